@@ -1,0 +1,339 @@
+namespace Velmora.Engine;
+
+/// <summary>The object tree of a world and the frame loop that calls its components.</summary>
+public sealed class Scene
+{
+    private readonly List<Node> roots = [];
+    private readonly List<Component> all = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> deferredWake = [];
+    private readonly List<object> destroyQueue = [];
+    private readonly List<(Node Node, double At)> timedDestroys = [];
+    private readonly Dictionary<StepPhase, List<Action>> hooks = [];
+    private Component[] buffer = new Component[256];
+    private int nextInstanceId;
+    private int building;
+    private bool anyDied;
+
+    internal Scene(World world)
+    {
+        World = world;
+        Routines = new Routines(world.Clock, world.Log);
+        Invokes = new Invokes(world.Clock, world.Log);
+    }
+
+    public World World { get; }
+    public IReadOnlyList<Node> Roots => roots;
+    internal List<Node> RootList => roots;
+    public Routines Routines { get; }
+    public Invokes Invokes { get; }
+
+    /// <summary>Counts changes of the tree's order or activity, so that draw lists know when to rebuild.</summary>
+    public int TreeVersion { get; private set; }
+
+    internal int NextInstanceId() => ++nextInstanceId;
+
+    internal void TreeChanged() => TreeVersion++;
+
+    internal void AddRoot(Node node)
+    {
+        roots.Add(node);
+        TreeChanged();
+    }
+
+    internal void RemoveRoot(Node node)
+    {
+        roots.Remove(node);
+        TreeChanged();
+    }
+
+    /// <summary>Runs the hook at a fixed point of every frame.</summary>
+    public void AddHook(StepPhase phase, Action hook)
+    {
+        if (!hooks.TryGetValue(phase, out var list))
+            hooks[phase] = list = [];
+        list.Add(hook);
+    }
+
+    /// <summary>While the scope lasts, creation hooks wait, so that a template is whole before they run.</summary>
+    public BuildScope Building()
+    {
+        building++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuilding()
+    {
+        if (--building > 0)
+            return;
+        var waking = deferredWake.ToArray();
+        deferredWake.Clear();
+        foreach (var c in waking)
+            if (c.IsAlive)
+                Wake(c);
+    }
+
+    internal void Register(Component component) => all.Add(component);
+
+    internal void Wake(Component c)
+    {
+        if (!c.IsAlive || !c.Node.ActiveInHierarchy)
+            return;
+        if (building > 0)
+        {
+            if (!deferredWake.Contains(c))
+                deferredWake.Add(c);
+            return;
+        }
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, static c => c.Awake());
+            if (!c.IsAlive || !c.Node.ActiveInHierarchy)
+                return;
+        }
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            Call(c, static c => c.OnEnable());
+            if (!c.Started && !pendingStart.Contains(c))
+                pendingStart.Add(c);
+        }
+    }
+
+    internal void Disable(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            Call(c, static c => c.OnDisable());
+        }
+        if (!c.Node.ActiveInHierarchy)
+            Routines.StopAll(c);
+    }
+
+    internal void QueueDestroy(object target) => destroyQueue.Add(target);
+
+    internal void DestroyLater(Node node, float seconds) =>
+        timedDestroys.Add((node, World.Clock.Time + Math.Max(0, seconds)));
+
+    /// <summary>One frame: input, starts, updates, routines, delayed calls, tweens, layout, late updates, destruction, end of frame.</summary>
+    internal void RunFrame()
+    {
+        RunHooks(StepPhase.Input);
+        RunStarts();
+        ForEachLive(static c => c.Update());
+        Routines.Resume(endOfFrame: false);
+        Invokes.Run();
+        RunHooks(StepPhase.Tweens);
+        RunHooks(StepPhase.Layout);
+        ForEachLive(static c => c.LateUpdate());
+        RunHooks(StepPhase.Late);
+        ProcessDestroys();
+        Routines.Resume(endOfFrame: true);
+    }
+
+    private void RunHooks(StepPhase phase)
+    {
+        if (!hooks.TryGetValue(phase, out var list))
+            return;
+        for (var i = 0; i < list.Count; i++)
+            World.Log.Guard(list[i]);
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0)
+            return;
+        var starting = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var c in starting)
+        {
+            if (c.Started || !c.IsActiveAndEnabled)
+            {
+                if (!c.Started && c.IsAlive)
+                    pendingStart.Add(c);
+                continue;
+            }
+            c.Started = true;
+            Call(c, static c => c.Start());
+        }
+    }
+
+    private void ForEachLive(Action<Component> hook)
+    {
+        var count = all.Count;
+        if (buffer.Length < count)
+            buffer = new Component[count * 2];
+        all.CopyTo(buffer);
+        for (var i = 0; i < count; i++)
+        {
+            var c = buffer[i];
+            buffer[i] = null!;
+            if (c.Started && c.IsActiveAndEnabled)
+                Call(c, hook);
+        }
+    }
+
+    private void Call(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            World.Log.Exception(e, c.ToString());
+        }
+    }
+
+    /// <summary>Calls the hook on every live component, as pause, focus and quit do.</summary>
+    public void Broadcast(Action<Component> hook)
+    {
+        foreach (var c in all.ToArray())
+            if (c.IsAlive && c.Awoken)
+                Call(c, hook);
+    }
+
+    /// <summary>The first live component of type T on an active object, in creation order.</summary>
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (var c in all)
+            if (c is T t && c.IsAlive && c.Node.ActiveInHierarchy)
+                return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in all)
+            if (c is T t && c.IsAlive && (includeInactive || c.Node.ActiveInHierarchy))
+                found.Add(t);
+        return found;
+    }
+
+    /// <summary>The first root object with that name, or a path below it.</summary>
+    public Node? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var head = slash < 0 ? path : path[..slash];
+        foreach (var root in roots)
+            if (root.Name == head && root.IsAlive)
+                return slash < 0 ? root : root.Find(path[(slash + 1)..]);
+        return null;
+    }
+
+    /// <summary>Every live object, depth first in tree order.</summary>
+    public IEnumerable<Node> Walk()
+    {
+        var stack = new Stack<Node>();
+        for (var i = roots.Count - 1; i >= 0; i--)
+            stack.Push(roots[i]);
+        while (stack.Count > 0)
+        {
+            var node = stack.Pop();
+            yield return node;
+            for (var i = node.ChildCount - 1; i >= 0; i--)
+                stack.Push(node.GetChild(i));
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+            if (timedDestroys[i].At <= World.Clock.Time)
+            {
+                timedDestroys[i].Node.Destroy();
+                timedDestroys.RemoveAt(i);
+            }
+        // Destroy hooks may destroy more; those go in the same pass.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case Node node when node.IsAlive:
+                    DestroyNode(node);
+                    break;
+                case Component c when c.IsAlive:
+                    DestroyComponent(c);
+                    break;
+            }
+        }
+        destroyQueue.Clear();
+        if (anyDied)
+        {
+            all.RemoveAll(static c => !c.IsAlive);
+            pendingStart.RemoveAll(static c => !c.IsAlive);
+            anyDied = false;
+        }
+    }
+
+    private void DestroyNode(Node node)
+    {
+        var subtree = new List<Node>();
+        Collect(node, subtree);
+        foreach (var n in subtree)
+            foreach (var c in n.Components.ToArray())
+                if (c.IsAlive)
+                    Disable(c);
+        foreach (var n in subtree)
+            foreach (var c in n.Components.ToArray())
+                Kill(c);
+        for (var i = subtree.Count - 1; i >= 0; i--)
+            subtree[i].MarkDead();
+        TreeChanged();
+
+        static void Collect(Node n, List<Node> into)
+        {
+            into.Add(n);
+            foreach (var child in n.Children)
+                Collect(child, into);
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        Disable(c);
+        Kill(c);
+        c.Node.DetachComponent(c);
+    }
+
+    private void Kill(Component c)
+    {
+        if (!c.IsAlive)
+            return;
+        if (c.Awoken)
+            Call(c, static c => c.OnDestroy());
+        c.IsAlive = false;
+        Routines.StopAll(c);
+        anyDied = true;
+    }
+
+    /// <summary>Destroys every object at once, as a quitting program does.</summary>
+    internal void DestroyAll()
+    {
+        foreach (var root in roots.ToArray())
+            if (root.IsAlive)
+                DestroyNode(root);
+        all.Clear();
+        pendingStart.Clear();
+    }
+
+    /// <summary>Ends a building scope.</summary>
+    public readonly struct BuildScope(Scene scene) : IDisposable
+    {
+        public void Dispose() => scene.EndBuilding();
+    }
+}
+
+/// <summary>The fixed points of a frame at which engine systems run.</summary>
+public enum StepPhase
+{
+    Input,
+    Tweens,
+    Layout,
+    Late,
+}
