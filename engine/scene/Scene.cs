@@ -73,7 +73,11 @@ public sealed class Scene
                 Wake(c);
     }
 
-    internal void Register(Component component) => all.Add(component);
+    internal void Register(Component component)
+    {
+        all.Add(component);
+        TreeChanged();
+    }
 
     internal void Wake(Component c)
     {
@@ -310,6 +314,7 @@ public sealed class Scene
         c.IsAlive = false;
         Routines.StopAll(c);
         anyDied = true;
+        TreeChanged();
     }
 
     /// <summary>Destroys every object at once, as a quitting program does.</summary>

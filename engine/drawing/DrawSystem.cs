@@ -1,0 +1,73 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>Draws the world through the flat camera: every visible drawable, by sorting layer, then order, then tree order.</summary>
+public sealed class DrawSystem
+{
+    private readonly List<Drawable> order = [];
+    private readonly Comparison<Drawable> compare;
+    private readonly Dictionary<Drawable, int> treeIndex = [];
+    private int treeVersion = -1;
+
+    public DrawSystem()
+    {
+        var world = World.Current;
+        Display = world.Get<Display>();
+        Layers = world.Get<SortingLayers>();
+        Camera = world.Get<Camera>();
+        Context = new DrawContext(Display);
+        compare = (a, b) =>
+        {
+            var byLayer = Layers.IndexOf(a.SortingLayer).CompareTo(Layers.IndexOf(b.SortingLayer));
+            if (byLayer != 0)
+                return byLayer;
+            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+            return byOrder != 0 ? byOrder : treeIndex[a].CompareTo(treeIndex[b]);
+        };
+    }
+
+    public Display Display { get; }
+    public SortingLayers Layers { get; }
+    public Camera Camera { get; }
+    public DrawContext Context { get; }
+
+    /// <summary>The background behind the letterbox and the scene.</summary>
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public void Draw(SKCanvas canvas)
+    {
+        var scene = World.Current.Scene;
+        if (scene.TreeVersion != treeVersion)
+            Collect(scene);
+        canvas.Clear(new SKColor(ClearColor.ToArgb()));
+        var v = Display.Viewport;
+        canvas.Save();
+        canvas.ClipRect(new SKRect(v.X, v.Y, v.X + v.Width, v.Y + v.Height));
+        canvas.SetMatrix(Camera.WorldToPixels(Display));
+        order.Sort(compare);
+        foreach (var d in order)
+            if (d.IsVisible)
+            {
+                var before = canvas.Save();
+                d.Draw(canvas, Context);
+                canvas.RestoreToCount(before);
+            }
+        canvas.Restore();
+    }
+
+    /// <summary>The drawables in tree order, rebuilt only when the tree changes.</summary>
+    private void Collect(Scene scene)
+    {
+        order.Clear();
+        treeIndex.Clear();
+        foreach (var node in scene.Walk())
+            foreach (var c in node.Components)
+                if (c is Drawable d && d.IsAlive && d.DrawsItself)
+                {
+                    treeIndex[d] = order.Count;
+                    order.Add(d);
+                }
+        treeVersion = scene.TreeVersion;
+    }
+}
