@@ -1,0 +1,25 @@
+namespace Tavrune;
+
+/// <summary>The game's entry for every host: makes the world of one run and opens the first screen.</summary>
+public static class TavruneGame
+{
+    public const string Title = "Tavrune";
+
+    /// <summary>The sorting layers, back to front, shared by sprites, canvases and particles.</summary>
+    public static readonly string[] Layers = ["Default", "PlayUILayer", "TopLayer"];
+
+    public static World Create(WorldOptions options)
+    {
+        var world = new World(options);
+        using (world.Enter())
+            world.Get<SortingLayers>().Set(Layers);
+        return world;
+    }
+
+    /// <summary>Starts the game in a world made by <see cref="Create"/>.</summary>
+    public static void Boot(World world)
+    {
+        using var scope = world.Enter();
+        world.Get<DrawSystem>().ClearColor = Color.Hex("#0b2236");
+    }
+}
