@@ -21,7 +21,10 @@ public sealed class World : IDisposable
         ContentFolder = options.ContentFolder;
         Directory.CreateDirectory(DataFolder);
         using (Enter())
+        {
             Scene = new Scene(this);
+            Get<UiInput>();
+        }
     }
 
     /// <summary>The world of this thread; every once-per-run value resolves through it.</summary>

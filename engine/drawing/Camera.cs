@@ -16,7 +16,17 @@ public sealed class Camera
     {
         var v = display.Viewport;
         var ppu = v.Height / (2 * HalfHeight);
-        return new SKMatrix(ppu, 0, v.X + v.Width / 2 - Position.X * ppu, 0, -ppu, v.Y + v.Height / 2 + Position.Y * ppu, 0, 0, 1);
+        return new SKMatrix(
+            ppu,
+            0,
+            v.X + v.Width / 2 - Position.X * ppu,
+            0,
+            -ppu,
+            v.Y + v.Height / 2 + Position.Y * ppu,
+            0,
+            0,
+            1
+        );
     }
 
     /// <summary>A point in design units (1920 × 1080, origin bottom left) to world units.</summary>

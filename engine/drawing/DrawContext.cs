@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>What a drawable needs to know while it draws: the display's scale and the pixel size of a world unit.</summary>
-public sealed class DrawContext(Display display)
+public sealed class DrawContext(Display display) : IDisposable
 {
     public Display Display { get; } = display;
 
@@ -10,4 +10,11 @@ public sealed class DrawContext(Display display)
 
     /// <summary>Alpha of the enclosing groups, multiplied down the tree.</summary>
     public float Alpha { get; set; } = 1f;
+
+    /// <summary>World units to pixels, as the camera draws this frame.</summary>
+    public SkiaSharp.SKMatrix CameraMatrix { get; set; } = SkiaSharp.SKMatrix.Identity;
+
+    public SpritePainter Painter { get; } = new();
+
+    public void Dispose() => Painter.Dispose();
 }

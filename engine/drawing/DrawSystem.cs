@@ -44,7 +44,8 @@ public sealed class DrawSystem
         var v = Display.Viewport;
         canvas.Save();
         canvas.ClipRect(new SKRect(v.X, v.Y, v.X + v.Width, v.Y + v.Height));
-        canvas.SetMatrix(Camera.WorldToPixels(Display));
+        Context.CameraMatrix = Camera.WorldToPixels(Display);
+        canvas.SetMatrix(Context.CameraMatrix);
         order.Sort(compare);
         foreach (var d in order)
             if (d.IsVisible)
@@ -62,12 +63,12 @@ public sealed class DrawSystem
         order.Clear();
         treeIndex.Clear();
         foreach (var node in scene.Walk())
-            foreach (var c in node.Components)
-                if (c is Drawable d && d.IsAlive && d.DrawsItself)
-                {
-                    treeIndex[d] = order.Count;
-                    order.Add(d);
-                }
+        foreach (var c in node.Components)
+            if (c is Drawable d && d.IsAlive && d.DrawsItself)
+            {
+                treeIndex[d] = order.Count;
+                order.Add(d);
+            }
         treeVersion = scene.TreeVersion;
     }
 }

@@ -280,12 +280,12 @@ public sealed class Scene
         var subtree = new List<Node>();
         Collect(node, subtree);
         foreach (var n in subtree)
-            foreach (var c in n.Components.ToArray())
-                if (c.IsAlive)
-                    Disable(c);
+        foreach (var c in n.Components.ToArray())
+            if (c.IsAlive)
+                Disable(c);
         foreach (var n in subtree)
-            foreach (var c in n.Components.ToArray())
-                Kill(c);
+        foreach (var c in n.Components.ToArray())
+            Kill(c);
         for (var i = subtree.Count - 1; i >= 0; i--)
             subtree[i].MarkDead();
         TreeChanged();

@@ -1,0 +1,95 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Velmora.Engine;
+
+/// <summary>A picture with a natural size in units, drawn sharp at any size: vector art rasterised per pixel size, or a decoded image.</summary>
+public sealed class Sprite : IDisposable
+{
+    private const int MaxCachedSizes = 6;
+    private readonly SKPicture? picture;
+    private readonly SKImage? image;
+    private readonly List<(int W, int H, SKImage Image)> rasters = [];
+
+    private Sprite(string name, Vector2 size, Thickness slice, SKPicture? picture, SKImage? image)
+    {
+        Name = name;
+        Size = size;
+        Slice = slice;
+        this.picture = picture;
+        this.image = image;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The natural size in units (the drawing's view box).</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>Nine-slice insets in units; zero when the sprite does not stretch by slices.</summary>
+    public Thickness Slice { get; }
+
+    public bool IsSliced => !Slice.IsZero;
+
+    /// <summary>Reads an SVG drawing; slice insets come from the root's data-slice="left top right bottom".</summary>
+    public static Sprite FromSvg(string name, string svgText)
+    {
+        var svg = new SKSvg();
+        using (var reader = new StringReader(svgText))
+        using (var xml = System.Xml.XmlReader.Create(reader))
+            svg.Load(xml);
+        var picture = svg.Picture ?? throw new FormatException($"'{name}' holds no drawing.");
+        var box = picture.CullRect;
+        var viewBox = SvgHeader.ViewBox(svgText) ?? new Vector2(box.Right, box.Bottom);
+        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), picture, null);
+    }
+
+    public static Sprite FromImage(string name, SKImage image, Thickness slice = default) =>
+        new(name, new Vector2(image.Width, image.Height), slice, null, image);
+
+    /// <summary>The sprite as pixels of the given size, made once per size and kept for the next frames.</summary>
+    public SKImage Raster(int width, int height)
+    {
+        if (image is not null)
+            return image;
+        width = Math.Clamp(width, 1, 4096);
+        height = Math.Clamp(height, 1, 4096);
+        for (var i = 0; i < rasters.Count; i++)
+            if (rasters[i].W == width && rasters[i].H == height)
+                return rasters[i].Image;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / Size.X, height / Size.Y);
+        canvas.DrawPicture(picture);
+        var made = surface.Snapshot();
+        if (rasters.Count >= MaxCachedSizes)
+        {
+            rasters[0].Image.Dispose();
+            rasters.RemoveAt(0);
+        }
+        rasters.Add((width, height, made));
+        return made;
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in rasters)
+            r.Image.Dispose();
+        rasters.Clear();
+        picture?.Dispose();
+        image?.Dispose();
+    }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>Insets from the four sides of a rectangle.</summary>
+public readonly record struct Thickness(float Left, float Top, float Right, float Bottom)
+{
+    public bool IsZero => Left == 0 && Top == 0 && Right == 0 && Bottom == 0;
+
+    public static Thickness All(float v) => new(v, v, v, v);
+
+    public Thickness Scaled(float k) => new(Left * k, Top * k, Right * k, Bottom * k);
+}

@@ -1,0 +1,74 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>A sprite in the world: 100 of its units make one world unit, placed about its pivot.</summary>
+public sealed class SpriteRenderer : Drawable
+{
+    private Sprite? sprite;
+    private string? spriteName;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            spriteName = value?.Name;
+        }
+    }
+
+    /// <summary>Sets the sprite by name; an unknown name is logged.</summary>
+    public string? SpriteName
+    {
+        get => spriteName;
+        set
+        {
+            spriteName = value;
+            sprite = value is null ? null : World.Current.Get<Sprites>().Get(value);
+        }
+    }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The drawn size in world units; null uses the sprite's natural size.</summary>
+    public Vector2? Size { get; set; }
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public DrawMode Mode { get; set; }
+    public FillMethod Fill { get; set; }
+    public float FillAmount { get; set; } = 1;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+
+    /// <summary>Hidden while its back faces the camera, as a card face is.</summary>
+    public bool CullBackFaces { get; set; }
+
+    public bool Additive { get; set; }
+
+    public Vector2 DrawnSize => Size ?? (sprite is null ? Vector2.Zero : sprite.Size / Display.UnitsPerWorldUnit);
+
+    public override bool IsVisible => base.IsVisible && sprite is not null && Color.A > 0;
+
+    public override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var m = Node.WorldMatrix;
+        if (CullBackFaces && Affine.ShowsBack(m))
+            return;
+        var alpha = CanvasGroup.AlphaAbove(Node);
+        if (alpha <= 0)
+            return;
+        canvas.Concat(Affine.ToSk(m));
+        if (FlipX || FlipY)
+            canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1);
+        var size = DrawnSize;
+        var rect = new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        var color = alpha < 1 ? Color.WithAlpha(Color.A * alpha) : Color;
+        context.Painter.Paint(
+            canvas,
+            sprite!,
+            rect,
+            new PaintOptions(color, Mode, Fill, FillAmount, Additive: Additive)
+        );
+    }
+}
