@@ -53,6 +53,7 @@ public static class Program
     {
         var text = """
             usage: playtest script FILE|- [--seed N] [--data-dir DIR]
+                   playtest tour DIR [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
             """;
