@@ -49,7 +49,11 @@ internal sealed class InterFamily
     {
         var name = Path.GetFileNameWithoutExtension(path);
         var dash = name.LastIndexOf('-');
-        if (dash >= 0 && Enum.TryParse<FontWeight>(name[(dash + 1)..], ignoreCase: true, out var named))
+        if (
+            dash >= 0
+            && Enum.TryParse<FontWeight>(name[(dash + 1)..], ignoreCase: true, out var named)
+            && Enum.IsDefined(named)
+        )
             return named;
         return Nearest((FontWeight)typeface.FontStyle.Weight);
     }
