@@ -28,6 +28,8 @@ internal sealed class TextPainter : IDisposable
                     Hinting = SKFontHinting.None,
                     LinearMetrics = true,
                     Subpixel = true,
+                    // Snapped baselines jump a pixel at a time while a label moves or scales with its button.
+                    BaselineSnap = false,
                 }
             );
 
