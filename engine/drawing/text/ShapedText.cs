@@ -3,10 +3,8 @@ using SkiaSharp;
 namespace Velmora.Engine;
 
 /// <summary>A text turned into glyphs at a size of one em: what the layout breaks into lines at any size.</summary>
-internal sealed class ShapedText(string text, float[] advances, bool[] stops, ShapedGlyph[] glyphs, TextFace[] faces)
+internal sealed class ShapedText(float[] advances, bool[] stops, ShapedGlyph[] glyphs, TextFace[] faces)
 {
-    public string Text { get; } = text;
-
     /// <summary>Per character, in em; a cluster's whole advance sits on its first character.</summary>
     public float[] Advances { get; } = advances;
 

@@ -28,9 +28,9 @@ internal static class TextShaper
         for (var i = 0; i < text.Length; )
         {
             // A lone surrogate reads as the replacement character rather than failing.
-            var rune = Rune.TryGetRuneAt(text, i, out var r) ? r : Rune.ReplacementChar;
-            var length = rune.Value == Rune.ReplacementChar.Value && text[i] != '\uFFFD' ? 1 : rune.Utf16SequenceLength;
-            var codepoint = rune.Value;
+            var whole = Rune.TryGetRuneAt(text, i, out var rune);
+            var length = whole ? rune.Utf16SequenceLength : 1;
+            var codepoint = whole ? rune.Value : Rune.ReplacementChar.Value;
             if (images[i] || char.IsControl(text[i]) && text[i] != '\t')
             {
                 Flush(i);
@@ -53,7 +53,7 @@ internal static class TextShaper
             i += length;
         }
         Flush(text.Length);
-        return new ShapedText(text, advances, stops, [.. glyphs], [.. faces]);
+        return new ShapedText(advances, stops, [.. glyphs], [.. faces]);
 
         void Flush(int end)
         {
@@ -87,7 +87,7 @@ internal static class TextShaper
         if (
             char.IsWhiteSpace(text[i])
             && current is { } run
-            && (currentInter is not null || Has(run.Typeface, codepoint))
+            && (currentInter?.Covers(codepoint) ?? Has(run.Typeface, codepoint))
         )
             return (run, currentInter);
         if (inter.Covers(codepoint))
