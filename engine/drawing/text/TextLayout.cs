@@ -29,75 +29,23 @@ public sealed class TextLayout : IDisposable
         BoxHeight = height;
         var rich = style.Markup ? RichText.Parse(text) : RichText.Plain(text);
         DisplayText = style.AllCaps ? string.Create(rich.Text.Length, rich.Text, Upper) : rich.Text;
-        var n = DisplayText.Length;
-        var weights = new FontWeight[n];
-        var images = new bool[n];
-        Colors = new Color?[n];
-        ImageNames = new string?[n];
-        foreach (var span in rich.Spans)
-            for (var i = span.Start; i < span.Start + span.Length; i++)
-            {
-                weights[i] = span.Bold ? Bolder(style.Weight) : style.Weight;
-                images[i] = span.Image is not null;
-                Colors[i] = span.Color;
-                ImageNames[i] = span.Image;
-            }
+        Colors = new Color?[DisplayText.Length];
+        ImageNames = new string?[DisplayText.Length];
+        var (weights, images) = ReadSpans(rich);
         Face = fonts.Inter(style.Weight);
-        var natural = Face.Ascent + Face.Descent;
-        shaped = TextShaper.Shape(fonts, DisplayText, weights, images, natural);
+        shaped = TextShaper.Shape(fonts, DisplayText, weights, images, Face.Ascent + Face.Descent);
 
-        var em = new float[n];
-        for (var i = 0; i < n; i++)
-            em[i] = shaped.Advances[i] + (shaped.Stops[i] && DisplayText[i] != '\n' ? style.LetterSpacing : 0);
+        var em = EmAdvances();
         FontSize = ChooseSize(em, out var broken);
-        var size = FontSize;
-
-        LineHeight = natural * style.LineSpacing * size;
-        var lead = (LineHeight - natural * size) / 2;
-        var blockHeight = broken.Count * LineHeight;
-        var widest = broken.Max(l => l.Width) * size;
-        Size = new Vector2(widest, blockHeight);
-        var boxW = float.IsFinite(width) ? width : widest;
-        var boxH = float.IsFinite(height) ? height : blockHeight;
-        var top = style.VerticalAlign switch
-        {
-            VerticalAlign.Middle => (boxH - blockHeight) / 2,
-            VerticalAlign.Bottom => boxH - blockHeight,
-            _ => 0,
-        };
-
-        advances = [.. em.Select(a => a * size)];
-        pen = new float[n + 1];
-        lines = new TextLine[broken.Count];
-        for (var k = 0; k < broken.Count; k++)
-        {
-            var b = broken[k];
-            var w = b.Width * size;
-            var x = style.Align switch
-            {
-                HorizontalAlign.Center => (boxW - w) / 2,
-                HorizontalAlign.Right => boxW - w,
-                _ => 0,
-            };
-            var lineTop = top + k * LineHeight;
-            lines[k] = new TextLine(
-                b.Start,
-                b.End,
-                x,
-                lineTop + lead,
-                lineTop + lead + Face.Ascent * size,
-                w,
-                b.Wrapped
-            );
-            for (var j = b.Start; j < b.End; j++)
-            {
-                pen[j] = x;
-                x += advances[j];
-            }
-            pen[b.End] = x;
-        }
-        Overflows = DoesOverflow(broken, size);
-        Bounds = new SKRect(lines.Min(l => l.X), top, lines.Min(l => l.X) + widest, top + blockHeight);
+        advances = [.. em.Select(a => a * FontSize)];
+        LineHeight = (Face.Ascent + Face.Descent) * style.LineSpacing * FontSize;
+        Size = new Vector2(broken.Max(l => l.Width) * FontSize, broken.Count * LineHeight);
+        lines = Place(broken);
+        pen = PenPositions();
+        Overflows = DoesOverflow(broken, FontSize);
+        var left = lines.Min(l => l.X);
+        var top = lines[0].Top - Lead;
+        Bounds = new SKRect(left, top, left + Size.X, top + Size.Y);
     }
 
     /// <summary>The text as given, tags and all.</summary>
@@ -168,13 +116,13 @@ public sealed class TextLayout : IDisposable
         while (index > 0 && !shaped.Stops[index])
             index--;
         var line = lines[LineOf(index)];
-        return (pen[index], line.Top, Face.Ascent * FontSize + Face.Descent * FontSize);
+        return (pen[index], line.Top, CaretHeight);
     }
 
     /// <summary>The caret index nearest to a point in the box's coordinates, as a tap in a text field asks.</summary>
     public int IndexAt(float x, float y)
     {
-        var k = (int)MathF.Floor((y - (lines[0].Top - (LineHeight - CaretHeight) / 2)) / LineHeight);
+        var k = (int)MathF.Floor((y - (lines[0].Top - Lead)) / LineHeight);
         var line = lines[Math.Clamp(k, 0, lines.Length - 1)];
         // The end of a wrapped line is the start of the next; its last place here is before its last character.
         var last = line.Wrapped ? Math.Max(line.Start, line.End - 1) : line.End;
@@ -205,6 +153,79 @@ public sealed class TextLayout : IDisposable
     }
 
     private float CaretHeight => (Face.Ascent + Face.Descent) * FontSize;
+
+    /// <summary>Each character's weight and colour from the tags, and which ones are pictures.</summary>
+    private (FontWeight[] Weights, bool[] Images) ReadSpans(RichText rich)
+    {
+        var weights = new FontWeight[DisplayText.Length];
+        var images = new bool[DisplayText.Length];
+        foreach (var span in rich.Spans)
+            for (var i = span.Start; i < span.Start + span.Length; i++)
+            {
+                weights[i] = span.Bold ? Bolder(Style.Weight) : Style.Weight;
+                images[i] = span.Image is not null;
+                Colors[i] = span.Color;
+                ImageNames[i] = span.Image;
+            }
+        return (weights, images);
+    }
+
+    /// <summary>Advances in em with the letter spacing, which is linear in size like everything else.</summary>
+    private float[] EmAdvances()
+    {
+        var em = new float[DisplayText.Length];
+        for (var i = 0; i < em.Length; i++)
+            em[i] = shaped.Advances[i] + (shaped.Stops[i] && DisplayText[i] != '\n' ? Style.LetterSpacing : 0);
+        return em;
+    }
+
+    /// <summary>Lines put in the box by the alignment; the letters, not the trailing spaces, are aligned.</summary>
+    private TextLine[] Place(List<LineBreaker.Line> broken)
+    {
+        var boxW = float.IsFinite(BoxWidth) ? BoxWidth : Size.X;
+        var boxH = float.IsFinite(BoxHeight) ? BoxHeight : Size.Y;
+        var top = Style.VerticalAlign switch
+        {
+            VerticalAlign.Middle => (boxH - Size.Y) / 2,
+            VerticalAlign.Bottom => boxH - Size.Y,
+            _ => 0,
+        };
+        var placed = new TextLine[broken.Count];
+        for (var k = 0; k < broken.Count; k++)
+        {
+            var b = broken[k];
+            var w = b.Width * FontSize;
+            var x = Style.Align switch
+            {
+                HorizontalAlign.Center => (boxW - w) / 2,
+                HorizontalAlign.Right => boxW - w,
+                _ => 0,
+            };
+            var letters = top + k * LineHeight + Lead;
+            placed[k] = new TextLine(b.Start, b.End, x, letters, letters + Face.Ascent * FontSize, w, b.Wrapped);
+        }
+        return placed;
+    }
+
+    /// <summary>Where the pen stands before each character; the end of a wrapped line belongs to the next line.</summary>
+    private float[] PenPositions()
+    {
+        var positions = new float[DisplayText.Length + 1];
+        foreach (var line in lines)
+        {
+            var x = line.X;
+            for (var j = line.Start; j < line.End; j++)
+            {
+                positions[j] = x;
+                x += advances[j];
+            }
+            positions[line.End] = x;
+        }
+        return positions;
+    }
+
+    /// <summary>Half the room that line spacing adds, above the letters of each line.</summary>
+    private float Lead => (LineHeight - CaretHeight) / 2;
 
     private int LineOf(int index)
     {
