@@ -21,7 +21,7 @@ public sealed class TempFolder : IDisposable
         return full;
     }
 
-    public World NewWorld(string? content = null, TimeProvider? time = null) =>
+    public World NewWorld(string? content = null, TimeProvider? time = null, List<LogLine>? log = null) =>
         new(
             new WorldOptions
             {
@@ -30,6 +30,7 @@ public sealed class TempFolder : IDisposable
                 Seed = 1,
                 Strict = true,
                 Time = time,
+                LogSink = log is null ? null : log.Add,
             }
         );
 
