@@ -112,9 +112,9 @@ internal sealed class JsonShape
         if (typeof(Delegate).IsAssignableFrom(type))
             return Unsupported(type, "it is a delegate");
         var fields = RecordFields(type);
-        // Framework types such as DateTime or Guid keep their state private and would be saved as nothing.
-        if (fields.Count == 0 && type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
-            return Unsupported(type, "it has no public fields");
+        // DateTime, Guid or a record with only properties would be saved as nothing: better told than lost.
+        if (fields.Count == 0 && HasPrivateState(type))
+            return Unsupported(type, "it has no public fields, and properties are not saved");
         if (typeof(IEnumerable).IsAssignableFrom(type) && type != typeof(string))
             return Unsupported(type, "collections other than List, arrays and Dictionary are not supported");
         return new JsonShape(type, JsonKind.Record)
@@ -146,6 +146,14 @@ internal sealed class JsonShape
             fields.Add(new Field(info));
         }
         return fields;
+    }
+
+    private static bool HasPrivateState(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+            if (t.GetFields(BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly).Length > 0)
+                return true;
+        return false;
     }
 
     private static ConstructorInfo? Parameterless(Type type) =>

@@ -31,28 +31,28 @@ internal static class JsonTypedWriter
                 w.String((string)value);
                 break;
             case JsonKind.SByte:
-                w.Integer((sbyte)value);
+                w.Number((sbyte)value);
                 break;
             case JsonKind.Byte:
-                w.Integer((byte)value);
+                w.Number((byte)value);
                 break;
             case JsonKind.Int16:
-                w.Integer((short)value);
+                w.Number((short)value);
                 break;
             case JsonKind.UInt16:
-                w.Integer((ushort)value);
+                w.Number((ushort)value);
                 break;
             case JsonKind.Int32:
-                w.Integer((int)value);
+                w.Number((int)value);
                 break;
             case JsonKind.UInt32:
-                w.Integer((uint)value);
+                w.Number((uint)value);
                 break;
             case JsonKind.Int64:
-                w.Integer((long)value);
+                w.Number((long)value);
                 break;
             case JsonKind.UInt64:
-                w.Integer((ulong)value);
+                w.Number((ulong)value);
                 break;
             case JsonKind.Single:
                 w.Float((float)value);
@@ -61,13 +61,13 @@ internal static class JsonTypedWriter
                 w.Double((double)value);
                 break;
             case JsonKind.Decimal:
-                w.Integer((decimal)value);
+                w.Number((decimal)value);
                 break;
             case JsonKind.Enum:
-                w.Integer(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                w.Number(Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case JsonKind.UnsignedEnum:
-                w.Integer(Convert.ToUInt64(value, CultureInfo.InvariantCulture));
+                w.Number(Convert.ToUInt64(value, CultureInfo.InvariantCulture));
                 break;
             case JsonKind.Nullable:
                 // A boxed nullable is its inner value.

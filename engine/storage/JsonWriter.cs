@@ -42,7 +42,7 @@ internal sealed class JsonWriter
     public void Raw(string json) => sb.Append(json);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Integer<T>(T value)
+    public void Number<T>(T value)
         where T : ISpanFormattable
     {
         Span<char> buffer = stackalloc char[48];
@@ -58,7 +58,7 @@ internal sealed class JsonWriter
         if (!float.IsFinite(value))
             String(value.ToString(CultureInfo.InvariantCulture));
         else
-            Integer(value);
+            Number(value);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -67,7 +67,7 @@ internal sealed class JsonWriter
         if (!double.IsFinite(value))
             String(value.ToString(CultureInfo.InvariantCulture));
         else
-            Integer(value);
+            Number(value);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

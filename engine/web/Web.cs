@@ -15,6 +15,7 @@ public sealed class Web : IDisposable
     private readonly World world;
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
+    private TimeSpan timeout = DefaultTimeout;
 
     public Web()
         : this(World.Current) { }
@@ -34,7 +35,15 @@ public sealed class Web : IDisposable
     public bool Offline { get; set; }
 
     /// <summary>The longest a request may take, answer and body together.</summary>
-    public TimeSpan Timeout { get; set; } = DefaultTimeout;
+    public TimeSpan Timeout
+    {
+        get => timeout;
+        set =>
+            timeout =
+                value > TimeSpan.Zero || value == System.Threading.Timeout.InfiniteTimeSpan
+                    ? value
+                    : throw new ArgumentOutOfRangeException(nameof(value), "A time limit must be positive.");
+    }
 
     public WebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         Send(new WebMessage { Url = url, Headers = headers });
@@ -81,8 +90,8 @@ public sealed class Web : IDisposable
             request.Fail($"the request is malformed: {e.Message}");
             return request;
         }
-        var timeout = Timeout;
-        Task.Run(() => RunAsync(request, outgoing, timeout));
+        var timeLimit = timeout;
+        Task.Run(() => RunAsync(request, outgoing, timeLimit));
         return request;
     }
 
@@ -90,7 +99,6 @@ public sealed class Web : IDisposable
     {
         closing.Cancel();
         client.Dispose();
-        closing.Dispose();
     }
 
     private static HttpRequestMessage Build(WebMessage message, Uri uri)

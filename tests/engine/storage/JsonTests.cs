@@ -322,9 +322,16 @@ public sealed class JsonTests
         public DateTime When;
     }
 
+    public sealed record PropertiesOnly(int Score);
+
+    public sealed class Marker;
+
     [Fact]
     public void Types_it_cannot_make_or_hold_are_errors_of_the_code_not_of_the_text()
     {
+        // Saved as {} these would lose everything they hold.
+        Assert.Throws<NotSupportedException>(() => Json.Serialize(new PropertiesOnly(5)));
+        Assert.Equal("{}", Json.Serialize(new Marker()));
         Assert.Throws<InvalidOperationException>(() => Json.Deserialize<NoParameterless>("{\"Value\":1}"));
         Assert.Throws<NotSupportedException>(() => Json.Serialize(new HoldsDate()));
         Assert.Throws<NotSupportedException>(() => Json.Deserialize<HoldsDate>("{\"When\":1}"));
