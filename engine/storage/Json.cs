@@ -10,7 +10,10 @@ public static class Json
     public static string Serialize(object? value)
     {
         var w = new JsonWriter();
-        JsonTypedWriter.WriteAny(w, value, depth: 0);
+        if (value is null)
+            w.Null();
+        else
+            JsonTypedWriter.Write(w, value, JsonShape.Of(value.GetType()), depth: 0);
         return w.ToString();
     }
 

@@ -17,5 +17,10 @@ public static class JsonTree
     }
 
     /// <summary>Compact text for the same shapes, and also other numbers and any dictionary or list.</summary>
-    public static string Write(object? value) => Json.Serialize(value);
+    public static string Write(object? value)
+    {
+        var w = new JsonWriter();
+        JsonTypedWriter.WriteAny(w, value, depth: 0);
+        return w.ToString();
+    }
 }

@@ -334,6 +334,7 @@ public sealed class JsonTests
         Assert.Equal("{}", Json.Serialize(new Marker()));
         Assert.Throws<InvalidOperationException>(() => Json.Deserialize<NoParameterless>("{\"Value\":1}"));
         Assert.Throws<NotSupportedException>(() => Json.Serialize(new HoldsDate()));
+        Assert.Throws<NotSupportedException>(() => Json.Serialize(new Dictionary<Suit, int> { [Suit.Clubs] = 1 }));
         Assert.Throws<NotSupportedException>(() => Json.Deserialize<HoldsDate>("{\"When\":1}"));
     }
 
