@@ -11,8 +11,11 @@ public sealed partial class Node
     /// <summary>Makes this an interface object; a new one is centred on its parent and 100 units square.</summary>
     public Node MakeRect()
     {
-        rect ??= new RectData();
+        if (rect is not null)
+            return this;
+        rect = new RectData();
         MarkDirty();
+        Scene.LayoutChanged();
         return this;
     }
 
@@ -23,8 +26,11 @@ public sealed partial class Node
         get => R.AnchorMin;
         set
         {
+            if (R.AnchorMin == value)
+                return;
             R.AnchorMin = value;
             MarkDirty();
+            Scene.LayoutChanged();
         }
     }
 
@@ -33,8 +39,11 @@ public sealed partial class Node
         get => R.AnchorMax;
         set
         {
+            if (R.AnchorMax == value)
+                return;
             R.AnchorMax = value;
             MarkDirty();
+            Scene.LayoutChanged();
         }
     }
 
@@ -43,8 +52,11 @@ public sealed partial class Node
         get => R.Pivot;
         set
         {
+            if (R.Pivot == value)
+                return;
             R.Pivot = value;
             MarkDirty();
+            Scene.LayoutChanged();
         }
     }
 
@@ -54,6 +66,8 @@ public sealed partial class Node
         get => R.AnchoredPosition;
         set
         {
+            if (R.AnchoredPosition == value)
+                return;
             R.AnchoredPosition = value;
             MarkDirty();
         }
@@ -65,8 +79,11 @@ public sealed partial class Node
         get => R.SizeDelta;
         set
         {
+            if (R.SizeDelta == value)
+                return;
             R.SizeDelta = value;
             MarkDirty();
+            Scene.LayoutChanged();
         }
     }
 
@@ -122,6 +139,7 @@ public sealed partial class Node
         r.AnchoredPosition = position;
         r.SizeDelta = size;
         MarkDirty();
+        Scene.LayoutChanged();
         return this;
     }
 
@@ -135,6 +153,7 @@ public sealed partial class Node
         r.SizeDelta = new Vector2(-left - right, -bottom - top);
         r.AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
         MarkDirty();
+        Scene.LayoutChanged();
         return this;
     }
 

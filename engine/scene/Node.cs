@@ -145,6 +145,8 @@ public sealed partial class Node
         {
             AttachComponent(component);
             setup(component);
+            // Waits for the scope's end, so that the creation hook sees the setup.
+            Scene.Wake(component);
         }
         return component;
     }

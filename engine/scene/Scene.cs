@@ -31,7 +31,12 @@ public sealed class Scene
     /// <summary>Counts changes of the tree's order or activity, so that draw lists know when to rebuild.</summary>
     public int TreeVersion { get; private set; }
 
+    /// <summary>Counts changes of interface rectangles' sizes, anchors and pivots; moves do not count.</summary>
+    public int LayoutVersion { get; private set; }
+
     internal int NextInstanceId() => ++nextInstanceId;
+
+    internal void LayoutChanged() => LayoutVersion++;
 
     internal void TreeChanged() => TreeVersion++;
 
