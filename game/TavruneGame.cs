@@ -27,5 +27,6 @@ public static class TavruneGame
     {
         using var scope = world.Enter();
         world.Get<DrawSystem>().ClearColor = Color.Hex("#0b2236");
+        world.Get<Templates>().Instantiate("Scenes/KitScene");
     }
 }

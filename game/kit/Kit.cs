@@ -29,9 +29,19 @@ public static class Kit
         if (title is not null)
         {
             var ribbon = Ignored(Image("Ribbon", "kit/ribbon-red", sliced: true, dialog)).Node;
-            ribbon.Place(new Vector2(0.5f, 1), new Vector2(0, RibbonRise), new Vector2(width + 2 * RibbonOverhang, 180), new Vector2(0.5f, 1));
+            ribbon.Place(
+                new Vector2(0.5f, 1),
+                new Vector2(0, RibbonRise),
+                new Vector2(width + 2 * RibbonOverhang, 180),
+                new Vector2(0.5f, 1)
+            );
             title.Node.SetParent(ribbon, keepWorld: false);
-            title.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(width - 260, 104), new Vector2(0.5f, 1));
+            title.Node.Place(
+                new Vector2(0.5f, 1),
+                new Vector2(0, -18),
+                new Vector2(width - 260, 104),
+                new Vector2(0.5f, 1)
+            );
         }
         if (onClose is not null)
         {
@@ -94,7 +104,8 @@ public static class Kit
         var node = Rect($"Icon_{icon.Replace('/', '_')}", new Vector2(size, size));
         node.Add<Image>().SpriteName = "kit/button-round-blue";
         var content = new Node("Content", node).Stretch();
-        Icon(icon, size * 0.6f, content).Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, size * 0.05f), new Vector2(size * 0.6f, size * 0.6f));
+        Icon(icon, size * 0.6f, content)
+            .Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, size * 0.05f), new Vector2(size * 0.6f, size * 0.6f));
         var button = node.Add<Button>();
         button.PressedSprite = World.Current.Get<Sprites>().Get("kit/button-round-blue-down");
         button.Content = content;
@@ -144,7 +155,13 @@ public static class Kit
     }
 
     /// <summary>A tan row with text on the left and, when given, an icon and a value on the right.</summary>
-    public static Node ListRow(out Label text, out Label value, string? icon = null, string words = "", string amount = "")
+    public static Node ListRow(
+        out Label text,
+        out Label value,
+        string? icon = null,
+        string words = "",
+        string amount = ""
+    )
     {
         var node = Rect("ListRow", new Vector2(600, 70));
         var image = node.Add<Image>();
@@ -164,6 +181,47 @@ public static class Kit
         if (icon is not null)
             Icon(icon, 52, node).Node.Place(new Vector2(1, 0.5f), new Vector2(-205, 0), new Vector2(52, 52));
         Preferred(node, new Vector2(600, 70));
+        return node;
+    }
+
+    /// <summary>A switch: a track that turns green with a knob that slides across.</summary>
+    public static Node Switch(out Toggle toggle, bool on = false)
+    {
+        var node = Rect("Switch", new Vector2(128, 72));
+        var track = node.Add<Image>();
+        track.SpriteName = "kit/toggle-off";
+        var lit = Image("On", "kit/toggle-on", sliced: false, node).Node.Stretch();
+        lit.Get<Image>()!.RaycastTarget = false;
+        var knob = Image("Knob", "kit/toggle-knob", sliced: false, node);
+        knob.RaycastTarget = false;
+        knob.Node.Place(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(64, 64));
+        toggle = node.Add<Toggle>();
+        toggle.Target = track;
+        toggle.OnGraphic = lit;
+        toggle.Knob = knob.Node;
+        toggle.SetIsOnWithoutNotify(on);
+        Preferred(node, new Vector2(128, 72));
+        return node;
+    }
+
+    /// <summary>A track with a gold fill and a knob, for volumes and amounts.</summary>
+    public static Node Slider(out Slider slider, float value = 1, float width = 400)
+    {
+        var node = Rect("Slider", new Vector2(width, 72));
+        var track = Image("Track", "kit/slider-track", sliced: true, node);
+        track.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 40));
+        var area = new Node("Area", node).Stretch(18, 0, 18, 0);
+        var fill = Image("Fill", "kit/slider-fill", sliced: true, track.Node);
+        fill.RaycastTarget = false;
+        fill.Node.Stretch();
+        var knob = Image("Knob", "kit/slider-knob", sliced: false, area);
+        knob.Node.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(72, 72));
+        slider = node.Add<Slider>();
+        slider.Target = track;
+        slider.Fill = fill.Node;
+        slider.Knob = knob.Node;
+        slider.SetValueWithoutNotify(value);
+        Preferred(node, new Vector2(width, 72));
         return node;
     }
 
@@ -239,11 +297,7 @@ public static class Kit
         line.Spacing = spacing;
         line.AlignX = Align.Center;
         line.AlignY = Align.Center;
-        var fitter = node.Add<ContentSizeFitter>();
-        if (line is Row)
-            fitter.Vertical = FitMode.PreferredSize;
-        else
-            fitter.Vertical = FitMode.PreferredSize;
+        node.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
         foreach (var item in items)
             item.SetParent(node, keepWorld: false);
         return node;

@@ -51,7 +51,11 @@ public static class TextStyles
         Outline = new TextOutline(Palette.Navy, 8),
     };
 
-    public static readonly TextStyle Badge = Counter with { BestFit = new BestFit(16, 30), Outline = new TextOutline(Color.Hex("#8a1422"), 6) };
+    public static readonly TextStyle Badge = Counter with
+    {
+        BestFit = new BestFit(16, 30),
+        Outline = new TextOutline(Color.Hex("#8a1422"), 6),
+    };
 
     /// <summary>The label of a button of the given tone.</summary>
     public static TextStyle Button(Tone tone) =>
