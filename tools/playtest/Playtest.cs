@@ -10,12 +10,14 @@ public sealed class Playtest : IDisposable
     private World world;
     private World.Scope scope;
     private bool crashed;
+    private readonly bool boot;
 
-    private Playtest(string dataFolder, int seed, bool ownsFolder, DateTimeOffset start)
+    private Playtest(string dataFolder, int seed, bool ownsFolder, DateTimeOffset start, bool boot)
     {
         DataFolder = dataFolder;
         Seed = seed;
         this.ownsFolder = ownsFolder;
+        this.boot = boot;
         Time = new ManualTime(start);
         (world, scope) = Launch();
     }
@@ -32,12 +34,12 @@ public sealed class Playtest : IDisposable
 
     public List<string> LogLines { get; } = [];
 
-    /// <summary>Starts the game on a scratch folder, or on the given one.</summary>
-    public static Playtest Start(int seed = 1, string? dataFolder = null)
+    /// <summary>Starts the game on a scratch folder, or on the given one; without boot, no screen opens.</summary>
+    public static Playtest Start(int seed = 1, string? dataFolder = null, bool boot = true)
     {
         var owns = dataFolder is null;
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("tavrune-playtest-").FullName;
-        var game = new Playtest(folder, seed, owns, DefaultStart);
+        var game = new Playtest(folder, seed, owns, DefaultStart, boot);
         game.Frames(2);
         return game;
     }
@@ -60,7 +62,8 @@ public sealed class Playtest : IDisposable
         );
         var entered = made.Enter();
         made.Get<Display>().Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
-        TavruneGame.Boot(made);
+        if (boot)
+            TavruneGame.Boot(made);
         return (made, entered);
     }
 

@@ -13,6 +13,7 @@ public static class Program
                     file == "-" ? Console.In : File.OpenText(file),
                     Options(rest)
                 ),
+                ["tour", var folder, .. var rest] => Tour.Run(folder, Options(rest).Seed),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
             };

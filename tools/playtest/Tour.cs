@@ -15,11 +15,11 @@ public static class Tour
         var problems = new List<string>();
         var shots = new List<(string Name, string File)>();
         List<string> paths;
-        using (var probe = Playtest.Start(seed))
+        using (var probe = Playtest.Start(seed, boot: false))
             paths = [.. probe.World.Get<Templates>().Paths.Where(TavruneGame.IsScreen)];
         foreach (var path in paths)
         {
-            using var game = Playtest.Start(seed);
+            using var game = Playtest.Start(seed, boot: false);
             var root = game.World.Get<Templates>().Instantiate(path);
             game.Frames(60);
             Picture(game, path, "open");
