@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Tavrune.Tests.Game;
 
 public class KitSceneTests

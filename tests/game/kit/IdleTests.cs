@@ -1,0 +1,30 @@
+using SkiaSharp;
+
+namespace Tavrune.Tests.Game;
+
+public class IdleTests
+{
+    [Fact]
+    public void A_frame_while_the_player_thinks_allocates_nothing()
+    {
+        using var game = Playtest.Start();
+        using var surface = SKSurface.Create(new SKImageInfo(960, 540));
+        var draw = game.World.Get<DrawSystem>();
+        game.World.Get<Display>().Resize(960, 540);
+        for (var i = 0; i < 30; i++)
+        {
+            game.Frames(1);
+            draw.Draw(surface.Canvas);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            game.Frames(1);
+            draw.Draw(surface.Canvas);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
