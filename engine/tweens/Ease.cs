@@ -35,15 +35,15 @@ public enum Ease
     OutBounce,
     InOutBounce,
 
-    /// <summary>Touches the end value a number of times while its low points rise steadily to it.</summary>
+    /// <summary>Reaches the end value a number of times, the last at the end, its dips rising steadily to it.</summary>
     Flash,
 
-    /// <summary>As Flash, with the low points rising slowly at first.</summary>
+    /// <summary>As Flash, with the dips rising slowly at first.</summary>
     InFlash,
 
-    /// <summary>As Flash, with the low points rising quickly at first.</summary>
+    /// <summary>As Flash, with the dips rising quickly at first.</summary>
     OutFlash,
 
-    /// <summary>As Flash, with the low points rising slowly at both ends.</summary>
+    /// <summary>As Flash, with the dips rising slowly at both ends.</summary>
     InOutFlash,
 }

@@ -142,15 +142,14 @@ public static class Easing
         return n * (t -= 2.625f / d) * t + 0.984375f;
     }
 
-    /// <summary>Bumps up to 1 and back, their low points following the floor curve up to the end.</summary>
+    /// <summary>Rises to 1 count times, the last at the end, the dips between following the floor curve up.</summary>
     private static float Flash(float t, float floor, float count, float period)
     {
         if (t <= 0 || t >= 1)
             return Math.Clamp(t, 0, 1);
         var n = MathF.Max(1, MathF.Round(Or(count, DefaultFlashCount)));
         var sharpness = MathF.Pow(4, Math.Clamp(Or(period, 0), -1, 1));
-        var phase = t * n - MathF.Floor(t * n);
-        var bump = MathF.Pow(MathF.Sin(MathF.PI * phase), sharpness);
-        return floor + (1 - floor) * bump;
+        var wave = (1 - MathF.Cos(2 * MathF.PI * t * (n - 0.5f))) / 2;
+        return floor + (1 - floor) * MathF.Pow(wave, sharpness);
     }
 }
