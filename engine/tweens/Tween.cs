@@ -93,7 +93,7 @@ public abstract partial class Tween
 
     /// <summary>Loops to play; -1 for endless. Zero-length and nested tweens never loop endlessly.</summary>
     internal int LoopCount =>
-        CycleDuration <= 0 ? 1
+        CycleDuration <= Epsilon ? 1
         : loops < 0 ? (Parent is null ? -1 : 1)
         : Math.Max(1, loops);
 
@@ -120,6 +120,9 @@ public abstract partial class Tween
     internal virtual void BeginCycle() { }
 
     internal virtual void Died() { }
+
+    /// <summary>True when what it writes to is gone, so that even a paused tween can be let go.</summary>
+    internal virtual bool Orphaned => false;
 
     /// <summary>Moves its start to the value as it is now, keeping its change; see MarkRebase.</summary>
     internal virtual void Rebase() { }
@@ -171,6 +174,12 @@ public abstract partial class Tween
     {
         if (dead)
             return;
+        if (busy > 0)
+        {
+            // Its own callbacks run in the middle of a move; jumping there would tear it.
+            world.Log.Error($"{this}: Goto from its own callback is ignored.");
+            return;
+        }
         var to = Math.Max(0, (double)time);
         if (to >= elapsed)
             MoveTo(to);

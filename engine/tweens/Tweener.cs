@@ -81,6 +81,8 @@ public abstract class Tweener : Tween
             Guard(ApplyFrom);
     }
 
+    internal override bool Orphaned => !TargetsAlive();
+
     internal bool TargetsAlive() => IsAlive(target) && IsAlive(Written);
 
     private static bool IsAlive(object? o) =>

@@ -87,8 +87,14 @@ public sealed class Tweens
         for (var i = 0; i < count; i++)
         {
             var t = live[i];
-            if (t.Parent is not null || !t.IsActive || t.paused || t.MadeFrame >= clock.Frame)
+            if (t.Parent is not null || !t.IsActive || t.MadeFrame >= clock.Frame)
                 continue;
+            if (t.paused)
+            {
+                if (t.Orphaned)
+                    t.Die();
+                continue;
+            }
             try
             {
                 t.Advance(t.ignoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime);

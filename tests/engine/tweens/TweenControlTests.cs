@@ -92,6 +92,23 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void A_paused_tween_whose_object_is_destroyed_is_let_go()
+    {
+        using var t = new TestWorld();
+        var card = new Node("Card");
+        var let = false;
+        card.DoMoveX(1, 1).Pause().OnKill(() => let = true);
+        t.Frame();
+        Assert.Equal(1, t.World.Get<Tweens>().Count);
+
+        card.Destroy();
+        t.Frame(2);
+
+        Assert.True(let);
+        Assert.Equal(0, t.World.Get<Tweens>().Count);
+    }
+
+    [Fact]
     public void Tweens_run_on_inactive_objects()
     {
         using var t = new TestWorld();
