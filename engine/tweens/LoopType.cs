@@ -6,7 +6,7 @@ public enum LoopType
     /// <summary>Jumps back to the start and plays again.</summary>
     Restart,
 
-    /// <summary>Plays back to the start, then forward again.</summary>
+    /// <summary>Plays back to the start, then forward again; the way back only rewinds, firing no callbacks.</summary>
     Yoyo,
 
     /// <summary>Starts the next loop where the last one ended, adding the same change again.</summary>

@@ -140,7 +140,7 @@ public abstract partial class Tween
         completeRequested = false;
     }
 
-    /// <summary>Marks of this tween's timeline, from the given offset, at which its events fall.</summary>
+    /// <summary>Times within one loop at which events inside it fall; a sequence's steps and calls.</summary>
     internal virtual IReadOnlyList<double> InnerMarks() => [];
 
     /// <summary>Ends it at once: no OnComplete, unless complete is true, which first jumps to the end.</summary>
