@@ -8,11 +8,17 @@ public static class TavruneGame
     /// <summary>The sorting layers, back to front, shared by sprites, canvases and particles.</summary>
     public static readonly string[] Layers = ["Default", "PlayUILayer", "TopLayer"];
 
+    /// <summary>Whether a template path is a screen or popup that players see, which a tour must show.</summary>
+    public static bool IsScreen(string path) => path.StartsWith("Scenes/", StringComparison.Ordinal);
+
     public static World Create(WorldOptions options)
     {
         var world = new World(options);
         using (world.Enter())
+        {
             world.Get<SortingLayers>().Set(Layers);
+            world.Get<Templates>().RegisterAll(typeof(TavruneGame).Assembly);
+        }
         return world;
     }
 
@@ -21,5 +27,6 @@ public static class TavruneGame
     {
         using var scope = world.Enter();
         world.Get<DrawSystem>().ClearColor = Color.Hex("#0b2236");
+        world.Get<Templates>().Instantiate("Scenes/KitScene");
     }
 }

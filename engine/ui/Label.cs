@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>Text over the object's rectangle in a style: wrapped, fitted, outlined, with inline pictures drawn from sprites.</summary>
+public sealed class Label : Graphic, ILabelText
+{
+    private TextLayout? layout;
+    private string text = "";
+    private TextStyle style = new();
+    private Action<string, SKRect>? drawImage;
+    private SKCanvas? imageCanvas;
+    private DrawContext? imageContext;
+    private float imageAlpha;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
+    public TextStyle Style
+    {
+        get => style;
+        set => style = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The layout for the current text, style and size, made again only when one of them changed.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var size = Node.Size;
+            return TextLayout.Reuse(ref layout, text, style, Math.Max(0, size.X), Math.Max(0, size.Y));
+        }
+    }
+
+    public bool Overflows => text.Length > 0 && Layout.Overflows;
+
+    /// <summary>The size the text takes with no box: one line, or wrapped to the current width when wrapping.</summary>
+    public override Vector2 PreferredSize
+    {
+        get
+        {
+            using var free = new TextLayout(
+                text,
+                style,
+                style.Wrap ? Math.Max(1, Node.Size.X) : float.PositiveInfinity,
+                float.PositiveInfinity
+            );
+            return free.Size;
+        }
+    }
+
+    public override void Paint(SKCanvas canvas, DrawContext context, float alpha)
+    {
+        if (text.Length == 0)
+            return;
+        var rect = Node.LocalRect;
+        var current = Layout;
+        var save = canvas.Save();
+        // The layout draws y down from its top left corner.
+        canvas.Translate(rect.X, rect.Top);
+        canvas.Scale(1, -1);
+        imageCanvas = canvas;
+        imageContext = context;
+        imageAlpha = alpha * Color.A;
+        drawImage ??= DrawImage;
+        current.Draw(canvas, 0, 0, drawImage, alpha * Color.A);
+        canvas.RestoreToCount(save);
+    }
+
+    private void DrawImage(string name, SKRect box)
+    {
+        if (imageCanvas is null || imageContext is null || World.Current.Get<Sprites>().Get(name) is not { } sprite)
+            return;
+        var save = imageCanvas.Save();
+        imageCanvas.Scale(1, -1);
+        imageContext.Painter.Paint(
+            imageCanvas,
+            sprite,
+            new RectF(box.Left, -box.Bottom, box.Width, box.Height),
+            new PaintOptions(Color.White.WithAlpha(imageAlpha))
+        );
+        imageCanvas.RestoreToCount(save);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        layout?.Dispose();
+        layout = null;
+    }
+}

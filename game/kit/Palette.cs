@@ -1,0 +1,35 @@
+namespace Tavrune;
+
+/// <summary>The kit's colours: only the kit names colours, so that every screen shares one look.</summary>
+public static class Palette
+{
+    public static readonly Color Ink = Color.Hex("#6b4220");
+    public static readonly Color InkSoft = Color.Hex("#8a6238");
+    public static readonly Color Cream = Color.Hex("#fff7e4");
+    public static readonly Color TitleEdge = Color.Hex("#7a1426");
+    public static readonly Color Navy = Color.Hex("#17324f");
+    public static readonly Color Dim = Color.Hex("#0b1a2cb0");
+    public static readonly Color Gold = Color.Hex("#ffd23c");
+
+    /// <summary>The dark edge of lettering on a button of that tone.</summary>
+    public static Color Edge(Tone tone) =>
+        tone switch
+        {
+            Tone.Primary => Color.Hex("#2f6e12"),
+            Tone.Secondary => Color.Hex("#124c8e"),
+            Tone.Danger => Color.Hex("#8a1422"),
+            Tone.Reward => Color.Hex("#8a4a06"),
+            _ => Color.Hex("#4b1f86"),
+        };
+
+    /// <summary>The name of the button art of a tone, as "kit/button-green".</summary>
+    public static string ButtonArt(Tone tone) =>
+        tone switch
+        {
+            Tone.Primary => "kit/button-green",
+            Tone.Secondary => "kit/button-blue",
+            Tone.Danger => "kit/button-red",
+            Tone.Reward => "kit/button-gold",
+            _ => "kit/button-purple",
+        };
+}

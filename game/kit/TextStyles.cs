@@ -1,0 +1,72 @@
+namespace Tavrune;
+
+/// <summary>The kit's lettering: chunky outlined white on colour, warm brown on cream.</summary>
+public static class TextStyles
+{
+    private static readonly TextShadow SoftShadow = new(Color.Hex("#00000055"), new Vector2(0, 4), 3);
+
+    public static readonly TextStyle Title = new()
+    {
+        Weight = FontWeight.ExtraBold,
+        Align = HorizontalAlign.Center,
+        VerticalAlign = VerticalAlign.Middle,
+        Wrap = false,
+        BestFit = new BestFit(36, 68),
+        Outline = new TextOutline(Palette.TitleEdge, 12),
+        Shadow = SoftShadow,
+    };
+
+    public static readonly TextStyle Body = new()
+    {
+        Weight = FontWeight.SemiBold,
+        Size = 36,
+        Color = Palette.Ink,
+        Align = HorizontalAlign.Center,
+        LineSpacing = 1.1f,
+    };
+
+    public static readonly TextStyle RowText = new()
+    {
+        Weight = FontWeight.SemiBold,
+        Color = Palette.Ink,
+        VerticalAlign = VerticalAlign.Middle,
+        Wrap = false,
+        BestFit = new BestFit(22, 34),
+    };
+
+    public static readonly TextStyle RowValue = RowText with
+    {
+        Weight = FontWeight.Bold,
+        Align = HorizontalAlign.Right,
+        BestFit = new BestFit(22, 36),
+    };
+
+    public static readonly TextStyle Counter = new()
+    {
+        Weight = FontWeight.Bold,
+        Align = HorizontalAlign.Center,
+        VerticalAlign = VerticalAlign.Middle,
+        Wrap = false,
+        BestFit = new BestFit(20, 36),
+        Outline = new TextOutline(Palette.Navy, 8),
+    };
+
+    public static readonly TextStyle Badge = Counter with
+    {
+        BestFit = new BestFit(16, 30),
+        Outline = new TextOutline(Color.Hex("#8a1422"), 6),
+    };
+
+    /// <summary>The label of a button of the given tone.</summary>
+    public static TextStyle Button(Tone tone) =>
+        new()
+        {
+            Weight = FontWeight.ExtraBold,
+            Align = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+            Wrap = false,
+            BestFit = new BestFit(24, 48),
+            Outline = new TextOutline(Palette.Edge(tone), 10),
+            Shadow = SoftShadow,
+        };
+}

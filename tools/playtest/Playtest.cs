@@ -1,0 +1,236 @@
+using SkiaSharp;
+
+namespace Tavrune.Playtesting;
+
+/// <summary>The real game with no window: a virtual clock, a seed, a scratch data folder, and input that goes through real hit-testing.</summary>
+public sealed class Playtest : IDisposable
+{
+    public const double FrameSeconds = 1 / 60.0;
+    private readonly bool ownsFolder;
+    private World world;
+    private World.Scope scope;
+    private bool crashed;
+
+    private Playtest(string dataFolder, int seed, bool ownsFolder, DateTimeOffset start)
+    {
+        DataFolder = dataFolder;
+        Seed = seed;
+        this.ownsFolder = ownsFolder;
+        Time = new ManualTime(start);
+        (world, scope) = Launch();
+    }
+
+    public static readonly DateTimeOffset DefaultStart = new(2026, 6, 1, 10, 0, 0, TimeSpan.Zero);
+
+    public World World => world;
+    public string DataFolder { get; }
+    public int Seed { get; }
+    public ManualTime Time { get; }
+
+    /// <summary>Faults logged so far: exceptions, missing assets, sprites and text keys.</summary>
+    public IReadOnlyList<LogLine> Faults => world.Log.Faults;
+
+    public List<string> LogLines { get; } = [];
+
+    /// <summary>Starts the game on a scratch folder, or on the given one.</summary>
+    public static Playtest Start(int seed = 1, string? dataFolder = null)
+    {
+        var owns = dataFolder is null;
+        var folder = dataFolder ?? Directory.CreateTempSubdirectory("tavrune-playtest-").FullName;
+        var game = new Playtest(folder, seed, owns, DefaultStart);
+        game.Frames(2);
+        return game;
+    }
+
+    /// <summary>The repository's content folder, found by walking up from the program.</summary>
+    public static string ContentFolder { get; } = FindContent();
+
+    private (World, World.Scope) Launch()
+    {
+        var made = TavruneGame.Create(
+            new WorldOptions
+            {
+                DataFolder = DataFolder,
+                ContentFolder = ContentFolder,
+                Seed = Seed,
+                Time = Time,
+                Strict = true,
+                LogSink = line => LogLines.Add(line.ToString()),
+            }
+        );
+        var entered = made.Enter();
+        made.Get<Display>().Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+        TavruneGame.Boot(made);
+        return (made, entered);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Time.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            world.Step(FrameSeconds);
+        }
+    }
+
+    public void Wait(double seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Moves the device clock without running frames, as a player away from the game would.</summary>
+    public void JumpClock(TimeSpan by)
+    {
+        Time.Advance(by);
+        Frames(1);
+    }
+
+    /// <summary>Presses and releases at a design point (1920 × 1080, origin bottom left).</summary>
+    public void ClickAt(Vector2 design)
+    {
+        var input = world.Get<Input>();
+        input.PointerMoved(design);
+        Frames(1);
+        input.PointerPressed(design);
+        Frames(1);
+        input.PointerReleased(design);
+        Frames(1);
+    }
+
+    /// <summary>Clicks the control of that name or label; fails when none can be clicked.</summary>
+    public void Click(string name)
+    {
+        var target =
+            Clickables().FirstOrDefault(c => c.Name == name) ?? Clickables().FirstOrDefault(c => c.Label == name);
+        if (target is null)
+            throw new PlaytestException(
+                $"Nothing to click named '{name}'. Clickable: {string.Join(", ", Clickables().Select(c => c.ToString()))}"
+            );
+        ClickAt(target.Center);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 12)
+    {
+        var input = world.Get<Input>();
+        input.PointerMoved(from);
+        input.PointerPressed(from);
+        Frames(1);
+        for (var i = 1; i <= steps; i++)
+        {
+            input.PointerMoved(Vector2.Lerp(from, to, i / (float)steps));
+            Frames(1);
+        }
+        input.PointerReleased(to);
+        Frames(1);
+    }
+
+    public void Key(Key key)
+    {
+        var input = world.Get<Input>();
+        input.KeyPressed(key);
+        input.KeyReleased(key);
+        Frames(1);
+    }
+
+    public void Type(string text)
+    {
+        world.Get<Input>().TextTyped(text);
+        Frames(1);
+    }
+
+    /// <summary>Every button that a click at its centre would reach now.</summary>
+    public List<Clickable> Clickables()
+    {
+        var camera = world.Get<Camera>();
+        var ui = world.Get<UiInput>();
+        var found = new List<Clickable>();
+        foreach (var button in world.Scene.FindObjectsOfType<Button>())
+        {
+            if (!button.IsActiveAndEnabled || button.State == ButtonState.Disabled)
+                continue;
+            var center = Center(button.Node, camera);
+            var top = ui.RaycastAll(center).FirstOrDefault();
+            if (top is null || !top.Node.IsChildOf(button.Node))
+                continue;
+            found.Add(new Clickable(button.Node.Name, LabelOf(button.Node), center));
+        }
+        return found;
+    }
+
+    private static string? LabelOf(Node node) => node.GetInChildren<ILabelText>()?.Text;
+
+    /// <summary>The centre of an interface object in design units.</summary>
+    public static Vector2 Center(Node node, Camera camera)
+    {
+        var r = node.LocalRect;
+        var w = node.TransformPoint(new Vector3(r.Center, 0));
+        return camera.WorldToDesign(new Vector2(w.X, w.Y));
+    }
+
+    /// <summary>Draws the current frame to a PNG.</summary>
+    public void Shot(string path, int width = 1920, int height = 1080)
+    {
+        var display = world.Get<Display>();
+        display.Resize(width, height);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        world.Get<DrawSystem>().Draw(surface.Canvas);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, data.ToArray());
+        display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+    }
+
+    /// <summary>Ends the run as a killed program would: nothing is saved.</summary>
+    public void Crash()
+    {
+        scope.Dispose();
+        crashed = true;
+    }
+
+    /// <summary>Quits as the player would, saving, and starts a new run on the same folder.</summary>
+    public Playtest Relaunch()
+    {
+        if (!crashed)
+        {
+            world.Quit();
+            scope.Dispose();
+        }
+        crashed = false;
+        (world, scope) = Launch();
+        Frames(2);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        if (!crashed)
+        {
+            world.Dispose();
+            scope.Dispose();
+        }
+        if (ownsFolder)
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException) { }
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException("No content folder above " + AppContext.BaseDirectory);
+    }
+}
+
+/// <summary>Something a player can click now: its name, its label and where it is.</summary>
+public sealed record Clickable(string Name, string? Label, Vector2 Center)
+{
+    public override string ToString() => Label is null || Label == Name ? Name : $"{Name} \"{Label}\"";
+}
+
+/// <summary>A playtest step that could not be done as asked.</summary>
+public sealed class PlaytestException(string message) : Exception(message);

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Tavrune.Playtesting;
+
+/// <summary>Runs player steps, one a line, against a playtest, and prints what each asked to see.</summary>
+public static class Script
+{
+    public static int Run(TextReader reader, (int Seed, string? Data) options)
+    {
+        using var game = Playtest.Start(options.Seed, options.Data);
+        var number = 0;
+        while (reader.ReadLine() is { } raw)
+        {
+            number++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            try
+            {
+                Step(game, line);
+            }
+            catch (PlaytestException e)
+            {
+                throw new PlaytestException($"line {number} ({line}): {e.Message}");
+            }
+            if (game.Faults.Count > 0)
+                throw new PlaytestException($"line {number} ({line}): {game.Faults[0]}");
+        }
+        Console.WriteLine($"ok: {number} lines, {game.World.Clock.Frame} frames, no faults");
+        return 0;
+    }
+
+    private static void Step(Playtest game, string line)
+    {
+        var space = line.IndexOf(' ');
+        var verb = space < 0 ? line : line[..space];
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        switch (verb)
+        {
+            case "click" when TryPoint(rest, out var at):
+                game.ClickAt(at);
+                break;
+            case "click":
+                game.Click(rest);
+                break;
+            case "drag":
+                var n = Numbers(rest, 4);
+                game.Drag(new Vector2(n[0], n[1]), new Vector2(n[2], n[3]));
+                break;
+            case "key":
+                game.Key(
+                    Enum.TryParse<Key>(rest, true, out var key) ? key : throw new PlaytestException($"no key '{rest}'")
+                );
+                break;
+            case "type":
+                game.Type(rest);
+                break;
+            case "wait":
+                game.Wait(Numbers(rest, 1)[0]);
+                break;
+            case "shot":
+                game.Shot(rest);
+                Console.WriteLine($"shot: {rest}");
+                break;
+            case "buttons":
+                foreach (var c in game.Clickables())
+                    Console.WriteLine($"button: {c}");
+                break;
+            case "screens":
+                foreach (var s in Screens.Stack(game.World))
+                    Console.WriteLine($"screen: {s}");
+                break;
+            case "clock" when rest.StartsWith('+'):
+                game.JumpClock(TimeSpan.FromHours(Numbers(rest[1..], 1)[0]));
+                break;
+            case "relaunch":
+                game.Relaunch();
+                break;
+            default:
+                throw new PlaytestException($"unknown step '{verb}'");
+        }
+    }
+
+    private static bool TryPoint(string text, out Vector2 point)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (
+            parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+        )
+        {
+            point = new Vector2(x, y);
+            return true;
+        }
+        point = default;
+        return false;
+    }
+
+    private static float[] Numbers(string text, int count)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != count)
+            throw new PlaytestException($"expected {count} numbers, got '{text}'");
+        return
+        [
+            .. parts.Select(p =>
+                float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+                    ? v
+                    : throw new PlaytestException($"not a number: '{p}'")
+            ),
+        ];
+    }
+}

@@ -1,0 +1,110 @@
+using SkiaSharp;
+
+namespace Tavrune.Playtesting;
+
+/// <summary>Pictures every registered screen and its main states, with contact sheets, and fails on what a player would frown at.</summary>
+public static class Tour
+{
+    private const int ThumbWidth = 480;
+    private const int ThumbHeight = 270;
+    private const int SheetColumns = 4;
+
+    public static int Run(string folder, int seed)
+    {
+        Directory.CreateDirectory(folder);
+        var problems = new List<string>();
+        var shots = new List<(string Name, string File)>();
+        List<string> paths;
+        using (var probe = Playtest.Start(seed))
+            paths = [.. probe.World.Get<Templates>().Paths.Where(TavruneGame.IsScreen)];
+        foreach (var path in paths)
+        {
+            using var game = Playtest.Start(seed);
+            var root = game.World.Get<Templates>().Instantiate(path);
+            game.Frames(60);
+            Picture(game, path, "open");
+            if (root?.Get<ITourStates>() is { } states)
+                foreach (var (name, show) in states.TourStates)
+                {
+                    show();
+                    game.Frames(60);
+                    Picture(game, path, name);
+                }
+            problems.AddRange(game.Faults.Select(f => $"{path}: {f}"));
+            if (root is null)
+                problems.Add($"{path}: not shown");
+        }
+        WriteSheets(folder, shots);
+        foreach (var p in problems)
+            Console.WriteLine($"problem: {p}");
+        Console.WriteLine(
+            problems.Count == 0
+                ? $"ok: {paths.Count} screens, {shots.Count} pictures in {folder}"
+                : $"failed: {problems.Count} problems over {paths.Count} screens"
+        );
+        return problems.Count == 0 ? 0 : 1;
+
+        void Picture(Playtest game, string path, string state)
+        {
+            var name = $"{path.Replace('/', '_')}.{state}";
+            var file = Path.Combine(folder, name + ".png");
+            game.Shot(file);
+            shots.Add((name, file));
+            problems.AddRange(Check(game.World).Select(p => $"{path} [{state}]: {p}"));
+        }
+    }
+
+    /// <summary>Text that overflows its box, and controls that reach off the screen.</summary>
+    public static IEnumerable<string> Check(World world)
+    {
+        var camera = world.Get<Camera>();
+        foreach (var graphic in world.Scene.FindObjectsOfType<Graphic>())
+            if (graphic.IsActiveAndEnabled && graphic is ILabelText { Overflows: true } label)
+                yield return $"text overflows: {graphic.Node.Path} \"{label.Text}\"";
+        foreach (var button in world.Scene.FindObjectsOfType<Button>())
+        {
+            if (!button.IsActiveAndEnabled)
+                continue;
+            var r = button.Node.LocalRect;
+            foreach (var corner in new[] { r.Min, r.Max, new Vector2(r.X, r.Top), new Vector2(r.Right, r.Y) })
+            {
+                var w = button.Node.TransformPoint(new Vector3(corner, 0));
+                var d = camera.WorldToDesign(new Vector2(w.X, w.Y));
+                if (d.X < -0.5f || d.Y < -0.5f || d.X > Display.DesignWidth + 0.5f || d.Y > Display.DesignHeight + 0.5f)
+                {
+                    yield return $"control off screen: {button.Node.Path}";
+                    break;
+                }
+            }
+        }
+    }
+
+    private static void WriteSheets(string folder, List<(string Name, string File)> shots)
+    {
+        const int perSheet = SheetColumns * 4;
+        for (var sheet = 0; sheet * perSheet < shots.Count; sheet++)
+        {
+            var page = shots.Skip(sheet * perSheet).Take(perSheet).ToList();
+            var rows = (page.Count + SheetColumns - 1) / SheetColumns;
+            using var surface = SKSurface.Create(new SKImageInfo(SheetColumns * ThumbWidth, rows * (ThumbHeight + 28)));
+            var canvas = surface.Canvas;
+            canvas.Clear(new SKColor(0x20, 0x24, 0x2c));
+            using var font = new SKFont(SKTypeface.Default, 16);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            for (var i = 0; i < page.Count; i++)
+            {
+                using var image = SKImage.FromEncodedData(page[i].File);
+                var x = i % SheetColumns * ThumbWidth;
+                var y = i / SheetColumns * (ThumbHeight + 28);
+                canvas.DrawImage(
+                    image,
+                    new SKRect(x, y, x + ThumbWidth, y + ThumbHeight),
+                    new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
+                );
+                canvas.DrawText(page[i].Name, x + 6, y + ThumbHeight + 20, SKTextAlign.Left, font, paint);
+            }
+            using var data = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 90);
+            File.WriteAllBytes(Path.Combine(folder, $"sheet-{sheet + 1}.png"), data.ToArray());
+        }
+    }
+}
