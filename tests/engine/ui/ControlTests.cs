@@ -192,7 +192,7 @@ public sealed class ControlTests
         Assert.Equal(1, tabs.Selected);
     }
 
-    public static TheoryData<string> Controls => ["toggle", "slider", "tabs"];
+    public static TheoryData<string> Controls => ["toggle", "slider", "tabs", "field"];
 
     [Theory]
     [MemberData(nameof(Controls))]
@@ -214,6 +214,13 @@ public sealed class ControlTests
                 var slider = Bar(ui, 0, 1, whole: false);
                 (face, state) = (slider.Fill!.Get<Image>()!, () => slider.Value);
                 (disable, enable) = (() => slider.Interactable = false, () => slider.Interactable = true);
+                break;
+            case "field":
+                var box = UiWorld.Box(ui.Canvas, "Field", 100, 100, 300, 60, "#f0f0f0");
+                var text = new Node("Text", box).Stretch(10, 5, 10, 5).Add<Label>();
+                var field = box.Add<TextField>(f => f.TextLabel = text);
+                (face, state) = (box.Get<Image>()!, () => field.IsFocused);
+                (disable, enable) = (() => field.Interactable = false, () => field.Interactable = true);
                 break;
             default:
                 var tabs = ui.Canvas.Add<Tabs>();
