@@ -163,6 +163,20 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void A_small_move_of_the_knob_moves_the_value_at_once()
+    {
+        using var ui = new UiWorld();
+        var slider = Bar(ui, 0, 100, whole: false);
+        slider.Value = 50;
+        ui.Step();
+
+        // Well under the distance that turns a press into a drag elsewhere.
+        ui.Drag(new Vector2(300, 120), new Vector2(306, 120));
+
+        Assert.True(slider.Value > 50.5f, $"value {slider.Value}");
+    }
+
+    [Fact]
     public void Choosing_a_tab_shows_its_page_alone()
     {
         using var ui = new UiWorld();
