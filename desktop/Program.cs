@@ -136,6 +136,8 @@ public static class Program
     {
         // Signals are ours: they ask the loop to quit, which saves.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        // Software frames go straight to the window, not through a renderer SDL would make behind our back.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         SDL_SetAppMetadata(TavruneGame.Title, Version, "tavrune");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"no display to open a window on: {SdlError.Last}");

@@ -8,8 +8,8 @@ public static class DataFolder
     public static string Default()
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), Name);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(Known(Environment.SpecialFolder.ApplicationData), Name);
+        var home = Known(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home))
             throw new StartupException("cannot find the home folder; choose a data folder with --data-dir");
         if (OperatingSystem.IsMacOS())
@@ -34,6 +34,10 @@ public static class DataFolder
             throw new StartupException($"cannot make the data folder {folder}: {OneLine(e.Message)}");
         }
     }
+
+    // A folder that does not exist yet is still the right one; it is made below.
+    private static string Known(Environment.SpecialFolder folder) =>
+        Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
 
     internal static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 }

@@ -25,13 +25,16 @@ public sealed unsafe class GameWindow : IDisposable
     public IFrameTarget Target { get; }
 
     /// <summary>True once the window was destroyed by another program.</summary>
-    public bool IsGone => X11Errors.WindowLost;
+    public bool IsGone => X11Errors.IsGone(handle);
 
     /// <summary>Opens the window; the icon is optional, a window that cannot be made at all is not.</summary>
     public static GameWindow Open(string title, string iconPath, Log log)
     {
         GlFrameTarget.RequestAttributes();
-        var handle = SDL_CreateWindow(title, StartWidth, StartHeight, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        // Without a GL library there is no point in a GL window that would only flash up and go.
+        var handle = SDL_GL_LoadLibrary((byte*)null)
+            ? SDL_CreateWindow(title, StartWidth, StartHeight, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL)
+            : null;
         var reason = "";
         IFrameTarget? target = null;
         if (handle == null)
@@ -53,7 +56,7 @@ public sealed unsafe class GameWindow : IDisposable
         WindowIcon.Apply(handle, iconPath, log);
         // Without this SDL sends no typed text.
         SDL_StartTextInput(handle);
-        X11Errors.Watch(handle);
+        X11Errors.Install();
         return new GameWindow(handle, target);
     }
 

@@ -11,29 +11,30 @@ public static unsafe partial class X11Errors
     private const byte BadWindow = 3;
     private const byte BadDrawable = 9;
 
-    // Xlib calls the handler with no context of ours, so what it learns can only be kept in statics.
-    private static long watchedWindow;
-    private static volatile bool windowLost;
+    // Xlib calls the handler with no context of ours, so what it learns can only be kept in a static.
+    private static long missingResource;
 
-    /// <summary>True once X has said the watched window no longer exists.</summary>
-    public static bool WindowLost => windowLost;
-
-    /// <summary>Takes over X's error handling for the window; does nothing off X11.</summary>
-    public static void Watch(SDL_Window* window)
+    /// <summary>Takes over X's error handling; does nothing off X11.</summary>
+    public static void Install()
     {
-        if (SDL_GetCurrentVideoDriver() != "x11")
-            return;
-        watchedWindow = SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
-        windowLost = false;
-        XSetErrorHandler(&OnError);
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            XSetErrorHandler(&OnError);
+    }
+
+    /// <summary>True once X has said the window no longer exists.</summary>
+    public static bool IsGone(SDL_Window* window)
+    {
+        var missing = Interlocked.Read(ref missingResource);
+        return missing != 0
+            && missing == SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
     }
 
     [UnmanagedCallersOnly]
     private static int OnError(IntPtr display, XErrorEvent* error)
     {
         // Other errors are dropped: SDL works on without them, and exiting would lose the game.
-        if (error->error_code is BadWindow or BadDrawable && (long)error->resourceid == watchedWindow)
-            windowLost = true;
+        if (error->error_code is BadWindow or BadDrawable)
+            Interlocked.Exchange(ref missingResource, (long)error->resourceid);
         return 0;
     }
 
