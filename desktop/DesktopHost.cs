@@ -49,8 +49,9 @@ public sealed unsafe class DesktopHost(
             var (width, height) = (display.PixelWidth, display.PixelHeight);
             draw.Draw(window.Target.Begin(width, height));
             window.Target.Present();
-            audio.Feed();
             stats.Shown(Stopwatch.GetElapsedTime(start).TotalSeconds);
+            window.ApplyIconWhenReady();
+            audio.Feed();
             pacer.Wait();
         }
     }

@@ -97,7 +97,7 @@ public static class Program
             world.Log
         );
         // The engine's mixer plugs in here; until then the device plays silence.
-        using var audio = AudioDevice.Open(static interleaved => interleaved.Clear(), world.Log);
+        using var audio = new AudioDevice(static interleaved => interleaved.Clear(), world.Log);
         world.Get<Input>().Clipboard = new SdlClipboard();
         var stats = new FrameStats(world.Log, launched);
         TavruneGame.Boot(world);

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Tavrune.Desktop;
 
 /// <summary>The default playback device, kept about 60 ms ahead with samples from the game; silent where there is none.</summary>
-public sealed unsafe class AudioDevice : IDisposable
+public sealed unsafe class AudioDevice(RenderAudio render, Log log) : IDisposable
 {
     public const int SampleRate = 48_000;
     public const int Channels = 2;
@@ -13,41 +13,15 @@ public sealed unsafe class AudioDevice : IDisposable
     private const int FramesAhead = (int)(SampleRate * QueueSeconds);
     private const int BytesPerFrame = Channels * sizeof(float);
 
-    private readonly RenderAudio render;
     private readonly float[] block = new float[FramesAhead * Channels];
     private SDL_AudioStream* stream;
+    private bool opened;
 
-    private AudioDevice(RenderAudio render, SDL_AudioStream* stream)
-    {
-        this.render = render;
-        this.stream = stream;
-    }
-
-    public bool IsPlaying => stream != null;
-
-    /// <summary>Opens the device; without one the game plays on in silence.</summary>
-    public static AudioDevice Open(RenderAudio render, Log log)
-    {
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            return Silent(render, log, SdlError.Last);
-        var spec = new SDL_AudioSpec
-        {
-            format = SDL_AUDIO_F32,
-            channels = Channels,
-            freq = SampleRate,
-        };
-        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
-        if (stream == null)
-            return Silent(render, log, SdlError.Last);
-        // A device opened this way starts paused.
-        SDL_ResumeAudioStreamDevice(stream);
-        log.Info($"audio: {SDL_GetCurrentAudioDriver()}, {SampleRate} Hz stereo");
-        return new AudioDevice(render, stream);
-    }
-
-    /// <summary>Tops the queue up to about 60 ms; call once a frame.</summary>
+    /// <summary>Tops the queue up to about 60 ms; call once a frame, after the frame is shown.</summary>
     public void Feed()
     {
+        if (!opened)
+            Open();
         if (stream == null)
             return;
         var queued = SDL_GetAudioStreamQueued(stream);
@@ -70,9 +44,30 @@ public sealed unsafe class AudioDevice : IDisposable
         stream = null;
     }
 
-    private static AudioDevice Silent(RenderAudio render, Log log, string reason)
+    /// <summary>Opens the device on the first feed: SDL may spend half a second trying sound servers,
+    /// and the first frame should not wait for that.</summary>
+    private void Open()
     {
-        log.Info($"no audio device, playing silently: {reason}");
-        return new AudioDevice(render, null);
+        opened = true;
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            log.Info($"no audio device, playing silently: {SdlError.Last}");
+            return;
+        }
+        var spec = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_F32,
+            channels = Channels,
+            freq = SampleRate,
+        };
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+        if (stream == null)
+        {
+            log.Info($"no audio device, playing silently: {SdlError.Last}");
+            return;
+        }
+        // A device opened this way starts paused.
+        SDL_ResumeAudioStreamDevice(stream);
+        log.Info($"audio: {SDL_GetCurrentAudioDriver()}, {SampleRate} Hz stereo");
     }
 }

@@ -14,9 +14,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     private SDL_Window* handle;
 
-    private GameWindow(SDL_Window* handle, IFrameTarget target)
+    private readonly WindowIcon icon;
+
+    private GameWindow(SDL_Window* handle, IFrameTarget target, WindowIcon icon)
     {
         this.handle = handle;
+        this.icon = icon;
         Target = target;
         Id = SDL_GetWindowID(handle);
     }
@@ -30,6 +33,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window; the icon is optional, a window that cannot be made at all is not.</summary>
     public static GameWindow Open(string title, string iconPath, Log log)
     {
+        var icon = new WindowIcon(iconPath, log);
         GlFrameTarget.RequestAttributes();
         // Without a GL library there is no point in a GL window that would only flash up and go.
         var handle = SDL_GL_LoadLibrary((byte*)null)
@@ -53,12 +57,14 @@ public sealed unsafe class GameWindow : IDisposable
             target = new SoftwareFrameTarget(handle);
         }
         log.Info($"drawing with {target.Description}");
-        WindowIcon.Apply(handle, iconPath, log);
         // Without this SDL sends no typed text.
         SDL_StartTextInput(handle);
         X11Errors.Install();
-        return new GameWindow(handle, target);
+        return new GameWindow(handle, target, icon);
     }
+
+    /// <summary>Sets the icon once it is drawn; call once a frame.</summary>
+    public void ApplyIconWhenReady() => icon.ApplyWhenReady(handle);
 
     /// <summary>The drawable size in pixels, which is more than the size in points on a dense screen.</summary>
     public (int Width, int Height) PixelSize()
@@ -83,6 +89,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (handle == null)
             return;
         Target.Dispose();
+        icon.Dispose();
         SDL_StopTextInput(handle);
         SDL_DestroyWindow(handle);
         handle = null;

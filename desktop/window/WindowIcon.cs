@@ -5,38 +5,59 @@ using static SDL.SDL3;
 
 namespace Tavrune.Desktop;
 
-/// <summary>The window's icon, drawn from the game's SVG when the file is there.</summary>
-public static unsafe class WindowIcon
+/// <summary>The window's icon, drawn from the game's SVG off the main thread and set once it is ready.</summary>
+public sealed unsafe class WindowIcon : IDisposable
 {
     public const int Size = 256;
 
     /// <summary>The icon's place inside the content folder.</summary>
     public static readonly string RelativePath = Path.Combine("art", "app", "icon.svg");
 
-    public static void Apply(SDL_Window* window, string path, Log log)
+    private readonly string path;
+    private readonly Log log;
+    private readonly Task<SKBitmap>? drawing;
+    private bool settled;
+
+    /// <summary>Starts drawing at once: a cold SVG takes a few hundred milliseconds, which the first frame should not wait for.</summary>
+    public WindowIcon(string path, Log log)
     {
-        if (!File.Exists(path))
+        this.path = path;
+        this.log = log;
+        // A missing file is simply no icon.
+        drawing = File.Exists(path) ? Task.Run(() => Rasterise(path)) : null;
+    }
+
+    /// <summary>Sets the icon once it is drawn; cheap to call every frame.</summary>
+    public void ApplyWhenReady(SDL_Window* window)
+    {
+        if (settled || drawing is not { IsCompleted: true })
             return;
-        try
+        settled = true;
+        if (drawing.IsFaulted)
         {
-            using var bitmap = Rasterise(path);
-            var icon = SDL_CreateSurfaceFrom(
-                Size,
-                Size,
-                SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
-                bitmap.GetPixels(),
-                bitmap.RowBytes
-            );
-            if (icon == null)
-                throw new InvalidOperationException(SdlError.Last);
-            // SDL keeps its own copy of the pixels.
-            SDL_SetWindowIcon(window, icon);
+            var reason = drawing.Exception.GetBaseException().Message;
+            log.Warning($"the window icon {path} cannot be drawn: {DataFolder.OneLine(reason)}");
+            return;
+        }
+        using var bitmap = drawing.Result;
+        var icon = SDL_CreateSurfaceFrom(
+            Size,
+            Size,
+            SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
+            bitmap.GetPixels(),
+            bitmap.RowBytes
+        );
+        // SDL keeps its own copy of the pixels.
+        if (icon == null || !SDL_SetWindowIcon(window, icon))
+            log.Warning($"the window icon cannot be set: {SdlError.Last}");
+        if (icon != null)
             SDL_DestroySurface(icon);
-        }
-        catch (Exception e)
-        {
-            log.Warning($"the window icon {path} cannot be drawn: {DataFolder.OneLine(e.Message)}");
-        }
+    }
+
+    public void Dispose()
+    {
+        if (!settled && drawing is { IsCompletedSuccessfully: true })
+            drawing.Result.Dispose();
     }
 
     private static SKBitmap Rasterise(string path)
