@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using SDL;
 using static SDL.SDL3;
@@ -38,7 +39,8 @@ public static class Program
             Console.WriteLine($"tavrune {Version}");
             return ExitCodes.Ok;
         }
-        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        using var self = Process.GetCurrentProcess();
+        var launched = self.StartTime.ToUniversalTime();
         var dataFolder = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
         using var instance = InstanceLock.Acquire(dataFolder);
         using var log = new FileLog(dataFolder, TimeProvider.System);
@@ -77,7 +79,12 @@ public static class Program
         try
         {
             using var world = TavruneGame.Create(worldOptions);
-            world.Log.Info($"tavrune {Version} on {Environment.OSVersion}, seed {worldOptions.Seed}");
+            world.Log.Info(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"tavrune {Version} on {Environment.OSVersion}, seed {worldOptions.Seed}"
+                )
+            );
             world.Log.Info($"data in {dataFolder}, content in {worldOptions.ContentFolder}");
             if (contentFolder is null || !Directory.Exists(contentFolder))
                 world.Log.Warning("no content folder beside the program or in its repository");

@@ -21,10 +21,8 @@ public sealed unsafe class GameWindow : IDisposable
         this.handle = handle;
         this.icon = icon;
         Target = target;
-        Id = SDL_GetWindowID(handle);
     }
 
-    public SDL_WindowID Id { get; }
     public IFrameTarget Target { get; }
 
     /// <summary>True once the window was destroyed by another program.</summary>
