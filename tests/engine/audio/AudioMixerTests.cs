@@ -38,19 +38,28 @@ public sealed class AudioMixerTests
     {
         using var scene = new AudioScene();
         var clip = AudioScene.Constant(0.2);
+        var sources = new List<AudioSource>();
         for (var i = 0; i < 20; i++)
         {
-            var source = scene.Source(clip, loop: i % 2 == 0);
+            var source = scene.Source(clip, loop: true);
             source.Pitch = 0.5f + i * 0.1f;
             source.PlayOneShot(clip, 0.5f);
+            sources.Add(source);
         }
         scene.Play(0.05);
-        scene.World.Scene.FindObjectOfType<AudioSource>()!.Pause();
         var buffer = new float[AudioScene.FramesPerStep * 2];
+        // Past the point where the runtime recompiles hot code, which is not the mixer's doing.
+        for (var i = 0; i < 200; i++)
+            scene.Mixer.Render(buffer);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++)
+        {
+            // Pausing hands sounds to the mixer to fade out; that path must not allocate either.
+            sources[i % sources.Count].Pause();
             scene.Mixer.Render(buffer);
+            sources[i % sources.Count].UnPause();
+        }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
