@@ -72,6 +72,8 @@ public sealed class SoundRecipe
     internal void Finish()
     {
         SongBars = Bars ?? Voices.Select(v => v.PlayBars).DefaultIfEmpty(0).Max();
+        if (Loops && Length is not null)
+            throw Error(LoopLine, "a loop is as long as its bars; leave out 'length'");
         if (Loops && SongBars == 0)
             throw Error(LoopLine, "a loop needs bars: set 'bars' at the top or give a voice play lines");
         for (var i = 0; i < Voices.Count; i++)

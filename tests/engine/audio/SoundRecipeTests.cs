@@ -16,6 +16,7 @@ public sealed class SoundRecipeTests
     [InlineData("tempo 90\nsteps 4\npluck\n  play C3 . . . | C3 . .\n", 4, "bar 2 has 3 steps")]
     [InlineData("tempo 90\nsteps 4\npluck\n  play . - C3 .\n", 4, "'-' holds a note")]
     [InlineData("tempo 90\nsteps 4\nbars 3\nloop\npluck\n  play C3 . . . | D3 . . .\n", 5, "do not fill")]
+    [InlineData("tempo 90\nlength 3\nloop\npad\n  steps 1\n  play C4\n", 3, "leave out 'length'")]
     [InlineData("mallet C5\n  for 118\n  release 5\n", 1, "would last")]
     [InlineData("# only words\n", 2, "no voice")]
     public void A_broken_recipe_names_its_file_line_and_fault(string text, int line, string problem)
