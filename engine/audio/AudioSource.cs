@@ -17,6 +17,7 @@ public sealed class AudioSource : Component
     private bool paused;
     private bool heldByDisable;
     private bool enabledBefore;
+    private bool seekedWhileStopped;
     private float volume = 1;
     private float pitch = 1;
     private float clipGain;
@@ -33,6 +34,7 @@ public sealed class AudioSource : Component
             clip = value;
             playing = false;
             position = 0;
+            seekedWhileStopped = false;
         }
     }
 
@@ -61,7 +63,7 @@ public sealed class AudioSource : Component
     /// <summary>The clip or a one-shot is playing: false when paused, disabled, stopped or ended.</summary>
     public bool IsPlaying => !IsHeld && (playing || oneShots.Count > 0);
 
-    /// <summary>The clip's playhead in seconds; setting it jumps there.</summary>
+    /// <summary>The clip's playhead in seconds; setting it jumps there, and on a stopped source Play starts there.</summary>
     public float Time
     {
         get => (float)(position / AudioMixer.SampleRate);
@@ -70,6 +72,7 @@ public sealed class AudioSource : Component
             FadeMain();
             var frames = float.IsNaN(value) ? 0 : Math.Max(0, value * (double)AudioMixer.SampleRate);
             position = clip is { IsReady: true } ? Math.Min(frames, clip.Frames) : frames;
+            seekedWhileStopped = !playing;
         }
     }
 
@@ -84,10 +87,12 @@ public sealed class AudioSource : Component
             return;
         FadeMain();
         paused = false;
-        position = 0;
+        if (!seekedWhileStopped)
+            position = 0;
+        seekedWhileStopped = false;
         playing = clip is not null;
         // From the very start there is nothing to ease in from; the clip's own attack shapes it.
-        clipGain = Target;
+        clipGain = position == 0 ? Target : 0;
     }
 
     /// <summary>Plays a clip once over whatever else this source is playing.</summary>
@@ -120,6 +125,7 @@ public sealed class AudioSource : Component
         playing = false;
         paused = false;
         position = 0;
+        seekedWhileStopped = false;
         oneShots.Clear();
     }
 

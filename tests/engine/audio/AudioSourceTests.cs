@@ -37,6 +37,21 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void A_stopped_source_set_to_a_time_plays_from_there()
+    {
+        using var scene = new AudioScene();
+        var source = scene.Source(AudioScene.Constant(1));
+        scene.Play(0.1);
+        source.Stop();
+
+        source.Time = 0.5f;
+        source.Play();
+        scene.Play(0.1);
+
+        Assert.Equal(0.6f, source.Time, Frame * 2);
+    }
+
+    [Fact]
     public void A_looping_source_wraps_to_its_start_and_keeps_playing()
     {
         using var scene = new AudioScene();
