@@ -28,15 +28,17 @@ internal static class PluckString
 
     private static void Excite(Span<float> burst, double bright, ref NoiseGenerator noise)
     {
-        // A darker burst gives a rounder, thumbier pluck.
-        var smoothing = 0.1 + 0.85 * bright;
-        var low = 0.0;
-        var sum = 0.0;
+        // A darker burst gives a rounder, thumbier pluck; two gentle poles keep a dull string free of hiss.
+        var smoothing = 0.03 + 0.9 * bright * bright;
+        double low = 0,
+            lower = 0,
+            sum = 0;
         for (var i = 0; i < burst.Length; i++)
         {
             low += smoothing * (noise.NextSigned() - low);
-            burst[i] = (float)low;
-            sum += low;
+            lower += smoothing * (low - lower);
+            burst[i] = (float)lower;
+            sum += lower;
         }
         // No offset in the string, or it would hum at zero hertz.
         var mean = (float)(sum / Math.Max(1, burst.Length));
