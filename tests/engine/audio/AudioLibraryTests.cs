@@ -25,7 +25,7 @@ public sealed class AudioLibraryTests
     [InlineData("../outside")]
     [InlineData("sounds/../../outside")]
     [InlineData("sounds\\ui\\click")]
-    [InlineData("/tmp/outside")]
+    [InlineData("/rooted")]
     public void A_path_that_could_leave_the_content_folder_is_refused(string path)
     {
         using var scene = new AudioScene();
