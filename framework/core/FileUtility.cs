@@ -27,6 +27,13 @@ public static class FileUtility
         }
     }
 
+    /// <summary>The bundle packed in the data folder's file, or null when there is no such file.</summary>
+    public static Bundle? ReadAssetBunld(string path)
+    {
+        var full = Path.Combine(DataFolder, path);
+        return File.Exists(full) ? File.ReadAllBytes(full).ToAssetBundle() : null;
+    }
+
     /// <summary>Creates the parent folder of the path (not the path itself) when missing.</summary>
     public static void CreateDirectory(string path)
     {
