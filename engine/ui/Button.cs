@@ -13,6 +13,7 @@ public sealed class Button
     private bool hovered;
     private bool held;
     private Vector3 contentRest;
+    private Color restColor = Color.White;
     private bool contentRestKnown;
 
     public Event OnClick { get; } = new();
@@ -44,9 +45,10 @@ public sealed class Button
         }
     }
 
+    // Pressed shows only while the pointer is still over it, so a press dragged away looks let go.
     public ButtonState State =>
         !interactable || !GroupsAllow() ? ButtonState.Disabled
-        : held ? ButtonState.Pressed
+        : held && hovered ? ButtonState.Pressed
         : hovered ? ButtonState.Hovered
         : ButtonState.Normal;
 
@@ -54,6 +56,7 @@ public sealed class Button
     {
         Target ??= Node.Get<Image>();
         NormalSprite ??= Target?.Sprite;
+        restColor = Target?.Color ?? Color.White;
         Refresh();
     }
 

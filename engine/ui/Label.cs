@@ -18,13 +18,28 @@ public sealed class Label : Graphic, ILabelText
     public string Text
     {
         get => text;
-        set => text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (string.Equals(text, value, StringComparison.Ordinal))
+                return;
+            text = value;
+            // A fitter or a layout may size itself to this text.
+            LayoutRebuilder.MarkDirty();
+        }
     }
 
     public TextStyle Style
     {
         get => style;
-        set => style = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (style.Equals(value))
+                return;
+            style = value;
+            LayoutRebuilder.MarkDirty();
+        }
     }
 
     /// <summary>The layout for the current text, style and size, made again only when one of them changed.</summary>

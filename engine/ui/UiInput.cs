@@ -163,15 +163,18 @@ public sealed class UiInput
         if (pressed is null)
             return;
         if (!dragging && Vector2.Distance(position, pointer.PressPosition) > DragThreshold && dragHandler is not null)
-        {
-            dragging = true;
-            pointer.Dragging = true;
-            clickHandler = null;
-            if (dragHandler is IBeginDragHandler begin)
-                Call(dragHandler, () => begin.OnBeginDrag(pointer));
-        }
+            BeginDrag();
         if (dragging && dragHandler is IDragHandler drag)
             Call(dragHandler, () => drag.OnDrag(pointer));
+    }
+
+    private void BeginDrag()
+    {
+        dragging = true;
+        pointer.Dragging = true;
+        clickHandler = null;
+        if (dragHandler is IBeginDragHandler begin)
+            Call(dragHandler, () => begin.OnBeginDrag(pointer));
     }
 
     private void Press(Vector2 position)
@@ -198,6 +201,9 @@ public sealed class UiInput
         dragHandler = First<IDragHandler>(top.Node) ?? First<IBeginDragHandler>(top.Node);
         if (downHandler is IPointerDownHandler down)
             Call(downHandler, () => down.OnPointerDown(pointer));
+        // A control that is both pressed and dragged, as a slider, follows the pointer from the first move.
+        if (dragHandler is not null && dragHandler == downHandler)
+            BeginDrag();
     }
 
     private void Release(Vector2 position)

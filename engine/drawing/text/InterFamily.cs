@@ -25,7 +25,17 @@ internal sealed class InterFamily
                 ?? throw new InvalidDataException($"The font file '{path}' does not read as a font.");
             if (typeface.FontStyle.Slant != SKFontStyleSlant.Upright)
                 continue;
-            using var blob = HarfBuzzSharp.Blob.FromStream(new MemoryStream(bytes, writable: false));
+            // The shaper reads the bytes in place for as long as the font lives, so they must not move.
+            var pinned = System.Runtime.InteropServices.GCHandle.Alloc(
+                bytes,
+                System.Runtime.InteropServices.GCHandleType.Pinned
+            );
+            using var blob = new HarfBuzzSharp.Blob(
+                pinned.AddrOfPinnedObject(),
+                bytes.Length,
+                HarfBuzzSharp.MemoryMode.ReadOnly,
+                pinned.Free
+            );
             using var face = new HarfBuzzSharp.Face(blob, 0);
             var shaper = new HarfBuzzSharp.Font(face);
             files[(int)WeightOf(path, typeface)] = (typeface, shaper, face.UnitsPerEm);

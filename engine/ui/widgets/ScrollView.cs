@@ -32,7 +32,16 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public Node? Content { get; set; }
 
     /// <summary>The clipped window onto the content; this object by default.</summary>
-    public Node? Viewport { get; set; }
+    public Node? Viewport
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsAlive && Awoken)
+                PrepareView();
+        }
+    }
 
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
@@ -115,7 +124,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         wheeling = false;
     }
 
-    protected internal override void Awake()
+    protected internal override void Awake() => PrepareView();
+
+    private void PrepareView()
     {
         var view = View;
         view.MakeRect();

@@ -15,16 +15,19 @@ public sealed class ControlTests
         });
     }
 
-    /// <summary>A slider 400 × 40 at (100, 100) whose fill and knob move over the whole track.</summary>
-    private static Slider Bar(UiWorld ui, float min, float max, bool whole)
+    /// <summary>A slider 400 long and 40 thick at (100, 100) whose fill and knob move over the whole track.</summary>
+    private static Slider Bar(UiWorld ui, float min, float max, bool whole, bool vertical = false)
     {
-        var node = UiWorld.Box(ui.Canvas, "Slider", 100, 100, 400, 40, "#404040");
+        var node = vertical
+            ? UiWorld.Box(ui.Canvas, "Slider", 100, 100, 40, 400, "#404040")
+            : UiWorld.Box(ui.Canvas, "Slider", 100, 100, 400, 40, "#404040");
         var fill = new Node("Fill", node).Stretch();
         fill.Add<Image>().Color = Color.Hex("#40c040");
-        var knob = new Node("Knob", node).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        var knob = new Node("Knob", node).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         knob.Add<Image>();
         return node.Add<Slider>(s =>
         {
+            s.Vertical = vertical;
             s.Fill = fill;
             s.Knob = knob;
             s.Min = min;
@@ -84,35 +87,45 @@ public sealed class ControlTests
     }
 
     [Theory]
-    [InlineData(0, 1, false, 200, 0.25f)]
-    [InlineData(0, 10, true, 233, 3)]
-    [InlineData(0, 10, true, 250, 4)]
-    [InlineData(-5, 5, false, 480, 4.5f)]
-    [InlineData(-5, 5, false, 140, -4)]
+    [InlineData(0, 1, false, false, 100, 0.25f)]
+    [InlineData(0, 10, true, false, 133, 3)]
+    [InlineData(0, 10, true, false, 150, 4)]
+    [InlineData(-5, 5, false, false, 380, 4.5f)]
+    [InlineData(-5, 5, false, false, 40, -4)]
+    [InlineData(0, 1, false, true, 300, 0.75f)]
     public void A_press_on_the_track_sets_the_value_there_and_the_fill_follows(
         float min,
         float max,
         bool whole,
-        float x,
+        bool vertical,
+        float along,
         float expected
     )
     {
         using var ui = new UiWorld();
-        var slider = Bar(ui, min, max, whole);
+        var slider = Bar(ui, min, max, whole, vertical);
         var values = new List<float>();
         slider.OnValueChanged.Add(values.Add);
         ui.Step();
 
-        ui.Click(x, 120);
+        if (vertical)
+            ui.Click(120, 100 + along);
+        else
+            ui.Click(100 + along, 120);
 
         Assert.Equal(expected, slider.Value, 0.001f);
         Assert.Equal(expected, values[^1], 0.001f);
-        var t = (expected - min) / (max - min);
+        var filled = 400 * (expected - min) / (max - min);
         var fill = ui.Screen(slider.Fill!);
-        Assert.Equal((100f, 100f, 40f), (fill.X, fill.Y, fill.Height));
-        Assert.Equal(400 * t, fill.Width, 0.01f);
-        Assert.Equal(100 + 400 * t - 20, ui.Screen(slider.Knob!).X, 0.01f);
+        var knob = ui.Screen(slider.Knob!).Center;
+        Assert.Equal((100f, 100f), (fill.X, fill.Y));
+        Assert.Equal(vertical ? (40, filled) : (filled, 40), (fill.Width, fill.Height), Near);
+        Assert.Equal(vertical ? (120, 100 + filled) : (100 + filled, 120), (knob.X, knob.Y), Near);
     }
+
+    private static readonly IEqualityComparer<(float, float)> Near = EqualityComparer<(float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.01f && MathF.Abs(a.Item2 - b.Item2) < 0.01f
+    );
 
     [Fact]
     public void A_slider_given_its_range_backwards_still_keeps_its_value_inside_it()
@@ -150,6 +163,20 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void A_small_move_of_the_knob_moves_the_value_at_once()
+    {
+        using var ui = new UiWorld();
+        var slider = Bar(ui, 0, 100, whole: false);
+        slider.Value = 50;
+        ui.Step();
+
+        // Well under the distance that turns a press into a drag elsewhere.
+        ui.Drag(new Vector2(300, 120), new Vector2(306, 120));
+
+        Assert.True(slider.Value > 50.5f, $"value {slider.Value}");
+    }
+
+    [Fact]
     public void Choosing_a_tab_shows_its_page_alone()
     {
         using var ui = new UiWorld();
@@ -179,7 +206,7 @@ public sealed class ControlTests
         Assert.Equal(1, tabs.Selected);
     }
 
-    public static TheoryData<string> Controls => ["toggle", "slider", "tabs"];
+    public static TheoryData<string> Controls => ["toggle", "slider", "tabs", "field"];
 
     [Theory]
     [MemberData(nameof(Controls))]
@@ -201,6 +228,13 @@ public sealed class ControlTests
                 var slider = Bar(ui, 0, 1, whole: false);
                 (face, state) = (slider.Fill!.Get<Image>()!, () => slider.Value);
                 (disable, enable) = (() => slider.Interactable = false, () => slider.Interactable = true);
+                break;
+            case "field":
+                var box = UiWorld.Box(ui.Canvas, "Field", 100, 100, 300, 60, "#f0f0f0");
+                var text = new Node("Text", box).Stretch(10, 5, 10, 5).Add<Label>();
+                var field = box.Add<TextField>(f => f.TextLabel = text);
+                (face, state) = (box.Get<Image>()!, () => field.IsFocused);
+                (disable, enable) = (() => field.Interactable = false, () => field.Interactable = true);
                 break;
             default:
                 var tabs = ui.Canvas.Add<Tabs>();

@@ -34,6 +34,11 @@ public sealed class IdleFrameTests
         for (var i = 0; i < 20; i++)
             UiWorld.Box(content, $"Item{i}", 0, 0, 400, 50);
         scroll.Add<ScrollView>(v => v.Content = content);
+        var box = UiWorld.Box(ui.Canvas, "Field", 800, 500, 400, 60);
+        var label = new Node("Text", box).Stretch(10, 5, 10, 5).Add<Label>();
+        var field = box.Add<TextField>(f => f.TextLabel = label);
+        field.Text = "Typed and waiting";
+        field.Focus();
         ui.Input.PointerMoved(new Vector2(1000, 250));
         ui.Input.Wheel(new Vector2(0, -2));
         ui.Step(120);

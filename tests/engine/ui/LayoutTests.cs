@@ -204,6 +204,23 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_fitted_label_follows_its_text()
+    {
+        using var ui = new UiWorld();
+        var label = new Node("Name", ui.Canvas).MakeRect().Add<Label>();
+        label.Style = new TextStyle { Wrap = false };
+        label.Text = "Ann";
+        label.Node.Add<ContentSizeFitter>().Horizontal = FitMode.PreferredSize;
+        ui.Step();
+        var short_ = label.Node.Width;
+
+        label.Text = "Annabelle of the Isles";
+        ui.Step();
+
+        Assert.True(label.Node.Width > short_ * 3, $"{label.Node.Width} after {short_}");
+    }
+
+    [Fact]
     public void A_layout_follows_children_added_hidden_resized_and_its_own_settings_in_the_next_frame()
     {
         using var ui = new UiWorld();

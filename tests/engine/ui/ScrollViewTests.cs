@@ -180,6 +180,42 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void A_view_across_scrolls_by_drag_and_by_the_wheel_and_reads_0_at_the_left()
+    {
+        using var ui = new UiWorld();
+        var node = UiWorld.Box(ui.Canvas, "Strip", 100, 100, 400, 100);
+        var content = new Node("Content", node).Place(Vector2.Zero, Vector2.Zero, new Vector2(0, 100), Vector2.Zero);
+        content.Add<Row>().Spacing = 10;
+        content.Add<ContentSizeFitter>().Horizontal = FitMode.PreferredSize;
+        for (var i = 0; i < 8; i++)
+            UiWorld.Box(content, $"Card{i}", 0, 0, 90, 100);
+        var view = node.Add<ScrollView>(v =>
+        {
+            v.Content = content;
+            v.Horizontal = true;
+            v.Vertical = false;
+        });
+        ui.Step();
+        Assert.Equal(0, view.HorizontalNormalizedPosition);
+
+        // Eight cards make 790, so 390 lie out of sight to the right.
+        ui.Input.PointerMoved(new Vector2(300, 150));
+        ui.Input.Wheel(new Vector2(0, -1));
+        ui.Step(60);
+        Assert.Equal(-120, ui.Screen(content).X - 100, 0.01f);
+
+        ui.Drag(new Vector2(450, 150), new Vector2(50, 170), moves: 20);
+        ui.Step(120);
+        Assert.Equal(-390, ui.Screen(content).X - 100, 0.01f);
+        Assert.Equal(1, view.HorizontalNormalizedPosition, 0.0001f);
+        Assert.Equal(100, ui.Screen(content).Y);
+
+        view.HorizontalNormalizedPosition = 0.5f;
+        ui.Step();
+        Assert.Equal(-195, ui.Screen(content).X - 100, 0.01f);
+    }
+
+    [Fact]
     public void The_scrollbar_follows_the_view_and_moves_it_when_dragged()
     {
         using var ui = new UiWorld();

@@ -3,28 +3,11 @@ namespace Tavrune.Tests.Engine.Ui;
 /// <summary>A world of its own with a screen canvas, driven only through the input a player gives.</summary>
 internal sealed class UiWorld : IDisposable
 {
-    public const double Frame = 1 / 60.0;
+    private readonly TestWorld test = new();
 
-    private readonly string folder;
-    private readonly World.Scope scope;
+    public UiWorld() => Canvas = new Node("Canvas").Add<Canvas>().Node;
 
-    public UiWorld()
-    {
-        folder = Directory.CreateTempSubdirectory("tavrune-ui-").FullName;
-        World = new World(
-            new WorldOptions
-            {
-                DataFolder = folder,
-                ContentFolder = folder,
-                Seed = 1,
-                Strict = true,
-            }
-        );
-        scope = World.Enter();
-        Canvas = new Node("Canvas").Add<Canvas>().Node;
-    }
-
-    public World World { get; }
+    public World World => test.World;
     public Node Canvas { get; }
     public Input Input => World.Get<Input>();
 
@@ -61,11 +44,7 @@ internal sealed class UiWorld : IDisposable
         return new RectF(Round(min.X), Round(min.Y), Round(max.X - min.X), Round(max.Y - min.Y));
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            World.Step(Frame);
-    }
+    public void Step(int frames = 1) => test.Frame(frames);
 
     public void Click(float x, float y)
     {
@@ -94,14 +73,7 @@ internal sealed class UiWorld : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        var faults = World.Log.Faults.ToArray();
-        World.Dispose();
-        scope.Dispose();
-        Directory.Delete(folder, recursive: true);
-        Assert.Empty(faults);
-    }
+    public void Dispose() => test.Dispose();
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

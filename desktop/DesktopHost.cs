@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Tavrune.Desktop;
+
+/// <summary>Runs one world in the window: events in, a step, a frame out, until the window closes or a signal asks.</summary>
+public sealed unsafe class DesktopHost(
+    World world,
+    GameWindow window,
+    AudioDevice audio,
+    QuitSignals signals,
+    FrameStats stats
+)
+{
+    /// <summary>How long a minimised window sleeps between looks at the quit signals.</summary>
+    private const int MinimisedWaitMs = 250;
+
+    private const byte LeftButton = (byte)SDLButton.SDL_BUTTON_LEFT;
+
+    private readonly Input input = world.Get<Input>();
+    private readonly Display display = world.Get<Display>();
+    private readonly FramePacer pacer = new(window.Target.Vsync, world.Log);
+    private bool running = true;
+    private bool minimised;
+    private float pixelsPerPoint = 1;
+
+    public void Run()
+    {
+        using var scope = world.Enter();
+        var draw = world.Get<DrawSystem>();
+        Resized();
+        var last = Stopwatch.GetTimestamp();
+        while (running)
+        {
+            PollEvents();
+            if (minimised)
+            {
+                WaitWhileMinimised();
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
+            if (!running)
+                break;
+            var start = Stopwatch.GetTimestamp();
+            world.Step(Stopwatch.GetElapsedTime(last, start).TotalSeconds);
+            last = start;
+            var (width, height) = (display.PixelWidth, display.PixelHeight);
+            draw.Draw(window.Target.Begin(width, height));
+            window.Target.Present();
+            stats.Shown(Stopwatch.GetElapsedTime(start).TotalSeconds);
+            window.ApplyIconWhenReady();
+            audio.Feed();
+            pacer.Wait();
+        }
+    }
+
+    private void PollEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            Handle(in e);
+        if (signals.Requested || window.IsGone)
+            running = false;
+    }
+
+    /// <summary>Neither steps nor draws until the window comes back; the audio queue simply runs dry.</summary>
+    private void WaitWhileMinimised()
+    {
+        SDL_Event e;
+        while (minimised && running)
+        {
+            if (SDL_WaitEventTimeout(&e, MinimisedWaitMs))
+                Handle(in e);
+            if (signals.Requested || window.IsGone)
+                running = false;
+        }
+        pacer.Restart();
+        stats.Resume();
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+            case SDL_EventType.SDL_EVENT_WINDOW_DESTROYED:
+                running = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                Resized();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                SetMinimised(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                SetMinimised(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                world.Focus(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                world.Focus(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                input.PointerLeft();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.PointerMoved(ToDesign(e.motion.x, e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == LeftButton:
+                input.PointerPressed(ToDesign(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == LeftButton:
+                input.PointerReleased(ToDesign(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                var flip = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -1 : 1;
+                input.Wheel(new Vector2(e.wheel.x, e.wheel.y) * flip);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN:
+            case SDL_EventType.SDL_EVENT_KEY_UP:
+                var key = KeyMap.ToKey(e.key.key);
+                if (key == Key.None)
+                    break;
+                if (e.key.down)
+                    input.KeyPressed(key);
+                else
+                    input.KeyReleased(key);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                var text = Marshal.PtrToStringUTF8((IntPtr)e.text.text);
+                if (!string.IsNullOrEmpty(text))
+                    input.TextTyped(text);
+                break;
+        }
+    }
+
+    private void SetMinimised(bool value)
+    {
+        if (minimised == value)
+            return;
+        minimised = value;
+        world.Log.Info(value ? "minimised: paused" : "restored: playing");
+        world.Pause(value);
+    }
+
+    private void Resized()
+    {
+        pixelsPerPoint = window.PixelsPerPoint();
+        var (width, height) = window.PixelSize();
+        if ((width, height) == (display.PixelWidth, display.PixelHeight))
+            return;
+        display.Resize(width, height);
+        world.Log.Info($"window is {width} × {height} pixels");
+    }
+
+    private Vector2 ToDesign(float x, float y) => display.PixelToDesign(x * pixelsPerPoint, y * pixelsPerPoint);
+}

@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Tavrune.Desktop;
+
+/// <summary>Frames drawn on the GPU: Skia over the window's GL context, straight into its back buffer.</summary>
+public sealed unsafe class GlFrameTarget : IFrameTarget
+{
+    public const int StencilBits = 8;
+
+    private const uint GlRgba8 = 0x8058;
+    private const uint GlRenderer = 0x1F01;
+    private const uint GlVersion = 0x1F02;
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* context;
+    private readonly GRGlInterface glInterface;
+    private readonly GRContext gpu;
+    private readonly int stencilBits;
+    private GRBackendRenderTarget? renderTarget;
+    private SKSurface? surface;
+
+    private GlFrameTarget(
+        SDL_Window* window,
+        SDL_GLContextState* context,
+        GRGlInterface glInterface,
+        GRContext gpu,
+        bool vsync
+    )
+    {
+        this.window = window;
+        this.context = context;
+        this.glInterface = glInterface;
+        this.gpu = gpu;
+        Vsync = vsync;
+        int stencil;
+        stencilBits = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) ? stencil : StencilBits;
+        Description = $"GL {GlString(GlVersion)} on {GlString(GlRenderer)}, {stencilBits} stencil bits";
+    }
+
+    public string Description { get; }
+    public bool Vsync { get; }
+
+    /// <summary>The attributes a GL window must be made with, set before it is made.</summary>
+    public static void RequestAttributes()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        if (OperatingSystem.IsMacOS())
+        {
+            // Without a core profile a Mac offers only GL 2.1.
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        }
+    }
+
+    /// <summary>Makes the GL context and Skia's GPU context on it, or answers null with the reason.</summary>
+    public static GlFrameTarget? TryCreate(SDL_Window* window, out string reason)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context == null)
+        {
+            reason = SdlError.Last;
+            return null;
+        }
+        var vsync = SDL_GL_SetSwapInterval(1);
+        // glXGetProcAddress answers every name it is asked, and Skia would take its EGL answers for real functions.
+        var glInterface = GRGlInterface.Create(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name)
+        );
+        var gpu = glInterface is not null && glInterface.Validate() ? GRContext.CreateGl(glInterface) : null;
+        if (gpu is null)
+        {
+            glInterface?.Dispose();
+            SDL_GL_DestroyContext(context);
+            reason = "Skia cannot draw with this GL";
+            return null;
+        }
+        reason = "";
+        return new GlFrameTarget(window, context, glInterface!, gpu, vsync);
+    }
+
+    public SKCanvas Begin(int pixelWidth, int pixelHeight)
+    {
+        if (surface is null || renderTarget!.Width != pixelWidth || renderTarget.Height != pixelHeight)
+            MakeSurface(pixelWidth, pixelHeight);
+        return surface!.Canvas;
+    }
+
+    public void Present()
+    {
+        gpu.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        surface?.Dispose();
+        renderTarget?.Dispose();
+        gpu.Dispose();
+        glInterface.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    private void MakeSurface(int width, int height)
+    {
+        surface?.Dispose();
+        renderTarget?.Dispose();
+        renderTarget = new GRBackendRenderTarget(width, height, 0, stencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+        surface =
+            SKSurface.Create(gpu, renderTarget, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw new InvalidOperationException($"Skia cannot draw into a GL frame of {width} × {height}");
+    }
+
+    private static string GlString(uint name)
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString == null ? "?" : Marshal.PtrToStringUTF8((IntPtr)getString(name)) ?? "?";
+    }
+}

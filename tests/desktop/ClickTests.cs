@@ -1,0 +1,95 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Tavrune.Tests.Desktop;
+
+public sealed class ClickTests
+{
+    private static readonly TimeSpan ExitWithin = TimeSpan.FromSeconds(10);
+    private const int SettleMs = 700;
+
+    /// <summary>Mean difference per channel, out of 255, that two renderings of one frame stay under.</summary>
+    private const double SamePicture = 4;
+
+    [NeedsProgramsFact("Xvfb", "xdotool", "import", "convert")]
+    public void The_window_shows_what_the_playtest_draws_and_a_click_presses_a_button_also_after_a_resize()
+    {
+        using var display = VirtualDisplay.Start(1600, 1000);
+        using var data = new TempFolder();
+        using var game = DesktopProgram.Start(["--data-dir", data.FullPath, "--seed", "3"], display.Environment());
+        using var twin = Playtest.Start(seed: 3);
+        var log = new LogFile(data["log.txt"]);
+        log.WaitFor("first frame after");
+        var window = display.WaitForWindow("Tavrune");
+        display.Xdotool("windowmove", window, "0", "0");
+        Thread.Sleep(SettleMs);
+
+        AssertSame(display, window, twin, data, "start", 1280, 720);
+
+        ClickAt(display, window, twin, "Close", 1280, 720);
+        twin.Click("Close");
+        AssertSame(display, window, twin, data, "closed", 1280, 720);
+
+        display.Xdotool("windowsize", window, "1500", "900");
+        log.WaitFor("window is 1500 × 900 pixels");
+        Thread.Sleep(SettleMs);
+        ClickAt(display, window, twin, "Play", 1500, 900);
+        twin.Click("Play");
+        AssertSame(display, window, twin, data, "reopened", 1500, 900);
+
+        display.Xdotool("windowclose", window);
+        Assert.Equal(0, game.WaitForExit(ExitWithin));
+    }
+
+    /// <summary>Clicks where the control sits in a window of that size, through the same letterbox the game uses.</summary>
+    private static void ClickAt(VirtualDisplay display, string window, Playtest twin, string control, int w, int h)
+    {
+        var target = twin.Clickables().Single(c => c.Name == control || c.Label == control);
+        var frame = new Display();
+        frame.Resize(w, h);
+        var pixel = frame.DesignToPixel(target.Center);
+        string X(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+        display.Xdotool("mousemove", "--window", window, X(pixel.X), X(pixel.Y));
+        Thread.Sleep(150);
+        display.Xdotool("click", "1");
+        Thread.Sleep(SettleMs);
+    }
+
+    private static void AssertSame(
+        VirtualDisplay display,
+        string window,
+        Playtest twin,
+        TempFolder data,
+        string name,
+        int w,
+        int h
+    )
+    {
+        var shot = display.Capture(window, data[$"{name}-window.png"]);
+        Assert.Equal((w, h), (shot.Width, shot.Height));
+        twin.Shot(data[$"{name}-playtest.png"], w, h);
+        using var seen = SKBitmap.Decode(data[$"{name}-window.png"]);
+        using var drawn = SKBitmap.Decode(data[$"{name}-playtest.png"]);
+        var difference = MeanDifference(seen, drawn);
+        Assert.True(
+            difference < SamePicture,
+            $"{name}: the window differs from the playtest by {difference:F1} a channel"
+        );
+    }
+
+    private static double MeanDifference(SKBitmap a, SKBitmap b)
+    {
+        long sum = 0;
+        var count = 0;
+        // Every fourth pixel each way is plenty to tell two frames apart.
+        for (var y = 0; y < a.Height; y += 4)
+        for (var x = 0; x < a.Width; x += 4)
+        {
+            var p = a.GetPixel(x, y);
+            var q = b.GetPixel(x, y);
+            sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+            count += 3;
+        }
+        return (double)sum / count;
+    }
+}
