@@ -19,6 +19,7 @@ public class App : SingletonBehaviour<App>
 
     protected override void Awake()
     {
+        KeptObjects.Keep(Node);
         LeaveTime = Clock.UtcNow;
         OnAppStart();
     }

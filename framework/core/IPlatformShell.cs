@@ -19,6 +19,9 @@ public interface IPlatformShell
 
     string OperatingSystem { get; }
 
+    /// <summary>Keeps the screen from dimming while the game is in front, or gives that back to the system.</summary>
+    void KeepScreenOn(bool on) { }
+
     /// <summary>The platform's own device id; none on the desktop, so that one is made and kept.</summary>
     string? DeviceId { get; }
 }

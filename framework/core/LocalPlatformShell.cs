@@ -17,7 +17,12 @@ public sealed class LocalPlatformShell : IPlatformShell
 
     public string? DeviceId => null;
 
+    /// <summary>Whether the game last asked the screen to stay on.</summary>
+    public bool ScreenKeptOn { get; private set; }
+
     public void OpenUrl(string url) => Opened.Add(url);
+
+    public void KeepScreenOn(bool on) => ScreenKeptOn = on;
 
     public void Quit() => QuitRequests++;
 }

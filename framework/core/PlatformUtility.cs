@@ -78,6 +78,9 @@ public static class PlatformUtility
     /// <summary>Ends the application through the host.</summary>
     public static void OnApplicationQuit() => Guard("quit", () => Shell.Quit());
 
+    /// <summary>True: the screen never dims while the game is in front; false: the system's own setting.</summary>
+    public static void KeepScreenOn(bool on) => Guard("the screen sleep", () => Shell.KeepScreenOn(on));
+
     /// <summary>The system language's English name, such as "English"; "English" when the locale is unknown.</summary>
     public static string GetLanguage()
     {
