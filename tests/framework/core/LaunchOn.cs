@@ -5,16 +5,15 @@ public sealed class LaunchOn : IDisposable
 {
     private readonly World.Scope scope;
 
-    public LaunchOn(string dataFolder, TimeProvider? time = null)
+    public LaunchOn(string dataFolder, string? content = null)
     {
         World = new World(
             new WorldOptions
             {
                 DataFolder = dataFolder,
-                ContentFolder = Path.Combine(dataFolder, "no-content"),
+                ContentFolder = content ?? Path.Combine(dataFolder, "no-content"),
                 Seed = 1,
                 Strict = true,
-                Time = time,
                 LogSink = Lines.Add,
             }
         );
