@@ -20,6 +20,8 @@ public sealed class MySceneManager : SingletonClass<MySceneManager>
         where T : BaseScene, new()
     {
         effect ??= new NavigationEffect();
+        // The back key answers from the first screen on.
+        EscapeInputManager.Get();
         Prune();
         foreach (var old in scenes.Where(s => !s.IsFixed).ToList())
         {
