@@ -95,7 +95,7 @@ public sealed partial class WidgetsScene
                 b.GraySprite = sprites.Get("kit/tab-selected");
                 b.nativeSize = false;
             });
-            Kit.Text("Label", TextStyles.Button(Tone.Secondary), names[i], tab).Node.Stretch(10, 10, 10, 10);
+            Kit.Text("Label", TextStyles.Button(Tone.Secondary), names[i], tab).Node.Stretch(24, 12, 24, 20);
             var page = Kit.ListRow(out _, out _, "star", $"{names[i]} goals", $"{(i + 1) * 3} left");
             Put(page, box, new Vector2(0, -30));
             contents[i] = new TabContent { Button = button, Transform = page };
@@ -128,8 +128,9 @@ public sealed partial class WidgetsScene
         var found = new ToggleButton[words.Length];
         for (var i = 0; i < words.Length; i++)
         {
-            var item = Kit.ListRow(out _, out var value, words: words[i]);
+            var item = Kit.ListRow(out var text, out var value, words: words[i]);
             value.Node.SetActive(false);
+            text.Node.Stretch(30, 6, 100, 6);
             Put(item, row, new Vector2(-160 + i * 320, 0), new Vector2(300, 70));
             found[i] = PopupParts.Check(item);
             found[i].Node.Place(new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(56, 56));

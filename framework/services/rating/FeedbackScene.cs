@@ -22,7 +22,10 @@ public sealed class FeedbackScene : BaseScene
         {
             rateData.Reason = string.Join(
                 ",",
-                Feedbacks.Select((reason, i) => (reason, i)).Where(r => r.reason.IsOn).Select(r => r.i.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                Feedbacks
+                    .Select((reason, i) => (reason, i))
+                    .Where(r => r.reason.IsOn)
+                    .Select(r => r.i.ToString(System.Globalization.CultureInfo.InvariantCulture))
             );
             // Nobody waits for the row: the form closes whatever becomes of it.
             AzureTableStorage
