@@ -44,14 +44,15 @@ public sealed unsafe class DesktopHost(
             if (!running)
                 break;
             var start = Stopwatch.GetTimestamp();
-            world.Step(Stopwatch.GetElapsedTime(last, start).TotalSeconds);
+            var frameSeconds = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+            world.Step(frameSeconds);
             last = start;
             var (width, height) = (display.PixelWidth, display.PixelHeight);
             draw.Draw(window.Target.Begin(width, height));
             window.Target.Present();
             stats.Shown(Stopwatch.GetElapsedTime(start).TotalSeconds);
             window.ApplyIconWhenReady();
-            audio.Feed();
+            audio.Feed(frameSeconds);
             pacer.Wait();
         }
     }

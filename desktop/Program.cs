@@ -103,8 +103,10 @@ public static class Program
             Path.Combine(world.ContentFolder, WindowIcon.RelativePath),
             world.Log
         );
-        // The engine's mixer plugs in here; until then the device plays silence.
-        using var audio = new AudioDevice(static interleaved => interleaved.Clear(), world.Log);
+        AudioMixer mixer;
+        using (world.Enter())
+            mixer = world.Get<AudioMixer>();
+        using var audio = new AudioDevice(mixer.Render, world.Log);
         world.Get<Input>().Clipboard = new SdlClipboard();
         var stats = new FrameStats(world.Log, launched);
         TavruneGame.Boot(world);

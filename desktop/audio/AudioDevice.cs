@@ -16,14 +16,18 @@ public sealed unsafe class AudioDevice(RenderAudio render, Log log) : IDisposabl
     private readonly float[] block = new float[FramesAhead * Channels];
     private SDL_AudioStream* stream;
     private bool opened;
+    private double unplayed;
 
     /// <summary>Tops the queue up to about 60 ms; call once a frame, after the frame is shown.</summary>
-    public void Feed()
+    public void Feed(double frameSeconds)
     {
         if (!opened)
             Open();
         if (stream == null)
+        {
+            RenderSilently(frameSeconds);
             return;
+        }
         var queued = SDL_GetAudioStreamQueued(stream);
         if (queued < 0)
             return;
@@ -35,6 +39,19 @@ public sealed unsafe class AudioDevice(RenderAudio render, Log log) : IDisposabl
         render(samples);
         fixed (float* data = samples)
             SDL_PutAudioStreamData(stream, (IntPtr)data, samples.Length * sizeof(float));
+    }
+
+    /// <summary>Without a device the game still renders its sound and drops it, so that sounds end on time.</summary>
+    private void RenderSilently(double frameSeconds)
+    {
+        unplayed += frameSeconds * SampleRate;
+        var frames = Math.Min((int)unplayed, FramesAhead);
+        unplayed = Math.Min(unplayed - frames, FramesAhead);
+        if (frames <= 0)
+            return;
+        var samples = block.AsSpan(0, frames * Channels);
+        samples.Clear();
+        render(samples);
     }
 
     public void Dispose()

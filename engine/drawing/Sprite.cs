@@ -7,6 +7,10 @@ namespace Velmora.Engine;
 public sealed class Sprite : IDisposable
 {
     private const int MaxCachedSizes = 6;
+
+    // Made this much larger than asked, and used for any request up to this much smaller than it.
+    private const float Grow = 1.06f;
+    private const float Headroom = 1.12f;
     private readonly SKPicture? picture;
     private readonly SKImage? image;
     private readonly List<(int W, int H, SKImage Image)> rasters = [];
@@ -47,15 +51,24 @@ public sealed class Sprite : IDisposable
         new(name, new Vector2(image.Width, image.Height), slice, null, image);
 
     /// <summary>The sprite as pixels of the given size, made once per size and kept for the next frames.</summary>
-    public SKImage Raster(int width, int height)
+    public SKImage Raster(int width, int height, bool exact = false)
     {
         if (image is not null)
             return image;
         width = Math.Clamp(width, 1, 4096);
         height = Math.Clamp(height, 1, 4096);
+        // A picture a little larger than asked serves, so that a gently scaling sprite is not drawn anew each frame.
         for (var i = 0; i < rasters.Count; i++)
-            if (rasters[i].W == width && rasters[i].H == height)
-                return rasters[i].Image;
+        {
+            var (w, h, cached) = rasters[i];
+            if (exact ? w == width && h == height : Serves(w, h, width, height))
+                return cached;
+        }
+        if (!exact)
+        {
+            width = Math.Min(4096, (int)MathF.Ceiling(width * Grow));
+            height = Math.Min(4096, (int)MathF.Ceiling(height * Grow));
+        }
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
@@ -71,6 +84,10 @@ public sealed class Sprite : IDisposable
         rasters.Add((width, height, made));
         return made;
     }
+
+    /// <summary>A larger picture serves while one side is near its asked size: a squash, as a blink, needs no new picture.</summary>
+    private static bool Serves(int w, int h, int width, int height) =>
+        w >= width && h >= height && (w <= width * Headroom + 2 || h <= height * Headroom + 2);
 
     public void Dispose()
     {

@@ -94,7 +94,7 @@ public sealed class SpritePainter : IDisposable
         var k = pixelsPerUnit * fit;
         var iw = (int)MathF.Ceiling(sprite.Size.X * k);
         var ih = (int)MathF.Ceiling(sprite.Size.Y * k);
-        var image = sprite.Raster(iw, ih);
+        var image = sprite.Raster(iw, ih, exact: true);
         var center = new SKRectI(
             (int)MathF.Round(s.Left * k),
             (int)MathF.Round(s.Top * k),

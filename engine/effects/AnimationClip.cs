@@ -9,8 +9,10 @@ public sealed class AnimationClip(string name)
     public string Name { get; } = name;
     public bool Loop { get; set; }
 
+    private float lastKey;
+
     /// <summary>The time of the last key of any track, or the length set, whichever is longer.</summary>
-    public float Length => Math.Max(MinLength, tracks.Count == 0 ? 0 : tracks.Max(t => t.Keys[^1].Time));
+    public float Length => Math.Max(MinLength, lastKey);
 
     public float MinLength { get; set; }
 
@@ -22,7 +24,9 @@ public sealed class AnimationClip(string name)
     {
         if (keys.Length == 0)
             throw new ArgumentException("A track needs at least one key.", nameof(keys));
-        tracks.Add(new Track(part, property, [.. keys.OrderBy(k => k.Time)]));
+        var track = new Track(part, property, [.. keys.OrderBy(k => k.Time)]);
+        tracks.Add(track);
+        lastKey = Math.Max(lastKey, track.Keys[^1].Time);
         return this;
     }
 

@@ -60,9 +60,10 @@ public sealed class Animator : Component
         var before = time;
         time += World.Current.Clock.DeltaTime * speed;
         var length = clip.Length;
-        foreach (var (at, name) in clip.Marks)
-            if (at > before && at <= time)
-                Marked.Invoke(name);
+        var marks = clip.Marks;
+        for (var i = 0; i < marks.Count; i++)
+            if (marks[i].Time > before && marks[i].Time <= time)
+                Marked.Invoke(marks[i].Name);
         if (time >= length)
         {
             if (clip.Loop && length > 0)
@@ -81,8 +82,10 @@ public sealed class Animator : Component
 
     private void Apply(float t)
     {
-        foreach (var track in current!.Tracks)
+        var tracks = current!.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (!parts.TryGetValue(track.Part, out var part))
                 parts[track.Part] = part = track.Part.Length == 0 ? Node : Node.Find(track.Part);
             if (part is null)
@@ -109,7 +112,9 @@ public sealed class Animator : Component
                     part.LocalScale = new Vector3(v, v, part.LocalScale.Z);
                     break;
                 case PartProperty.Alpha:
-                    if (part.Get<SpriteRenderer>() is { } sr)
+                    if (part.Get<RigPart>() is { } rigPart)
+                        rigPart.Alpha = v;
+                    else if (part.Get<SpriteRenderer>() is { } sr)
                         sr.Color = sr.Color.WithAlpha(v);
                     else if (part.Get<Graphic>() is { } g)
                         g.Color = g.Color.WithAlpha(v);

@@ -12,6 +12,7 @@ public sealed partial class KitScene
     private Label timeValue = null!;
     private Label streakValue = null!;
     private Image[] starImages = [];
+    private Animator? host;
 
     [Template("Scenes/KitScene")]
     private static Node Build()
@@ -25,6 +26,7 @@ public sealed partial class KitScene
     private void Layout(Node root)
     {
         Kit.Backdrop("beach").SetParent(root, keepWorld: false);
+        Mascot(root);
         TopBar().SetParent(root, keepWorld: false);
 
         playButton = Kit.Button(Tone.Primary, out _, OpenLevel, "Play", "icons/play", new Vector2(360, 140));
@@ -60,6 +62,16 @@ public sealed partial class KitScene
         settingsDialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), settingsDialog.Size);
         settingsDialog.SetActive(false);
         playButton.SetActive(false);
+    }
+
+    private void Mascot(Node root)
+    {
+        if (Rig.Build("mascot", root) is not { } mascot)
+            return;
+        mascot.Place(new Vector2(0, 0), new Vector2(300, 70), mascot.Size, new Vector2(0.5f, 0));
+        host = mascot.GetInChildren<Animator>();
+        host?.Play("idle");
+        host?.Finished.Add(_ => host.Play("idle"));
     }
 
     private Node TopBar()

@@ -33,6 +33,7 @@ public sealed partial class KitScene : Component, ITourStates
         level++;
         stars = World.Random.Next(1, 4);
         ShowLevel();
+        host?.Play(stars == 3 ? "win" : "idle");
     }
 
     private void Replay()

@@ -10,6 +10,7 @@ public sealed class Playtest : IDisposable
     private World world;
     private World.Scope scope;
     private bool crashed;
+    private readonly float[] sound = new float[AudioMixer.SampleRate / 60 * AudioMixer.Channels];
     private readonly bool boot;
 
     private Playtest(string dataFolder, int seed, bool ownsFolder, DateTimeOffset start, bool boot)
@@ -69,10 +70,13 @@ public sealed class Playtest : IDisposable
 
     public void Frames(int count)
     {
+        var mixer = world.Get<AudioMixer>();
         for (var i = 0; i < count; i++)
         {
             Time.Advance(TimeSpan.FromSeconds(FrameSeconds));
             world.Step(FrameSeconds);
+            // No device hears it, but sounds must still play out and end on time.
+            mixer.Render(sound);
         }
     }
 

@@ -1,0 +1,14 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>A rigged figure on a canvas: the parts below this object, drawn in their own order.</summary>
+public sealed class RigImage : Graphic
+{
+    private readonly RigPainter painter = new();
+
+    public RigImage() => RaycastTarget = false;
+
+    public override void Paint(SKCanvas canvas, DrawContext context, float alpha) =>
+        painter.Paint(canvas, context, Node, alpha * Color.A, Color.WithAlpha(1));
+}
