@@ -1,17 +1,8 @@
 namespace Velmora.Engine;
 
 /// <summary>A pressable control: answers hover and press, has a disabled look, and calls its listeners on a click.</summary>
-public sealed class Button
-    : Component,
-        IPointerEnterHandler,
-        IPointerExitHandler,
-        IPointerDownHandler,
-        IPointerUpHandler,
-        IPointerClickHandler
+public sealed class Button : Selectable, IPointerClickHandler
 {
-    private bool interactable = true;
-    private bool hovered;
-    private bool held;
     private Vector3 contentRest;
     private Color restColor = Color.White;
     private bool contentRestKnown;
@@ -33,62 +24,19 @@ public sealed class Button
     /// <summary>How much hover brightens the picture.</summary>
     public float HoverHighlight { get; set; } = 0.07f;
 
-    public bool Interactable
-    {
-        get => interactable;
-        set
-        {
-            interactable = value;
-            if (!value)
-                held = false;
-            Refresh();
-        }
-    }
-
     // Pressed shows only while the pointer is still over it, so a press dragged away looks let go.
-    public ButtonState State =>
-        !interactable || !GroupsAllow() ? ButtonState.Disabled
-        : held && hovered ? ButtonState.Pressed
-        : hovered ? ButtonState.Hovered
-        : ButtonState.Normal;
+    public override ButtonState State =>
+        base.State switch
+        {
+            ButtonState.Pressed when !Hovered => ButtonState.Normal,
+            var state => state,
+        };
 
     protected internal override void Awake()
     {
         Target ??= Node.Get<Image>();
         NormalSprite ??= Target?.Sprite;
         restColor = Target?.Color ?? Color.White;
-        Refresh();
-    }
-
-    protected internal override void OnDisable()
-    {
-        hovered = held = false;
-        Refresh();
-    }
-
-    public void OnPointerEnter(PointerEvent e)
-    {
-        hovered = true;
-        Refresh();
-    }
-
-    public void OnPointerExit(PointerEvent e)
-    {
-        hovered = false;
-        Refresh();
-    }
-
-    public void OnPointerDown(PointerEvent e)
-    {
-        if (State == ButtonState.Disabled)
-            return;
-        held = true;
-        Refresh();
-    }
-
-    public void OnPointerUp(PointerEvent e)
-    {
-        held = false;
         Refresh();
     }
 
@@ -107,9 +55,7 @@ public sealed class Button
             OnClick.Invoke();
     }
 
-    private bool GroupsAllow() => Node is { } n && CanvasGroup.InputAbove(n).Interactable;
-
-    private void Refresh()
+    protected override void Refresh()
     {
         if (Target is null)
             return;

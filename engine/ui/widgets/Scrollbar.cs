@@ -1,14 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>A track with a handle that shows and sets how far a view has scrolled; the handle's length is the share in sight.</summary>
-public sealed class Scrollbar
-    : Component,
-        IPointerEnterHandler,
-        IPointerExitHandler,
-        IPointerDownHandler,
-        IPointerUpHandler,
-        IPointerClickHandler,
-        IDragHandler
+public sealed class Scrollbar : Selectable, IPointerClickHandler, IDragHandler
 {
     /// <summary>The shortest handle, as a share of the track, so that a long list keeps something to grab.</summary>
     public const float MinSize = 0.05f;
@@ -16,8 +9,6 @@ public sealed class Scrollbar
     private readonly ControlLook look = new();
     private float value;
     private float size = 0.2f;
-    private bool hovered;
-    private bool held;
     private float grab;
 
     /// <summary>The new position, 0 at the left or bottom and 1 at the right or top, when the player moves the handle.</summary>
@@ -65,24 +56,6 @@ public sealed class Scrollbar
         }
     }
 
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            field = value;
-            if (!value)
-                held = false;
-            Refresh();
-        }
-    } = true;
-
-    public ButtonState State =>
-        !Interactable || !CanvasGroup.InputAbove(Node).Interactable ? ButtonState.Disabled
-        : held ? ButtonState.Pressed
-        : hovered ? ButtonState.Hovered
-        : ButtonState.Normal;
-
     private int Axis => Vertical ? 1 : 0;
 
     private Node Track => Handle?.Parent ?? Node;
@@ -96,30 +69,11 @@ public sealed class Scrollbar
         Refresh();
     }
 
-    protected internal override void OnDisable()
-    {
-        hovered = held = false;
-        Refresh();
-    }
-
-    public void OnPointerEnter(PointerEvent e)
-    {
-        hovered = true;
-        Refresh();
-    }
-
-    public void OnPointerExit(PointerEvent e)
-    {
-        hovered = false;
-        Refresh();
-    }
-
-    public void OnPointerDown(PointerEvent e)
+    public override void OnPointerDown(PointerEvent e)
     {
         if (State == ButtonState.Disabled || Handle is null)
             return;
-        held = true;
-        Refresh();
+        base.OnPointerDown(e);
         var (start, length) = TrackSpan();
         var handleLength = length * size;
         var handleStart = start + value * (length - handleLength);
@@ -132,14 +86,8 @@ public sealed class Scrollbar
 
     public void OnDrag(PointerEvent e)
     {
-        if (held && State != ButtonState.Disabled)
+        if (Held && State != ButtonState.Disabled)
             Follow(Pointer(e));
-    }
-
-    public void OnPointerUp(PointerEvent e)
-    {
-        held = false;
-        Refresh();
     }
 
     /// <summary>Takes the click, so that a press on the bar never clicks what lies behind it.</summary>
@@ -187,7 +135,7 @@ public sealed class Scrollbar
         Handle.AnchorMax = anchorMax;
     }
 
-    private void Refresh()
+    protected override void Refresh()
     {
         if (IsAlive && Awoken)
             look.Show(Node, Target, State);

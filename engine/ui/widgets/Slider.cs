@@ -1,21 +1,12 @@
 namespace Velmora.Engine;
 
 /// <summary>A value between a least and a most, shown by a fill and a knob, set by a press anywhere on the track or a drag.</summary>
-public sealed class Slider
-    : Component,
-        IPointerEnterHandler,
-        IPointerExitHandler,
-        IPointerDownHandler,
-        IPointerUpHandler,
-        IPointerClickHandler,
-        IDragHandler
+public sealed class Slider : Selectable, IPointerClickHandler, IDragHandler
 {
     private readonly ControlLook look = new();
     private float min;
     private float max = 1;
     private float value;
-    private bool hovered;
-    private bool held;
     private float grab;
 
     public Event<float> OnValueChanged { get; } = new();
@@ -107,24 +98,6 @@ public sealed class Slider
         }
     }
 
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            field = value;
-            if (!value)
-                held = false;
-            Refresh();
-        }
-    } = true;
-
-    public ButtonState State =>
-        !Interactable || !CanvasGroup.InputAbove(Node).Interactable ? ButtonState.Disabled
-        : held ? ButtonState.Pressed
-        : hovered ? ButtonState.Hovered
-        : ButtonState.Normal;
-
     // A range given backwards still holds its values rather than failing.
     private (float Lo, float Hi) Range => (Math.Min(min, max), Math.Max(min, max));
 
@@ -139,30 +112,11 @@ public sealed class Slider
         Refresh();
     }
 
-    protected internal override void OnDisable()
-    {
-        hovered = held = false;
-        Refresh();
-    }
-
-    public void OnPointerEnter(PointerEvent e)
-    {
-        hovered = true;
-        Refresh();
-    }
-
-    public void OnPointerExit(PointerEvent e)
-    {
-        hovered = false;
-        Refresh();
-    }
-
-    public void OnPointerDown(PointerEvent e)
+    public override void OnPointerDown(PointerEvent e)
     {
         if (State == ButtonState.Disabled)
             return;
-        held = true;
-        Refresh();
+        base.OnPointerDown(e);
         // Pressed on the knob, the knob keeps its place under the pointer rather than jumping to centre on it.
         grab = 0;
         if (Knob is not null && e.Pressed is { } pressed && pressed.Node.IsChildOf(Knob))
@@ -175,14 +129,8 @@ public sealed class Slider
 
     public void OnDrag(PointerEvent e)
     {
-        if (held && State != ButtonState.Disabled)
+        if (Held && State != ButtonState.Disabled)
             FollowPointer(e);
-    }
-
-    public void OnPointerUp(PointerEvent e)
-    {
-        held = false;
-        Refresh();
     }
 
     /// <summary>Takes the click, so that a press on the slider never clicks what lies behind it.</summary>
@@ -240,7 +188,7 @@ public sealed class Slider
         }
     }
 
-    private void Refresh()
+    protected override void Refresh()
     {
         if (IsAlive && Awoken)
             look.Show(Node, Target, State);

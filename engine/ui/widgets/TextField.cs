@@ -3,14 +3,7 @@ using System.Globalization;
 namespace Velmora.Engine;
 
 /// <summary>A box the player types one line into: a label, a placeholder while empty, a blinking caret, editing keys and paste.</summary>
-public sealed class TextField
-    : Component,
-        IKeyboardFocus,
-        IPointerEnterHandler,
-        IPointerExitHandler,
-        IPointerDownHandler,
-        IPointerUpHandler,
-        IPointerClickHandler
+public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
 {
     /// <summary>How long the caret shows, then hides.</summary>
     public const float BlinkSeconds = 0.53f;
@@ -20,8 +13,6 @@ public sealed class TextField
     private readonly ControlLook look = new();
     private string text = "";
     private int caret;
-    private bool hovered;
-    private bool held;
     private double blinkFrom;
     private float scroll;
     private (float Width, float SizeDelta, float Position)? labelRest;
@@ -102,28 +93,6 @@ public sealed class TextField
 
     public bool IsFocused => World.Get<UiInput>().Focus == this;
 
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            field = value;
-            if (!value)
-            {
-                held = false;
-                if (IsAlive && Awoken && IsFocused)
-                    World.Get<UiInput>().SetFocus(null);
-            }
-            Refresh();
-        }
-    } = true;
-
-    public ButtonState State =>
-        !Interactable || !CanvasGroup.InputAbove(Node).Interactable ? ButtonState.Disabled
-        : held ? ButtonState.Pressed
-        : hovered ? ButtonState.Hovered
-        : ButtonState.Normal;
-
     public void SetTextWithoutNotify(string value) => SetText(Accept(value ?? "", int.MaxValue), notify: false);
 
     /// <summary>Takes the keyboard, with the caret at the end.</summary>
@@ -143,12 +112,11 @@ public sealed class TextField
         Refresh();
     }
 
-    protected internal override void OnDisable()
+    // A field turned off or made not interactable gives the keyboard back.
+    protected override void OnInputLost()
     {
-        hovered = held = false;
-        if (IsFocused)
+        if (IsAlive && Awoken && IsFocused)
             World.Get<UiInput>().SetFocus(null);
-        Refresh();
     }
 
     protected internal override void LateUpdate()
@@ -161,32 +129,6 @@ public sealed class TextField
         var shown = focused && (Clock.UnscaledTime - blinkFrom) % (2 * BlinkSeconds) < BlinkSeconds;
         if (Caret.Enabled != shown)
             Caret.Enabled = shown;
-    }
-
-    public void OnPointerEnter(PointerEvent e)
-    {
-        hovered = true;
-        Refresh();
-    }
-
-    public void OnPointerExit(PointerEvent e)
-    {
-        hovered = false;
-        Refresh();
-    }
-
-    public void OnPointerDown(PointerEvent e)
-    {
-        if (State == ButtonState.Disabled)
-            return;
-        held = true;
-        Refresh();
-    }
-
-    public void OnPointerUp(PointerEvent e)
-    {
-        held = false;
-        Refresh();
     }
 
     /// <summary>A click, not a drag that scrolls a list the field is in, takes the keyboard and puts the caret there.</summary>
@@ -384,7 +326,7 @@ public sealed class TextField
         yield return text.Length;
     }
 
-    private void Refresh()
+    protected override void Refresh()
     {
         if (IsAlive && Awoken)
             look.Show(Node, Target, State);

@@ -1,21 +1,13 @@
 namespace Velmora.Engine;
 
 /// <summary>An on-off switch: shows an on or an off picture, or slides a knob, and may belong to a group that keeps one on.</summary>
-public sealed class Toggle
-    : Component,
-        IPointerEnterHandler,
-        IPointerExitHandler,
-        IPointerDownHandler,
-        IPointerUpHandler,
-        IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler
 {
     /// <summary>How long the knob takes from one end to the other.</summary>
     public const float SlideSeconds = 0.1f;
 
     private readonly ControlLook look = new();
     private bool isOn;
-    private bool hovered;
-    private bool held;
     private bool knobPlaced;
 
     public Event<bool> OnValueChanged { get; } = new();
@@ -59,18 +51,6 @@ public sealed class Toggle
     /// <summary>The gap between the knob and the ends of its track.</summary>
     public float KnobInset { get; set; } = 4;
 
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            field = value;
-            if (!value)
-                held = false;
-            Refresh();
-        }
-    } = true;
-
     public ToggleGroup? Group
     {
         get;
@@ -91,12 +71,6 @@ public sealed class Toggle
         set => Set(value, notify: true);
     }
 
-    public ButtonState State =>
-        !Interactable || !CanvasGroup.InputAbove(Node).Interactable ? ButtonState.Disabled
-        : held ? ButtonState.Pressed
-        : hovered ? ButtonState.Hovered
-        : ButtonState.Normal;
-
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     protected internal override void Awake()
@@ -107,12 +81,6 @@ public sealed class Toggle
     }
 
     protected internal override void OnEnable() => knobPlaced = false;
-
-    protected internal override void OnDisable()
-    {
-        hovered = held = false;
-        Refresh();
-    }
 
     protected internal override void OnDestroy() => Group = null;
 
@@ -135,32 +103,6 @@ public sealed class Toggle
         var x = knobPlaced && step > 0 ? MoveTowards(position.X, target, step) : target;
         Knob.LocalPosition = position with { X = x };
         knobPlaced = true;
-    }
-
-    public void OnPointerEnter(PointerEvent e)
-    {
-        hovered = true;
-        Refresh();
-    }
-
-    public void OnPointerExit(PointerEvent e)
-    {
-        hovered = false;
-        Refresh();
-    }
-
-    public void OnPointerDown(PointerEvent e)
-    {
-        if (State == ButtonState.Disabled)
-            return;
-        held = true;
-        Refresh();
-    }
-
-    public void OnPointerUp(PointerEvent e)
-    {
-        held = false;
-        Refresh();
     }
 
     public void OnPointerClick(PointerEvent e)
@@ -201,7 +143,7 @@ public sealed class Toggle
         OffGraphic?.SetActive(!isOn);
     }
 
-    private void Refresh()
+    protected override void Refresh()
     {
         if (IsAlive && Awoken)
             look.Show(Node, Target, State);

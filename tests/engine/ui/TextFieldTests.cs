@@ -166,6 +166,30 @@ public sealed class TextFieldTests
         Assert.Equal("Ali", field.Text);
     }
 
+    [Theory]
+    [InlineData("not interactable")]
+    [InlineData("hidden")]
+    public void A_field_that_stops_taking_input_ends_editing_and_types_nothing_more(string how)
+    {
+        using var ui = new UiWorld();
+        var field = Field(ui);
+        var ends = new List<string>();
+        field.OnEndEdit.Add(ends.Add);
+        ui.Click(250, 130);
+        Type(ui, "Al");
+
+        if (how == "hidden")
+            field.Node.SetActive(false);
+        else
+            field.Interactable = false;
+        Type(ui, "x");
+
+        Assert.False(field.IsFocused);
+        Assert.Null(ui.World.Get<UiInput>().Focus);
+        Assert.Equal(["Al"], ends);
+        Assert.Equal("Al", field.Text);
+    }
+
     [Fact]
     public void The_caret_blinks_while_focused_and_shows_again_on_each_edit()
     {
