@@ -29,6 +29,12 @@ public sealed class Debugger : SingletonBehaviour<Debugger>
         Show();
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        overlay?.Destroy();
+    }
+
     private void Show()
     {
         if (contents.Count == 0)
@@ -40,24 +46,33 @@ public sealed class Debugger : SingletonBehaviour<Debugger>
             Build();
         overlay!.SetActive(true);
         for (; shown < contents.Count; shown++)
-            new Node($"Line{shown}", lines).Add<Label>(label =>
-            {
-                label.Text = contents[shown];
-                label.Style = new TextStyle
+        {
+            var text = contents[shown];
+            new Node($"Line{shown}", lines)
+                .MakeRect()
+                .Add<Label>(label =>
                 {
-                    Size = LineSize,
-                    Color = Color.Black,
-                    Wrap = false,
-                };
-            });
+                    label.Text = text;
+                    label.Style = new TextStyle
+                    {
+                        Size = LineSize,
+                        Color = Color.Black,
+                        Wrap = false,
+                    };
+                });
+        }
         vector = scroll!.NormalizedPosition;
     }
 
     private void Build()
     {
-        overlay = new Node("DebuggerOverlay", Node);
+        // A root canvas of its own covers the view, above everything on the topmost layer.
+        overlay = new Node("DebuggerOverlay");
+        KeptObjects.Keep(overlay);
         var canvas = overlay.Add<Canvas>();
-        canvas.OverrideSorting = true;
+        var layers = World.Get<SortingLayers>().Names;
+        if (layers.Count > 0)
+            canvas.SortingLayer = layers[^1];
         canvas.SortingOrder = short.MaxValue;
         var view = new Node("Viewport", overlay).Stretch();
         lines = new Node("Lines", view).Place(
@@ -66,8 +81,11 @@ public sealed class Debugger : SingletonBehaviour<Debugger>
             new Vector2(Display.DesignWidth, 0),
             new Vector2(0, 1)
         );
-        lines.Add<Column>();
-        lines.Add<ContentSizeFitter>();
+        var column = lines.Add<Column>();
+        column.ControlWidth = true;
+        column.ControlHeight = true;
+        column.Padding = Thickness.All(LineSize / 2);
+        lines.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
         scroll = view.Add<ScrollView>(s =>
         {
             s.Content = lines;
