@@ -168,6 +168,18 @@ public class SceneStackTests
     }
 
     [Fact]
+    public void Without_a_second_sorting_layer_the_orders_are_left_alone_and_the_fault_is_logged()
+    {
+        using var game = Playtest.Start(boot: false);
+        game.World.Get<SortingLayers>().Set("Default");
+        TestScreen.Navigate("Map");
+        var store = TestScreen.Pop("Store");
+        Assert.Equal(0, store.Order);
+        Assert.Equal(2, game.Faults.Count);
+        Assert.All(game.Faults, f => Assert.Contains("SortingLayer", f.Message));
+    }
+
+    [Fact]
     public void A_popup_on_an_empty_stack_becomes_its_bottom_screen()
     {
         using var game = Playtest.Start(boot: false);
