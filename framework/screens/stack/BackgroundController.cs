@@ -22,9 +22,18 @@ public sealed partial class BackgroundController : Component, IPointerClickHandl
         var slot = WorldSlot<BackgroundController, BackgroundController>.Current;
         if (slot.Value.Alive() is { } alive && !alive.Node.IsDestroying)
             return alive;
-        var made = World.Current.Get<Templates>().Instantiate<BackgroundController>(Path);
+        var node = World.Current.Get<Templates>().Instantiate(Path);
+        var made = node?.Get<BackgroundController>();
         if (made is null)
-            throw new InvalidOperationException($"The template '{Path}' has no {nameof(BackgroundController)}.");
+        {
+            // The stack must go on; a plain dimmer stands in for a template that is missing or wrong.
+            if (node is not null)
+            {
+                World.Current.Log.Error($"The template '{Path}' has no {nameof(BackgroundController)}.");
+                node.Destroy();
+            }
+            made = Build().Get<BackgroundController>()!;
+        }
         KeptObjects.Keep(made.Node);
         return slot.Value = made;
     }

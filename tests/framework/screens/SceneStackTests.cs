@@ -22,6 +22,8 @@ public class SceneStackTests
         Assert.Same(store, Stack.GetTopScene());
         Assert.Equal((0, 2, 1), (map.Order, store.Order, Players.Background.Node.Get<Canvas>()!.SortingOrder));
         Assert.True(Players.Background.Node.ActiveSelf);
+        game.Wait(0.1);
+        Assert.Equal(BackgroundController.DimAlpha, Players.Background.Background.Color.A, 2);
         Assert.False(game.CanClick(map.OkButton));
         Assert.True(game.CanClick(store.OkButton));
 
@@ -147,6 +149,34 @@ public class SceneStackTests
         Stack.Close((BaseScene?)null);
         Assert.Equal(["Map", "Store"], Stack.Names());
         Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_tap_on_the_dimmer_runs_the_action_set_for_it_and_nothing_else()
+    {
+        using var game = Playtest.Start(boot: false);
+        TestScreen.Navigate("Map");
+        var store = TestScreen.Pop("Store");
+        game.Wait(0.6);
+        var taps = 0;
+        game.ClickAt(new Vector2(100, 100));
+        Players.Background.SetBackGroundAction(() => taps++);
+        game.ClickAt(new Vector2(100, 100));
+        Assert.Equal(1, taps);
+        Assert.Equal(SceneState.Opened, store.State);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void Without_a_second_sorting_layer_the_orders_are_left_alone_and_the_fault_is_logged()
+    {
+        using var game = Playtest.Start(boot: false);
+        game.World.Get<SortingLayers>().Set("Default");
+        TestScreen.Navigate("Map");
+        var store = TestScreen.Pop("Store");
+        Assert.Equal(0, store.Order);
+        Assert.Equal(2, game.Faults.Count);
+        Assert.All(game.Faults, f => Assert.Contains("SortingLayer", f.Message));
     }
 
     [Fact]
