@@ -74,7 +74,7 @@ public sealed class BoosterCommodity
 
     public void PutChanged(CommoditySource source) => onChanged?.Invoke(source);
 
-    public CommodityNumber? Find(CommoditySource source) => sourceNumbers.Find(n => n.source == source);
+    private CommodityNumber? Find(CommoditySource source) => sourceNumbers.Find(n => n.source == source);
 
     private void Add(CommodityNumber bucket)
     {
