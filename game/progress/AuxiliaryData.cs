@@ -8,4 +8,7 @@ public sealed class AuxiliaryData
 
     /// <summary>The reminder that the offline coin bank is full.</summary>
     public void NotificationOfflineCoins() { }
+
+    /// <summary>Adds a spent amount to the per-type use counter.</summary>
+    public void SetItem(BoosterType booster, long count) { }
 }

@@ -6,6 +6,9 @@ public sealed class TavruneData
 {
     public static TavruneData Get() => World.Current.Get<TavruneData>();
 
+    /// <summary>The wallet.</summary>
+    public PackData? Pack;
+
     /// <summary>Rolls the day over and records the start; nothing before the root is initialised.</summary>
     public void OnAppActive() { }
 

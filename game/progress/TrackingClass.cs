@@ -1,0 +1,9 @@
+namespace Tavrune;
+
+/// <summary>The game's own analytics events.</summary>
+// [Unbuilt]
+public static class TrackingClass
+{
+    /// <summary>"booster_tracking": a booster came in or went out.</summary>
+    public static void BoosterTracking(string type, string position, string boostername) { }
+}
