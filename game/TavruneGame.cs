@@ -27,6 +27,8 @@ public static class TavruneGame
     {
         using var scope = world.Enter();
         world.Get<DrawSystem>().ClearColor = Color.Hex("#0b2236");
+        // The first scene's objects: the app object lives for the whole run.
+        new Node(nameof(TavruneApp)).Add<TavruneApp>();
         world.Get<Templates>().Instantiate("Scenes/KitScene");
     }
 }

@@ -1,0 +1,9 @@
+namespace Tavrune;
+
+/// <summary>The quest service.</summary>
+// [Unbuilt]
+public sealed class QuestHelper : SingletonClass<QuestHelper>
+{
+    /// <summary>Asks for the event-quest reminders.</summary>
+    public void OpenNotification() { }
+}

@@ -1,0 +1,9 @@
+namespace Tavrune;
+
+/// <summary>The leaderboard client.</summary>
+// [Unbuilt]
+public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
+{
+    /// <summary>Re-reads the service's address.</summary>
+    public void OnAppStart() { }
+}
