@@ -1,0 +1,9 @@
+namespace Tavrune;
+
+/// <summary>The commodities and boosters.</summary>
+// [Unbuilt]
+public enum BoosterType
+{
+    None = -1,
+    Coins = 1,
+}
