@@ -15,7 +15,10 @@ public sealed partial class DamagedSaveNotice : Component
         if (notice is null)
             return null;
         KeptObjects.Keep(notice.Node);
-        notice.keptAs.Text = $"Kept as {copy}";
+        // The exact name is in the log; the player only needs to know where to look.
+        notice.keptAs.Text = copy.StartsWith(DamagedCopy.FolderName + "/", StringComparison.Ordinal)
+            ? $"You will find it in the folder \"{DamagedCopy.FolderName}\" of the game's data."
+            : "You will find it in the game's preferences file.";
         return notice;
     }
 
