@@ -8,8 +8,9 @@ public static class TavruneGame
     /// <summary>The sorting layers, back to front, shared by sprites, canvases and particles.</summary>
     public static readonly string[] Layers = ["Default", "PlayUILayer", "TopLayer"];
 
-    /// <summary>Whether a template path is a screen or popup that players see, which a tour must show.</summary>
-    public static bool IsScreen(string path) => path.StartsWith("Scenes/", StringComparison.Ordinal);
+    /// <summary>Whether a template path is a screen, popup or overlay that players see, which a tour must show.</summary>
+    public static bool IsScreen(string path) =>
+        path.StartsWith("Scenes/", StringComparison.Ordinal) || path == LoadingHelper.ToastPath;
 
     public static World Create(WorldOptions options)
     {
@@ -17,7 +18,10 @@ public static class TavruneGame
         using (world.Enter())
         {
             world.Get<SortingLayers>().Set(Layers);
+            world.Get<Templates>().RegisterAll(typeof(MySceneManager).Assembly);
             world.Get<Templates>().RegisterAll(typeof(TavruneGame).Assembly);
+            // The framework's own overlays wear the kit's look.
+            world.Set(new ScreenLook { Dim = Palette.Dim, ToastText = TextStyles.Counter });
         }
         return world;
     }

@@ -65,6 +65,11 @@ public class ChapterConfig
     /// <summary>Whether the details bundle is on the device; the hub sends a player without it to the island selection.</summary>
     public bool IsDetailsAtLocalPath() => IsAtLocalPath(fileName);
 
+    /// <summary>A task that has the thumbnail bundle: an empty one when it is on the device, else its queued download.</summary>
+    public NormalTask GetThumbnailDownloadTask() => DownloadTask(thumbnail);
+
+    public NormalTask GetDetailsDownloadTask() => DownloadTask(fileName);
+
     public Bundle? GetThumbnailAssetBundle() => string.IsNullOrEmpty(thumbnail) ? null : GetBundle(thumbnail);
 
     public Bundle? GetDetailsAssetBundle() => string.IsNullOrEmpty(fileName) ? null : GetBundle(fileName);
@@ -94,6 +99,16 @@ public class ChapterConfig
             World.Current.Log.Warning($"The layout {layouts[level]} of {fileName} does not read: {e.Message}");
             return null;
         }
+    }
+
+    private static NormalTask DownloadTask(string path)
+    {
+        if (IsAtLocalPath(path))
+            return new NormalTask();
+        var root = VelmoraConfig.Get()?.StorageBlobAddress ?? "";
+        return TaskHelper
+            .GetDownload()
+            .AppendTask(new RemoteAssetTask(root, GlobalConfig.GetPathByRuntimePlatform(path)));
     }
 
     private static bool IsAtLocalPath(string path) =>

@@ -100,6 +100,16 @@ public class UniverseConfig
     public bool HasIslandConfigInWorld(int world) =>
         GetChapterConfig(world, 0) is { } first && first.IsThumbnailAtLocalPath() && first.IsDetailsAtLocalPath();
 
+    /// <summary>Asks every chapter for its thumbnail and details, which queues the downloads of those not on the device.</summary>
+    public void Download()
+    {
+        foreach (var chapter in worlds.SelectMany(w => w.chapters))
+        {
+            chapter.GetThumbnailDownloadTask();
+            chapter.GetDetailsDownloadTask();
+        }
+    }
+
     public void DestoryThumbnails()
     {
         foreach (var chapter in worlds.SelectMany(w => w.chapters))

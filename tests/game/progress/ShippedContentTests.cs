@@ -152,6 +152,36 @@ public class ShippedContentTests
         Assert.Empty(game.Faults);
     }
 
+    [Fact]
+    public void A_chapter_counts_as_on_the_device_only_when_its_bundle_is_there_else_it_is_sent_for()
+    {
+        using var game = Playtest.Start(boot: false);
+        var shipped = new ChapterConfig { fileName = "islands/island-0-0.asset" };
+        var missing = new ChapterConfig { fileName = "islands/island-9-9.asset" };
+        var copied = new ChapterConfig { fileName = "islands/island-copy.asset" };
+        ConfigBundle.Make("island-copy.asset", ("levels/level_000.json", "{}"));
+
+        Assert.True(shipped.IsDetailsAtLocalPath());
+        Assert.True(copied.IsDetailsAtLocalPath());
+        Assert.False(missing.IsDetailsAtLocalPath());
+        Assert.Null(missing.GetDetailsAssetBundle());
+        Assert.Null(missing.GetLevelConfig(0));
+        Assert.DoesNotContain(shipped.GetDetailsDownloadTask(), TaskHelper.GetDownload().tasks);
+        Assert.Contains(missing.GetDetailsDownloadTask(), TaskHelper.GetDownload().tasks);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void Inline_pictures_are_found_by_name_and_an_unknown_name_shows_the_default()
+    {
+        using var game = Playtest.Start(boot: false);
+        var config = LinkImageConfig.GetDefault()!;
+        Assert.Same(config, LinkImageConfig.GetDefault());
+        Assert.Same(game.World.Get<Sprites>().Get("icons/coin"), config.GetSprite("coin"));
+        Assert.Same(game.World.Get<Sprites>().Get(config.defaultSprite), config.GetSprite("no such picture"));
+        Assert.Empty(game.Faults);
+    }
+
     [Theory]
     [InlineData(0, 10, 31)]
     [InlineData(1, 18, 9)]

@@ -1,0 +1,144 @@
+namespace Velmora;
+
+/// <summary>
+/// One of the two players, sound effects or music: a small pool of sources under an object kept for the run,
+/// playing clips by their resource path once, a number of times, for a while, or until stopped.
+/// </summary>
+public sealed class AudioUtility : Component
+{
+    /// <summary>Below this many sources every play gets a new one; from here on a finished one is reused.</summary>
+    public const int PoolSize = 4;
+
+    public const string SoundName = "Sound Manager";
+    public const string MusicName = "Music Manager";
+
+    /// <summary>The volume every source of this player gets, 0 to 1.</summary>
+    public float volume = 1;
+
+    /// <summary>The pool, the last used at the end.</summary>
+    public readonly List<AudioSource> soundEffects = [];
+
+    private sealed class Players
+    {
+        public AudioUtility? Sound;
+        public AudioUtility? Music;
+    }
+
+    public static AudioUtility GetSound()
+    {
+        var players = World.Current.Get<Players>();
+        return players.Sound.Alive() ?? (players.Sound = Make(SoundName));
+    }
+
+    public static AudioUtility GetMusic()
+    {
+        var players = World.Current.Get<Players>();
+        return players.Music.Alive() ?? (players.Music = Make(MusicName));
+    }
+
+    /// <summary>The player's saved volumes, handed in by the app at start-up.</summary>
+    public static void Initialize(float soundVolume, float musicVolume)
+    {
+        GetSound().SetVolume(soundVolume);
+        GetMusic().SetVolume(musicVolume);
+    }
+
+    /// <summary>Keeps the volume and sets it on every source at once, playing or not.</summary>
+    public void SetVolume(float volume)
+    {
+        this.volume = volume;
+        foreach (var source in Node.GetAllInChildren<AudioSource>(includeInactive: true))
+            source.Volume = volume;
+    }
+
+    /// <summary>Plays the clip once; a clip that is not there plays nothing.</summary>
+    public AudioSource? Play(string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName))
+            return null;
+        return Start(Clip(fileName), loop: false);
+    }
+
+    /// <summary>Loops the clip that many times, or until stopped when the count is negative.</summary>
+    public AudioSource? PlayLoop(string fileName, int loopCount)
+    {
+        if (loopCount == 0 || string.IsNullOrEmpty(fileName))
+            return null;
+        return PlayLoop(Clip(fileName), loopCount);
+    }
+
+    public AudioSource? PlayLoop(AudioClip? clip, int loopCount)
+    {
+        if (loopCount == 0)
+            return null;
+        var source = Start(clip, loop: true);
+        if (loopCount > 0)
+            StopAfter(source, clip, length => length * loopCount);
+        return source;
+    }
+
+    /// <summary>Loops the clip as many whole times as cover the time; a clip that is not there plays nothing.</summary>
+    public AudioSource? PlayLoop(string fileName, float loopTime)
+    {
+        if (string.IsNullOrEmpty(fileName) || !(loopTime > 0) || Clip(fileName) is not { } clip)
+            return null;
+        var source = Start(clip, loop: true);
+        StopAfter(source, clip, length => length > 0 ? length * MathF.Ceiling(loopTime / length) : 0);
+        return source;
+    }
+
+    private static AudioUtility Make(string name)
+    {
+        var node = new Node(name);
+        KeptObjects.Keep(node);
+        return node.Add<AudioUtility>();
+    }
+
+    private static AudioClip? Clip(string fileName) => LoaderUtility.Get().GetAsset<AudioClip>(fileName);
+
+    private AudioSource Start(AudioClip? clip, bool loop)
+    {
+        var source = TakeSource();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.Play();
+        return source;
+    }
+
+    /// <summary>
+    /// A source neither looping nor playing once the pool is full, else a new one. Stop and pause leave a source's
+    /// loop flag set, so paused music is never taken.
+    /// </summary>
+    private AudioSource TakeSource()
+    {
+        soundEffects.RemoveAll(static s => !s.IsAlive);
+        AudioSource? source = null;
+        if (soundEffects.Count >= PoolSize)
+        {
+            source = soundEffects.Find(static s => !s.Loop && !s.IsPlaying);
+            if (source is not null)
+            {
+                source.Stop();
+                source.Node.CancelDelay();
+                soundEffects.Remove(source);
+            }
+        }
+        source ??= new Node("Audio Source", Node).Add<AudioSource>(s => s.PlayOnAwake = false);
+        soundEffects.Add(source);
+        return source;
+    }
+
+    /// <summary>Stops the source after the seconds its clip's length gives, in real time, counted once it sounds.</summary>
+    private static void StopAfter(AudioSource source, AudioClip? clip, Func<float, float> seconds) =>
+        source.Node.GetOrAdd<EmptyScript>().StartRoutine(StopLater(source, clip, seconds));
+
+    private static IEnumerable<Wait> StopLater(AudioSource source, AudioClip? clip, Func<float, float> seconds)
+    {
+        // A long clip is still being made on a worker; its source starts once it is there.
+        if (clip is { IsReady: false })
+            yield return Wait.Until(() => clip.IsReady);
+        yield return Wait.RealSeconds(seconds(clip?.Length ?? 0));
+        source.Stop();
+    }
+}

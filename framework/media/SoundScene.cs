@@ -1,0 +1,17 @@
+namespace Velmora;
+
+/// <summary>The base of popups that sound as they open and as they close.</summary>
+public class SoundScene : BaseScene
+{
+    public const string OpenSound = "Audios/pop_Scene.mp3";
+    public const string CloseSound = "Audios/close_scene.mp3";
+
+    /// <summary>Screens that override this call the base, so that their sounds still play.</summary>
+    protected override void OnSceneStateChanged(SceneState state)
+    {
+        if (state == SceneState.Opening)
+            AudioUtility.GetSound().Play(OpenSound);
+        else if (state == SceneState.Closing)
+            AudioUtility.GetSound().Play(CloseSound);
+    }
+}
