@@ -1,6 +1,6 @@
 namespace Tavrune;
 
-/// <summary>The holdings of one commodity.</summary>
+/// <summary>One commodity's holdings in the wallet.</summary>
 // [Unbuilt]
 public sealed class BoosterCommodity
 {
@@ -10,5 +10,6 @@ public sealed class BoosterCommodity
     [NonSerialized]
     public Event<CommoditySource> OnChanged = new();
 
+    /// <summary>The amount held: none until the wallet is built.</summary>
     public long GetTotal() => 0;
 }

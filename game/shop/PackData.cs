@@ -1,6 +1,6 @@
 namespace Tavrune;
 
-/// <summary>The wallet, the save root's part "Pack".</summary>
+/// <summary>The player's wallet of coins and boosters, the save root's part "Pack".</summary>
 // [Unbuilt]
 public sealed class PackData
 {
