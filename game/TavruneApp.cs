@@ -21,6 +21,8 @@ public sealed class TavruneApp : App
     {
         World.Get<Running>().App = this;
         // Multi-touch, the frame rate and tween capacity are the host's and the engine's own on the desktop.
+        var settings = SettingData.Get();
+        AudioUtility.Initialize(settings.soundVolume, settings.musicVolume);
     }
 
     protected override void OnAppActive()

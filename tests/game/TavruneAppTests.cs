@@ -39,6 +39,26 @@ public class TavruneAppTests
     }
 
     [Fact]
+    public void The_saved_volumes_reach_the_players_at_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrune-app-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder, Prefs.FileName),
+                """{"SettingData":"{\"musicVolume\":0.2,\"soundVolume\":0.9}"}"""
+            );
+            using var game = Playtest.Start(dataFolder: folder);
+            Assert.Equal(0.2f, AudioUtility.GetMusic().volume);
+            Assert.Equal(0.9f, AudioUtility.GetSound().volume);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_failing_flush_does_not_skip_the_others()
     {
         using var game = Playtest.Start();
