@@ -114,8 +114,11 @@ public class ChapterConfig
     private static bool IsAtLocalPath(string path) =>
         !string.IsNullOrEmpty(path) && BundleExists(World.Current, BundleName(path));
 
+    /// <summary>The names come from a config that a downloaded copy may replace, so only plain folder names count.</summary>
     private static bool BundleExists(World world, string name) =>
         name.Length > 0
+        && name is not ("." or "..")
+        && !name.Contains('\\')
         && (
             Directory.Exists(Path.Combine(world.DataFolder, Bundles.FolderName, name))
             || Directory.Exists(Path.Combine(world.ContentFolder, Bundles.FolderName, name))

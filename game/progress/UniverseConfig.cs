@@ -18,6 +18,9 @@ public class UniverseConfig
     /// <summary>The tree read from the configuration bundle, or none before it was read.</summary>
     public static UniverseConfig? Get() => World.Current.Get<Shared>().Value;
 
+    /// <summary>The same shared tree, by the name card play knows it.</summary>
+    public static UniverseConfig? group => Get();
+
     /// <summary>Replaces the tree with the bundle's; a bundle without one leaves none.</summary>
     public static void PutAssetBundle(Bundle? assetBundle) =>
         World.Current.Get<Shared>().Value = assetBundle.Read<UniverseConfig>(AssetName);

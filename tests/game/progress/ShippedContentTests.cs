@@ -164,6 +164,7 @@ public class ShippedContentTests
         Assert.True(shipped.IsDetailsAtLocalPath());
         Assert.True(copied.IsDetailsAtLocalPath());
         Assert.False(missing.IsDetailsAtLocalPath());
+        Assert.False(new ChapterConfig { fileName = "islands/.." }.IsDetailsAtLocalPath());
         Assert.Null(missing.GetDetailsAssetBundle());
         Assert.Null(missing.GetLevelConfig(0));
         Assert.DoesNotContain(shipped.GetDetailsDownloadTask(), TaskHelper.GetDownload().tasks);
