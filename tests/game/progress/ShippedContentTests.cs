@@ -27,6 +27,7 @@ public class ShippedContentTests
 
     public sealed class CardRecord
     {
+        public int CardType;
         public int Index;
         public bool IsOpen;
     }
@@ -142,6 +143,19 @@ public class ShippedContentTests
             Assert.True(viz.IsPlayable(new ScheduleData(0, index, 0)));
             Assert.NotNull(chapter.GetLevelConfig(layouts.Length - 1));
             Assert.Null(chapter.GetLevelConfig(layouts.Length));
+        }
+        // A level that introduces a card kind shows one, or its lesson has nothing to point at.
+        var nodes = Json.Deserialize<NodesRecord>(game.World.Get<Content>().ReadText("Configs/AppearNodeConfig"))!;
+        foreach (var node in nodes.CardTypeNodeConfigs)
+        {
+            var chapter = universe.GetChapterConfig(node.scheduleData.world, node.scheduleData.chapter)!;
+            var layouts = chapter.GetDetailsAssetBundle()!.GetAllAssetNames();
+            if (node.scheduleData.level >= layouts.Length)
+                continue;
+            var layout = Json.Deserialize<LayoutRecord>(
+                chapter.GetDetailsAssetBundle()!.ReadText(layouts[node.scheduleData.level])
+            )!;
+            Assert.Contains(layout.Cards, c => c.CardType == node.cardType && c.IsOpen);
         }
         game.LogLines.Clear();
         Assert.False(viz.IsPlayable(new ScheduleData(0, 0, 19)));
