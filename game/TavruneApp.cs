@@ -9,6 +9,10 @@ public sealed class TavruneApp : App
     /// <summary>Longer away than this, or back in time, and the game starts over from its loading flow.</summary>
     public const double RestartHours = 2.0;
 
+    public const int DailyReminders = 30;
+    public const string ReminderTable = "Localization_Notification.json";
+    public static readonly TimeSpan ReminderTime = new(9, 30, 0);
+
     private sealed class Running
     {
         public TavruneApp? App;
@@ -28,6 +32,7 @@ public sealed class TavruneApp : App
     protected override void OnAppActive()
     {
         World.Log.Guard(TavruneData.Get().OnAppActive);
+        Notification.CleanNotification();
         PlatformUtility.KeepScreenOn(true);
     }
 
@@ -35,6 +40,7 @@ public sealed class TavruneApp : App
     {
         FlushRecords();
         World.Log.Guard(QuestHelper.Get().OpenNotification);
+        World.Log.Guard(AskDailyReminders);
         World.Log.Guard(AuxiliaryData.Get().NotificationOfflineCoins);
         World.Log.Guard(SpecialActivityUtility.Get().Notification);
         PlatformUtility.KeepScreenOn(false);
@@ -53,6 +59,23 @@ public sealed class TavruneApp : App
     }
 
     protected override void Update() => TavruneData.Get().OnUpdate();
+
+    /// <summary>The moments of the daily reminders: 09:30 local on each of the next days, never today.</summary>
+    public static IEnumerable<DateTime> ReminderMoments(DateTime now)
+    {
+        for (var day = 1; day <= DailyReminders; day++)
+            yield return now.AddDays(day).Date + ReminderTime;
+    }
+
+    private void AskDailyReminders()
+    {
+        var texts = LocalizationUtility.Get(ReminderTable);
+        var title = texts.GetString("Default_Notification_Title");
+        var message = texts.GetString("Default_Notification_Message");
+        var now = Clock.LocalNow;
+        foreach (var moment in ReminderMoments(now))
+            Notification.NotificationMessage(title, message, moment - now);
+    }
 
     /// <summary>Each flush on its own, so that one failure never skips the save root.</summary>
     private void FlushRecords()

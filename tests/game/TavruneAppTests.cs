@@ -39,6 +39,26 @@ public class TavruneAppTests
     }
 
     [Fact]
+    public void Thirty_morning_reminders_are_asked_for_at_the_background_and_the_count_resets_on_return()
+    {
+        using var game = Playtest.Start();
+        game.World.Pause(true);
+        Assert.Equal(TavruneApp.DailyReminders, Notification.index);
+        game.World.Pause(false);
+        Assert.Equal(0, Notification.index);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void The_first_reminder_is_tomorrow_morning_even_a_minute_before_midnight()
+    {
+        var moments = TavruneApp.ReminderMoments(new DateTime(2026, 12, 31, 23, 59, 0)).ToList();
+        Assert.Equal(30, moments.Count);
+        Assert.Equal(new DateTime(2027, 1, 1, 9, 30, 0), moments[0]);
+        Assert.Equal(new DateTime(2027, 1, 30, 9, 30, 0), moments[^1]);
+    }
+
+    [Fact]
     public void The_saved_volumes_reach_the_players_at_start()
     {
         var folder = Directory.CreateTempSubdirectory("tavrune-app-").FullName;
