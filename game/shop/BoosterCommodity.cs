@@ -52,7 +52,8 @@ public sealed class BoosterCommodity
             return false;
         Take(amount);
         PutChanged(CommoditySource.None);
-        AuxiliaryData.Get().SetItem(boosterType, amount);
+        // The use counter is 32-bit in the save; a larger spend counts as the most it can hold.
+        AuxiliaryData.Get().SetItem(boosterType, (int)Math.Min(amount, int.MaxValue));
         return true;
     }
 
