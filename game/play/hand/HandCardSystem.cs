@@ -5,6 +5,7 @@ namespace Tavrune;
 public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
 {
     private readonly List<int> bag = [];
+    private BaseCard? rightTop;
 
     /// <summary>A value not yet drawn in this pass through the 52, the bag refilled when empty.</summary>
     public int GetRandom()
@@ -18,9 +19,9 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
     }
 
     /// <summary>The open card, the top of the open pile.</summary>
-    public BaseCard? GetRightTop() => null;
+    public BaseCard? GetRightTop() => rightTop.Alive();
 
-    public void FromDeskToRightHandCard(BaseCard card) { }
+    public void FromDeskToRightHandCard(BaseCard card) => rightTop = card;
 
     public void OnStart(int handCount, Action next) => next();
 
