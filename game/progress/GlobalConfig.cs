@@ -6,6 +6,9 @@ namespace Tavrune;
 // [Unbuilt]
 public sealed class GlobalConfig : SingletonBehaviour<GlobalConfig>
 {
+    /// <summary>The pace of play time and its extras; 0 while play is covered or over. Tweens and busy times ignore it.</summary>
+    public float TimeScale = 1;
+
     /// <summary>The bundle path on this platform: the desktop takes the prefix and folder of the other platforms.</summary>
     public static string GetPathByRuntimePlatform(string path) =>
         string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}", "ondrel", "StandaloneWindows", path);

@@ -1,9 +1,13 @@
 namespace Tavrune;
 
-/// <summary>The boosters that act over a whole game.</summary>
+/// <summary>The pre-level boosters at work during a game.</summary>
 // [Unbuilt]
 public static class GlobalBoosterUtility
 {
+    public static void OnStart(List<BoosterType> boosters, Action next) => next();
+
+    public static void Destory() { }
+
     /// <summary>Links a match counts: 2 while the multiple-streaks booster is on.</summary>
     public static int MultipleStreaks() => 1;
 

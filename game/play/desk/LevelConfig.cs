@@ -1,0 +1,60 @@
+namespace Tavrune;
+
+/// <summary>The layout of one level: the stock's size, the desk's scale and its cards.</summary>
+public sealed class LevelConfig
+{
+    private const int MaxInsideBoosters = 3;
+    private const int NoBooster = -1;
+
+    public int HandCount;
+    public float Scale = 1;
+    public List<CardConfig> Cards = [];
+    public List<ObjectConfig> Objects = [];
+
+    /// <summary>The boosters offered before every level; a remote switch selects the second set.</summary>
+    public static List<BoosterType> GetOutsideBoosters(bool alternative = false) =>
+        alternative
+            ? [BoosterType.MultipleStreaks, BoosterType.Dynamite, BoosterType.DoubleWild]
+            : [BoosterType.MagicEye, BoosterType.MultipleStreaks, BoosterType.FullFlip];
+
+    /// <summary>Up to three boosters that fit this layout's card kinds and extras, never those of what the level introduces.</summary>
+    public List<BoosterType> GetInsideBoosters() =>
+        GetInsideBoosters(AppearNodeConfig.Get(), VIZConfig.Get().GetPlaySchedule());
+
+    public List<BoosterType> GetInsideBoosters(AppearNodeConfig nodes, ScheduleData position)
+    {
+        var introducedCard = nodes.GetCardType(position);
+        var introducedExtra = nodes.GetExtraConfig(position);
+        var found = new List<int>();
+        bool Full(int booster)
+        {
+            if (!found.Contains(booster))
+                found.Add(booster);
+            return found.Count >= MaxInsideBoosters;
+        }
+        var full = false;
+        foreach (var node in nodes.CardTypeNodeConfigs)
+        {
+            if (node.booster == NoBooster || introducedCard?.cardType == node.cardType)
+                continue;
+            if (Cards.Exists(c => c.CardType == node.cardType) && Full(node.booster))
+            {
+                full = true;
+                break;
+            }
+        }
+        if (!full)
+            foreach (var node in nodes.ExtraTypeNodeConfigs)
+            {
+                if (node.booster == NoBooster || introducedExtra?.extraType == node.extraType)
+                    continue;
+                if (Cards.Exists(c => c.HasExtraType(node.extraType)) && Full(node.booster))
+                    break;
+            }
+        return found.OrderByDescending(b => b).Select(b => (BoosterType)b).ToList();
+    }
+
+    /// <summary>The inside boosters, then the outside ones, each booster once.</summary>
+    public List<BoosterType> GetBoosters() =>
+        GetInsideBoosters().Concat(GetOutsideBoosters(RemoteSwitches.StartBoosterSet())).Distinct().ToList();
+}

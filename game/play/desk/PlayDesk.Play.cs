@@ -1,0 +1,257 @@
+namespace Tavrune;
+
+/// <summary>The desk in play: what a tap does, what happens as cards leave, and the two ends of a level.</summary>
+public sealed partial class PlayDesk
+{
+    private const float AdsClearX = 3.9f;
+    private const float ConfettiInterval = 0.5f;
+    private const float EndPause = 0.5f;
+    private const float StockGoneDelay = 0.5f;
+    private const float LossSpin = 3600;
+    private const float LossSpinSeconds = 10;
+    private const float LossRise = 11.3f;
+    private const float LossRiseSeconds = 2;
+    private const float LossStagger = 0.02f;
+    private const float LossScreenDelay = 1.5f;
+
+    private static readonly Vector3[] ConfettiSpots =
+    [
+        new(0, 1.73f, 0),
+        new(-6.42f, 1.73f, 0),
+        new(4.33f, 1.73f, 0),
+        new(0, -0.21f, 0),
+        new(5.9f, -0.51f, 0),
+    ];
+
+    /// <summary>The tap handler: the first uncovered card hit is played onto the open card, or shakes.</summary>
+    public bool OnFindObjects(Node[] hits)
+    {
+        if (IsAnimionBusy)
+            return false;
+        if (HandCardSystem.Get().GetRightTop() is not { } open)
+            return false;
+        foreach (var hit in hits)
+        {
+            if (hit.Get<BaseCard>() is not { } card || !Uppers.Contains(card))
+                continue;
+            if (card.isAnimtoring)
+                return true;
+            switch (Judge(card, open))
+            {
+                case TapOutcome.Golden:
+                    card.DestoryByGolden();
+                    break;
+                case TapOutcome.Match:
+                    card.DestoryByMatch(open);
+                    break;
+                default:
+                    card.MatchedError();
+                    AudioUtility.GetSound().Play("Audios/Click_Error.mp3");
+                    return true;
+            }
+            OnClickCardChanged.Invoke(true);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>What a tap on an uncovered card does against the open card.</summary>
+    public static TapOutcome Judge(BaseCard tapped, BaseCard open)
+    {
+        // A golden open card takes even a blocked card; its extras still see the event first.
+        if (tapped.IsApplyGloden() && open.GetType().Name == "GoldenCard")
+            return TapOutcome.Golden;
+        var free = tapped.IsFree();
+        if (tapped.IsApplyGloden() && free && open.GetType().Name == "WildCard")
+            return TapOutcome.Match;
+        return free && tapped.CalcClickMatch(open) ? TapOutcome.Match : TapOutcome.Error;
+    }
+
+    /// <summary>Bookkeeping as a card leaves; false for a card that is not, or no longer, on the desk.</summary>
+    public bool RemoveCard(BaseCard card)
+    {
+        if (!Pokers.Contains(card))
+            return false;
+        Pokers.Remove(card);
+        Uppers.Remove(card);
+        CheckOver();
+        return true;
+    }
+
+    public void CheckOver()
+    {
+        if (IsPlaying && Pokers.Count == 0)
+            LevelCompleted();
+    }
+
+    public void ClearCard()
+    {
+        foreach (var card in Pokers.ToList())
+            card.ClearCard();
+        OnCardChanged.Invoke();
+    }
+
+    public void LinkOnce(Vector3 position)
+    {
+        ScoringSystem.Get().CreateScoreUIByLink(position, OperatingHelper.GetLink());
+        PlayStreaksSystem.Get().StreaksOnce();
+    }
+
+    public void DestopChanged() =>
+        DelayDo(() =>
+        {
+            OnDestopChanged.Invoke();
+            CheckShowNativeAds();
+        });
+
+    /// <summary>The ad panel may show only while the right side of the desk is clear.</summary>
+    public bool CheckShowNativeAds() => !Pokers.Exists(c => c.Node.LocalPosition.X > AdsClearX);
+
+    /// <summary>The won end: confetti, the leftover cards fly off, then the level-end screen.</summary>
+    public void LevelCompleted()
+    {
+        GlobalBoosterUtility.Destory();
+        IsPlaying = false;
+        IsGameOver = true;
+        StopPlayInput();
+        StartRoutine(Confetti());
+        StartRoutine(WonFlow());
+    }
+
+    private IEnumerable<Wait> WonFlow()
+    {
+        yield return Wait.Seconds(EndPause);
+        foreach (var card in Pokers.ToList())
+            card.DestroyByLevelCompleted(null);
+        leveEndScene?.OnStart(WonResult());
+        var streaksHidden = false;
+        PlayStreaksSystem.Get().DoHideAnimtor(() => streaksHidden = true);
+        yield return Wait.Until(() => streaksHidden);
+        foreach (var step in CoinBonuses())
+            yield return step;
+        ShowLevelEnd(true);
+    }
+
+    private static IEnumerable<Wait> CoinBonuses()
+    {
+        var scoring = ScoringSystem.Get();
+        var done = false;
+        scoring.CreateTimeBonusCoinUI(() => done = true);
+        yield return Wait.Until(() => done);
+        done = false;
+        scoring.CreateCompletionCoinUI(() => done = true);
+        yield return Wait.Until(() => done);
+        done = false;
+        scoring.CreateClanBonusCoinUI(() => done = true);
+        yield return Wait.Until(() => done);
+    }
+
+    private static LevelData WonResult()
+    {
+        var streaks = PlayStreaksSystem.Get();
+        return new LevelData
+        {
+            StarComplete = true,
+            StarTime = streaks.GetFirstStar(),
+            StarSteaks = streaks.GetSecondStar(),
+        };
+    }
+
+    private IEnumerable<Wait> Confetti()
+    {
+        var spots = ConfettiSpots.OrderBy(_ => World.Random.Next()).ToList();
+        foreach (var spot in spots)
+        {
+            AudioUtility.GetSound().Play("Audios/pow0010.wav");
+            yield return Wait.Seconds(ConfettiInterval);
+        }
+    }
+
+    /// <summary>The lost end; a second call, or one after a win, does nothing.</summary>
+    public void GiveUp()
+    {
+        if (IsGameOver)
+            return;
+        AudioUtility.GetSound().Play("Audios/Level_Faild.wav");
+        Node.Get<Sample01Tutorial>()?.Destroy();
+        Node.Get<Sample02Tutorial>()?.Destroy();
+        Node.Get<SampleCardTutorial>()?.Destroy();
+        PlayStreaksSystem.Get().DoHideAnimtor(null);
+        OnceGameData.Get().UploadFaild(VIZConfig.Get().GetPlaySchedule());
+        GlobalBoosterUtility.Destory();
+        StopPlayInput();
+        leveEndScene?.OnStart(new LevelData());
+        dealing?.Kill();
+        StopAllRoutines();
+        if (IsPlaying)
+        {
+            FlyAway();
+            Invoke(() => ShowLevelEnd(false), LossScreenDelay);
+        }
+        else
+            ShowLevelEnd(false);
+        IsPlaying = false;
+        IsGameOver = true;
+    }
+
+    private void FlyAway()
+    {
+        for (var i = 0; i < Pokers.Count; i++)
+        {
+            var card = Pokers[i];
+            card.SetPokerFaceAllShow();
+            card.Node.DoLocalRotate(
+                    card.Node.LocalEuler + RandomInSphere() * LossSpin,
+                    LossSpinSeconds,
+                    RotateMode.FastBeyond360
+                )
+                .SetEase(Ease.Linear);
+            Tween
+                .Sequence(card.Node)
+                .AppendInterval(i * LossStagger)
+                .Append(card.Node.DoMoveY(card.Node.Position.Y + LossRise, LossRiseSeconds).SetEase(Ease.Linear));
+        }
+    }
+
+    private void StopPlayInput()
+    {
+        GlobalConfig.Get().TimeScale = 0;
+        var scene = PlayScene.Get();
+        scene?.SetCanvasGraphicRaycaster(false);
+        scene?.SetButtonLayerVisable(false);
+        scene?.SetOverButtons(false);
+        FindObjectsWithClick.Get()?.Clear();
+    }
+
+    private void ShowLevelEnd(bool win)
+    {
+        _PlayDesk = null;
+        if (leveEndScene is { } end)
+        {
+            MySceneManager.Get().Popup<LeveEndScene>(end.Node, new NavigationEffect());
+            end.OpenAnimator(win);
+            end.isWin = win;
+        }
+        FindObjectsWithClick.Get()?.Remove(OnFindObjects);
+        Node.Destroy();
+        if (HandCardSystem.HasInstance)
+            HandCardSystem.Get().Node.Destroy(StockGoneDelay);
+    }
+
+    private Vector3 RandomInSphere()
+    {
+        var r = World.Random;
+        Vector3 v;
+        do v = new Vector3(r.NextSingle() * 2 - 1, r.NextSingle() * 2 - 1, r.NextSingle() * 2 - 1);
+        while (v.LengthSquared() > 1);
+        return v;
+    }
+}
+
+/// <summary>What a tap on an uncovered desk card comes to.</summary>
+public enum TapOutcome
+{
+    Error,
+    Match,
+    Golden,
+}
