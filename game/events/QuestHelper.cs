@@ -6,4 +6,7 @@ public sealed class QuestHelper : SingletonClass<QuestHelper>
 {
     /// <summary>Asks for the event-quest reminders.</summary>
     public void OpenNotification() { }
+
+    /// <summary>Counts a value towards every held quest of that type.</summary>
+    public void DoQuest(QuestType type, int value) { }
 }

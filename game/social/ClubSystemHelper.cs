@@ -6,4 +6,7 @@ public sealed class ClubSystemHelper : SingletonBehaviour<ClubSystemHelper>
 {
     /// <summary>Re-reads the service's address, asks for the player's club and re-sends pending gifts.</summary>
     public void OnAppStart() { }
+
+    /// <summary>The club's bonus on a won level's coins; 0 without a club.</summary>
+    public int LevelCompletedCoins(int coins) => 0;
 }

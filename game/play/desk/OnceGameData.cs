@@ -5,6 +5,10 @@ namespace Tavrune;
 public sealed class OnceGameData
 {
     public float PlayTime;
+    public int StreaksCoins;
+    public int CompletionCoins;
+    public int CompletionMoreCoins;
+    public int UndoCoins;
 
     public static OnceGameData Get() => World.Current.Get<OnceGameData>();
 
@@ -12,6 +16,9 @@ public sealed class OnceGameData
     public bool IsRandom() => false;
 
     public bool IsTutorial() => false;
+
+    /// <summary>Counts one use of a booster in this game.</summary>
+    public void Use(BoosterType boosterType) { }
 
     public void UploadFaild(ScheduleData position) { }
 }

@@ -10,6 +10,14 @@ public sealed class PlayScene : BaseScene
 
     public void SetOverButtons(bool visible) { }
 
+    /// <summary>A draw left playable cards behind: the next undo may be offered free.</summary>
+    public bool HasMissCard;
+
+    /// <summary>The free-undo tip is showing: the next undo is free.</summary>
+    public bool FreeUnDoing;
+
+    public void SetUndoButtonVisable(bool visible) { }
+
     public Node? GetRocketButton() => null;
 
     public Node? GetBoosterButton(BoosterType booster) => null;

@@ -1,11 +1,62 @@
 namespace Tavrune;
 
-/// <summary>The stock configuration of a play position: special cards for the stock and for the desk.</summary>
-// [Unbuilt]
-public sealed class HandConfig
+/// <summary>
+/// The special cards of a level's stock and of its deepest desk layer. The configuration bundle holds one under
+/// "hand/" per level that needs its own and a "default" for the rest.
+/// </summary>
+public class HandConfig
 {
+    /// <summary>The text that only stock configs have in their folder's path.</summary>
+    public const string FolderMark = "hand";
+
     public List<CardProbability> CardProbabilitys = [];
     public List<CardProbability> DeskCardProbabilitys = [];
 
-    public static HandConfig? Read(ScheduleData position) => null;
+    private sealed class Shared
+    {
+        public readonly Dictionary<ScheduleData, HandConfig> hands = [];
+    }
+
+    /// <summary>Every stock config of the configuration bundle by position; "default" sits under the empty one.</summary>
+    public static Dictionary<ScheduleData, HandConfig> hands => World.Current.Get<Shared>().hands;
+
+    /// <summary>Rebuilds the table from the bundle; a second config for one position is logged and the first kept.</summary>
+    public static void PutAssetBundle(Bundle? assetBundle)
+    {
+        var table = hands;
+        table.Clear();
+        if (assetBundle is null)
+            return;
+        var log = World.Current.Log;
+        foreach (var name in assetBundle.GetAllAssetNames().Where(IsHandAsset))
+        {
+            ScheduleData key;
+            try
+            {
+                key = ScheduleData.Parse(Path.GetFileNameWithoutExtension(name));
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                log.Error($"The stock config {name} is not named by a level position: {e.Message}");
+                continue;
+            }
+            if (assetBundle.Read<HandConfig>(name) is not { } config)
+                continue;
+            if (!table.TryAdd(key, config))
+                log.Warning($"The stock config {name} repeats the position {key}; the first one is kept.");
+        }
+    }
+
+    /// <summary>The level's own config, else the default; none when neither exists, which means no special cards.</summary>
+    public static HandConfig? Read(ScheduleData position)
+    {
+        var table = hands;
+        return table.GetValueOrDefault(position) ?? table.GetValueOrDefault(ScheduleData.Empty);
+    }
+
+    private static bool IsHandAsset(string name)
+    {
+        var slash = name.LastIndexOf('/');
+        return slash > 0 && name[..slash].Contains(FolderMark, StringComparison.Ordinal);
+    }
 }

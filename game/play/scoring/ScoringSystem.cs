@@ -1,16 +1,142 @@
+using System.Numerics;
+
 namespace Tavrune;
 
-/// <summary>The score labels and the level's coin bonuses.</summary>
-// [Unbuilt]
-public sealed class ScoringSystem
+/// <summary>
+/// The coins of one game: pays link, streak-node, stock and win coins into the wallet and the game record, and
+/// keeps the prices of the next undo and of more stock cards.
+/// </summary>
+public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
 {
-    public static ScoringSystem Get() => World.Current.Get<ScoringSystem>();
+    public const string UndoReason = "UndoStep";
 
-    public void CreateScoreUIByLink(Vector3 position, int link) { }
+    /// <summary>Link numbers above this show as a titled streak label instead of a plain score.</summary>
+    public const int TitledLinks = 4;
 
-    public void CreateTimeBonusCoinUI(Action done) => done();
+    public LevelRetrunCoinConfig Config = new();
+    public int undoCoins;
+    public int buyCoins;
+    public int baseCoins;
+    public int buyCount;
 
-    public void CreateCompletionCoinUI(Action done) => done();
+    public int UndoCoins => undoCoins;
 
-    public void CreateClanBonusCoinUI(Action done) => done();
+    /// <summary>0 while free purchases remain.</summary>
+    public int BuyStepCoins => AuxiliaryData.Get().FreeHandTotal > 0 ? 0 : buyCoins;
+
+    /// <summary>Loads the level's economy and the starting prices.</summary>
+    public void SetLevel()
+    {
+        var viz = VIZConfig.Get();
+        Config = viz.GetLevelRetrunCoinConfig() ?? new LevelRetrunCoinConfig();
+        SetLevel(Config, viz.IsLowBuyStepCoins());
+    }
+
+    public void SetLevel(LevelRetrunCoinConfig config, bool lowBuyStep)
+    {
+        Config = config;
+        undoCoins = CoinRules.UndoStepCoins(config);
+        baseCoins = buyCoins = CoinRules.BaseBuyCoins(config, lowBuyStep);
+        buyCount = 0;
+    }
+
+    public int GetNumber(int n) => CoinRules.GetNumber(Config, n);
+
+    /// <summary>Pays the link coins of a match.</summary>
+    public int CreateScoreUIByLink(Vector3 position, int link, Action? callback = null)
+    {
+        var n = GetNumber(link - 1);
+        OnceGameData.Get().StreaksCoins += n;
+        Credit(n);
+        Effect2DUtility.CreateScoreUI(position + new Vector3(0, 1.5f, 0), n, 1, callback);
+        return n;
+    }
+
+    /// <summary>Pays one card left in the stock at a win; the k-th from the top passes link k.</summary>
+    public int CreateScoreUIByHand(Vector3 position, int link, Action? callback = null)
+    {
+        var n = GetNumber(link - 1);
+        OnceGameData.Get().CompletionCoins += n;
+        Credit(n);
+        Effect2DUtility.CreateScoreUI(position, n, 1.5f, callback);
+        return n;
+    }
+
+    /// <summary>Pays a completed streak phase one of the node coins; nothing when too few are listed.</summary>
+    public int CreateScoreUIByStreaksNode(Vector3 position, int link, Action? callback = null, bool music = false)
+    {
+        var candidates = Config.StreaksNodeRewardCoin;
+        if (candidates.Count < link)
+            return 0;
+        var coins = candidates[World.Current.Random.Next(candidates.Count)];
+        OnceGameData.Get().StreaksCoins += coins;
+        Credit(coins);
+        Effect2DUtility.CreateScoreUI(position, coins, 2, callback);
+        return coins;
+    }
+
+    /// <summary>Takes back the link coins of link <paramref name="link"/>, as far as the wallet holds them.</summary>
+    public void UndoScoreUI(int link)
+    {
+        if (link <= 0)
+            return;
+        var n = GetNumber(link - 1);
+        PackData.Get().GetCommodity(BoosterType.Coins).ForceUse(n);
+        OnceGameData.Get().StreaksCoins -= n;
+    }
+
+    /// <summary>The first coin step of a win; paid also when 0.</summary>
+    public int CreateTimeBonusCoinUI(Action? callback = null)
+    {
+        var n = CoinRules.TimeBonus(Config, OnceGameData.Get().PlayTime);
+        Credit(n);
+        OnceGameData.Get().CompletionCoins += n;
+        Effect2DUtility.CreateScoreUI(Vector3.Zero, n, 2, callback);
+        return n;
+    }
+
+    public int CreateCompletionCoinUI(Action? callback = null)
+    {
+        var n = Config.CompletionCoin;
+        Credit(n);
+        OnceGameData.Get().CompletionCoins += n;
+        Effect2DUtility.CreateScoreUI(Vector3.Zero, n, 2, callback);
+        return n;
+    }
+
+    /// <summary>The club's share of the won coins; without one the step passes on at once.</summary>
+    public int CreateClanBonusCoinUI(Action? callback = null)
+    {
+        var record = OnceGameData.Get();
+        record.CompletionMoreCoins = ClubSystemHelper
+            .Get()
+            .LevelCompletedCoins(record.StreaksCoins + record.CompletionCoins);
+        if (record.CompletionMoreCoins <= 0)
+        {
+            callback?.Invoke();
+            return 0;
+        }
+        Credit(record.CompletionMoreCoins);
+        Effect2DUtility.CreateScoreUI(Vector3.Zero, record.CompletionMoreCoins, 2, callback);
+        return record.CompletionMoreCoins;
+    }
+
+    /// <summary>A paid undo makes the next one dearer by the first price.</summary>
+    public void UndoOnce() => undoCoins += CoinRules.UndoStepCoins(Config);
+
+    /// <summary>After a purchase of stock cards: a free one is used up, else the price rises.</summary>
+    public void BuyStep()
+    {
+        var auxiliary = AuxiliaryData.Get();
+        if (auxiliary.FreeHandTotal > 0)
+        {
+            auxiliary.FreeHandTotal--;
+            return;
+        }
+        buyCount++;
+        buyCoins = CoinRules.BuyCoins(baseCoins, buyCount);
+    }
+
+    private static void Credit(int coins) =>
+        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, coins, true);
 }

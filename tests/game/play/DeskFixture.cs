@@ -10,6 +10,19 @@ public sealed class DeskFixture : IDisposable
         backdrop.Sprite = Game.World.Get<Sprites>().Get("backdrops/beach");
         backdrop.Size = new Vector2(19.2f, 10.8f);
         backdrop.SortingOrder = -1000;
+        // The play screen sets the level's coin economy; a small one stands in for it.
+        ScoringSystem
+            .Get()
+            .SetLevel(
+                new LevelRetrunCoinConfig
+                {
+                    LimitTime = 60,
+                    StreaksRewardCoin = [10, 20],
+                    StreaksFormulaParameters = [1, 1, 1, 1],
+                    StreaksNodeRewardCoin = [50, 100],
+                },
+                false
+            );
         Desk = new Node("Card Desk").Add<PlayDesk>(d => d._LevelConfig = layout);
         Desk.Node.LocalPosition = new Vector3(0, 0.1f, 0);
     }
@@ -42,7 +55,7 @@ public sealed class DeskFixture : IDisposable
     public static LevelConfig Layout(params CardConfig[] cards) => new() { HandCount = 10, Cards = [.. cards] };
 
     /// <summary>Lets the deal and the start sequence run out.</summary>
-    public void Settle() => Game.Wait(5);
+    public void Settle() => Game.Wait(8);
 
     public void Dispose() => Game.Dispose();
 }

@@ -65,10 +65,10 @@ public class PlayDeskTests
             Layout(Card(-3, 0, 0, index: 12, open: true), Card(3, 0, 0, index: 13), Card(3, 0.3f, 1, index: 2))
         );
         var desk = f.Desk;
-        var clicks = new List<bool>();
-        desk.OnClickCardChanged.Add(clicks.Add);
         f.Settle();
         Open(f, index: 1);
+        var clicks = new List<bool>();
+        desk.OnClickCardChanged.Add(clicks.Add);
         var queen = desk.Pokers.Single(c => c.Node.LocalPosition.X < 0);
         var two = desk.Pokers.Single(c => c.Node.LocalPosition.Y > 0.2f);
         queen.SetIndex(12);
@@ -140,6 +140,7 @@ public class PlayDeskTests
     {
         using var f = new DeskFixture(Shipped(2));
         f.Settle();
+        Assert.True(f.Desk.IsPlaying);
         var card = f.Desk.Pokers[0];
         var y = card.Node.Position.Y;
 

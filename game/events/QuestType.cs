@@ -1,0 +1,8 @@
+namespace Tavrune;
+
+/// <summary>What a quest counts.</summary>
+// [Unbuilt]
+public enum QuestType
+{
+    GetStreak = 14,
+}
