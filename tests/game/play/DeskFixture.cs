@@ -23,6 +23,10 @@ public sealed class DeskFixture : IDisposable
                 },
                 false
             );
+        // Where the play screen puts the two piles.
+        var hand = HandCardSystem.Get();
+        hand._LeftHandGroup.Node.LocalPosition = new Vector3(-1.5f, -3.7f, 0);
+        hand._RightHandGroup.Node.LocalPosition = new Vector3(1.2f, -3.7f, 0);
         Desk = new Node("Card Desk").Add<PlayDesk>(d => d._LevelConfig = layout);
         Desk.Node.LocalPosition = new Vector3(0, 0.1f, 0);
     }
