@@ -56,9 +56,10 @@ public sealed class HandFixture : IDisposable
     public static long Coins() => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
 
     /// <summary>The desk card of that index, tapped as a player would.</summary>
-    public void Tap(int index)
+    public void Tap(int index) => Tap(Desk.Pokers.Single(c => c.Index == index));
+
+    public void Tap(BaseCard card)
     {
-        var card = Desk.Pokers.Single(c => c.Index == index);
         Assert.True(Desk.OnFindObjects([card.Node]));
         Game.Wait(1.5);
     }
