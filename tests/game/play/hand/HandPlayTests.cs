@@ -1,0 +1,123 @@
+namespace Tavrune.Tests.Game.Play.Hand;
+
+public class HandPlayTests
+{
+    // Index 4 is the four of spades, 5 the five, 20 the seven of hearts, 30 the four of clubs.
+    private static HandFixture Play(params int[] stock) => new(HandFixture.Row(stock.Length, 5, 20), stock);
+
+    [Fact]
+    public void The_deal_fills_the_stock_and_opens_its_first_card()
+    {
+        using var play = Play(10, 11, 12, 4);
+
+        Assert.True(play.Desk.IsPlaying);
+        Assert.Equal([12, 11, 10], play.StockIndexes());
+        Assert.Equal([4], play.OpenIndexes());
+        Assert.Empty(play.Game.Faults);
+    }
+
+    [Fact]
+    public void An_empty_stock_still_starts_play_and_offers_the_over_buttons()
+    {
+        using var play = Play();
+
+        Assert.True(play.Desk.IsPlaying);
+        Assert.Equal(0, play.Stock.Count + play.Open.Count);
+    }
+
+    [Fact]
+    public void A_match_pays_its_link_and_its_undo_puts_card_coins_and_price_back()
+    {
+        using var play = Play(10, 11, 4);
+        HandFixture.Hold(1000);
+
+        play.Tap(5);
+        Assert.Equal([5, 4], play.OpenIndexes());
+        Assert.Equal(1010, HandFixture.Coins());
+
+        Assert.True(play.Undo());
+
+        Assert.Equal([4], play.OpenIndexes());
+        Assert.Contains(play.Desk.Pokers, c => c.Index == 5);
+        Assert.Contains(play.Desk.Uppers, c => c.Index == 5);
+        // The link's 10 coins go back, and the first undo costs half the ticket.
+        Assert.Equal(1000 - 50, HandFixture.Coins());
+        Assert.Equal((0, 50), (OnceGameData.Get().StreaksCoins, OnceGameData.Get().UndoCoins));
+        Assert.Equal(100, ScoringSystem.Get().UndoCoins);
+        Assert.Empty(play.Game.Faults);
+    }
+
+    [Fact]
+    public void A_draw_undone_goes_back_on_the_stock_and_restores_the_streak()
+    {
+        using var play = Play(30, 10, 4);
+        HandFixture.Hold(1000);
+        play.Tap(5);
+        var streak = PlayStreaksSystem.Get().Counter;
+        Assert.Equal(1, streak.StreaksLevel);
+
+        play.Draw();
+        Assert.Equal((0, 0), (streak.StreaksLevel, OperatingHelper.Get().TotalStreaksCount));
+        Assert.True(play.Undo());
+
+        Assert.Equal([10, 30], play.StockIndexes());
+        Assert.Equal([5, 4], play.OpenIndexes());
+        Assert.Equal((1, 1), (streak.StreaksLevel, OperatingHelper.Get().TotalStreaksCount));
+        // Nothing was taken back: the run had no links when the draw was undone.
+        Assert.Equal(1010 - 50, HandFixture.Coins());
+    }
+
+    [Fact]
+    public void A_paid_undo_of_a_match_is_debited_before_the_links_coins_are_taken_back()
+    {
+        var economy = HandFixture.Economy();
+        economy.LevelTicketCoins = 20;
+        using var play = new HandFixture(HandFixture.Row(3, 5, 20), [10, 11, 4], economy: economy);
+
+        HandFixture.Hold(5);
+        play.Tap(5);
+        Assert.Equal(15, HandFixture.Coins());
+        Assert.True(play.Undo());
+
+        // The price of 10 is paid first; taking back the link's 10 then empties the wallet. Taking back
+        // first would have left 5, too few for the price, with the undo done all the same.
+        Assert.Equal(0, HandFixture.Coins());
+        Assert.Equal(10, OnceGameData.Get().UndoCoins);
+    }
+
+    [Fact]
+    public void An_undo_the_player_cannot_pay_changes_nothing()
+    {
+        using var play = Play(10, 11, 4);
+        play.Tap(5);
+
+        HandFixture.Hold(0);
+        SessionData.Get().UseCommodity(BoosterType.Coins, 10, "test");
+        Assert.False(play.Undo());
+
+        Assert.Equal([5, 4], play.OpenIndexes());
+        Assert.True(OperatingHelper.HasSteps());
+    }
+
+    [Fact]
+    public void Drawing_the_last_card_keeps_only_its_own_undo_record()
+    {
+        using var play = Play(10, 11, 4);
+        play.Draw();
+        play.Draw();
+
+        Assert.Equal(0, play.Stock.Count);
+        var only = Assert.Single(OperatingHelper.Get()._cardSteps);
+        Assert.IsType<CardStep>(only);
+    }
+
+    [Fact]
+    public void Tapping_a_stock_card_under_the_top_draws_nothing()
+    {
+        using var play = Play(10, 11, 4);
+        var under = play.Stock.baseCards.ElementAt(1);
+
+        Assert.False(play.Hand.InsertClick([under.Node]));
+        Assert.True(play.Hand.InsertClick([play.Stock.GetTop()!.Node]));
+    }
+}
