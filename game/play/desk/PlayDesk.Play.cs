@@ -82,7 +82,7 @@ public sealed partial class PlayDesk
     private static void CountForQuests(BaseCard card)
     {
         var quests = QuestHelper.Get();
-        if (card is NumberCard)
+        if (CardKinds.IsNumberFamily(card.Config.CardType))
         {
             quests.DoQuest(QuestType.CollectColorCard, card.GetColor());
             quests.DoQuest(QuestType.CollectNumberCard, card.GetNumber());

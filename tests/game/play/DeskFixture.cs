@@ -3,9 +3,10 @@ namespace Tavrune.Tests.Game.Play;
 /// <summary>A desk dealt from a layout over the beach, in a game that opened no screen.</summary>
 public sealed class DeskFixture : IDisposable
 {
-    public DeskFixture(LevelConfig layout, int seed = 1)
+    public DeskFixture(LevelConfig layout, int seed = 1, Action? before = null)
     {
         Game = Playtest.Start(seed, boot: false);
+        before?.Invoke();
         var backdrop = new Node("Backdrop").Add<SpriteRenderer>();
         backdrop.Sprite = Game.World.Get<Sprites>().Get("backdrops/beach");
         backdrop.Size = new Vector2(19.2f, 10.8f);

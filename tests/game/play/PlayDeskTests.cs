@@ -153,6 +153,72 @@ public class PlayDeskTests
         Assert.Null(PlayDesk.Get());
     }
 
+    [Theory]
+    [InlineData(1024, 768, 0.75f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(2560, 1080, 1f)]
+    public void A_screen_narrower_than_wide_shrinks_the_desk(int width, int height, float scale)
+    {
+        var layout = Layout(Card(0, 0, 0));
+        layout.Scale = 0;
+        using var f = new DeskFixture(layout, before: () => World.Current.Get<Display>().Resize(width, height));
+
+        Assert.Equal(scale, f.Desk.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void One_plain_card_of_the_deepest_layer_becomes_the_special_card_the_stock_config_asks_for()
+    {
+        var row = Layout(Card(-3, 0, 0), Card(0, 0, 0), Card(3, 0, 0));
+        using var f = new DeskFixture(
+            row,
+            before: () =>
+                HandConfig.hands[ScheduleData.Empty] = new HandConfig
+                {
+                    DeskCardProbabilitys = [new CardProbability { cardType = "Coin", probability = 1 }],
+                }
+        );
+
+        var coin = Assert.Single(f.Desk.Pokers, c => c.Config.CardType == CardType.Coin);
+        Assert.Equal(3, f.Desk.Pokers.Count);
+        Assert.Equal([-3f, 0, 3], f.Desk.Pokers.Select(c => c.Config.Position.x).Order());
+        Assert.Equal(0, coin.Config.zIndex % 10);
+        f.Game.Frames(1);
+        Assert.Equal(3, f.Desk.Node.GetAllInChildren<BaseCard>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void The_rope_level_without_a_rope_button_gives_no_ropes_away()
+    {
+        using var f = new DeskFixture(
+            Layout(Card(0, 0, 0)),
+            before: () => VIZConfig.Get().SetPlaySchedule(new ScheduleData(0, 0, 15))
+        );
+        f.Settle();
+
+        Assert.True(f.Desk.IsPlaying);
+        Assert.Equal(0, PackData.Get().GetCommodity(BoosterType.BurnRope).GetTotal());
+        Assert.False(AuxiliaryData.Get().RopeTips);
+    }
+
+    [Theory]
+    [InlineData(CardType.Wild, false)]
+    [InlineData(CardType.Coin, true)]
+    public void Uncovering_a_special_card_makes_earlier_moves_final(CardType beneath, bool undoable)
+    {
+        var under = Card(0, 0, 0) with { CardType = beneath };
+        using var f = new DeskFixture(Layout(under, Card(0, 0.3f, 1)));
+        f.Settle();
+        Open(f, index: 1);
+        var top = f.Desk.Pokers[1];
+        top.SetIndex(2);
+
+        Assert.True(f.Desk.OnFindObjects(HitsAt(f, top)));
+
+        Assert.True(f.Desk.Pokers[0].Config.IsOpen);
+        Assert.Equal(undoable, OperatingHelper.HasSteps());
+    }
+
     private static void Open(DeskFixture f, int index)
     {
         var open = SolitaireVariationExtensions.GetBaseCard(new CardConfig { Index = 2, IsOpen = true }, false);
