@@ -33,6 +33,7 @@ public static class TavruneGame
         world.Get<DrawSystem>().ClearColor = Color.Hex("#0b2236");
         // The first scene's objects: the app object lives for the whole run.
         new Node(nameof(TavruneApp)).Add<TavruneApp>();
+        new Node(nameof(MobileNotificationManager)).Add<MobileNotificationManager>();
         world.Get<Templates>().Instantiate("Scenes/KitScene");
     }
 }
