@@ -1,9 +1,14 @@
 namespace Tavrune;
 
-/// <summary>One commodity's holdings in the wallet.</summary>
+/// <summary>The holdings of one commodity.</summary>
 // [Unbuilt]
 public sealed class BoosterCommodity
 {
-    /// <summary>The amount held: none until the wallet is built.</summary>
+    public BoosterType boosterType;
+
+    /// <summary>The change event, with the source just credited.</summary>
+    [NonSerialized]
+    public Event<CommoditySource> OnChanged = new();
+
     public long GetTotal() => 0;
 }

@@ -1,9 +1,10 @@
 namespace Tavrune;
 
-/// <summary>The commodities of the wallet; coins are one of them.</summary>
+/// <summary>The commodities and boosters.</summary>
 // [Unbuilt]
 public enum BoosterType
 {
+    None = -1,
     Coins = 1,
     Undo = 101,
 }

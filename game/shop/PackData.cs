@@ -1,10 +1,12 @@
 namespace Tavrune;
 
-/// <summary>The player's wallet of coins and boosters.</summary>
+/// <summary>The wallet, the save root's part "Pack".</summary>
 // [Unbuilt]
 public sealed class PackData
 {
-    public static PackData Get() => new();
+    public List<BoosterCommodity> commoditys = [];
 
-    public BoosterCommodity GetCommodity(BoosterType type) => new();
+    public static PackData Get() => TavruneData.Get().Pack ??= new PackData();
+
+    public BoosterCommodity GetCommodity(BoosterType type) => new() { boosterType = type };
 }

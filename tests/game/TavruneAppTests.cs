@@ -42,10 +42,10 @@ public class TavruneAppTests
     public void A_failing_flush_does_not_skip_the_others()
     {
         using var game = Playtest.Start();
-        // A folder in the way of the preferences file makes each of the two preference flushes fail.
+        // A folder in the way of the preferences file makes each of the three preference flushes fail.
         Directory.CreateDirectory(Path.Combine(game.DataFolder, Prefs.FileName));
         game.World.Pause(true);
-        Assert.Equal(2, game.Faults.Count);
+        Assert.Equal(3, game.Faults.Count);
         Assert.True(game.World.Scene.Find(nameof(SpecialActivityUtility)) is not null, "the reminders still ran");
         game.World.Log.ClearFaults();
     }

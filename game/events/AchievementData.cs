@@ -1,0 +1,17 @@
+namespace Tavrune;
+
+/// <summary>The achievements, the save root's part "Achievement".</summary>
+// [Unbuilt]
+public sealed class AchievementData
+{
+    public static AchievementData Get() => TavruneData.Get().Achievement ??= new AchievementData();
+
+    /// <summary>Raised when an achievement is completed.</summary>
+    [NonSerialized]
+    public Event Changed = new();
+
+    /// <summary>Merges the configured achievements into the saved ones.</summary>
+    public void PutConfig(List<AchievementConfig> configs) { }
+
+    public void PutAchievement(AchievementType type, int count) { }
+}

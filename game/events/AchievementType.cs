@@ -1,0 +1,8 @@
+namespace Tavrune;
+
+/// <summary>What an achievement counts.</summary>
+// [Unbuilt]
+public enum AchievementType
+{
+    RowDay = 10,
+}

@@ -1,0 +1,9 @@
+namespace Tavrune;
+
+/// <summary>One booster type and how often it was used.</summary>
+// [Unbuilt]
+public sealed class PlayBooster
+{
+    public BoosterType boosterType;
+    public float count;
+}

@@ -1,0 +1,8 @@
+namespace Tavrune;
+
+/// <summary>The boosters used in one game, or their averages per level.</summary>
+// [Unbuilt]
+public sealed class PlayBoosterGroup
+{
+    public List<PlayBooster> levelTempBoosters = [];
+}

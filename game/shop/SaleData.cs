@@ -1,0 +1,13 @@
+namespace Tavrune;
+
+/// <summary>The sales state, the save root's part "Promotions".</summary>
+// [Unbuilt]
+public sealed class SaleData
+{
+    public static SaleData Get() => TavruneData.Get().Promotions ??= new SaleData();
+
+    public void RestbyNewDay() { }
+
+    /// <summary>Advances the configured sales, once a frame.</summary>
+    public void Update() { }
+}
