@@ -1,10 +1,41 @@
 namespace Tavrune;
 
-/// <summary>The commodities and boosters.</summary>
-// [Unbuilt]
+/// <summary>Every commodity the wallet holds and every booster; the value is what saves and reward lists carry.</summary>
 public enum BoosterType
 {
     None = -1,
+    FreePlay = 0,
     Coins = 1,
+    Wild = 2,
+    Rocket = 3,
+    FreeWheelPlay = 4,
+    FreeSlotsPlay = 5,
+
+    /// <summary>Its time is kept by the auxiliary record, not in the wallet.</summary>
+    UnlimitedPlay = 6,
+    BuyStep = 100,
     Undo = 101,
+    Poker = 102,
+    DoubleStar = 103,
+    World = 104,
+    ClubStore = 110,
+
+    /// <summary>Stands for one random unlocked in-play booster until a reward path draws it.</summary>
+    RandomBooster = 599,
+    FullFlip = 600,
+    MultipleStreaks = 601,
+    MagicEye = 602,
+    BurnRope = 603,
+    SnakeEliminate = 604,
+    BombEliminate = 605,
+    NumberGrowEliminate = 606,
+    CheeseTactics = 607,
+    VineEliminate = 608,
+    BatterEliminate = 609,
+    ColorEliminate = 610,
+    LockEliminate = 611,
+    DoubleSeagull = 612,
+    NOContagion = 613,
+    Dynamite = 614,
+    DoubleWild = 615,
 }

@@ -1,9 +1,34 @@
 namespace Tavrune;
 
-/// <summary>A product's id, kind and reward items.</summary>
-// [Unbuilt]
+/// <summary>A package bought or granted, also the payload carried through a purchase.</summary>
 public sealed class PurchasingPackage
 {
-    /// <summary>Whether any item is of that type.</summary>
-    public bool HasBoosters(BoosterType type) => false;
+    /// <summary>The product id.</summary>
+    public string id = "";
+
+    /// <summary>The kind of package: "Store", "OnceBuy", "Club", "Sale", "StorePackage".</summary>
+    public string Type = "";
+
+    public PurchasingCommodity[] commoditys = [];
+
+    public int GetBoosters(BoosterType type) => commoditys.Where(c => c.boosterType == type).Sum(c => c.count);
+
+    public bool HasBoosters(BoosterType type) => commoditys.Any(c => c.boosterType == type);
+
+    /// <summary>A copy in which every random booster is drawn, each on its own, from the unlocked ones.</summary>
+    public PurchasingPackage GetStorePackage() =>
+        new()
+        {
+            id = id,
+            Type = Type,
+            commoditys =
+            [
+                .. commoditys.Select(c => new PurchasingCommodity(
+                    c.boosterType == BoosterType.RandomBooster
+                        ? AppearNodeConfig.Get().RandomSmallBooster()
+                        : c.boosterType,
+                    c.count
+                )),
+            ],
+        };
 }
