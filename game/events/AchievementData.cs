@@ -14,4 +14,7 @@ public sealed class AchievementData
     public void PutConfig(List<AchievementConfig> configs) { }
 
     public void PutAchievement(AchievementType type, int count) { }
+
+    /// <summary>Adds the count to the incomplete achievements of that type.</summary>
+    public void DoAchievement(AchievementType type, int count) { }
 }

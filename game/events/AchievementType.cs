@@ -4,5 +4,6 @@ namespace Tavrune;
 // [Unbuilt]
 public enum AchievementType
 {
+    InviteFriend = 0,
     RowDay = 10,
 }

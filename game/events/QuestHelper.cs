@@ -6,4 +6,7 @@ public sealed class QuestHelper : SingletonClass<QuestHelper>
 {
     /// <summary>Asks for the event-quest reminders.</summary>
     public void OpenNotification() { }
+
+    /// <summary>Appends the quests that are due.</summary>
+    public void TryAppendQuests() { }
 }

@@ -16,6 +16,13 @@ public static class TextStyles
         Shadow = SoftShadow,
     };
 
+    /// <summary>The game's name on the loading screen: the title's lettering, larger.</summary>
+    public static readonly TextStyle Logo = Title with
+    {
+        BestFit = new BestFit(60, 120),
+        Outline = new TextOutline(Palette.TitleEdge, 16),
+    };
+
     public static readonly TextStyle Body = new()
     {
         Weight = FontWeight.SemiBold,

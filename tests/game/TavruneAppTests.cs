@@ -42,6 +42,8 @@ public class TavruneAppTests
     public void A_failing_flush_does_not_skip_the_others()
     {
         using var game = Playtest.Start();
+        // Only a save root that the game has entered is written.
+        Progress.GameFlow.Entered(game);
         // A folder in the way of the preferences file makes each of the three preference flushes fail.
         Directory.CreateDirectory(Path.Combine(game.DataFolder, Prefs.FileName));
         game.World.Pause(true);
