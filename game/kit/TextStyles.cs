@@ -58,6 +58,13 @@ public static class TextStyles
         Outline = new TextOutline(Palette.Navy, 8),
     };
 
+    /// <summary>A reward's count under its picture, as "x1000".</summary>
+    public static readonly TextStyle Amount = Counter with
+    {
+        BestFit = new BestFit(30, 60),
+        Outline = new TextOutline(Palette.Navy, 10),
+    };
+
     public static readonly TextStyle Badge = Counter with
     {
         BestFit = new BestFit(16, 30),

@@ -11,11 +11,13 @@ public sealed class PlayScene : BaseScene
     /// <summary>The current play screen, or none outside play.</summary>
     public static PlayScene? Get() => World.Current.Scene.FindObjectOfType<PlayScene>();
 
-    protected override void Start()
+    protected override void Awake()
     {
-        title.Text = VIZConfig.Get().GetLevelString();
-        OnLoadCompeted(false);
+        if (UniverseConfig.Get() is not null)
+            title.Text = VIZConfig.Get().GetLevelString();
     }
+
+    protected override void Start() => OnLoadCompeted(false);
 
     [Template(Path)]
     private static Node Build()

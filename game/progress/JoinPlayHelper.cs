@@ -126,22 +126,30 @@ public static partial class JoinPlayHelper
 
     public static void PurchaseListener() { }
 
-    /// <summary>
-    /// The saved island's map, or its island selection when the chapter's content is not on the device; a saved world
-    /// that has no config gives way to world 0, whose maps exist.
-    /// </summary>
     private static BaseScene? OpenSavedIsland(ScheduleData position, Action<bool> loaded)
     {
         ExpertLevelConfigGroup.Get().ReadAssetBundle();
-        var universe = UniverseConfig.Get();
-        var world = universe?.GetWorldConfig(position.world) is null ? 0 : position.world;
-        var chapter = world == position.world ? position.chapter : 0;
-        var config = universe?.GetChapterConfig(world, chapter);
-        if (config is null || !config.IsSupportVersion() || !config.IsDetailsAtLocalPath())
+        var (world, chapter, selection) = SavedIsland(position);
+        if (selection)
             return JoinSelectionIslandScene(world, loaded);
         var map = OpenIsland(world, chapter);
         map?.AddLoadListener(loaded);
         return map;
+    }
+
+    /// <summary>
+    /// Where a returning player lands: the saved island's map, or its world's island selection when the chapter's
+    /// content is not on the device. A saved world that has no config gives way to world 0, whose maps exist.
+    /// </summary>
+    public static (int World, int Chapter, bool Selection) SavedIsland(ScheduleData position)
+    {
+        var universe = UniverseConfig.Get();
+        var known = universe?.GetWorldConfig(position.world) is not null;
+        var world = known ? position.world : 0;
+        var chapter = known ? position.chapter : 0;
+        var config = universe?.GetChapterConfig(world, chapter);
+        var selection = config is null || !config.IsSupportVersion() || !config.IsDetailsAtLocalPath();
+        return (world, chapter, selection);
     }
 
     /// <summary>The first map of the run has loaded: the purchase service starts, then the expert tip when due.</summary>

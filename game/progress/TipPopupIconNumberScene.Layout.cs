@@ -4,7 +4,8 @@ namespace Tavrune;
 public sealed partial class TipPopupIconNumberScene
 {
     private const float RewardBox = 180;
-    private const float RewardHeight = 250;
+    private const float RewardHeight = 290;
+    private const float IconRise = 40;
 
     public ImageUI RewardUI { get; private set; } = null!;
     public Button OKButton { get; private set; } = null!;
@@ -54,20 +55,20 @@ public sealed partial class TipPopupIconNumberScene
         if (glow)
         {
             var rays = Kit.Icon("progress/reward-glow", 320, box).Node;
-            rays.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(320, 320));
+            rays.Place(new Vector2(0.5f, 0.5f), new Vector2(0, IconRise), new Vector2(340, 340));
             rays.Add<AutomaticRotation>().AngleAndSpeed = new Vector3(0, 0, 20);
         }
         var icon = Kit.Icon("icons/coin", RewardBox, box);
-        icon.Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(RewardBox, RewardBox));
-        var count = Kit.Text("Count", TextStyles.Counter, "", box);
-        count.Node.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(400, 64));
+        icon.Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, IconRise), new Vector2(RewardBox, RewardBox));
+        var count = Kit.Text("Count", TextStyles.Amount, "", box);
+        count.Node.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(400, 72));
         RewardUI = box.Add<ImageUI>();
         RewardUI._Image = icon;
         RewardUI._Label = count;
         DoubleMark = Kit.Badge(out _, "x2");
         DoubleMark.Name = "DoubleMark";
         DoubleMark.SetParent(box, keepWorld: false);
-        DoubleMark.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(96, 96));
+        DoubleMark.Place(new Vector2(0.5f, 0.5f), new Vector2(110, IconRise + 80), new Vector2(110, 110));
         DoubleMark.SetActive(false);
         return box;
     }

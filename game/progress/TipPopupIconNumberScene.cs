@@ -101,14 +101,14 @@ public sealed partial class TipPopupIconNumberScene : SoundScene, ITourStates
         return popup;
     }
 
-    /// <summary>Icons come in many sizes; the reward box takes the largest that fits.</summary>
+    /// <summary>Icons come in many sizes; each fills the reward box, its shape kept.</summary>
     private void FitReward()
     {
         if (RewardUI._Image is not { } image)
             return;
         var size = image.Node.Size;
-        var k = Math.Min(1, RewardBox / Math.Max(size.X, size.Y));
-        image.Node.Size = size * k;
+        if (size.X > 0 && size.Y > 0)
+            image.Node.Size = size * (RewardBox / Math.Max(size.X, size.Y));
     }
 
     private void Fill(BoosterType type, int number, string title, string? des, bool doubled)

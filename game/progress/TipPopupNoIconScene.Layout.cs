@@ -26,8 +26,11 @@ public sealed partial class TipPopupNoIconScene
         return scene.Node;
     }
 
+    private bool locked;
+
     private void Layout(Node canvas, bool locked)
     {
+        this.locked = locked;
         var body = new List<Node>();
         if (locked)
             body.Add(Padlock());

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrune;
 
 /// <summary>
@@ -13,7 +15,28 @@ public sealed partial class TipPopupNoIconScene : SoundScene, ITipPopup, ITourSt
     public NativeAdsAnimation? nativeAdsAnimation;
     public Action<bool>? action;
 
-    public IEnumerable<(string Name, Action Show)> TourStates =>
+    public IEnumerable<(string Name, Action Show)> TourStates => locked ? LockedStates : NoticeStates;
+
+    private IEnumerable<(string Name, Action Show)> LockedStates =>
+        [
+            (
+                "world-2",
+                () =>
+                {
+                    var table = LocalizationUtility.Get(Table);
+                    OnStart(
+                        Format(table.GetString("UnLock_World_Tips_Title"), "Coral Bay")
+                            .ToUpper(CultureInfo.InvariantCulture),
+                        Format(table.GetString("UnLock_World_Tips_Description"), "Sunny Isles", "Coral Bay"),
+                        "",
+                        null,
+                        true
+                    );
+                }
+            ),
+        ];
+
+    private IEnumerable<(string Name, Action Show)> NoticeStates =>
         [
             (
                 "quit",
