@@ -22,7 +22,7 @@ public sealed partial class TipPopupNoIconScene
         popup.IsFixed = true;
         popup.action = sure =>
         {
-            CloseThen(action);
+            MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top), action);
             if (sure)
                 SendAppeal();
         };
@@ -46,7 +46,7 @@ public sealed partial class TipPopupNoIconScene
     public static TipPopupNoIconScene? ShowOutOfSpecialActivityNumbers(string name)
     {
         var table = LocalizationUtility.Get(SpecialActivityTable);
-        return Open(
+        return Texts(
             table.GetString("out_of_Special_Activity_Numbers_title"),
             Format(table.GetString("out_of_Special_Activity_Numbers_desc"), name),
             table.GetString("btn_ok"),
@@ -159,7 +159,7 @@ public sealed partial class TipPopupNoIconScene
 
     /// <summary>The caller's own texts, shown as they are; only the button is the table's.</summary>
     public static TipPopupNoIconScene? ShowTitleDescription(string title, string description, Action? action) =>
-        Open(
+        Texts(
             title,
             description,
             LocalizationUtility.Get(Table).GetString("btn_ok"),
@@ -259,11 +259,17 @@ public sealed partial class TipPopupNoIconScene
     )
     {
         var table = LocalizationUtility.Get(file);
-        return MySceneManager
-            .Get()
-            .Popup<TipPopupNoIconScene>(Path)
-            ?.OnStart(table.GetString(title), table.GetString(description), table.GetString(sure), reaction, close);
+        return Texts(table.GetString(title), table.GetString(description), table.GetString(sure), close, reaction);
     }
+
+    /// <summary>The popup with texts as they are given.</summary>
+    private static TipPopupNoIconScene? Texts(
+        string title,
+        string description,
+        string sure,
+        bool close,
+        Action<bool>? reaction
+    ) => MySceneManager.Get().Popup<TipPopupNoIconScene>(Path)?.OnStart(title, description, sure, reaction, close);
 
     private static Action<bool> AfterClosing(Action<bool>? action) =>
         sure => MySceneManager.Get().Close(null, () => action?.Invoke(sure));
