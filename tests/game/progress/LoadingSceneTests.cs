@@ -97,7 +97,7 @@ public class LoadingSceneTests
         File.WriteAllText(Path.Combine(data.Path, Prefs.FileName), stored);
         using var run = new Run(data.Path, content.Path);
 
-        run.Frames(120);
+        run.Until(() => run.World.Scene.FindObjectOfType<TipPopupDoubleButtonScene>() is not null);
         Assert.Contains(
             run.World.Log.Faults,
             f => f.Message.Contains("configuration cannot be loaded", StringComparison.Ordinal)
@@ -129,7 +129,7 @@ public class LoadingSceneTests
         File.WriteAllText(prefs, stored);
         using (var run = new Run(data.Path, content.Path))
         {
-            run.Frames(120);
+            run.Until(() => run.World.Scene.FindObjectOfType<TipPopupDoubleButtonScene>() is not null);
             run.World.Log.ClearFaults();
             var popup = run.World.Scene.FindObjectOfType<TipPopupDoubleButtonScene>()!;
             popup.OnButtonClick(false);
