@@ -22,6 +22,7 @@ public sealed unsafe class DesktopHost(
     private readonly Input input = world.Get<Input>();
     private readonly Display display = world.Get<Display>();
     private readonly FramePacer pacer = new(window.Target.Vsync, world.Log);
+    private readonly CursorPicture cursor = new(world.Get<Cursor>(), world.Get<Display>(), world.Log);
     private bool running = true;
     private bool minimised;
     private float pixelsPerPoint = 1;
@@ -29,6 +30,7 @@ public sealed unsafe class DesktopHost(
     public void Run()
     {
         using var scope = world.Enter();
+        using var pointer = cursor;
         var draw = world.Get<DrawSystem>();
         Resized();
         var last = Stopwatch.GetTimestamp();
@@ -52,6 +54,7 @@ public sealed unsafe class DesktopHost(
             window.Target.Present();
             stats.Shown(Stopwatch.GetElapsedTime(start).TotalSeconds);
             window.ApplyIconWhenReady();
+            cursor.Apply();
             audio.Feed(frameSeconds);
             pacer.Wait();
         }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using SDL;
+using Velmora;
 using static SDL.SDL3;
 
 namespace Tavrune.Desktop;
@@ -108,6 +109,7 @@ public static class Program
             mixer = world.Get<AudioMixer>();
         using var audio = new AudioDevice(mixer.Render, world.Log);
         world.Get<Input>().Clipboard = new SdlClipboard();
+        world.Set<IPlatformShell>(new DesktopPlatformShell(signals, world.Log));
         var stats = new FrameStats(world.Log, launched);
         TavruneGame.Boot(world);
         try

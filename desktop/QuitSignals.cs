@@ -12,6 +12,9 @@ public sealed class QuitSignals : IDisposable
 
     public bool Requested => requested;
 
+    /// <summary>The game's own quit, as its quit prompt asks for.</summary>
+    public void Request() => requested = true;
+
     public void Dispose()
     {
         foreach (var registration in registrations)

@@ -9,6 +9,10 @@ public sealed class TavruneApp : App
     /// <summary>Longer away than this, or back in time, and the game starts over from its loading flow.</summary>
     public const double RestartHours = 2.0;
 
+    public const int DailyReminders = 30;
+    public const string ReminderTable = "Localization_Notification.json";
+    public static readonly TimeSpan ReminderTime = new(9, 30, 0);
+
     private sealed class Running
     {
         public TavruneApp? App;
@@ -32,12 +36,15 @@ public sealed class TavruneApp : App
     {
         World.Get<Running>().App = this;
         // Multi-touch, the frame rate and tween capacity are the host's and the engine's own on the desktop.
+        var settings = SettingData.Get();
+        AudioUtility.Initialize(settings.soundVolume, settings.musicVolume);
         MySceneManager.Get().Navigation<LoadingScene>(LoadingScene.Path);
     }
 
     protected override void OnAppActive()
     {
         World.Log.Guard(TavruneData.Get().OnAppActive);
+        Notification.CleanNotification();
         PlatformUtility.KeepScreenOn(true);
     }
 
@@ -45,6 +52,7 @@ public sealed class TavruneApp : App
     {
         FlushRecords();
         World.Log.Guard(QuestHelper.Get().OpenNotification);
+        World.Log.Guard(AskDailyReminders);
         World.Log.Guard(AuxiliaryData.Get().NotificationOfflineCoins);
         World.Log.Guard(SpecialActivityUtility.Get().Notification);
         PlatformUtility.KeepScreenOn(false);
@@ -65,16 +73,33 @@ public sealed class TavruneApp : App
 
     protected override void Update() => TavruneData.Get().OnUpdate();
 
+    /// <summary>The moments of the daily reminders: 09:30 local on each of the next days, never today.</summary>
+    public static IEnumerable<DateTime> ReminderMoments(DateTime now)
+    {
+        for (var day = 1; day <= DailyReminders; day++)
+            yield return now.AddDays(day).Date + ReminderTime;
+    }
+
+    private void AskDailyReminders()
+    {
+        var texts = LocalizationUtility.Get(ReminderTable);
+        var title = texts.GetString("Default_Notification_Title");
+        var message = texts.GetString("Default_Notification_Message");
+        var now = Clock.LocalNow;
+        foreach (var moment in ReminderMoments(now))
+            Notification.NotificationMessage(title, message, moment - now);
+    }
+
     /// <summary>
-    /// Each flush on its own, so that one failure never skips the save root. A root the hub never opened this run,
-    /// as when the configuration could not load, is left as it is stored.
+    /// Each flush on its own, so that one failure never skips the save root. While the game's configuration cannot
+    /// load, the save is left as it is stored.
     /// </summary>
     private void FlushRecords()
     {
         World.Log.Guard(() => DeviceFileData.Get().FlushData());
         World.Log.Guard(() =>
         {
-            if (TavruneData.Get().IsInited)
+            if (!LoadingScene.SaveOnHold)
                 TavruneData.Get().FlushData();
         });
         World.Log.Guard(() => DevicePlayLevels.Get().FlushData());

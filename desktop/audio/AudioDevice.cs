@@ -71,13 +71,13 @@ public sealed unsafe class AudioDevice(RenderAudio render, Log log) : IDisposabl
             log.Info($"no audio device, playing silently: {SdlError.Last}");
             return;
         }
-        var spec = new SDL_AudioSpec
+        var format = new SDL_AudioSpec
         {
             format = SDL_AUDIO_F32,
             channels = Channels,
             freq = SampleRate,
         };
-        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, IntPtr.Zero);
         if (stream == null)
         {
             log.Info($"no audio device, playing silently: {SdlError.Last}");

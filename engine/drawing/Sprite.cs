@@ -57,15 +57,16 @@ public sealed class Sprite : IDisposable
             return image;
         width = Math.Clamp(width, 1, 4096);
         height = Math.Clamp(height, 1, 4096);
-        // A picture a little larger than asked serves, so that a gently scaling sprite is not drawn anew each frame.
+        // The exact size draws fastest, pixel for pixel.
         for (var i = 0; i < rasters.Count; i++)
+            if (rasters[i].W == width && rasters[i].H == height)
+                return rasters[i].Image;
+        // A sprite that changes size is scaling: a picture a little larger serves it, so it is not drawn anew each frame.
+        if (!exact && rasters.Count > 0)
         {
-            var (w, h, cached) = rasters[i];
-            if (exact ? w == width && h == height : Serves(w, h, width, height))
-                return cached;
-        }
-        if (!exact)
-        {
+            for (var i = 0; i < rasters.Count; i++)
+                if (Serves(rasters[i].W, rasters[i].H, width, height))
+                    return rasters[i].Image;
             width = Math.Min(4096, (int)MathF.Ceiling(width * Grow));
             height = Math.Min(4096, (int)MathF.Ceiling(height * Grow));
         }

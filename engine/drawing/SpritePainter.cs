@@ -9,6 +9,9 @@ public sealed class SpritePainter : IDisposable
     private readonly Dictionary<ulong, SKColorFilter> tints = [];
     private readonly SKPathBuilder wedge = new();
     private readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private SKPaint? outline;
+    private SKImageFilter? outlineFilter;
+    private (uint, int) outlineKey;
 
     /// <summary>Draws the sprite over the rectangle, in the way the options say.</summary>
     public void Paint(SKCanvas canvas, Sprite sprite, RectF rect, in PaintOptions options)
@@ -33,6 +36,8 @@ public sealed class SpritePainter : IDisposable
         else
         {
             var image = sprite.Raster((int)MathF.Ceiling(w), (int)MathF.Ceiling(h));
+            if (options.Outline is { } edge && options.OutlinePixels > 0)
+                PaintOutline(canvas, image, w, h, edge, options.OutlinePixels);
             canvas.DrawImage(image, new SKRect(0, 0, w, h), sampling, paint);
         }
         canvas.RestoreToCount(save);
@@ -81,6 +86,27 @@ public sealed class SpritePainter : IDisposable
             tints[key] = filter;
         }
         paint.ColorFilter = filter;
+    }
+
+    /// <summary>The picture's shape grown by a few pixels in one colour, under the picture itself.</summary>
+    private void PaintOutline(SKCanvas canvas, SKImage image, float w, float h, Color edge, float pixels)
+    {
+        var radius = Math.Max(1, (int)MathF.Round(pixels));
+        var argb = edge.ToArgb();
+        if (outline is null || outlineKey != (argb, radius))
+        {
+            outline?.Dispose();
+            outlineFilter?.Dispose();
+            outlineFilter = SKImageFilter.CreateDilate(radius, radius);
+            outline = new SKPaint
+            {
+                ImageFilter = outlineFilter,
+                ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(argb), SKBlendMode.SrcIn),
+                IsAntialias = true,
+            };
+            outlineKey = (argb, radius);
+        }
+        canvas.DrawImage(image, new SKRect(0, 0, w, h), sampling, outline);
     }
 
     private void PaintSliced(SKCanvas canvas, Sprite sprite, float w, float h, float pixelsPerUnit)
@@ -148,6 +174,8 @@ public sealed class SpritePainter : IDisposable
 
     public void Dispose()
     {
+        outline?.Dispose();
+        outlineFilter?.Dispose();
         paint.Dispose();
         wedge.Dispose();
         foreach (var f in tints.Values)
@@ -181,5 +209,7 @@ public readonly record struct PaintOptions(
     int FillOrigin = 0,
     bool Clockwise = true,
     bool Additive = false,
-    float Highlight = 0
+    float Highlight = 0,
+    Color? Outline = null,
+    float OutlinePixels = 0
 );

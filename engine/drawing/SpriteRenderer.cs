@@ -46,6 +46,11 @@ public sealed class SpriteRenderer : Drawable
 
     public bool Additive { get; set; }
 
+    /// <summary>An edge of one colour around the sprite's shape, in pixels; none while it is null or 0.</summary>
+    public Color? OutlineColor { get; set; }
+
+    public float OutlinePixels { get; set; }
+
     public Vector2 DrawnSize => Size ?? (sprite is null ? Vector2.Zero : sprite.Size / Display.UnitsPerWorldUnit);
 
     public override bool IsVisible => base.IsVisible && sprite is not null && Color.A > 0;
@@ -68,7 +73,15 @@ public sealed class SpriteRenderer : Drawable
             canvas,
             sprite!,
             rect,
-            new PaintOptions(color, Mode, Fill, FillAmount, Additive: Additive)
+            new PaintOptions(
+                color,
+                Mode,
+                Fill,
+                FillAmount,
+                Additive: Additive,
+                Outline: OutlineColor,
+                OutlinePixels: OutlinePixels
+            )
         );
     }
 }

@@ -27,7 +27,7 @@ public sealed class ScreenOrientationManager : SingletonBehaviour<ScreenOrientat
     public Func<int> ReadDeviceOrientation { get; set; }
 
     /// <summary>How many screens the screen stack has open; the follower rests while more than one is.</summary>
-    public Func<int> OpenScreenCount { get; set; } = static () => 0;
+    public Func<int> OpenScreenCount { get; set; } = static () => MySceneManager.Get().Count();
 
     public ScreenOrientationManager() => ReadDeviceOrientation = WindowOrientation;
 

@@ -10,8 +10,7 @@ public sealed class StreamingAssetsPathUtility : SingletonBehaviour<StreamingAss
 
     protected override void Awake()
     {
-        var text = World.Get<Content>().TryReadText(ListName) ?? "";
-        paths = text.Split('\n');
+        paths = LoaderUtility.Get().GetText(ListName).Split('\n');
     }
 
     /// <summary>True for every path: the list is not consulted.</summary>

@@ -63,8 +63,7 @@ public sealed class VelmoraConfig
 
     private static VelmoraConfig? Load(World world)
     {
-        var shipped = world.Get<Content>().ReadText(AssetName);
-        if (shipped is null)
+        if (LoaderUtility.Get().GetAsset<TextAsset>(AssetName)?.Text is not { } shipped)
             return null;
         VelmoraConfig config;
         try

@@ -65,6 +65,11 @@ public class ChapterConfig
     /// <summary>Whether the details bundle is on the device; the hub sends a player without it to the island selection.</summary>
     public bool IsDetailsAtLocalPath() => IsAtLocalPath(fileName);
 
+    /// <summary>A task that has the thumbnail bundle: an empty one when it is on the device, else its queued download.</summary>
+    public NormalTask GetThumbnailDownloadTask() => DownloadTask(thumbnail);
+
+    public NormalTask GetDetailsDownloadTask() => DownloadTask(fileName);
+
     public Bundle? GetThumbnailAssetBundle() => string.IsNullOrEmpty(thumbnail) ? null : GetBundle(thumbnail);
 
     public Bundle? GetDetailsAssetBundle() => string.IsNullOrEmpty(fileName) ? null : GetBundle(fileName);
@@ -96,11 +101,24 @@ public class ChapterConfig
         }
     }
 
+    private static NormalTask DownloadTask(string path)
+    {
+        if (IsAtLocalPath(path))
+            return new NormalTask();
+        var root = VelmoraConfig.Get()?.StorageBlobAddress ?? "";
+        return TaskHelper
+            .GetDownload()
+            .AppendTask(new RemoteAssetTask(root, GlobalConfig.GetPathByRuntimePlatform(path)));
+    }
+
     private static bool IsAtLocalPath(string path) =>
         !string.IsNullOrEmpty(path) && BundleExists(World.Current, BundleName(path));
 
+    /// <summary>The names come from a config that a downloaded copy may replace, so only plain folder names count.</summary>
     private static bool BundleExists(World world, string name) =>
         name.Length > 0
+        && name is not ("." or "..")
+        && !name.Contains('\\')
         && (
             Directory.Exists(Path.Combine(world.DataFolder, Bundles.FolderName, name))
             || Directory.Exists(Path.Combine(world.ContentFolder, Bundles.FolderName, name))

@@ -27,7 +27,7 @@ public sealed partial class DamagedSaveNotice
                 out _,
                 "Your saved game could not be read, so a new game has begun. The old save was kept on this device, untouched."
             ),
-            Kit.Paragraph(out keptAs),
+            Kit.Paragraph(out keptAs, InFolder),
             Kit.Row(Kit.Button(Tone.Primary, out _, Close, "OK"))
         );
         dialog.Name = "DamagedSaveDialog";

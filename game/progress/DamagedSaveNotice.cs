@@ -8,6 +8,8 @@ public sealed partial class DamagedSaveNotice : Component
 {
     public const string Path = "Scenes/Pops/DamagedSaveNotice";
 
+    private const string InFolder = $"You will find it in the folder \"{DamagedCopy.FolderName}\" of the game's data.";
+
     /// <summary>Puts the notice up for the kept copy of the save.</summary>
     public static DamagedSaveNotice? Show(string copy)
     {
@@ -15,7 +17,10 @@ public sealed partial class DamagedSaveNotice : Component
         if (notice is null)
             return null;
         KeptObjects.Keep(notice.Node);
-        notice.keptAs.Text = $"Kept as {copy}";
+        // The exact name is in the log; the player only needs to know where to look.
+        notice.keptAs.Text = copy.StartsWith(DamagedCopy.FolderName + "/", StringComparison.Ordinal)
+            ? InFolder
+            : "You will find it in the game's preferences file.";
         return notice;
     }
 

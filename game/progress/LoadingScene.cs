@@ -18,6 +18,14 @@ public sealed partial class LoadingScene : BaseScene, ITourStates
 
     private const float Done = 0.001f;
 
+    private sealed class Hold
+    {
+        public bool On;
+    }
+
+    /// <summary>True from a failed load of the configuration until one succeeds: nothing may write the save meanwhile.</summary>
+    public static bool SaveOnHold => World.Current.Get<Hold>().On;
+
     public float Progress;
     public float currentProgress;
     private bool joined;
@@ -87,6 +95,7 @@ public sealed partial class LoadingScene : BaseScene, ITourStates
             if (UniverseConfig.Get() is null)
                 throw new FormatException($"it holds no {UniverseConfig.AssetName}");
             VersionConfig.Initialization(bundle, () => Progress = 1);
+            World.Get<Hold>().On = false;
         }
         catch (Exception e)
         {
@@ -123,6 +132,7 @@ public sealed partial class LoadingScene : BaseScene, ITourStates
             return;
         }
         World.Log.Error($"The game's configuration cannot be loaded: {reason?.Message ?? "the bundle is missing"}");
+        World.Get<Hold>().On = true;
         ShowFailure();
     }
 

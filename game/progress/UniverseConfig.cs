@@ -18,6 +18,9 @@ public class UniverseConfig
     /// <summary>The tree read from the configuration bundle, or none before it was read.</summary>
     public static UniverseConfig? Get() => World.Current.Get<Shared>().Value;
 
+    /// <summary>The same shared tree, by the name card play knows it.</summary>
+    public static UniverseConfig? group => Get();
+
     /// <summary>Replaces the tree with the bundle's; a bundle without one leaves none.</summary>
     public static void PutAssetBundle(Bundle? assetBundle) =>
         World.Current.Get<Shared>().Value = assetBundle.Read<UniverseConfig>(AssetName);
@@ -99,6 +102,16 @@ public class UniverseConfig
 
     public bool HasIslandConfigInWorld(int world) =>
         GetChapterConfig(world, 0) is { } first && first.IsThumbnailAtLocalPath() && first.IsDetailsAtLocalPath();
+
+    /// <summary>Asks every chapter for its thumbnail and details, which queues the downloads of those not on the device.</summary>
+    public void Download()
+    {
+        foreach (var chapter in worlds.SelectMany(w => w.chapters))
+        {
+            chapter.GetThumbnailDownloadTask();
+            chapter.GetDetailsDownloadTask();
+        }
+    }
 
     public void DestoryThumbnails()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tavrune;
 
 /// <summary>
@@ -85,8 +83,7 @@ public sealed class VIZConfig : SingletonClass<VIZConfig>
     public string GetLevelString(ScheduleData position)
     {
         var key = position.world == ExpertWorld ? "expert_label_level_num" : "label_level_num";
-        var text = LocalizationUtility.Get(LabelFile).GetString(key);
-        return string.Format(CultureInfo.InvariantCulture, text, GetLevelInWorld(position) + 1);
+        return LocalizationUtility.Format(LabelFile, key, [GetLevelInWorld(position) + 1]);
     }
 
     public bool IsLowBuyStepCoins() => IsLowBuyStepCoins(Schedule);

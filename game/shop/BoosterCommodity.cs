@@ -52,6 +52,7 @@ public sealed class BoosterCommodity
             return false;
         Take(amount);
         PutChanged(CommoditySource.None);
+        // The use counter is 32-bit in the save; a larger spend counts as the most it can hold.
         AuxiliaryData.Get().SetItem(boosterType, (int)Math.Min(amount, int.MaxValue));
         return true;
     }

@@ -39,11 +39,49 @@ public class TavruneAppTests
     }
 
     [Fact]
+    public void Thirty_morning_reminders_are_asked_for_at_the_background_and_the_count_resets_on_return()
+    {
+        using var game = Playtest.Start();
+        game.World.Pause(true);
+        Assert.Equal(TavruneApp.DailyReminders, Notification.index);
+        game.World.Pause(false);
+        Assert.Equal(0, Notification.index);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void The_first_reminder_is_tomorrow_morning_even_a_minute_before_midnight()
+    {
+        var moments = TavruneApp.ReminderMoments(new DateTime(2026, 12, 31, 23, 59, 0)).ToList();
+        Assert.Equal(30, moments.Count);
+        Assert.Equal(new DateTime(2027, 1, 1, 9, 30, 0), moments[0]);
+        Assert.Equal(new DateTime(2027, 1, 30, 9, 30, 0), moments[^1]);
+    }
+
+    [Fact]
+    public void The_saved_volumes_reach_the_players_at_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrune-app-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder, Prefs.FileName),
+                """{"SettingData":"{\"musicVolume\":0.2,\"soundVolume\":0.9}"}"""
+            );
+            using var game = Playtest.Start(dataFolder: folder);
+            Assert.Equal(0.2f, AudioUtility.GetMusic().volume);
+            Assert.Equal(0.9f, AudioUtility.GetSound().volume);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_failing_flush_does_not_skip_the_others()
     {
         using var game = Playtest.Start();
-        // Only a save root that the game has entered is written.
-        Progress.GameFlow.Entered(game);
         // A folder in the way of the preferences file makes each of the three preference flushes fail.
         Directory.CreateDirectory(Path.Combine(game.DataFolder, Prefs.FileName));
         game.World.Pause(true);

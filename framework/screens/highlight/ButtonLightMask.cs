@@ -28,7 +28,7 @@ public sealed class ButtonLightMask : Component
         }
         var streak = LightImage.Node;
         streak.LocalScale = new Vector3(-1, 1, 1);
-        LightImage.SpriteName = LightSprite;
+        LightImage.Sprite = LoaderUtility.Get().GetAsset<Sprite>(LightSprite);
         LightImage.Color = Color.White.WithAlpha(StreakAlpha);
         LightImage.SetNativeSize();
 

@@ -3,10 +3,12 @@ namespace Velmora;
 /// <summary>Marks one object of the card world with a glow, while the world's taps are switched off.</summary>
 public sealed class U2DHighLightUtility : SingletonBehaviour<U2DHighLightUtility>
 {
+    public const string GlowSprite = "highlight/ring";
+
     protected override void Awake()
     {
         var glow = Node.Add<SpriteRenderer>();
-        glow.SpriteName = "highlight/ring";
+        glow.Sprite = LoaderUtility.Get().GetAsset<Sprite>(GlowSprite);
         glow.SortingLayer = "PlayUILayer";
         Node.SetActive(false);
     }

@@ -29,7 +29,7 @@ public class GlobalLoadingAnimation : DelayBehaviour
             old.StopAllRoutines();
             old.Node.Destroy();
         }
-        var node = world.Get<Templates>().Instantiate(path);
+        var node = LoaderUtility.Get().GetAsset<TemplateAsset>(path)?.Instantiate();
         if (node?.Get<GlobalLoadingAnimation>() is not { } curtain)
         {
             // Without a curtain the next screen still comes, only uncovered.

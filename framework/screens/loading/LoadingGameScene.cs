@@ -5,6 +5,9 @@ public sealed partial class LoadingGameScene : GlobalLoadingAnimation, ITourStat
 {
     public const string LoadingGameScenePath = "Scenes/LoadingGameScene";
 
+    public const string OpenSound = "Audios/loading_open.mp3";
+    public const string CloseSound = "Audios/loading_close.mp3";
+
     /// <summary>Seconds of the side panels' move.</summary>
     public const float WallDuration = 0.6f;
 
@@ -30,13 +33,13 @@ public sealed partial class LoadingGameScene : GlobalLoadingAnimation, ITourStat
 
     public override void OnOpenAnimation(Action? callback)
     {
-        PlaySound("Audios/loading_open.mp3");
+        AudioUtility.GetSound().Play(OpenSound);
         Move(LeftCovered, RightCovered, TopCovered, BottomCovered).OnComplete(() => callback?.Invoke());
     }
 
     public override void OnClosedAnimation(Action? callback)
     {
-        PlaySound("Audios/loading_close.mp3");
+        AudioUtility.GetSound().Play(CloseSound);
         Move(LeftOpen, RightOpen, TopOpen, BottomOpen).OnComplete(() => callback?.Invoke());
     }
 
@@ -56,6 +59,4 @@ public sealed partial class LoadingGameScene : GlobalLoadingAnimation, ITourStat
         TopTransform.AnchoredPosition = Vector2.Lerp(TopOpen, TopCovered, covered);
         BottomTransform.AnchoredPosition = Vector2.Lerp(BottomOpen, BottomCovered, covered);
     }
-
-    private static void PlaySound(string path) { }
 }

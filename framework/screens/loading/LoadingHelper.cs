@@ -114,7 +114,7 @@ public sealed class LoadingHelper : Component
 
     private void MakeToast()
     {
-        loadingObject = World.Get<Templates>().Instantiate(ToastPath, Node);
+        loadingObject = LoaderUtility.Get().GetAsset<TemplateAsset>(ToastPath)?.Instantiate(Node);
         Label = loadingObject?.GetInChildren<Label>(includeInactive: true);
         spinner = loadingObject?.FindDeep("Spinner");
     }

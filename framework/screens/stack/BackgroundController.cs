@@ -22,7 +22,7 @@ public sealed partial class BackgroundController : Component, IPointerClickHandl
         var slot = WorldSlot<BackgroundController, BackgroundController>.Current;
         if (slot.Value.Alive() is { } alive && !alive.Node.IsDestroying)
             return alive;
-        var node = World.Current.Get<Templates>().Instantiate(Path);
+        var node = LoaderUtility.Get().GetAsset<TemplateAsset>(Path)?.Instantiate();
         var made = node?.Get<BackgroundController>();
         if (made is null)
         {

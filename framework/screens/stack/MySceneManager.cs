@@ -214,5 +214,7 @@ public sealed class MySceneManager : SingletonClass<MySceneManager>
     /// <summary>A screen destroyed behind the stack's back no longer counts.</summary>
     private void Prune() => scenes.RemoveAll(static s => !s.IsAlive || s.Node.IsDestroying);
 
-    private static Node? Instantiate(string path, string scope) => World.Current.Get<Templates>().Instantiate(path);
+    /// <summary>A new copy of the template, its asset filed under the screen's own scope.</summary>
+    private static Node? Instantiate(string path, string scope) =>
+        LoaderUtility.Get().GetAsset<TemplateAsset>(scope, path)?.Instantiate();
 }

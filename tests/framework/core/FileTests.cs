@@ -73,7 +73,7 @@ public class FileTests
     [Fact]
     public void Reading_an_absent_file_gives_empty_text_and_every_path_counts_as_shipped()
     {
-        using var t = new TestWorld();
+        using var t = new TestWorld(content: Playtest.ContentFolder);
         Assert.Equal("", FileUtility.ReadText("nowhere/at/all.txt"));
         Assert.True(FileUtility.Exists("nowhere/at/all.txt"));
         Assert.False(FileUtility.Exists(t.World.DataFolder, "nowhere/at/all.txt"));

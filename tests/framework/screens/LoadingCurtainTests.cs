@@ -11,6 +11,11 @@ public class LoadingCurtainTests
 
     private static bool Held => Players.Busy(GlobalLoadingAnimation.GlobalLoadingKey);
 
+    private static bool Sounding(string name) =>
+        AudioUtility
+            .GetSound()
+            .soundEffects.Exists(s => s.IsPlaying && s.Clip!.Name.Contains(name, StringComparison.OrdinalIgnoreCase));
+
     [Fact]
     public void The_curtain_builds_the_next_screen_when_shut_and_opens_after_its_content_has_loaded()
     {
@@ -19,6 +24,7 @@ public class LoadingCurtainTests
         TestScreen? play = null;
         GlobalLoadingAnimation.Show(Path, () => play = TestScreen.Navigate("Play"));
         Assert.True(Held);
+        Assert.True(Sounding("loading_open"));
         game.Wait(0.7);
         Assert.Null(play);
         game.Wait(0.2);
@@ -31,6 +37,7 @@ public class LoadingCurtainTests
         play.OnLoadCompeted(false);
         game.Wait(0.5 + 0.5);
         Assert.True(CurtainUp(game));
+        Assert.True(Sounding("loading_close"));
         game.Wait(0.4);
         Assert.False(CurtainUp(game));
         Assert.False(Held);

@@ -181,10 +181,11 @@ public sealed class TableClientTests : IDisposable
         Assert.Same(AzureTableStorage.GetOld(), AzureTableStorage.GetOld());
         Assert.Equal(
             [
-                "https://old1.tables.example.test/VelmoraAppRate(PartitionKey='a',RowKey='r')",
                 "https://new1.tables.example.test/FacebookPlayer(PartitionKey='a',RowKey='r')",
+                "https://old1.tables.example.test/VelmoraAppRate(PartitionKey='a',RowKey='r')",
             ],
-            seen.Seen.Select(s => s.Url)
+            // The two go out side by side, so either may reach the wire first.
+            seen.Seen.Select(s => s.Url).Order(StringComparer.Ordinal)
         );
         Assert.DoesNotContain(game.LogLines, line => line.Contains(Key, StringComparison.Ordinal));
     }

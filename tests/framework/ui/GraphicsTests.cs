@@ -130,6 +130,23 @@ public sealed class GraphicsTests : IDisposable
     public void Hues_go_round_the_colour_circle(float hue, float r, float g, float b) =>
         Assert.Equal(new Color(r, g, b, 1), ColorTool.GetColor(hue));
 
+    [Fact]
+    public void A_sprite_list_names_a_missing_sprite_and_still_answers_with_its_first()
+    {
+        var a = Sprite.FromImage("a", SKImage.Create(new SKImageInfo(2, 2)));
+        var b = Sprite.FromImage("b", SKImage.Create(new SKImageInfo(2, 2)));
+        world
+            .World.Get<Templates>()
+            .Register("Sprites/Faces", () => new Node("Faces").Add<SpriteManager>(m => m.Sprites = [a, b]).Node);
+
+        Assert.Same(b, SpriteManager.GetSprite("Application", "Sprites/Faces", "b"));
+        Assert.Empty(world.World.Log.Faults);
+        Assert.Same(a, SpriteManager.GetSprite("Application", "Sprites/Faces", "c"));
+
+        Assert.Contains("Sprites/Faces: c", Assert.Single(world.World.Log.Faults).Message);
+        world.ExpectFaults = true;
+    }
+
     private static CircleImage Circle(bool fill, float percent)
     {
         var node = new Node("Circle").MakeRect();

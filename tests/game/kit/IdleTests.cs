@@ -11,7 +11,8 @@ public class IdleTests
         using var surface = SKSurface.Create(new SKImageInfo(960, 540));
         var draw = game.World.Get<DrawSystem>();
         game.World.Get<Display>().Resize(960, 540);
-        for (var i = 0; i < 30; i++)
+        // A whole turn of the mascot's idle loop first, so every picture it needs has been drawn once.
+        for (var i = 0; i < 180; i++)
         {
             game.Frames(1);
             draw.Draw(surface.Canvas);

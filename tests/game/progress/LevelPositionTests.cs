@@ -58,6 +58,8 @@ public class LevelPositionTests
         var world0 = universe.GetWorldConfig(0)!;
         Assert.Equal(new ScheduleData(0, 0, 0), world0.GetNext(new ScheduleData(0, 9, 9)));
         Assert.Equal(ScheduleData.Empty, world0.GetNext(new ScheduleData(0, 1, 2)));
+        Assert.Equal("Level 1", VIZConfig.Get().GetLevelString(new ScheduleData(1, 0, 0)));
+        Assert.Equal("Level 3", VIZConfig.Get().GetLevelString(new ScheduleData(0, 1, 0)));
         Assert.Empty(game.Faults);
     }
 

@@ -27,6 +27,7 @@ public class ShippedContentTests
 
     public sealed class CardRecord
     {
+        public int CardType;
         public int Index;
         public bool IsOpen;
     }
@@ -143,12 +144,56 @@ public class ShippedContentTests
             Assert.NotNull(chapter.GetLevelConfig(layouts.Length - 1));
             Assert.Null(chapter.GetLevelConfig(layouts.Length));
         }
+        // A level that introduces a card kind shows one, or its lesson has nothing to point at.
+        var nodes = Json.Deserialize<NodesRecord>(game.World.Get<Content>().ReadText("Configs/AppearNodeConfig"))!;
+        foreach (var node in nodes.CardTypeNodeConfigs)
+        {
+            var chapter = universe.GetChapterConfig(node.scheduleData.world, node.scheduleData.chapter)!;
+            var layouts = chapter.GetDetailsAssetBundle()!.GetAllAssetNames();
+            if (node.scheduleData.level >= layouts.Length)
+                continue;
+            var layout = Json.Deserialize<LayoutRecord>(
+                chapter.GetDetailsAssetBundle()!.ReadText(layouts[node.scheduleData.level])
+            )!;
+            Assert.Contains(layout.Cards, c => c.CardType == node.cardType && c.IsOpen);
+        }
         game.LogLines.Clear();
         Assert.False(viz.IsPlayable(new ScheduleData(0, 0, 19)));
         Assert.Contains(
             game.LogLines,
             l => l.Contains("0-0-19 cannot be played: its layout is missing", StringComparison.Ordinal)
         );
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_chapter_counts_as_on_the_device_only_when_its_bundle_is_there_else_it_is_sent_for()
+    {
+        using var game = Playtest.Start(boot: false);
+        var shipped = new ChapterConfig { fileName = "islands/island-0-0.asset" };
+        var missing = new ChapterConfig { fileName = "islands/island-9-9.asset" };
+        var copied = new ChapterConfig { fileName = "islands/island-copy.asset" };
+        ConfigBundle.Make("island-copy.asset", ("levels/level_000.json", "{}"));
+
+        Assert.True(shipped.IsDetailsAtLocalPath());
+        Assert.True(copied.IsDetailsAtLocalPath());
+        Assert.False(missing.IsDetailsAtLocalPath());
+        Assert.False(new ChapterConfig { fileName = "islands/.." }.IsDetailsAtLocalPath());
+        Assert.Null(missing.GetDetailsAssetBundle());
+        Assert.Null(missing.GetLevelConfig(0));
+        Assert.DoesNotContain(shipped.GetDetailsDownloadTask(), TaskHelper.GetDownload().tasks);
+        Assert.Contains(missing.GetDetailsDownloadTask(), TaskHelper.GetDownload().tasks);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void Inline_pictures_are_found_by_name_and_an_unknown_name_shows_the_default()
+    {
+        using var game = Playtest.Start(boot: false);
+        var config = LinkImageConfig.GetDefault()!;
+        Assert.Same(config, LinkImageConfig.GetDefault());
+        Assert.Same(game.World.Get<Sprites>().Get("icons/coin"), config.GetSprite("coin"));
+        Assert.Same(game.World.Get<Sprites>().Get(config.defaultSprite), config.GetSprite("no such picture"));
         Assert.Empty(game.Faults);
     }
 
