@@ -71,6 +71,9 @@ public static class TextStyles
         Outline = new TextOutline(Color.Hex("#8a1422"), 6),
     };
 
+    /// <summary>A badge's lettering at the size of a mark on a reward, as "x2".</summary>
+    public static readonly TextStyle Mark = Badge with { BestFit = new BestFit(24, 48) };
+
     /// <summary>The label of a button of the given tone.</summary>
     public static TextStyle Button(Tone tone) =>
         new()

@@ -38,7 +38,13 @@ public static partial class JoinPlayHelper
             world.Log.Warning("The first level cannot be played; the new player goes to the map.");
             GlobalLoadingAnimation.Show(
                 CurtainPath,
-                () => OpenSavedIsland(FirstLevel, loaded => FirstMapLoaded(loaded, comingSoon: true))
+                () =>
+                {
+                    var map = OpenSavedIsland(FirstLevel, loaded => FirstMapLoaded(loaded, comingSoon: true));
+                    if (map is null)
+                        TipPopupNoIconScene.ShowComingSoon();
+                    return map;
+                }
             );
         }
     }

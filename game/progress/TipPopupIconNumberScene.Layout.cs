@@ -65,7 +65,11 @@ public sealed partial class TipPopupIconNumberScene
         RewardUI = box.Add<ImageUI>();
         RewardUI._Image = icon;
         RewardUI._Label = count;
-        DoubleMark = Kit.Badge(out _, "x2");
+        DoubleMark = Kit.Badge(out var mark, "x2");
+        // Round at any size: the badge drawn whole, not stretched by its slices.
+        DoubleMark.Get<Image>()!.Mode = DrawMode.Simple;
+        mark.Style = TextStyles.Mark;
+        mark.Node.Stretch(14, 18, 14, 22);
         DoubleMark.Name = "DoubleMark";
         DoubleMark.SetParent(box, keepWorld: false);
         DoubleMark.Place(new Vector2(0.5f, 0.5f), new Vector2(110, IconRise + 80), new Vector2(110, 110));

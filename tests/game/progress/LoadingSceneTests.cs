@@ -141,6 +141,21 @@ public class LoadingSceneTests
         Assert.Contains("\\\"Future\\\":1", File.ReadAllText(prefs));
     }
 
+    [Fact]
+    public void A_new_player_whose_first_level_has_no_layout_is_told_it_is_coming_and_meets_no_desk()
+    {
+        using var content = new ContentWithout("bundles/island-0-0.asset");
+        using var data = new Scratch();
+        using var run = new Run(data.Path, content.Path);
+
+        run.Until(() => run.World.Scene.FindObjectOfType<TipPopupNoIconScene>() is not null);
+        var notice = run.World.Scene.FindObjectOfType<TipPopupNoIconScene>()!;
+        Assert.Equal("Coming soon", notice.TitleLabel.Text);
+        Assert.Null(run.World.Scene.FindObjectOfType<PlayScene>());
+        Assert.Contains(run.Lines, l => l.Contains("0-0-0 cannot be played", StringComparison.Ordinal));
+        Assert.Empty(run.World.Log.Faults);
+    }
+
     /// <summary>The game on a content folder of our choosing, stepped by hand.</summary>
     private sealed class Run : IDisposable
     {
@@ -188,28 +203,39 @@ public class LoadingSceneTests
         }
     }
 
-    /// <summary>The shipped content, less one folder, as links to the real one.</summary>
+    /// <summary>The shipped content, less some folders, as links to the real one.</summary>
     private sealed class ContentWithout : IDisposable
     {
-        public ContentWithout(string left)
+        public ContentWithout(params string[] left)
         {
             Path = Directory.CreateTempSubdirectory("tavrune-content-").FullName;
-            foreach (var entry in Directory.EnumerateFileSystemEntries(Playtest.ContentFolder))
-            {
-                var name = System.IO.Path.GetFileName(entry);
-                if (name == left)
-                    continue;
-                var to = System.IO.Path.Combine(Path, name);
-                if (Directory.Exists(entry))
-                    Directory.CreateSymbolicLink(to, entry);
-                else
-                    File.Copy(entry, to);
-            }
+            Link(Playtest.ContentFolder, Path, "", left);
         }
 
         public string Path { get; }
 
         public void Dispose() => Directory.Delete(Path, recursive: true);
+
+        /// <summary>Links each entry, but goes into a folder that holds something left out.</summary>
+        private static void Link(string from, string to, string relative, string[] left)
+        {
+            foreach (var entry in Directory.EnumerateFileSystemEntries(from))
+            {
+                var name = System.IO.Path.Combine(relative, System.IO.Path.GetFileName(entry)).Replace('\\', '/');
+                var target = System.IO.Path.Combine(to, System.IO.Path.GetFileName(entry));
+                if (left.Contains(name))
+                    continue;
+                if (!Directory.Exists(entry))
+                    File.Copy(entry, target);
+                else if (left.Any(l => l.StartsWith(name + "/", StringComparison.Ordinal)))
+                {
+                    Directory.CreateDirectory(target);
+                    Link(entry, target, name, left);
+                }
+                else
+                    Directory.CreateSymbolicLink(target, entry);
+            }
+        }
     }
 
     private sealed class Scratch : IDisposable
