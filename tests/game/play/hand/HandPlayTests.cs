@@ -192,4 +192,35 @@ public class HandPlayTests
         Assert.False(play.Hand.isCollecting);
         Assert.Empty(play.Game.Faults);
     }
+
+    [Theory]
+    // The five of spades left alone on the desk, and a drawn four of clubs that matches it.
+    [InlineData(new[] { 5 }, 30, 100)]
+    [InlineData(new[] { 5 }, 12, 0)]
+    [InlineData(new[] { 5, 20 }, 30, 0)]
+    public void Drawing_a_match_for_the_desks_last_card_pays_the_lucky_bonus(int[] desk, int drawn, int bonus)
+    {
+        using var play = new HandFixture(HandFixture.Row(2, desk), [drawn, 11]);
+
+        play.Draw();
+
+        Assert.Equal(bonus, HandFixture.Coins());
+        Assert.Equal(0, OnceGameData.Get().StreaksCoins + OnceGameData.Get().CompletionCoins);
+        Assert.Empty(play.Game.Faults);
+    }
+
+    [Fact]
+    public void A_win_pays_each_card_left_in_the_stock_by_its_place_from_the_top()
+    {
+        using var play = Play(10, 11, 12, 4);
+        var done = 0;
+
+        play.Stock.DestoryWhenSuccess(() => done++);
+        play.Game.Wait(2);
+
+        Assert.Equal(10 + 20 + 30, HandFixture.Coins());
+        Assert.Equal(60, OnceGameData.Get().CompletionCoins);
+        Assert.Equal((1, 0), (done, play.Stock.Count));
+        Assert.Empty(play.Game.Faults);
+    }
 }
