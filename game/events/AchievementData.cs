@@ -14,4 +14,7 @@ public sealed class AchievementData
     public void PutConfig(List<AchievementConfig> configs) { }
 
     public void PutAchievement(AchievementType type, int count) { }
+
+    /// <summary>Counts one step of every achievement of that kind.</summary>
+    public void DoAchievement(AchievementType type, int value) { }
 }

@@ -4,5 +4,6 @@ namespace Tavrune;
 // [Unbuilt]
 public enum AchievementType
 {
+    ClearSuitCard = 3,
     RowDay = 10,
 }

@@ -4,5 +4,10 @@ namespace Tavrune;
 // [Unbuilt]
 public enum QuestType
 {
+    CollectNumberCard = 0,
+    CollectColorCard = 1,
+    CollectSuitCard = 2,
+    ClearSanke = 11,
     GetStreak = 14,
+    WinRow = 15,
 }

@@ -98,6 +98,16 @@ public static class Kit
         return node;
     }
 
+    /// <summary>Gives a kit button another tone, as when a choice turns from usable to locked.</summary>
+    public static void SetTone(Node button, Tone tone)
+    {
+        var art = Palette.ButtonArt(tone);
+        button.Get<Image>()!.SpriteName = art;
+        button.Get<Button>()!.PressedSprite = World.Current.Get<Sprites>().Get(art + "-down");
+        if (button.FindDeep("Label")?.Get<Label>() is { } label)
+            label.Style = TextStyles.Button(tone);
+    }
+
     /// <summary>A round blue button with an icon, as the settings cog and undo.</summary>
     public static Node IconButton(string icon, Action onClick, float size = 116)
     {

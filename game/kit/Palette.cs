@@ -3,6 +3,9 @@ namespace Tavrune;
 /// <summary>The kit's colours: only the kit names colours, so that every screen shares one look.</summary>
 public static class Palette
 {
+    /// <summary>The warm yellow behind the choice in use.</summary>
+    public static readonly Color Chosen = new(1, 251 / 255f, 122 / 255f);
+
     public static readonly Color Ink = Color.Hex("#6b4220");
     public static readonly Color InkSoft = Color.Hex("#8a6238");
     public static readonly Color Cream = Color.Hex("#fff7e4");

@@ -34,6 +34,9 @@ public static class TextStyles
         BestFit = new BestFit(22, 34),
     };
 
+    /// <summary>The name under a picture in a row of choices.</summary>
+    public static readonly TextStyle ItemTitle = RowText with { Align = HorizontalAlign.Center };
+
     public static readonly TextStyle RowValue = RowText with
     {
         Weight = FontWeight.Bold,

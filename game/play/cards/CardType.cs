@@ -25,3 +25,11 @@ public enum CardType
     Add5 = 18,
     Dynamite = 19,
 }
+
+/// <summary>Questions about card kinds that hold whichever class plays them.</summary>
+public static class CardKinds
+{
+    /// <summary>The plain playing card and the kinds built on it, which play by rank.</summary>
+    public static bool IsNumberFamily(CardType type) =>
+        type is CardType.Number or CardType.Sand or CardType.Coin or CardType.Swallowed;
+}

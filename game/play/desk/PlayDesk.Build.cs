@@ -95,7 +95,7 @@ public sealed partial class PlayDesk
     /// <summary>Some plain cards of the deepest layer become the special cards the stock configuration asks for.</summary>
     private void ReplaceDeepest(List<BaseCard> deepest)
     {
-        var plain = deepest.Where(c => c is NumberCard && c.extras.Count == 0).ToList();
+        var plain = deepest.Where(IsPlainNumber).ToList();
         var entries = HandConfig.Read(VIZConfig.Get().GetPlaySchedule())?.DeskCardProbabilitys ?? [];
         foreach (var entry in entries)
         {

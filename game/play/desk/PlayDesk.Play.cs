@@ -72,10 +72,25 @@ public sealed partial class PlayDesk
     {
         if (!Pokers.Contains(card))
             return false;
+        CountForQuests(card);
         Pokers.Remove(card);
         Uppers.Remove(card);
         CheckOver();
         return true;
+    }
+
+    private static void CountForQuests(BaseCard card)
+    {
+        var quests = QuestHelper.Get();
+        if (CardKinds.IsNumberFamily(card.Config.CardType))
+        {
+            quests.DoQuest(QuestType.CollectColorCard, card.GetColor());
+            quests.DoQuest(QuestType.CollectNumberCard, card.GetNumber());
+            quests.DoQuest(QuestType.CollectSuitCard, card.GetSuit());
+            AchievementData.Get().DoAchievement(AchievementType.ClearSuitCard, card.GetSuit());
+        }
+        else if (card.Config.CardType == CardType.Snake)
+            quests.DoQuest(QuestType.ClearSanke, 1);
     }
 
     public void CheckOver()
@@ -185,6 +200,7 @@ public sealed partial class PlayDesk
         StopAllRoutines();
         if (IsPlaying)
         {
+            QuestHelper.Get().DoQuest(QuestType.WinRow, 0);
             FlyAway();
             Invoke(() => ShowLevelEnd(false), LossScreenDelay);
         }

@@ -132,7 +132,8 @@ public sealed partial class PlayDesk : DelayBehaviour
         OnClickCardChanged.RemoveAll();
     }
 
-    private static bool IsPlainNumber(BaseCard card) => card is NumberCard && card.extras.Count == 0;
+    private static bool IsPlainNumber(BaseCard card) =>
+        CardKinds.IsNumberFamily(card.Config.CardType) && card.extras.Count == 0;
 
     private static Vector2 ToFlat(Vector3 v) => new(v.X, v.Y);
 

@@ -1,0 +1,49 @@
+using Tavrune.Tests.Game.Progress;
+
+namespace Tavrune.Tests.Game.Play;
+
+public class PokerThemeSceneTests
+{
+    private static PokerThemeUI Item(PokerThemeScene scene, string id) =>
+        scene.items.Single(i => i.Config.identifier == id);
+
+    [Fact]
+    public void Using_a_theme_marks_only_its_item_in_use()
+    {
+        using var game = Playtest.Start(boot: false);
+        ConfigBundle.Universe([1]);
+        PlayData.Get().PutLevelData(0, 0, 0, new LevelData { StarComplete = true });
+        var scene = MySceneManager.Get().Navigation<PokerThemeScene>(PokerThemeScene.Path)!;
+        game.Frames(2);
+        Assert.Equal("Use", Item(scene, "lagoon").ButtonLabel.Text);
+        Assert.Equal("In use", Item(scene, "island").ButtonLabel.Text);
+        Assert.Contains("lagoon", PokerData.Get().purchasings);
+
+        Item(scene, "lagoon").OnButton();
+
+        Assert.Equal(
+            ["lagoon"],
+            scene.items.Where(i => i.ButtonLabel.Text == "In use").Select(i => i.Config.identifier)
+        );
+        Assert.Equal("lagoon", PokerData.Get().currentUsePoker);
+        Assert.Equal("Locked", Item(scene, "jungle").ButtonLabel.Text);
+        Assert.True(Item(scene, "jungle").LockImage.Node.ActiveSelf);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_locked_chapter_theme_tells_what_opens_it()
+    {
+        using var game = Playtest.Start(boot: false);
+        ConfigBundle.Universe([1, 1]);
+        var scene = MySceneManager.Get().Navigation<PokerThemeScene>(PokerThemeScene.Path)!;
+        game.Frames(2);
+
+        Item(scene, "jungle").OnButton();
+        game.Frames(2);
+
+        Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
+        Assert.EndsWith("unlock the Jungle cards.", Item(scene, "jungle").GetDescription());
+        Assert.Empty(game.Faults);
+    }
+}
