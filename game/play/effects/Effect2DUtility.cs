@@ -18,4 +18,7 @@ public static class Effect2DUtility
         float scale,
         Action? callback
     ) => callback?.Invoke();
+
+    /// <summary>A short text tip at the top of the play screen.</summary>
+    public static void CreateTextTipsUI(string text, float height) { }
 }

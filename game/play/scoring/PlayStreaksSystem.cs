@@ -25,6 +25,14 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
     /// <summary>Where reward cards start their flight.</summary>
     public Node? rewardFrom;
 
+    /// <summary>The phase rows by phase kind; bare rows when the screen brings none.</summary>
+    public ComboPhase[] comboPhases = [];
+
+    public ComboPhase currentPhase = null!;
+
+    /// <summary>Seconds before a completed phase shows its last slot and gives way to the next.</summary>
+    public const float CompletionDelay = 0.15f;
+
     public readonly Event StreaksLevelChanged = new();
     public readonly Event StreaksGradeChanged = new();
 
@@ -38,6 +46,32 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
         Counter = new StreakCounter(StreakCounter.DrawOrder(World.Random));
     }
 
+    // Also run by the first step when that comes before the first frame.
+    protected override void Start()
+    {
+        if (currentPhase is not null)
+            return;
+        if (comboPhases.Length != StreakCounter.PhaseCount)
+            comboPhases = [.. StreakCounter.streakConfig.Select(slots => ComboPhase.Bare(Node, slots))];
+        currentPhase = SetPhase(0);
+    }
+
+    /// <summary>Shows the phase of that grade, empty, and hides the others.</summary>
+    public ComboPhase SetPhase(int grade)
+    {
+        ResetPhase();
+        var phase = comboPhases[Counter.rand[grade]];
+        phase.Node.SetActive(true);
+        phase.ResetToShown();
+        return phase;
+    }
+
+    public void ResetPhase()
+    {
+        foreach (var phase in comboPhases)
+            phase.Node.SetActive(false);
+    }
+
     protected override void OnDestroy()
     {
         StreaksLevelChanged.RemoveAll();
@@ -48,13 +82,41 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
     /// <summary>Counts one streak step and pays a phase the first time it is completed.</summary>
     public void StreaksOnce()
     {
-        var step = Counter.Step(GlobalBoosterUtility.MultipleStreaks(), HandCardSystem.Get().GetRightTop() is not null);
-        if (step.Completed)
-            StreaksGradeChanged.Invoke();
+        EnsurePhases();
+        var size = GlobalBoosterUtility.MultipleStreaks();
+        var top = HandCardSystem.Get().GetRightTop();
+        var step = Counter.Step(size, top is not null);
+        if (top is not null)
+        {
+            if (step.Completed)
+                StartRoutine(NextPhase(currentPhase, top.Index));
+            else
+                currentPhase.UpdateStepProgress(Counter.StreaksLevel, top.Index, size == 2);
+            // A completing step is judged on the slots its phase had already filled.
+            multiReward = currentPhase.CheckMultiStreak() ? 2 : 1;
+        }
         DelayDo(() => StreaksLevelChanged.Invoke());
         if (step.Pays)
             PayPhase(step.Kind);
         QuestHelper.Get().DoQuest(QuestType.GetStreak, Counter.StreaksLevel + 5 * Counter.StreaksGrade);
+    }
+
+    private IEnumerable<Wait> NextPhase(ComboPhase completed, int cardIndex)
+    {
+        yield return Wait.Seconds(CompletionDelay);
+        completed.UpdateStepProgress(
+            Counter.StreaksLevel + StreakCounter.streakConfig[Array.IndexOf(comboPhases, completed)],
+            cardIndex,
+            GlobalBoosterUtility.MultipleStreaks() == 2
+        );
+        currentPhase = SetPhase(Counter.StreaksGrade);
+        StreaksGradeChanged.Invoke();
+    }
+
+    private void EnsurePhases()
+    {
+        if (currentPhase is null)
+            Start();
     }
 
     private void PayPhase(int kind)
@@ -78,10 +140,23 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
         ScoringSystem.Get().CreateScoreUIByStreaksNode(Vector3.Zero, 2);
     }
 
-    public void ChangeHand() => Counter.ChangeHand();
+    public void ChangeHand()
+    {
+        EnsurePhases();
+        Counter.ChangeHand();
+        currentPhase.ResetPhase();
+    }
 
-    public void SetCurrentLink(int grade, int level, int linkCount, int completed) =>
+    /// <summary>Puts back counters saved by an undo record and redraws the phase without recolouring.</summary>
+    public void SetCurrentLink(int grade, int level, int linkCount, int completed)
+    {
+        EnsurePhases();
+        multiReward = currentPhase.CheckMultiStreak() ? 2 : 1;
+        if (grade != Counter.StreaksGrade)
+            currentPhase = SetPhase(grade);
         Counter.SetCurrentLink(grade, level, linkCount, completed);
+        currentPhase.UpdateStepProgress(level, -1, false);
+    }
 
     /// <summary>Slides the bar out of sight, then calls back.</summary>
     public void DoHideAnimtor(Action? callback)

@@ -9,6 +9,11 @@ namespace Tavrune;
 public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
 {
     public const string UndoReason = "UndoStep";
+    public const string TextFile = "Localization.json";
+    public const string CoinSound = "Audios/GetCoins.mp3";
+
+    /// <summary>Seconds between a phase's node coins being credited and their label.</summary>
+    public const float NodeLabelDelay = 1;
 
     /// <summary>Link numbers above this show as a titled streak label instead of a plain score.</summary>
     public const int TitledLinks = 4;
@@ -48,7 +53,11 @@ public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
         var n = GetNumber(link - 1);
         OnceGameData.Get().StreaksCoins += n;
         Credit(n);
-        Effect2DUtility.CreateScoreUI(position + new Vector3(0, 1.5f, 0), n, 1, callback);
+        var at = position + new Vector3(0, 1.5f, 0);
+        if (link > TitledLinks)
+            Effect2DUtility.CreateTitleIconLabelUI(at, Text("{0} Streaks", link), n, true, 1, callback);
+        else
+            Effect2DUtility.CreateScoreUI(at, n, 1, callback);
         return n;
     }
 
@@ -71,8 +80,22 @@ public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
         var coins = candidates[World.Current.Random.Next(candidates.Count)];
         OnceGameData.Get().StreaksCoins += coins;
         Credit(coins);
-        Effect2DUtility.CreateScoreUI(position, coins, 2, callback);
+        StartRoutine(ShowStreaksNode(position, link, coins, callback, music));
         return coins;
+    }
+
+    private IEnumerable<Wait> ShowStreaksNode(Vector3 position, int link, int coins, Action? callback, bool music)
+    {
+        yield return Wait.Seconds(NodeLabelDelay);
+        if (music)
+            AudioUtility.GetSound().Play(CoinSound);
+        Effect2DUtility.CreateTitleIconLabelUI(position, Text("Streak Bonus!"), coins, true, 2, callback);
+        if (link != 3)
+            yield break;
+        yield return Wait.Seconds(NodeLabelDelay);
+        if (music)
+            AudioUtility.GetSound().Play("Audios/Booster.mp3");
+        Effect2DUtility.CreateTextTipsUI(Text("Streak Star Tips"), 0);
     }
 
     /// <summary>Takes back the link coins of link <paramref name="link"/>, as far as the wallet holds them.</summary>
@@ -91,7 +114,7 @@ public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
         var n = CoinRules.TimeBonus(Config, OnceGameData.Get().PlayTime);
         Credit(n);
         OnceGameData.Get().CompletionCoins += n;
-        Effect2DUtility.CreateScoreUI(Vector3.Zero, n, 2, callback);
+        WinLabel("TIMEBONUS", n, callback);
         return n;
     }
 
@@ -100,7 +123,7 @@ public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
         var n = Config.CompletionCoin;
         Credit(n);
         OnceGameData.Get().CompletionCoins += n;
-        Effect2DUtility.CreateScoreUI(Vector3.Zero, n, 2, callback);
+        WinLabel("COMPLETION", n, callback);
         return n;
     }
 
@@ -117,7 +140,7 @@ public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
             return 0;
         }
         Credit(record.CompletionMoreCoins);
-        Effect2DUtility.CreateScoreUI(Vector3.Zero, record.CompletionMoreCoins, 2, callback);
+        WinLabel("CLANBONUS", record.CompletionMoreCoins, callback);
         return record.CompletionMoreCoins;
     }
 
@@ -136,6 +159,14 @@ public sealed class ScoringSystem : SingletonBehaviour<ScoringSystem>
         buyCount++;
         buyCoins = CoinRules.BuyCoins(baseCoins, buyCount);
     }
+
+    private static void WinLabel(string title, int coins, Action? callback)
+    {
+        AudioUtility.GetSound().Play(CoinSound);
+        Effect2DUtility.CreateTitleIconLabelUI(Vector3.Zero, Text(title), coins, true, 2, callback);
+    }
+
+    private static string Text(string key, params object?[] args) => LocalizationUtility.Format(TextFile, key, args);
 
     private static void Credit(int coins) =>
         SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, coins, true);

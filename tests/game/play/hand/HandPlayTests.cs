@@ -120,4 +120,107 @@ public class HandPlayTests
         Assert.False(play.Hand.InsertClick([under.Node]));
         Assert.True(play.Hand.InsertClick([play.Stock.GetTop()!.Node]));
     }
+
+    [Fact]
+    public void A_streak_phase_pays_once_though_its_completion_is_undone_and_made_again()
+    {
+        using var play = new HandFixture(HandFixture.Row(2, 5, 6, 7, 8, 9, 10, 11), [30, 4]);
+        HandFixture.Hold(1000);
+        var streak = PlayStreaksSystem.Get().Counter;
+        var next = 5;
+        while (streak.CompletedPhases == 0)
+            play.Tap(next++);
+        var links = Enumerable.Range(0, next - 5).Sum(ScoringSystem.Get().GetNumber);
+        var node = HandFixture.Coins() - 1000 - links;
+        Assert.Contains(node, new long[] { 70, 80 });
+        Assert.True(PlayStreaksSystem.Get().GetFirstStar());
+
+        Assert.True(play.Undo());
+        Assert.False(PlayStreaksSystem.Get().GetFirstStar());
+        var before = HandFixture.Coins();
+        play.Tap(next - 1);
+
+        Assert.Equal(1, streak.CompletedPhases);
+        Assert.True(PlayStreaksSystem.Get().GetFirstStar());
+        Assert.Equal(before + ScoringSystem.Get().GetNumber(next - 6), HandFixture.Coins());
+    }
+
+    [Fact]
+    public void The_second_purchase_of_cards_carries_one_that_matches_an_uncovered_card()
+    {
+        using var play = Play(10, 11, 4);
+        var desk = play.Desk.Uppers.Select(c => c.Index).ToList();
+
+        play.Hand.AppendLeftCards(5, null);
+        play.Game.Wait(1);
+        var first = play.StockIndexes();
+        play.Hand.AppendLeftCards(5, null);
+        play.Game.Wait(1);
+        var added = play.StockIndexes().Skip(first.Count).ToList();
+
+        Assert.Equal(12, play.Stock.Count);
+        Assert.Contains(added, i => Math.Abs(i - desk[0]) == 1);
+    }
+
+    [Fact]
+    public void A_first_uncovered_card_without_a_face_is_passed_over_for_the_helpful_card()
+    {
+        using var play = Play(10, 11, 4);
+        play.Desk.Uppers[0].SetIndex(-100);
+        var second = play.Desk.Uppers[1].Index;
+
+        play.Hand.AppendLeftCards(1, null);
+        play.Hand.AppendLeftCards(1, null);
+        play.Game.Wait(1);
+
+        Assert.Equal(1, Math.Abs(play.StockIndexes()[^1] - second));
+    }
+
+    [Fact]
+    public void A_reward_card_lands_inside_a_stock_that_shrank_during_its_flight()
+    {
+        using var play = Play(10, 11, 12, 13, 14, 15, 4);
+        var reward = new CardConfig { CardType = CardType.Number, Index = 40 };
+        play.Hand.isCollecting = true;
+        play.Hand.AppendLeftCardsRandom(reward, play.Desk.Node, 0, false);
+        // The stock is carried off while the card flies.
+        while (play.Stock.Count > 0)
+            play.Hand.FlyLeftCard()!.Node.Destroy();
+        play.Game.Wait(3);
+
+        Assert.Equal([40], play.StockIndexes());
+        Assert.False(play.Hand.isCollecting);
+        Assert.Empty(play.Game.Faults);
+    }
+
+    [Theory]
+    // The five of spades left alone on the desk, and a drawn four of clubs that matches it.
+    [InlineData(new[] { 5 }, 30, 100)]
+    [InlineData(new[] { 5 }, 12, 0)]
+    [InlineData(new[] { 5, 20 }, 30, 0)]
+    public void Drawing_a_match_for_the_desks_last_card_pays_the_lucky_bonus(int[] desk, int drawn, int bonus)
+    {
+        using var play = new HandFixture(HandFixture.Row(2, desk), [drawn, 11]);
+
+        play.Draw();
+
+        Assert.Equal(bonus, HandFixture.Coins());
+        Assert.Equal(0, OnceGameData.Get().StreaksCoins + OnceGameData.Get().CompletionCoins);
+        Assert.Empty(play.Game.Faults);
+    }
+
+    [Fact]
+    public void A_win_pays_each_card_left_in_the_stock_by_its_place_from_the_top()
+    {
+        using var play = Play(10, 11, 12, 4);
+        var done = 0;
+
+        play.Stock.DestoryWhenSuccess(() => done++);
+        play.Game.Wait(2);
+
+        Assert.Equal(10 + 20 + 30, HandFixture.Coins());
+        Assert.Equal(60, OnceGameData.Get().CompletionCoins);
+        Assert.Equal((1, 0), (done, play.Stock.Count));
+        Assert.Empty(play.Game.Faults);
+    }
 }

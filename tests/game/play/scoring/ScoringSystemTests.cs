@@ -30,7 +30,7 @@ public class ScoringSystemTests
     [Fact]
     public void A_match_pays_its_links_coins_and_taking_them_back_lowers_wallet_and_tally_alike()
     {
-        using var t = new TestWorld();
+        using var t = new TestWorld(content: Playtest.ContentFolder);
         var scoring = Scoring();
 
         var paid = Enumerable.Range(1, 3).Sum(link => scoring.CreateScoreUIByLink(Vector3.Zero, link));
@@ -46,7 +46,7 @@ public class ScoringSystemTests
     [Fact]
     public void Taking_back_link_coins_never_drives_the_wallet_below_empty()
     {
-        using var t = new TestWorld();
+        using var t = new TestWorld(content: Playtest.ContentFolder);
         var scoring = Scoring();
         scoring.CreateScoreUIByLink(Vector3.Zero, 1);
         SessionData.Get().UseCommodity(BoosterType.Coins, 5, ScoringSystem.UndoReason);
@@ -59,7 +59,7 @@ public class ScoringSystemTests
     [Fact]
     public void A_win_pays_the_stock_cards_the_time_bonus_and_the_completion_and_no_club_bonus_without_a_club()
     {
-        using var t = new TestWorld();
+        using var t = new TestWorld(content: Playtest.ContentFolder);
         var scoring = Scoring();
         OnceGameData.Get().PlayTime = 50;
         var passed = 0;
@@ -81,7 +81,7 @@ public class ScoringSystemTests
     [InlineData(new[] { 70, 70 }, 2, 70)]
     public void Streak_node_coins_need_as_many_candidates_as_the_link(int[] nodes, int link, int paid)
     {
-        using var t = new TestWorld();
+        using var t = new TestWorld(content: Playtest.ContentFolder);
         var scoring = Scoring(nodes: nodes);
 
         Assert.Equal(paid, scoring.CreateScoreUIByStreaksNode(Vector3.Zero, link));
@@ -91,7 +91,7 @@ public class ScoringSystemTests
     [Fact]
     public void A_free_purchase_costs_nothing_and_leaves_the_next_price_and_paid_undos_get_dearer()
     {
-        using var t = new TestWorld();
+        using var t = new TestWorld(content: Playtest.ContentFolder);
         var scoring = Scoring(ticket: 100, low: true);
         AuxiliaryData.Get().FreeHandTotal = 1;
 
