@@ -5,6 +5,9 @@ public sealed partial class PlayDesk
 {
     private const float AdsClearX = 3.9f;
     private const float ConfettiInterval = 0.5f;
+    private const string ConfettiSprite = "cards/effects/confetti";
+    private const int ConfettiCount = 40;
+    private const float ConfettiSeconds = 0.3f;
     private const float EndPause = 0.5f;
     private const float StockGoneDelay = 0.5f;
     private const float LossSpin = 3600;
@@ -120,7 +123,17 @@ public sealed partial class PlayDesk
         });
 
     /// <summary>The ad panel may show only while the right side of the desk is clear.</summary>
-    public bool CheckShowNativeAds() => !Pokers.Exists(c => c.Node.LocalPosition.X > AdsClearX);
+    public bool CheckShowNativeAds()
+    {
+        var panel = HandCardSystem.HasInstance ? HandCardSystem.Get().Node.GetInChildren<NativeAdsAnimation>() : null;
+        if (Pokers.Exists(c => c.Node.LocalPosition.X > AdsClearX))
+        {
+            panel?.ForceClose();
+            return false;
+        }
+        panel?.Show(true);
+        return true;
+    }
 
     /// <summary>The won end: confetti, the leftover cards fly off, then the level-end screen.</summary>
     public void LevelCompleted()
@@ -139,12 +152,31 @@ public sealed partial class PlayDesk
         foreach (var card in Pokers.ToList())
             card.DestroyByLevelCompleted(null);
         leveEndScene?.OnStart(WonResult());
+        foreach (var step in PilesGo(win: true))
+            yield return step;
         var streaksHidden = false;
         PlayStreaksSystem.Get().DoHideAnimtor(() => streaksHidden = true);
         yield return Wait.Until(() => streaksHidden);
         foreach (var step in CoinBonuses())
             yield return step;
         ShowLevelEnd(true);
+    }
+
+    /// <summary>The stock, then the open pile, clear away.</summary>
+    private static IEnumerable<Wait> PilesGo(bool win)
+    {
+        if (!HandCardSystem.HasInstance)
+            yield break;
+        var hand = HandCardSystem.Get();
+        foreach (var group in new HandGroup[] { hand._LeftHandGroup, hand._RightHandGroup })
+        {
+            var gone = false;
+            if (win)
+                group.DestoryWhenSuccess(() => gone = true);
+            else
+                group.DestoryWhenFaild(() => gone = true);
+            yield return Wait.Until(() => gone);
+        }
     }
 
     private static IEnumerable<Wait> CoinBonuses()
@@ -175,11 +207,37 @@ public sealed partial class PlayDesk
     private IEnumerable<Wait> Confetti()
     {
         var spots = ConfettiSpots.OrderBy(_ => World.Random.Next()).ToList();
+        var parent = PlayScene.Get()?.Node ?? Node.Parent;
         foreach (var spot in spots)
         {
             AudioUtility.GetSound().Play("Audios/pow0010.wav");
+            ConfettiBurst(spot + RandomInSphere(), parent);
             yield return Wait.Seconds(ConfettiInterval);
         }
+    }
+
+    /// <summary>A handful of bright scraps that burst out and drift down, then the emitter goes.</summary>
+    private static void ConfettiBurst(Vector3 at, Node? parent)
+    {
+        var node = new Node("Confetti", parent);
+        node.Position = at with { Z = 0 };
+        node.Add<ParticleSystem>(p =>
+        {
+            p.SpriteName = ConfettiSprite;
+            p.SortingLayer = "TopLayer";
+            p.Bursts.Add(new Burst(0, ConfettiCount));
+            p.Duration = ConfettiSeconds;
+            p.Lifetime = (1.2f, 2.2f);
+            p.Speed = (3, 7);
+            p.Size = (0.25f, 0.45f);
+            p.Spin = (-540, 540);
+            p.Rotation = (0, 360);
+            p.Gravity = new Vector2(0, -6);
+            p.Drag = 1.5f;
+            p.EndColor = Color.White.WithAlpha(0.6f);
+            p.EndSize = 0.8f;
+        });
+        node.Destroy(ConfettiSeconds + 2.5f);
     }
 
     /// <summary>The lost end; a second call, or one after a win, does nothing.</summary>
@@ -201,6 +259,7 @@ public sealed partial class PlayDesk
         if (IsPlaying)
         {
             QuestHelper.Get().DoQuest(QuestType.WinRow, 0);
+            StartRoutine(PilesGo(win: false));
             FlyAway();
             Invoke(() => ShowLevelEnd(false), LossScreenDelay);
         }
@@ -254,9 +313,9 @@ public sealed partial class PlayDesk
             HandCardSystem.Get().Node.Destroy(StockGoneDelay);
     }
 
-    private Vector3 RandomInSphere()
+    private static Vector3 RandomInSphere()
     {
-        var r = World.Random;
+        var r = World.Current.Random;
         Vector3 v;
         do v = new Vector3(r.NextSingle() * 2 - 1, r.NextSingle() * 2 - 1, r.NextSingle() * 2 - 1);
         while (v.LengthSquared() > 1);

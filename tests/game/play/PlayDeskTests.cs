@@ -113,7 +113,7 @@ public class PlayDeskTests
         Assert.True(f.Desk.IsGameOver);
         Assert.False(f.Desk.IsPlaying);
         f.Desk.GiveUp();
-        f.Game.Wait(2);
+        f.Game.Wait(6);
 
         Assert.Null(PlayDesk.Get());
         Assert.Empty(f.Game.Faults);
