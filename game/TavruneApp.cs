@@ -16,10 +16,21 @@ public sealed class TavruneApp : App
     private sealed class Running
     {
         public TavruneApp? App;
+        public TutorialDarkBackground? Shade;
     }
 
     /// <summary>The running app object, set by its start hook.</summary>
     public static TavruneApp? instance => World.CurrentOrNull?.Find<Running>()?.App.Alive();
+
+    /// <summary>The app's one tutorial shade, made on first use; menus ignore taps while it shows.</summary>
+    public static TutorialDarkBackground tutorialDarkBackground
+    {
+        get
+        {
+            var running = World.Current.Get<Running>();
+            return running.Shade.Alive() ?? (running.Shade = TutorialDarkBackground.Create());
+        }
+    }
 
     protected override void OnAppStart()
     {
@@ -27,6 +38,7 @@ public sealed class TavruneApp : App
         // Multi-touch, the frame rate and tween capacity are the host's and the engine's own on the desktop.
         var settings = SettingData.Get();
         AudioUtility.Initialize(settings.soundVolume, settings.musicVolume);
+        MySceneManager.Get().Navigation<LoadingScene>(LoadingScene.Path);
     }
 
     protected override void OnAppActive()
@@ -54,6 +66,7 @@ public sealed class TavruneApp : App
         if (hours <= RestartHours && hours >= 0)
             return;
         World.Log.Info("////////////////////////Force Restart Game");
+        MySceneManager.Get().Navigation<LoadingScene>(LoadingScene.Path);
         World.Log.Guard(LeaderBoardUtility.Get().OnAppStart);
         World.Log.Guard(ClubSystemHelper.Get().OnAppStart);
     }
@@ -77,11 +90,18 @@ public sealed class TavruneApp : App
             Notification.NotificationMessage(title, message, moment - now);
     }
 
-    /// <summary>Each flush on its own, so that one failure never skips the save root.</summary>
+    /// <summary>
+    /// Each flush on its own, so that one failure never skips the save root. While the game's configuration cannot
+    /// load, the save is left as it is stored.
+    /// </summary>
     private void FlushRecords()
     {
         World.Log.Guard(() => DeviceFileData.Get().FlushData());
-        World.Log.Guard(TavruneData.Get().FlushData);
+        World.Log.Guard(() =>
+        {
+            if (!LoadingScene.SaveOnHold)
+                TavruneData.Get().FlushData();
+        });
         World.Log.Guard(() => DevicePlayLevels.Get().FlushData());
     }
 }

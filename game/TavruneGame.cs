@@ -31,9 +31,11 @@ public static class TavruneGame
     {
         using var scope = world.Enter();
         world.Get<DrawSystem>().ClearColor = Color.Hex("#0b2236");
-        // The first scene's objects: the app object lives for the whole run.
-        new Node(nameof(TavruneApp)).Add<TavruneApp>();
+        // The first scene's objects: the analytics record and the remote switches before the app object, whose
+        // start opens the loading screen.
+        new Node(nameof(PlayerData)).Add<PlayerData>();
+        new Node(nameof(RemoteConfig)).Add<RemoteConfig>();
         new Node(nameof(MobileNotificationManager)).Add<MobileNotificationManager>();
-        world.Get<Templates>().Instantiate("Scenes/KitScene");
+        new Node(nameof(TavruneApp)).Add<TavruneApp>();
     }
 }

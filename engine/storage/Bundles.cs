@@ -27,6 +27,21 @@ public sealed class Bundles
         return Register(name, Locate(name));
     }
 
+    /// <summary>The shipped bundle, loaded now, passing over a copy in the data folder; a bundle loaded already is given again.</summary>
+    public Bundle? LoadShipped(string name)
+    {
+        if (FindLoaded(name) is { } already)
+            return already;
+        if (!CheckName(name))
+            return null;
+        var folder = FindFolder(Path.Combine(world.ContentFolder, FolderName), name);
+        return Register(name, new Located(folder is null ? null : AssetIndex.Build(folder), null));
+    }
+
+    /// <summary>Whether the data folder holds a copy of the bundle, which <see cref="Load"/> takes first.</summary>
+    public bool HasCopy(string name) =>
+        CheckName(name) && FindFolder(Path.Combine(world.DataFolder, FolderName), name) is not null;
+
     /// <summary>Indexes the bundle off the main thread; the request completes on a later frame.</summary>
     public BundleRequest LoadAsync(string name)
     {

@@ -15,6 +15,6 @@ public sealed class AchievementData
 
     public void PutAchievement(AchievementType type, int count) { }
 
-    /// <summary>Counts one step of every achievement of that kind.</summary>
-    public void DoAchievement(AchievementType type, int value) { }
+    /// <summary>Adds the count to the incomplete achievements of that type.</summary>
+    public void DoAchievement(AchievementType type, int count) { }
 }

@@ -4,6 +4,7 @@ namespace Tavrune;
 // [Unbuilt]
 public enum AchievementType
 {
+    InviteFriend = 0,
     ClearSuitCard = 3,
     RowDay = 10,
 }

@@ -4,6 +4,9 @@ namespace Tavrune;
 // [Unbuilt]
 public sealed class QuestData
 {
+    /// <summary>Set once the quests screen has first opened.</summary>
+    public bool QuestOpen;
+
     public static QuestData Get() => TavruneData.Get().Quest ??= new QuestData();
 
     public void RestbyNewDay() { }

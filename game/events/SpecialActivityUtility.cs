@@ -6,4 +6,13 @@ public sealed class SpecialActivityUtility : SingletonBehaviour<SpecialActivityU
 {
     /// <summary>Hands the activity's reminder to the notification layer.</summary>
     public void Notification() { }
+
+    /// <summary>Whether the activity runs now; none does yet.</summary>
+    public bool IsActive() => false;
+
+    /// <summary>Whether the activity's last-day sale is on.</summary>
+    public bool IsSpecialActivitySale() => false;
+
+    /// <summary>Opens the activity's sale screen; false when it cannot be shown.</summary>
+    public bool ShowSpecialActivitySale(Action? closed) => false;
 }

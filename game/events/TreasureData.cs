@@ -2,4 +2,10 @@ namespace Tavrune;
 
 /// <summary>The map treasure, the save root's part "Treasure".</summary>
 // [Unbuilt]
-public sealed class TreasureData { }
+public sealed class TreasureData
+{
+    public static TreasureData Get() => TavruneData.Get().Treasure ??= new TreasureData();
+
+    /// <summary>Advances the treasure; true when a waiting key has just expired.</summary>
+    public bool CheckTreasure() => false;
+}

@@ -16,6 +16,13 @@ public static class TextStyles
         Shadow = SoftShadow,
     };
 
+    /// <summary>The game's name on the loading screen: the title's lettering, larger.</summary>
+    public static readonly TextStyle Logo = Title with
+    {
+        BestFit = new BestFit(60, 120),
+        Outline = new TextOutline(Palette.TitleEdge, 16),
+    };
+
     public static readonly TextStyle Body = new()
     {
         Weight = FontWeight.SemiBold,
@@ -54,11 +61,21 @@ public static class TextStyles
         Outline = new TextOutline(Palette.Navy, 8),
     };
 
+    /// <summary>A reward's count under its picture, as "x1000".</summary>
+    public static readonly TextStyle Amount = Counter with
+    {
+        BestFit = new BestFit(30, 60),
+        Outline = new TextOutline(Palette.Navy, 10),
+    };
+
     public static readonly TextStyle Badge = Counter with
     {
         BestFit = new BestFit(16, 30),
         Outline = new TextOutline(Color.Hex("#8a1422"), 6),
     };
+
+    /// <summary>A badge's lettering at the size of a mark on a reward, as "x2".</summary>
+    public static readonly TextStyle Mark = Badge with { BestFit = new BestFit(24, 48) };
 
     /// <summary>The label of a button of the given tone.</summary>
     public static TextStyle Button(Tone tone) =>

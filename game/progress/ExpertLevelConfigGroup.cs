@@ -6,4 +6,7 @@ public sealed class ExpertLevelConfigGroup : SingletonClass<ExpertLevelConfigGro
 {
     /// <summary>The expert world, read from its bundle on first use.</summary>
     public WorldConfig? GetWorldConfig() => null;
+
+    /// <summary>Reads the expert bundle, when it is there.</summary>
+    public void ReadAssetBundle() { }
 }

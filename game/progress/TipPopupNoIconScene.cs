@@ -1,13 +1,42 @@
+using System.Globalization;
+
 namespace Tavrune;
 
-/// <summary>The generic text popup: a title, a text, a confirm button and a close button; whoever hears the answer closes it.</summary>
-public sealed partial class TipPopupNoIconScene : BaseScene, ITipPopup, ITourStates
+/// <summary>
+/// The generic text popup: a title, a text, a confirm button and a close button. The confirm button answers true and
+/// the close button false; whoever hears the answer decides whether it closes.
+/// </summary>
+public sealed partial class TipPopupNoIconScene : SoundScene, ITipPopup, ITourStates
 {
     public const string Path = "Scenes/Pops/TipPopupNoIcon";
+    public const string WorldLockedPath = "Scenes/Pops/WorldLockedTipPopup";
+    public const string Table = "Localization_popup.json";
 
-    private Action<bool>? answer;
+    public NativeAdsAnimation? nativeAdsAnimation;
+    public Action<bool>? action;
 
-    public IEnumerable<(string Name, Action Show)> TourStates =>
+    public IEnumerable<(string Name, Action Show)> TourStates => locked ? LockedStates : NoticeStates;
+
+    private IEnumerable<(string Name, Action Show)> LockedStates =>
+        [
+            (
+                "world-2",
+                () =>
+                {
+                    var table = LocalizationUtility.Get(Table);
+                    OnStart(
+                        Format(table.GetString("UnLock_World_Tips_Title"), "Coral Bay")
+                            .ToUpper(CultureInfo.InvariantCulture),
+                        Format(table.GetString("UnLock_World_Tips_Description"), "Sunny Isles", "Coral Bay"),
+                        "",
+                        null,
+                        true
+                    );
+                }
+            ),
+        ];
+
+    private IEnumerable<(string Name, Action Show)> NoticeStates =>
         [
             (
                 "quit",
@@ -17,30 +46,52 @@ public sealed partial class TipPopupNoIconScene : BaseScene, ITipPopup, ITourSta
                         EscapeInputManager.QuitText,
                         EscapeInputManager.QuitButton,
                         _ => { },
-                        hasClose: true
+                        true
                     )
             ),
+            ("coming-soon", () => Fill("ComingSoon_title", "ComingSoon_desc", "btn_ok", false)),
+            ("cheat", () => Fill("Cheat_title", "Cheat_desc", "btn_Cheat_ok", true)),
+            ("no-network", () => Fill("Not_Reachable_Title", "Not_Reachable_description", "RETRY", false)),
+            ("quit-level", () => Fill("Quit_Title", "Quit_description", "btn_yes", true)),
         ];
 
-    /// <summary>Fills the popup; the confirm button answers true, the close button false.</summary>
-    public TipPopupNoIconScene OnStart(
-        string title,
-        string text,
-        string buttonText,
-        Action<bool> callback,
-        bool hasClose
-    )
+    /// <summary>Fills the popup and shows its native-ad panel; the close button shows exactly when asked.</summary>
+    public TipPopupNoIconScene OnStart(string title, string description, string sure, Action<bool>? action, bool close)
     {
-        titleLabel.Text = title;
-        description.Text = text;
-        buttonLabel.Text = buttonText;
-        answer = callback;
-        closeButton.SetActive(hasClose);
+        TitleLabel.Text = title;
+        DescriptionLabel.Text = description;
+        SureButtonLabel.Text = sure;
+        this.action = action;
+        CloseButton.SetActive(close);
+        nativeAdsAnimation?.Show(true);
         return this;
     }
 
-    void ITipPopup.OnStart(string title, string text, string buttonText, Action<bool> callback, bool hasClose) =>
-        OnStart(title, text, buttonText, callback, hasClose);
+    void ITipPopup.OnStart(string title, string text, string buttonText, Action<bool> answer, bool hasClose) =>
+        OnStart(title, text, buttonText, answer, hasClose);
 
-    public void OnButtonClick(bool sure) => answer?.Invoke(sure);
+    /// <summary>Lets the back key press the confirm button while this popup is on top.</summary>
+    public TipPopupNoIconScene AddBackInSureButton()
+    {
+        SureButton.Node.GetOrAdd<EscapeButtonControler>();
+        return this;
+    }
+
+    public void OnButtonClick(bool sure)
+    {
+        nativeAdsAnimation?.ForceClose();
+        action?.Invoke(sure);
+    }
+
+    public void Close()
+    {
+        nativeAdsAnimation?.ForceClose();
+        MySceneManager.Get().Close();
+    }
+
+    private void Fill(string title, string description, string sure, bool close)
+    {
+        var table = LocalizationUtility.Get(Table);
+        OnStart(table.GetString(title), table.GetString(description), table.GetString(sure), null, close);
+    }
 }

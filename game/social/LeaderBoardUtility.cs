@@ -6,4 +6,8 @@ public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
 {
     /// <summary>Re-reads the service's address.</summary>
     public void OnAppStart() { }
+
+    public bool connect_;
+    public RankType currentRankType;
+    public RequestState RewardRequest;
 }

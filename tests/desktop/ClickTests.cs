@@ -22,23 +22,40 @@ public sealed class ClickTests
         log.WaitFor("first frame after");
         var window = display.WaitForWindow("Tavrune");
         display.Xdotool("windowmove", window, "0", "0");
-        Thread.Sleep(SettleMs);
+        // Both go from the loading screen to the first level, which the new save opens on.
+        log.WaitFor("Into the game at");
+        Tavrune.Tests.Game.Progress.GameFlow.Entered(twin);
+        Settle(twin);
 
         AssertSame(display, window, twin, data, "start", 1280, 720);
 
+        // The back key's quit prompt, whose close button the click presses.
+        display.Xdotool("key", "--window", window, "Escape");
+        twin.Key(Key.Escape);
+        Settle(twin);
+        AssertSame(display, window, twin, data, "prompt", 1280, 720);
+
         ClickAt(display, window, twin, "Close", 1280, 720);
         twin.Click("Close");
+        Settle(twin);
         AssertSame(display, window, twin, data, "closed", 1280, 720);
 
         display.Xdotool("windowsize", window, "1500", "900");
         log.WaitFor("window is 1500 × 900 pixels");
-        Thread.Sleep(SettleMs);
-        ClickAt(display, window, twin, "Play", 1500, 900);
-        twin.Click("Play");
+        display.Xdotool("key", "--window", window, "Escape");
+        twin.Key(Key.Escape);
+        Settle(twin);
         AssertSame(display, window, twin, data, "reopened", 1500, 900);
 
         display.Xdotool("windowclose", window);
         Assert.Equal(0, game.WaitForExit(ExitWithin));
+    }
+
+    /// <summary>Lets the window's slides end, and the playtest's as far.</summary>
+    private static void Settle(Playtest twin)
+    {
+        Thread.Sleep(SettleMs);
+        twin.Wait(SettleMs / 1000.0);
     }
 
     /// <summary>Clicks where the control sits in a window of that size, through the same letterbox the game uses.</summary>
@@ -52,7 +69,6 @@ public sealed class ClickTests
         display.Xdotool("mousemove", "--window", window, X(pixel.X), X(pixel.Y));
         Thread.Sleep(150);
         display.Xdotool("click", "1");
-        Thread.Sleep(SettleMs);
     }
 
     private static void AssertSame(

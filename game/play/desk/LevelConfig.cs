@@ -4,7 +4,6 @@ namespace Tavrune;
 public sealed class LevelConfig
 {
     private const int MaxInsideBoosters = 3;
-    private const int NoBooster = -1;
 
     public int HandCount;
     public float Scale = 1;
@@ -25,8 +24,8 @@ public sealed class LevelConfig
     {
         var introducedCard = nodes.GetCardType(position);
         var introducedExtra = nodes.GetExtraConfig(position);
-        var found = new List<int>();
-        bool Full(int booster)
+        var found = new List<BoosterType>();
+        bool Full(BoosterType booster)
         {
             if (!found.Contains(booster))
                 found.Add(booster);
@@ -35,7 +34,7 @@ public sealed class LevelConfig
         var full = false;
         foreach (var node in nodes.CardTypeNodeConfigs)
         {
-            if (node.booster == NoBooster || introducedCard?.cardType == node.cardType)
+            if (node.booster == BoosterType.None || introducedCard?.cardType == node.cardType)
                 continue;
             if (Cards.Exists(c => c.CardType == node.cardType) && Full(node.booster))
             {
@@ -46,15 +45,15 @@ public sealed class LevelConfig
         if (!full)
             foreach (var node in nodes.ExtraTypeNodeConfigs)
             {
-                if (node.booster == NoBooster || introducedExtra?.extraType == node.extraType)
+                if (node.booster == BoosterType.None || introducedExtra?.extraType == node.extraType)
                     continue;
                 if (Cards.Exists(c => c.HasExtraType(node.extraType)) && Full(node.booster))
                     break;
             }
-        return found.OrderByDescending(b => b).Select(b => (BoosterType)b).ToList();
+        return found.OrderByDescending(b => b).ToList();
     }
 
     /// <summary>The inside boosters, then the outside ones, each booster once.</summary>
     public List<BoosterType> GetBoosters() =>
-        GetInsideBoosters().Concat(GetOutsideBoosters(RemoteSwitches.StartBoosterSet())).Distinct().ToList();
+        GetInsideBoosters().Concat(GetOutsideBoosters(RemoteConfig.configStartBooster == 1)).Distinct().ToList();
 }

@@ -12,8 +12,8 @@ public sealed partial class PlayDesk : DelayBehaviour
     /// <summary>Set when the player earned three more stock cards before the level; the start takes them.</summary>
     public static bool extra_card
     {
-        get => World.Current.Get<Current>().ExtraCard;
-        set => World.Current.Get<Current>().ExtraCard = value;
+        get => World.Current.Get<Shared>().ExtraCard;
+        set => World.Current.Get<Shared>().ExtraCard = value;
     }
 
     public float BusyTime;
@@ -32,12 +32,15 @@ public sealed partial class PlayDesk : DelayBehaviour
 
     /// <summary>The desk of the game being played, or none.</summary>
     public static PlayDesk? Get() =>
-        World.Current.Get<Current>().Desk.Alive() is { Node.IsDestroying: false } d ? d : null;
+        World.Current.Get<Shared>().Desk.Alive() is { Node.IsDestroying: false } d ? d : null;
+
+    /// <summary>The same desk, by the name the menus know it.</summary>
+    public static PlayDesk? Current => Get();
 
     public static PlayDesk? _PlayDesk
     {
         get => Get();
-        set => World.Current.Get<Current>().Desk = value;
+        set => World.Current.Get<Shared>().Desk = value;
     }
 
     public bool IsAnimionBusy => !IsPlaying || IsGameOver || BusyTime > 0;
@@ -137,7 +140,7 @@ public sealed partial class PlayDesk : DelayBehaviour
 
     private static Vector2 ToFlat(Vector3 v) => new(v.X, v.Y);
 
-    private sealed class Current
+    private sealed class Shared
     {
         public PlayDesk? Desk;
         public bool ExtraCard;

@@ -7,7 +7,7 @@ public class IdleTests
     [Fact]
     public void A_frame_while_the_player_thinks_allocates_nothing()
     {
-        using var game = Playtest.Start();
+        using var game = KitSceneTests.StartKit();
         using var surface = SKSurface.Create(new SKImageInfo(960, 540));
         var draw = game.World.Get<DrawSystem>();
         game.World.Get<Display>().Resize(960, 540);

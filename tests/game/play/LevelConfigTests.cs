@@ -98,31 +98,31 @@ public class LevelConfigTests
                 new()
                 {
                     cardType = CardType.Wild,
-                    booster = 610,
+                    booster = (BoosterType)610,
                     scheduleData = new(0, 0, 1),
                 },
                 new()
                 {
                     cardType = CardType.Golden,
-                    booster = -1,
+                    booster = BoosterType.None,
                     scheduleData = new(0, 0, 2),
                 },
                 new()
                 {
                     cardType = CardType.Snake,
-                    booster = 604,
+                    booster = (BoosterType)604,
                     scheduleData = new(0, 0, 3),
                 },
                 new()
                 {
                     cardType = CardType.Seagull,
-                    booster = 612,
+                    booster = (BoosterType)612,
                     scheduleData = Here,
                 },
                 new()
                 {
                     cardType = CardType.Coin,
-                    booster = 611,
+                    booster = (BoosterType)611,
                     scheduleData = new(0, 0, 5),
                 },
             ],
@@ -131,7 +131,7 @@ public class LevelConfigTests
                 new()
                 {
                     extraType = ExtraType.Rope,
-                    booster = 603,
+                    booster = (BoosterType)603,
                     scheduleData = new(0, 0, 9),
                 },
             ],
@@ -169,7 +169,7 @@ public class LevelConfigTests
     [Fact]
     public void All_boosters_list_each_booster_once()
     {
-        using var world = new TestWorld();
+        using var game = Playtest.Start(boot: false);
         var outside = LevelConfig.GetOutsideBoosters();
         var layout = new LevelConfig();
 

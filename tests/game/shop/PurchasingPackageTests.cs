@@ -7,7 +7,7 @@ public class PurchasingPackageTests
     [Fact]
     public void A_store_package_draws_each_random_booster_and_leaves_the_original_as_it_was()
     {
-        using var t = new TestWorld();
+        using var t = new TestWorld(content: Playtest.ContentFolder);
         var package = new PurchasingPackage
         {
             id = "package_1",
@@ -24,10 +24,15 @@ public class PurchasingPackageTests
         var drawn = package.GetStorePackage();
 
         Assert.Equal(("package_1", "Store"), (drawn.id, drawn.Type));
-        // A new player has no booster unlocked, which draws the full flip.
+        // A new player draws from the boosters open from the start.
+        Assert.Equal([100, 2, 1, 3], drawn.commoditys.Select(c => c.count));
         Assert.Equal(
-            [(BoosterType.Coins, 100), (BoosterType.FullFlip, 2), (BoosterType.Wild, 1), (BoosterType.FullFlip, 3)],
-            drawn.commoditys.Select(c => (c.boosterType, c.count))
+            [BoosterType.Coins, BoosterType.Wild],
+            drawn.commoditys.Where((_, i) => i % 2 == 0).Select(c => c.boosterType)
+        );
+        Assert.All(
+            drawn.commoditys.Where((_, i) => i % 2 == 1),
+            c => Assert.Contains(c.boosterType, AppearNodeConfig.Always)
         );
         Assert.Equal(5, package.GetBoosters(BoosterType.RandomBooster));
         Assert.True(package.HasBoosters(BoosterType.RandomBooster));

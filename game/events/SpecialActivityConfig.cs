@@ -1,0 +1,9 @@
+namespace Tavrune;
+
+/// <summary>The special activity's config.</summary>
+// [Unbuilt]
+public static class SpecialActivityConfig
+{
+    /// <summary>Reads the activity's config from the configuration bundle.</summary>
+    public static void PutAssetBundle(Bundle? assetBundle) { }
+}

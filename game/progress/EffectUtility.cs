@@ -1,0 +1,9 @@
+namespace Tavrune;
+
+/// <summary>The reward effects that fly to the menu counters.</summary>
+// [Unbuilt]
+public sealed class EffectUtility : SingletonBehaviour<EffectUtility>
+{
+    /// <summary>The flying effect of a reward from a point; only coins have one.</summary>
+    public void CreateBoosterType(BoosterType type, Vector3 position) { }
+}

@@ -1,0 +1,89 @@
+namespace Tavrune;
+
+/// <summary>The guide tip on a button: a bubble, an arrow, and the button lifted above the tutorial shade.</summary>
+public static partial class JoinPlayHelper
+{
+    /// <summary>A lifted control draws above the shade on the play layer.</summary>
+    public const string MaskLayer = "PlayUILayer";
+    public const int MaskOrder = 200;
+
+    private const float BubbleScale = 0.8f;
+
+    /// <summary>
+    /// Points at the button until it is clicked: the back key waits meanwhile, and the click runs the action. A button
+    /// that goes before its click, as when the game restarts, takes the tip with it and lifts the shade.
+    /// </summary>
+    public static void CreateButtonTips(
+        Button button,
+        JoinEffectDir dir,
+        string des,
+        Action? action,
+        float pos_x,
+        float pos_y
+    )
+    {
+        var key = $"ButtonTips_{button.Node.Name}_{button.InstanceId}";
+        var escape = EscapeInputManager.Get();
+        escape.AppendKey(key);
+        var canvas = (button.Node.Get<Graphic>()?.Node ?? button.Node).GetInParent<Canvas>();
+        var bubble = canvas is null ? null : CommonGuideUtility.CreateCommonGuideUtilityBy(canvas.Node, false);
+        bubble?.SetPostion(pos_x, pos_y, BubbleScale);
+        bubble?.CreateGuide(des);
+        var picture = button.Node.ChildCount > 0 ? button.Node.GetChild(0) : null;
+
+        var open = true;
+        void Release()
+        {
+            open = false;
+            if (EscapeInputManager.HasInstance)
+                EscapeInputManager.Get().RemoveKey(key);
+        }
+        GlobalConfig
+            .Get()
+            .CreateLightArrow(
+                button,
+                dir,
+                () =>
+                {
+                    Release();
+                    bubble.Alive()?.CloseGuide(null);
+                    action?.Invoke();
+                    RemoveMaskButton(picture);
+                }
+            );
+        button
+            .Node.GetOrAdd<DestroyNotice>()
+            .Destroyed.Add(() =>
+            {
+                if (!open)
+                    return;
+                Release();
+                bubble.Alive()?.Node.Destroy();
+                TavruneApp.tutorialDarkBackground.SetActive(false);
+            });
+        bubble?.Node.SetAsLastSibling();
+        CreateMaskButton(picture);
+    }
+
+    /// <summary>Darkens the game and lifts the control above the shade, on a canvas of its own.</summary>
+    public static void CreateMaskButton(Node? t)
+    {
+        if (t.Alive() is not { } node)
+            return;
+        TavruneApp.tutorialDarkBackground.SetActive(true);
+        if (node.Get<Canvas>() is not null)
+            return;
+        var canvas = node.Add<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayer = MaskLayer;
+        canvas.SortingOrder = MaskOrder;
+    }
+
+    public static void RemoveMaskButton(Node? t)
+    {
+        if (t.Alive() is not { } node)
+            return;
+        TavruneApp.tutorialDarkBackground.SetActive(false);
+        node.Get<Canvas>()?.Destroy();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tavrune;
+
+/// <summary>The yes-or-no popup's object tree.</summary>
+public sealed partial class TipPopupDoubleButtonScene
+{
+    public Label TitleLabel { get; private set; } = null!;
+    public Label DescriptionLabel { get; private set; } = null!;
+    public Label SureButtonLabel { get; private set; } = null!;
+    public Label ClosedButtonLabel { get; private set; } = null!;
+
+    [Template(Path)]
+    private static Node Build()
+    {
+        var scene = Create<TipPopupDoubleButtonScene>("TipPopupDoubleButton");
+        scene.Layout(scene.Content);
+        return scene.Node;
+    }
+
+    private void Layout(Node canvas)
+    {
+        var cancel = Kit.Button(Tone.Secondary, out var cancelLabel, () => OnButtonClick(false));
+        cancel.Name = "Cancel";
+        // The back key answers as the cancel button does.
+        cancel.Add<EscapeButtonControler>();
+        var sure = Kit.Button(Tone.Primary, out var sureLabel, () => OnButtonClick(true));
+        sure.Name = "Sure";
+        var dialog = Kit.Dialog(
+            TitleLabel = Kit.Title(),
+            onClose: null,
+            Kit.Paragraph(out var description),
+            Kit.Row(cancel, sure)
+        );
+        dialog.SetParent(canvas, keepWorld: false);
+        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        DescriptionLabel = description;
+        SureButtonLabel = sureLabel;
+        ClosedButtonLabel = cancelLabel;
+    }
+}

@@ -1,0 +1,72 @@
+namespace Tavrune;
+
+/// <summary>A notice with a picture: a title, the icon, a text, a confirm button and a close button that answers false.</summary>
+public sealed partial class TipPopupHasIconScene : SoundScene, ITourStates
+{
+    public const string Path = "Scenes/Pops/WatchAdTipPopup";
+    public const string IconList = "Sprites/IconSprite";
+    public const string VideoIcon = "free_icon_ad";
+
+    public Action<bool>? action;
+
+    public IEnumerable<(string Name, Action Show)> TourStates =>
+        [("watch-ad", () => Fill(SpriteManager.GetSprite(nameof(TipPopupHasIconScene), IconList, VideoIcon)))];
+
+    public TipPopupHasIconScene OnStart(
+        string title,
+        string description,
+        string sure,
+        Sprite? iconSprite,
+        Action<bool>? action
+    )
+    {
+        TitleLabel.Text = title;
+        DescriptionLabel.Text = description;
+        SureButtonLabel.Text = sure;
+        if (iconSprite is not null)
+        {
+            IconImage.Sprite = iconSprite;
+            IconImage.SetNativeSize();
+        }
+        this.action = action;
+        return this;
+    }
+
+    public void OnButtonClick(bool sure) => action?.Invoke(sure);
+
+    /// <summary>Offers free coins for a video: confirm opens the free-coins popup with the action, the other way runs it.</summary>
+    public static TipPopupHasIconScene? ShowWatchVideoOptimization(Action? action)
+    {
+        var table = LocalizationUtility.Get(TipPopupNoIconScene.Table);
+        var popup = MySceneManager.Get().Popup<TipPopupHasIconScene>(Path);
+        return popup?.OnStart(
+            table.GetString("watch_ad_title"),
+            table.GetString("watch_ad_desc"),
+            table.GetString("btn_ok"),
+            SpriteManager.GetSprite(nameof(TipPopupHasIconScene), IconList, VideoIcon),
+            sure =>
+            {
+                MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Bottom));
+                if (sure)
+                    MySceneManager
+                        .Get()
+                        .Popup<FreeCoinScene>(FreeCoinScene.Path, new JoinEffect(JoinEffectDir.Top))
+                        ?.OnStart(action);
+                else
+                    action?.Invoke();
+            }
+        );
+    }
+
+    private void Fill(Sprite? icon)
+    {
+        var table = LocalizationUtility.Get(TipPopupNoIconScene.Table);
+        OnStart(
+            table.GetString("watch_ad_title"),
+            table.GetString("watch_ad_desc"),
+            table.GetString("btn_ok"),
+            icon,
+            null
+        );
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tavrune;
+
+/// <summary>The rank period's state.</summary>
+// [Unbuilt]
+public enum RankType
+{
+    None = 0,
+    Upload = 1,
+    Settle = 2,
+    Reward = 3,
+}

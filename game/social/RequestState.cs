@@ -1,0 +1,10 @@
+namespace Tavrune;
+
+/// <summary>Where a leaderboard request stands.</summary>
+// [Unbuilt]
+public enum RequestState
+{
+    Fail = 0,
+    Loading = 1,
+    Success = 2,
+}
