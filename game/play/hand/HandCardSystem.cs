@@ -22,6 +22,10 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
         "Oki doki!",
     ];
 
+    /// <summary>Where the piles sit when the screen brings none: side by side at the bottom, the stock fanning left.</summary>
+    public static readonly Vector3 StockPosition = new(-1.5f, -3.7f, 0);
+    public static readonly Vector3 OpenPilePosition = new(1.2f, -3.7f, 0);
+
     public LeftHandGroup _LeftHandGroup = null!;
     public RightHandGroup _RightHandGroup = null!;
 
@@ -41,8 +45,16 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
     protected override void Awake()
     {
         base.Awake();
-        _LeftHandGroup ??= new Node(nameof(LeftHandGroup), Node).Add<LeftHandGroup>();
-        _RightHandGroup ??= new Node(nameof(RightHandGroup), Node).Add<RightHandGroup>();
+        _LeftHandGroup ??= Pile<LeftHandGroup>(StockPosition);
+        _RightHandGroup ??= Pile<RightHandGroup>(OpenPilePosition);
+    }
+
+    private T Pile<T>(Vector3 position)
+        where T : HandGroup, new()
+    {
+        var pile = new Node(typeof(T).Name, Node).Add<T>();
+        pile.Node.LocalPosition = position;
+        return pile;
     }
 
     public BaseCard? GetRightTop() => _RightHandGroup.GetTop();

@@ -12,6 +12,40 @@ public sealed class LeftHandGroup : HandGroup
 
     public bool IsMagicEye;
 
+    /// <summary>Frame the top card while the magic eye is open: a pulsing glow round it and a plain back under it.</summary>
+    public SpriteRenderer? FrontRenderer;
+    public SpriteRenderer? BackgroundRenderer;
+    public Color StartColor = Palette.Gold.WithAlpha(0.25f);
+    public Color EndColor = Palette.Gold;
+
+    protected override void Awake()
+    {
+        FrontRenderer ??= Frame("Magic Eye Front", HandGroup.StartZIndex - 1, GlowScale);
+        BackgroundRenderer ??= Frame("Magic Eye Back", HandGroup.StartZIndex - 2, 1);
+    }
+
+    /// <summary>How far the pulsing glow reaches past the top card.</summary>
+    private const float GlowScale = 1.08f;
+
+    private SpriteRenderer Frame(string name, int order, float scale)
+    {
+        var frame = new Node(name, Node).Add<SpriteRenderer>();
+        frame.Sprite = PokerThemeGroup.Get().GetSprite("back");
+        frame.Size = new Vector2(BaseCard.PokerWidth, BaseCard.PokerHeight) * scale;
+        frame.SortingOrder = order;
+        frame.Color = Color.Clear;
+        return frame;
+    }
+
+    private void ClearFrames()
+    {
+        World.Current.Get<Tweens>().Kill(_UpdateMagicEye);
+        if (FrontRenderer is not null)
+            FrontRenderer.Color = Color.Clear;
+        if (BackgroundRenderer is not null)
+            BackgroundRenderer.Color = Color.Clear;
+    }
+
     public override float GetPositionX(int index) => StockRules.GetPositionX(index);
 
     public override void AppendCard(BaseCard? card)
@@ -78,9 +112,22 @@ public sealed class LeftHandGroup : HandGroup
     {
         if (!IsMagicEye)
             return;
+        ClearFrames();
         foreach (var card in baseCards)
             card.UpdateFaceWithConfig();
-        GetTop()?.SetMagicEye();
+        if (GetTop() is not { } top || FrontRenderer is not { } front || BackgroundRenderer is not { } back)
+            return;
+        top.SetMagicEye();
+        front.Color = EndColor;
+        back.Color = Color.White;
+        Tween
+            .Sequence(front)
+            .Append(Tween.To(() => front.Color, c => front.Color = c, StartColor, 1))
+            .AppendInterval(0.5f)
+            .Append(Tween.To(() => front.Color, c => front.Color = c, EndColor, 1))
+            .AppendInterval(1.5f)
+            .SetLoops(-1)
+            .SetId(_UpdateMagicEye);
     }
 
     /// <summary>Takes up to <paramref name="count"/> cards off the top and destroys them.</summary>
@@ -95,6 +142,7 @@ public sealed class LeftHandGroup : HandGroup
     /// <summary>A win pays every card left, top first, one after the other.</summary>
     public override void DestoryWhenSuccess(Action? callback)
     {
+        ClearFrames();
         IsDestory = true;
         var cards = TakeAll();
         if (cards.Count == 0)
@@ -125,6 +173,7 @@ public sealed class LeftHandGroup : HandGroup
     /// <summary>A loss throws the cards up, spinning.</summary>
     public override void DestoryWhenFaild(Action? callback)
     {
+        ClearFrames();
         IsDestory = true;
         var cards = TakeAll();
         if (cards.Count == 0)

@@ -5,7 +5,7 @@ public sealed class RightHandGroup : HandGroup
 {
     public const float DropY = -7f;
 
-    /// <summary>The cards already there step back under the arriving one.</summary>
+    /// <summary>The arriving card turns face up; the cards already there step back under it.</summary>
     public override void AppendCard(BaseCard? card)
     {
         if (card is null)
@@ -14,7 +14,10 @@ public sealed class RightHandGroup : HandGroup
         foreach (var old in baseCards)
             old.UpdateOrderLayer(StartZIndex - 5 - 5 * depth++);
         baseCards.Push(card);
+        card.TryOpenCard(true);
         card.Node.SetParent(Node, keepWorld: true);
+        // Special cards act the moment they join the pile, before their flight ends.
+        card.CollectedToRightHand();
     }
 
     public override BaseCard? FlyCard() => baseCards.TryPop(out var card) ? card : null;

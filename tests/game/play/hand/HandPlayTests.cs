@@ -13,6 +13,8 @@ public class HandPlayTests
         Assert.True(play.Desk.IsPlaying);
         Assert.Equal([12, 11, 10], play.StockIndexes());
         Assert.Equal([4], play.OpenIndexes());
+        Assert.True(play.Open.GetTop()!.Config.IsOpen);
+        Assert.DoesNotContain(play.Stock.baseCards, c => c.Config.IsOpen);
         Assert.Empty(play.Game.Faults);
     }
 
@@ -221,6 +223,24 @@ public class HandPlayTests
         Assert.Equal(10 + 20 + 30, HandFixture.Coins());
         Assert.Equal(60, OnceGameData.Get().CompletionCoins);
         Assert.Equal((1, 0), (done, play.Stock.Count));
+        Assert.Empty(play.Game.Faults);
+    }
+
+    [Fact]
+    public void The_magic_eye_shows_the_stocks_top_face_until_the_stock_is_spent()
+    {
+        using var play = Play(10, 11, 4);
+
+        play.Stock.OpenMagicEye();
+        Assert.True(play.Stock.GetTop()!.FrontPoker.Node.ActiveInHierarchy);
+        Assert.Equal(play.Stock.EndColor, play.Stock.FrontRenderer!.Color);
+
+        play.Draw();
+        Assert.True(play.Stock.GetTop()!.FrontPoker.Node.ActiveInHierarchy);
+        play.Draw();
+
+        Assert.Equal(0, play.Stock.FrontRenderer.Color.A);
+        Assert.Equal(0, play.Stock.BackgroundRenderer!.Color.A);
         Assert.Empty(play.Game.Faults);
     }
 }
