@@ -219,6 +219,38 @@ public class PlayDeskTests
         Assert.Equal(undoable, OperatingHelper.HasSteps());
     }
 
+    [Fact]
+    public void Three_earned_stock_cards_arrive_once()
+    {
+        int Stock(bool earned)
+        {
+            using var f = new DeskFixture(Layout(Card(0, 0, 0)), before: () => PlayDesk.extra_card = earned);
+            f.Settle();
+            Assert.True(f.Desk.IsPlaying);
+            Assert.False(PlayDesk.extra_card);
+            return HandCardSystem.Get()._LeftHandGroup.Count;
+        }
+
+        Assert.Equal(3, Stock(earned: true) - Stock(earned: false));
+    }
+
+    [Fact]
+    public void A_card_removed_without_collecting_leaves_the_desk_and_the_open_pile_alone()
+    {
+        using var f = new DeskFixture(Layout(Card(-3, 0, 0, index: 2), Card(3, 0, 0, index: 9)));
+        f.Settle();
+        var open = HandCardSystem.Get().GetRightTop();
+        var card = f.Desk.Pokers[0];
+
+        card.DestoryRemove();
+        f.Game.Wait(1.5);
+
+        Assert.DoesNotContain(card, f.Desk.Pokers);
+        Assert.False(card.IsAlive);
+        Assert.Same(open, HandCardSystem.Get().GetRightTop());
+        Assert.True(f.Desk.IsPlaying);
+    }
+
     private static void Open(DeskFixture f, int index)
     {
         var open = SolitaireVariationExtensions.GetBaseCard(new CardConfig { Index = 2, IsOpen = true }, false);
