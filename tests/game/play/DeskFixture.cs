@@ -6,6 +6,8 @@ public sealed class DeskFixture : IDisposable
     public DeskFixture(LevelConfig layout, int seed = 1, Action? before = null)
     {
         Game = Playtest.Start(seed, boot: false);
+        // An ordinary level: neither a tutorial nor one that introduces a card kind.
+        VIZConfig.Get().Schedule = Ordinary;
         before?.Invoke();
         var backdrop = new Node("Backdrop").Add<SpriteRenderer>();
         backdrop.Sprite = Game.World.Get<Sprites>().Get("backdrops/beach");
@@ -31,6 +33,8 @@ public sealed class DeskFixture : IDisposable
         Desk = new Node("Card Desk").Add<PlayDesk>(d => d._LevelConfig = layout);
         Desk.Node.LocalPosition = new Vector3(0, 0.1f, 0);
     }
+
+    public static readonly ScheduleData Ordinary = new(0, 0, 2);
 
     public Playtest Game { get; }
     public PlayDesk Desk { get; }

@@ -32,6 +32,20 @@ public class PlayDeskTests
     }
 
     [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(0, 0, 4, true)]
+    [InlineData(0, 0, 2, false)]
+    public void Tutorial_and_introduction_levels_keep_their_layout_faces(int world, int chapter, int level, bool kept)
+    {
+        using var f = new DeskFixture(
+            Layout([.. Enumerable.Range(0, 12).Select(i => Card(i * 1.4f - 8, 0, 0, index: 5))]),
+            before: () => VIZConfig.Get().Schedule = new ScheduleData(world, chapter, level)
+        );
+
+        Assert.Equal(kept, f.Desk.Pokers.TrueForAll(c => c.Index == 5));
+    }
+
+    [Theory]
     [InlineData(0.3f, 0.5f, 0.5f)]
     [InlineData(0.8f, 0.5f, 0.8f)]
     public void Busy_time_is_raised_never_lowered(float asked, float before, float after)
