@@ -243,4 +243,35 @@ public class HandPlayTests
         Assert.Equal(0, play.Stock.BackgroundRenderer!.Color.A);
         Assert.Empty(play.Game.Faults);
     }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0f, 0)]
+    public void The_stock_config_shuffles_its_special_cards_in_between_the_ends(float chance, int wilds)
+    {
+        using var play = new HandFixture(
+            HandFixture.Row(6, 5, 20),
+            stock: null,
+            before: () =>
+                HandConfig.hands[ScheduleData.Empty] = new HandConfig
+                {
+                    CardProbabilitys = [new CardProbability { cardType = "Wild", probability = chance }],
+                }
+        );
+        var all = play.Stock.baseCards.Reverse().Concat(play.Open.baseCards).ToList();
+
+        Assert.Equal(6, all.Count);
+        Assert.Equal(wilds, all.Count(c => c.Config.CardType == CardType.Wild));
+        Assert.Equal(CardType.Number, all[0].Config.CardType);
+        Assert.Equal(CardType.Number, all[^1].Config.CardType);
+    }
+
+    [Fact]
+    public void Without_any_stock_config_the_stock_is_all_number_cards()
+    {
+        using var play = new HandFixture(HandFixture.Row(6, 5, 20), before: () => HandConfig.hands.Clear());
+
+        Assert.Equal(5, play.Stock.Count);
+        Assert.All(play.Stock.baseCards, c => Assert.Equal(CardType.Number, c.Config.CardType));
+    }
 }
