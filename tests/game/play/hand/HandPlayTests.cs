@@ -274,4 +274,33 @@ public class HandPlayTests
         Assert.Equal(5, play.Stock.Count);
         Assert.All(play.Stock.baseCards, c => Assert.Equal(CardType.Number, c.Config.CardType));
     }
+
+    [Fact]
+    public void Bought_cards_come_even_while_no_desk_card_is_uncovered()
+    {
+        using var play = Play(10, 11, 4);
+        play.Desk.Uppers.Clear();
+        var called = 0;
+
+        play.Hand.AppendLeftCards(5, () => called++);
+        play.Game.Wait(1);
+
+        Assert.Equal((7, 1), (play.Stock.Count, called));
+    }
+
+    [Fact]
+    public void An_open_pile_left_empty_draws_again_half_a_second_later()
+    {
+        using var play = Play(10, 11, 4);
+        var taken = play.Hand.FlyRightCard();
+        Assert.Equal(4, taken!.Index);
+
+        play.Game.Wait(0.3);
+        Assert.Equal(0, play.Open.Count);
+        play.Game.Wait(0.5);
+
+        Assert.Equal([11], play.OpenIndexes());
+        Assert.Equal([10], play.StockIndexes());
+        taken.Node.Destroy();
+    }
 }
