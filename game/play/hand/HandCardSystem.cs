@@ -317,8 +317,13 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
     /// </summary>
     public void AppendLeftCards(int count, Action? callback)
     {
-        if (PlayDesk.Get() is not { } desk || count <= 0)
+        if (PlayDesk.Get() is not { } desk)
             return;
+        if (count <= 0)
+        {
+            callback?.Invoke();
+            return;
+        }
         var cards = new List<BaseCard>(count);
         if (PlayDesk.extra_card)
             for (var i = 0; i < count; i++)

@@ -6,9 +6,17 @@ namespace Tavrune.Tests.Game.Play.Hand;
 public sealed class HandFixture : IDisposable
 {
     /// <param name="stock">The stock's indexes, bottom first; the last is the first open card.</param>
-    public HandFixture(LevelConfig layout, int[]? stock = null, int seed = 1, LevelRetrunCoinConfig? economy = null)
+    /// <param name="before">Runs in the new game before the desk is made.</param>
+    public HandFixture(
+        LevelConfig layout,
+        int[]? stock = null,
+        int seed = 1,
+        LevelRetrunCoinConfig? economy = null,
+        Action? before = null
+    )
     {
         Game = Playtest.Start(seed, boot: false);
+        before?.Invoke();
         HandCardSystem.Get().PutHandNumber(stock ?? []);
         Desk = new Node("Card Desk").Add<PlayDesk>(d => d._LevelConfig = layout);
         Desk.Node.LocalPosition = new Vector3(0, 0.1f, 0);

@@ -243,4 +243,68 @@ public class HandPlayTests
         Assert.Equal(0, play.Stock.BackgroundRenderer!.Color.A);
         Assert.Empty(play.Game.Faults);
     }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0f, 0)]
+    public void The_stock_config_shuffles_its_special_cards_in_between_the_ends(float chance, int wilds)
+    {
+        using var play = new HandFixture(
+            HandFixture.Row(6, 5, 20),
+            stock: null,
+            before: () =>
+            {
+                // Tutorial levels deal no special cards; this is an ordinary one.
+                VIZConfig.Get().Schedule = new ScheduleData(0, 0, 2);
+                HandConfig.hands[ScheduleData.Empty] = new HandConfig
+                {
+                    CardProbabilitys = [new CardProbability { cardType = "Wild", probability = chance }],
+                };
+            }
+        );
+        var all = play.Stock.baseCards.Reverse().Concat(play.Open.baseCards).ToList();
+
+        Assert.Equal(6, all.Count);
+        Assert.Equal(wilds, all.Count(c => c.Config.CardType == CardType.Wild));
+        Assert.Equal(CardType.Number, all[0].Config.CardType);
+        Assert.Equal(CardType.Number, all[^1].Config.CardType);
+    }
+
+    [Fact]
+    public void Without_any_stock_config_the_stock_is_all_number_cards()
+    {
+        using var play = new HandFixture(HandFixture.Row(6, 5, 20), before: () => HandConfig.hands.Clear());
+
+        Assert.Equal(5, play.Stock.Count);
+        Assert.All(play.Stock.baseCards, c => Assert.Equal(CardType.Number, c.Config.CardType));
+    }
+
+    [Fact]
+    public void Bought_cards_come_even_while_no_desk_card_is_uncovered()
+    {
+        using var play = Play(10, 11, 4);
+        play.Desk.Uppers.Clear();
+        var called = 0;
+
+        play.Hand.AppendLeftCards(5, () => called++);
+        play.Game.Wait(1);
+
+        Assert.Equal((7, 1), (play.Stock.Count, called));
+    }
+
+    [Fact]
+    public void An_open_pile_left_empty_draws_again_half_a_second_later()
+    {
+        using var play = Play(10, 11, 4);
+        var taken = play.Hand.FlyRightCard();
+        Assert.Equal(4, taken!.Index);
+
+        play.Game.Wait(0.3);
+        Assert.Equal(0, play.Open.Count);
+        play.Game.Wait(0.5);
+
+        Assert.Equal([11], play.OpenIndexes());
+        Assert.Equal([10], play.StockIndexes());
+        taken.Node.Destroy();
+    }
 }
