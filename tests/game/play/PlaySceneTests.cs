@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tavrune.Tests.Game.Play.Hand;
+using Tavrune.Tests.Game.Progress;
+
+namespace Tavrune.Tests.Game.Play;
+
+public class PlaySceneTests
+{
+    private static Vector2 At(Playtest game, BaseCard card) =>
+        game.World.Get<Camera>().WorldToDesign(new Vector2(card.Node.Position.X, card.Node.Position.Y));
+
+    private static void Tap(Playtest game, BaseCard card)
+    {
+        game.ClickAt(At(game, card));
+        game.Wait(2);
+    }
+
+    [Fact]
+    public void A_fresh_start_leads_to_level_one_where_a_match_a_draw_and_an_undo_play_by_clicks()
+    {
+        using var game = Playtest.Start();
+        // The loading screen reads the shipped content on other threads: wait for play itself, not a fixed time.
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        var desk = PlayDesk.Get()!;
+        var hand = HandCardSystem.Get();
+        var stock = hand._LeftHandGroup.baseCards;
+        Assert.NotEmpty(stock);
+        Assert.DoesNotContain(game.Clickables(), c => c.Name == "Undo");
+
+        var open = hand.GetRightTop()!;
+        var free = desk.CalcTop(desk.Pokers);
+        var match = free.First(c => c.CalcClickMatch(open));
+        var miss = free.FirstOrDefault(c => !c.CalcClickMatch(open));
+        if (miss is not null)
+        {
+            Tap(game, miss);
+            Assert.Same(open, hand.GetRightTop());
+            Assert.Contains(miss, desk.Pokers);
+        }
+        Tap(game, match);
+        Assert.Same(match, hand.GetRightTop());
+        Assert.DoesNotContain(match, desk.Pokers);
+        // The link coins of the match reach the counter.
+        var coins = HandFixture.Coins();
+        Assert.True(coins > 0);
+        game.Wait(2);
+        Assert.Equal(coins.ToString("N0"), PlayScene.Get()!.CoinLabel.Text!.Text);
+
+        var drawn = stock.Peek();
+        var held = stock.Count;
+        Tap(game, drawn);
+        Assert.Same(drawn, hand.GetRightTop());
+        Assert.Equal(held - 1, stock.Count);
+
+        // Enough coins for the price, whatever the link coins came to.
+        HandFixture.Hold(10_000);
+        var price = ScoringSystem.Get().undoCoins;
+        var before = HandFixture.Coins();
+        game.Click("Undo");
+        game.Wait(2);
+        Assert.Same(match, hand.GetRightTop());
+        Assert.Equal(held, stock.Count);
+        Assert.Equal(before - price, HandFixture.Coins());
+        Assert.Empty(game.Faults);
+    }
+}
