@@ -60,7 +60,7 @@ public sealed partial class PlayScene
         coins.Name = "Coins";
         coins.SetParent(layer, keepWorld: false);
         coins.Place(new Vector2(0, 1), new Vector2(340, -80), new Vector2(320, 76));
-        scene.CoinLabel = coinText.Node.Add<CashText>();
+        scene.CoinLabel = coinText.Node.Add<CashText>(c => c.Text = coinText);
 
         var undo = Kit.IconButton("undo", () => { });
         undo.Name = "Undo";
@@ -69,7 +69,8 @@ public sealed partial class PlayScene
         var price = Kit.Text("Price", TextStyles.Counter, "", undo);
         price.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(200, 50));
         scene.undoButton = undo;
-        scene.UndoLabel = price.Node.Add<CashText>();
+        // Set here: the label waits on a hidden button, where its own start would come too late.
+        scene.UndoLabel = price.Node.Add<CashText>(c => c.Text = price);
         return scene.Node;
     }
 }

@@ -96,7 +96,6 @@ public sealed partial class PlayScene : BaseScene
         GlobalConfig.Get().TimeScale = 1;
         FreshControllers();
         ScoringSystem.Get().SetLevel();
-        UndoLabel.SetUndoCash(ScoringSystem.Get().undoCoins);
         RefreshCoins(false);
     }
 
@@ -132,6 +131,19 @@ public sealed partial class PlayScene : BaseScene
     {
         base.Update();
         RefreshCoins(true);
+        RefreshUndoPrice();
+    }
+
+    private (long Held, int Price) shownUndo = (-1, -1);
+
+    /// <summary>The price rises after each paid undo, and held undo items show in its place.</summary>
+    private void RefreshUndoPrice()
+    {
+        var now = (PackData.Get().GetCommodity(BoosterType.Undo).GetTotal(), ScoringSystem.Get().undoCoins);
+        if (now == shownUndo)
+            return;
+        shownUndo = now;
+        UndoLabel.SetUndoCash(now.Item2);
     }
 
     private long shownCoins = -1;
@@ -153,7 +165,7 @@ public sealed partial class PlayScene : BaseScene
     private void OnUndo()
     {
         if (UndoAction.Run())
-            UndoLabel.SetUndoCash(ScoringSystem.Get().undoCoins);
+            RefreshUndoPrice();
     }
 
     public Node? GetRocketButton() => null;

@@ -55,12 +55,16 @@ public class PlaySceneTests
         // Enough coins for the price, whatever the link coins came to.
         HandFixture.Hold(10_000);
         var price = ScoringSystem.Get().undoCoins;
+        Assert.Equal(price.ToString(), PlayScene.Get()!.UndoLabel.Text!.Text);
         var before = HandFixture.Coins();
         game.Click("Undo");
         game.Wait(2);
         Assert.Same(match, hand.GetRightTop());
         Assert.Equal(held, stock.Count);
         Assert.Equal(before - price, HandFixture.Coins());
+        // The next undo costs more, and the button says so.
+        Assert.True(ScoringSystem.Get().undoCoins > price);
+        Assert.Equal(ScoringSystem.Get().undoCoins.ToString(), PlayScene.Get()!.UndoLabel.Text!.Text);
         Assert.Empty(game.Faults);
     }
 }
