@@ -8,6 +8,7 @@ public sealed partial class PlayScene
 
     private Node buttonLayer = null!;
     private Label title = null!;
+    private Node giveUpButton = null!;
     private Node undoButton = null!;
 
     /// <summary>The coin price of the next undo, or the undo items held.</summary>
@@ -19,8 +20,14 @@ public sealed partial class PlayScene
     /// <summary>The buttons wait until the deal is done, so nothing is pressed before play starts.</summary>
     public void SetButtonLayerVisable(bool visible) => buttonLayer.SetActive(visible);
 
-    /// <summary>The buttons for a spent stock: none are built yet.</summary>
-    public void SetOverButtons(bool visible) { }
+    /// <summary>The buttons for a spent stock: for now only giving up.</summary>
+    public void SetOverButtons(bool visible) => giveUpButton.SetActive(visible);
+
+    private void OnGiveUp()
+    {
+        if (PlayDesk.Get() is { IsPlaying: true } desk)
+            desk.GiveUp();
+    }
 
     /// <summary>The undo button shows while the history holds a step.</summary>
     public void SetUndoButtonVisable(bool visible)
@@ -33,6 +40,7 @@ public sealed partial class PlayScene
     {
         undoButton.Get<Button>()!.OnClick.Add(OnUndo);
         undoButton.SetActive(OperatingHelper.HasSteps());
+        giveUpButton.Get<Button>()!.OnClick.Add(OnGiveUp);
     }
 
     [Template(Path)]
@@ -68,7 +76,15 @@ public sealed partial class PlayScene
         undo.Place(new Vector2(0.5f, 0), new Vector2(310, 150), new Vector2(ButtonSize, ButtonSize));
         var price = Kit.Text("Price", TextStyles.Counter, "", undo);
         price.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(200, 50));
+        Kit.Icon("coin", 44, price.Node).Node.Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
         scene.undoButton = undo;
+
+        var giveUp = Kit.Button(Tone.Danger, out _, () => { }, "Give Up");
+        giveUp.Name = "GiveUp";
+        giveUp.SetParent(layer, keepWorld: false);
+        giveUp.Place(new Vector2(1, 0), new Vector2(-200, 150), giveUp.Size);
+        giveUp.SetActive(false);
+        scene.giveUpButton = giveUp;
         // Set here: the label waits on a hidden button, where its own start would come too late.
         scene.UndoLabel = price.Node.Add<CashText>(c => c.Text = price);
         return scene.Node;

@@ -15,13 +15,35 @@ public class PlaySceneTests
         game.Wait(2);
     }
 
+    private static PlayDesk InPlay(Playtest game)
+    {
+        // The loading screen reads the shipped content on other threads: wait for play itself, not a fixed time.
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        return PlayDesk.Get()!;
+    }
+
+    [Fact]
+    public void A_spent_stock_brings_the_give_up_button_and_pressing_it_ends_the_level()
+    {
+        using var game = Playtest.Start();
+        var desk = InPlay(game);
+        var stock = HandCardSystem.Get()._LeftHandGroup.baseCards;
+        Assert.DoesNotContain(game.Clickables(), c => c.Name == "GiveUp");
+        while (stock.Count > 0)
+            Tap(game, stock.Peek());
+        Assert.Contains(game.Clickables(), c => c.Name == "GiveUp");
+
+        game.Click("GiveUp");
+        Assert.True(desk.IsGameOver);
+        game.Wait(8);
+        Assert.Empty(game.Faults);
+    }
+
     [Fact]
     public void A_fresh_start_leads_to_level_one_where_a_match_a_draw_and_an_undo_play_by_clicks()
     {
         using var game = Playtest.Start();
-        // The loading screen reads the shipped content on other threads: wait for play itself, not a fixed time.
-        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
-        var desk = PlayDesk.Get()!;
+        var desk = InPlay(game);
         var hand = HandCardSystem.Get();
         var stock = hand._LeftHandGroup.baseCards;
         Assert.NotEmpty(stock);
