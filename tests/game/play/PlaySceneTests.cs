@@ -19,6 +19,8 @@ public class PlaySceneTests
     {
         // The loading screen reads the shipped content on other threads: wait for play itself, not a fixed time.
         GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        // Play has only just begun: a tap in the same frame may find the desk still busy.
+        game.Wait(1);
         return PlayDesk.Get()!;
     }
 
@@ -87,6 +89,27 @@ public class PlaySceneTests
         // The next undo costs more, and the button says so.
         Assert.True(ScoringSystem.Get().undoCoins > price);
         Assert.Equal(ScoringSystem.Get().undoCoins.ToString(), PlayScene.Get()!.UndoLabel.Text!.Text);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void Playing_again_starts_a_fresh_game_and_leaves_nothing_of_the_last_one()
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        var oldHand = HandCardSystem.Get();
+        Tap(game, oldHand._LeftHandGroup.baseCards.Peek());
+        Assert.True(OperatingHelper.HasSteps());
+        var oldScene = PlayScene.Get()!;
+
+        MySceneManager.Get().Navigation<PlayScene>(PlayScene.Path);
+        GameFlow.Until(game, () => PlayScene.Get() != oldScene && PlayDesk.Get() is { IsPlaying: true }, "replay");
+
+        Assert.False(OperatingHelper.HasSteps());
+        Assert.NotSame(oldHand, HandCardSystem.Get());
+        Assert.False(oldHand.IsAlive);
+        Assert.Single(game.World.Scene.FindObjectsOfType<PlayDesk>());
+        Assert.Single(game.World.Scene.FindObjectsOfType<FindObjectsWithClick>());
         Assert.Empty(game.Faults);
     }
 }
