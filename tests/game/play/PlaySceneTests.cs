@@ -112,4 +112,18 @@ public class PlaySceneTests
         Assert.Single(game.World.Scene.FindObjectsOfType<FindObjectsWithClick>());
         Assert.Empty(game.Faults);
     }
+
+    [Theory]
+    [InlineData(SceneState.Opened, 1)]
+    [InlineData(SceneState.Showed, 1)]
+    [InlineData(SceneState.Hiding, 0)]
+    [InlineData(SceneState.Hided, 0)]
+    [InlineData(SceneState.Closing, 0)]
+    public void The_game_clock_runs_only_while_the_play_screen_is_in_front(SceneState state, float timeScale)
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        PlayScene.Get()!.SetSceneState(state);
+        Assert.Equal(timeScale, GlobalConfig.Get().TimeScale);
+    }
 }
