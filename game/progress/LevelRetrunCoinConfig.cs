@@ -27,31 +27,8 @@ public class LevelRetrunCoinConfig
     public static Dictionary<ScheduleData, LevelRetrunCoinConfig> hands => World.Current.Get<Shared>().hands;
 
     /// <summary>Rebuilds the table from the bundle; a second config for one position is logged and the first kept.</summary>
-    public static void PutAssetBundle(Bundle? assetBundle)
-    {
-        var table = hands;
-        table.Clear();
-        if (assetBundle is null)
-            return;
-        var log = World.Current.Log;
-        foreach (var name in assetBundle.GetAllAssetNames().Where(IsCoinAsset))
-        {
-            ScheduleData key;
-            try
-            {
-                key = ScheduleData.Parse(Path.GetFileNameWithoutExtension(name));
-            }
-            catch (Exception e) when (e is FormatException or OverflowException)
-            {
-                log.Error($"The coin config {name} is not named by a level position: {e.Message}");
-                continue;
-            }
-            if (assetBundle.Read<LevelRetrunCoinConfig>(name) is not { } config)
-                continue;
-            if (!table.TryAdd(key, config))
-                log.Warning($"The coin config {name} repeats the position {key}; the first one is kept.");
-        }
-    }
+    public static void PutAssetBundle(Bundle? assetBundle) =>
+        PositionConfigs.Fill(hands, assetBundle, FolderMark, "coin");
 
     /// <summary>The level's own config, else the default, else the one of (1, 0, 0); none when the table has none.</summary>
     public static LevelRetrunCoinConfig? Read(ScheduleData position)
@@ -60,11 +37,5 @@ public class LevelRetrunCoinConfig
         return table.GetValueOrDefault(position)
             ?? table.GetValueOrDefault(ScheduleData.Empty)
             ?? table.GetValueOrDefault(new ScheduleData(1, 0, 0));
-    }
-
-    private static bool IsCoinAsset(string name)
-    {
-        var slash = name.LastIndexOf('/');
-        return slash > 0 && name[..slash].Contains(FolderMark, StringComparison.Ordinal);
     }
 }

@@ -21,42 +21,13 @@ public class HandConfig
     public static Dictionary<ScheduleData, HandConfig> hands => World.Current.Get<Shared>().hands;
 
     /// <summary>Rebuilds the table from the bundle; a second config for one position is logged and the first kept.</summary>
-    public static void PutAssetBundle(Bundle? assetBundle)
-    {
-        var table = hands;
-        table.Clear();
-        if (assetBundle is null)
-            return;
-        var log = World.Current.Log;
-        foreach (var name in assetBundle.GetAllAssetNames().Where(IsHandAsset))
-        {
-            ScheduleData key;
-            try
-            {
-                key = ScheduleData.Parse(Path.GetFileNameWithoutExtension(name));
-            }
-            catch (Exception e) when (e is FormatException or OverflowException)
-            {
-                log.Error($"The stock config {name} is not named by a level position: {e.Message}");
-                continue;
-            }
-            if (assetBundle.Read<HandConfig>(name) is not { } config)
-                continue;
-            if (!table.TryAdd(key, config))
-                log.Warning($"The stock config {name} repeats the position {key}; the first one is kept.");
-        }
-    }
+    public static void PutAssetBundle(Bundle? assetBundle) =>
+        PositionConfigs.Fill(hands, assetBundle, FolderMark, "stock");
 
     /// <summary>The level's own config, else the default; none when neither exists, which means no special cards.</summary>
     public static HandConfig? Read(ScheduleData position)
     {
         var table = hands;
         return table.GetValueOrDefault(position) ?? table.GetValueOrDefault(ScheduleData.Empty);
-    }
-
-    private static bool IsHandAsset(string name)
-    {
-        var slash = name.LastIndexOf('/');
-        return slash > 0 && name[..slash].Contains(FolderMark, StringComparison.Ordinal);
     }
 }
