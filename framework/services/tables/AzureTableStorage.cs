@@ -85,16 +85,7 @@ public sealed class AzureTableStorage : DelayBehaviour
         string filter,
         IEnumerable<string>? columnNames,
         Action<TableReply>? callback
-    ) =>
-        IsTableName(tableName, callback)
-            ? Request(
-                "GET",
-                Query(tableName, filter) + TableAddress.Select('&', columnNames, ", "),
-                null,
-                null,
-                callback
-            )
-            : null;
+    ) => Get(tableName, Query(tableName, filter) + TableAddress.Select('&', columnNames, ", "), callback);
 
     public WebRequest? QueryEntities(
         string tableName,
@@ -103,18 +94,14 @@ public sealed class AzureTableStorage : DelayBehaviour
         int top,
         Action<TableReply>? callback
     ) =>
-        IsTableName(tableName, callback)
-            ? Request(
-                "GET",
-                Query(tableName, filter)
-                    + TableAddress.Select('&', columnNames, ", ")
-                    + "&$top="
-                    + top.ToString(CultureInfo.InvariantCulture),
-                null,
-                null,
-                callback
-            )
-            : null;
+        Get(
+            tableName,
+            Query(tableName, filter)
+                + TableAddress.Select('&', columnNames, ", ")
+                + "&$top="
+                + top.ToString(CultureInfo.InvariantCulture),
+            callback
+        );
 
     /// <summary>Rows of any of the partition keys that have the row key.</summary>
     public WebRequest? QueryEntities(
@@ -139,16 +126,12 @@ public sealed class AzureTableStorage : DelayBehaviour
         IEnumerable<string>? columnNames,
         Action<TableReply>? callback
     ) =>
-        IsTableName(tableName, callback)
-            ? Request(
-                "GET",
-                Query(tableName, $"(PartitionKey%20eq%20'{TableAddress.EscapeKey(partitionKey)}')")
-                    + TableAddress.Select('&', columnNames, ","),
-                null,
-                null,
-                callback
-            )
-            : null;
+        Get(
+            tableName,
+            Query(tableName, $"(PartitionKey%20eq%20'{TableAddress.EscapeKey(partitionKey)}')")
+                + TableAddress.Select('&', columnNames, ","),
+            callback
+        );
 
     public WebRequest? GetEntity(
         string tableName,
@@ -157,15 +140,15 @@ public sealed class AzureTableStorage : DelayBehaviour
         IEnumerable<string>? columnNames,
         Action<TableReply>? callback
     ) =>
-        IsTableName(tableName, callback)
-            ? Request(
-                "GET",
-                TableAddress.Entity(tableName, partitionKey, rowKey) + TableAddress.Select('?', columnNames, ","),
-                null,
-                null,
-                callback
-            )
-            : null;
+        Get(
+            tableName,
+            TableAddress.Entity(tableName, partitionKey, rowKey) + TableAddress.Select('?', columnNames, ","),
+            callback
+        );
+
+    /// <summary>A read of the table at the address; nothing is sent for a table name that is not plain.</summary>
+    private WebRequest? Get(string tableName, string address, Action<TableReply>? callback) =>
+        IsTableName(tableName, callback) ? Request("GET", address, null, null, callback) : null;
 
     public WebRequest? InsertOrReplaceEntity(
         string tableName,
