@@ -62,10 +62,10 @@ public sealed partial class PlayDesk
     public static TapOutcome Judge(BaseCard tapped, BaseCard open)
     {
         // A golden open card takes even a blocked card; its extras still see the event first.
-        if (tapped.IsApplyGloden() && open.GetType().Name == "GoldenCard")
+        if (tapped.IsApplyGloden() && open is GoldenCard)
             return TapOutcome.Golden;
         var free = tapped.IsFree();
-        if (tapped.IsApplyGloden() && free && open.GetType().Name == "WildCard")
+        if (tapped.IsApplyGloden() && free && open is WildCard)
             return TapOutcome.Match;
         return free && tapped.CalcClickMatch(open) ? TapOutcome.Match : TapOutcome.Error;
     }

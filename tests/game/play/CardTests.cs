@@ -56,6 +56,25 @@ public class CardTests
     }
 
     [Fact]
+    public void A_wild_open_card_takes_any_free_card_and_a_golden_one_takes_it_by_gold()
+    {
+        using var game = Playtest.Start(boot: false);
+        var two = SolitaireVariationExtensions.GetBaseCard(new CardConfig { Index = 2 }, false);
+        BaseCard Open<T>()
+            where T : BaseCard, new()
+        {
+            var card = new Node(typeof(T).Name).Add<T>();
+            card.OnStart(new CardConfig { Index = -100 });
+            return card;
+        }
+
+        Assert.Equal(TapOutcome.Match, PlayDesk.Judge(two, Open<WildCard>()));
+        Assert.Equal(TapOutcome.Golden, PlayDesk.Judge(two, Open<GoldenCard>()));
+        Assert.Equal(TapOutcome.Error, PlayDesk.Judge(two, Open<BaseCard>()));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_layout_value_of_one_is_redrawn_and_drawn_faces_come_from_one_bag()
     {
         using var game = Playtest.Start(boot: false);
