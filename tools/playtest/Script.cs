@@ -30,7 +30,8 @@ public static class Script
         return 0;
     }
 
-    private static void Step(Playtest game, string line)
+    /// <summary>One step of a script on the running game.</summary>
+    public static void Step(Playtest game, string line)
     {
         var space = line.IndexOf(' ');
         var verb = space < 0 ? line : line[..space];

@@ -41,7 +41,8 @@ public sealed class Sight
         if (HandCardSystem.HasInstance)
         {
             var hand = HandCardSystem.Get();
-            var open = Shown(hand._RightHandGroup.Node).Where(c => c.Face is not null).MaxBy(c => c.Order);
+            // A top card still turning shows its back: no open card to match yet.
+            var open = Shown(hand._RightHandGroup.Node).MaxBy(c => c.Order);
             if (open?.Face is { } openFace)
                 sight.Open = openFace with { At = camera.WorldToDesign(open.Center) };
             if (Shown(hand._LeftHandGroup.Node).MaxBy(c => c.Order) is { } top)
@@ -68,13 +69,14 @@ public sealed class Sight
         }
     }
 
-    /// <summary>Rank and suit from the glyphs drawn on the face; a face without them (a special card) reads as none.</summary>
-    private static SeenCard? Read(Node front)
-    {
-        var rank = Glyph(front.Find("Number"), "rank-", RankNames);
-        var suit = Glyph(front.Find("Suit"), "suit-", SuitNames);
-        return rank < 0 || suit < 0 ? null : new SeenCard(front.Parent!.Parent!, rank, suit, default);
-    }
+    /// <summary>Rank and suit from the glyphs drawn on the face; a face without them reads -1, which matches nothing.</summary>
+    private static SeenCard Read(Node front) =>
+        new(
+            front.Parent!.Parent!,
+            Glyph(front.Find("Number"), "rank-", RankNames),
+            Glyph(front.Find("Suit"), "suit-", SuitNames),
+            default
+        );
 
     private static int Glyph(Node? node, string prefix, string[] names)
     {
@@ -121,9 +123,14 @@ public sealed class Sight
     private sealed record Drawn(Vector2 Center, Vector2 Half, float Turn, int Order, SeenCard? Face);
 }
 
-/// <summary>A face-up card as seen: its card, rank (0 ace to 12 king), suit, and where it shows in design units.</summary>
+/// <summary>
+/// A face-up card as seen: its card, rank (0 ace to 12 king), suit, and where it shows in design units. A face with
+/// no rank or suit drawn on it has -1 there.
+/// </summary>
 public sealed record SeenCard(Node Card, int Rank, int Suit, Vector2 At)
 {
     public override string ToString() =>
-        $"{"A23456789TJQK"[Rank]}{"shcd"[Suit]}@{At.X:F0},{At.Y:F0}".Replace("T", "10", StringComparison.Ordinal);
+        Rank < 0 || Suit < 0
+            ? $"blank@{At.X:F0},{At.Y:F0}"
+            : $"{"A23456789TJQK"[Rank]}{"shcd"[Suit]}@{At.X:F0},{At.Y:F0}".Replace("T", "10", StringComparison.Ordinal);
 }
