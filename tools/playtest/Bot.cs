@@ -43,6 +43,8 @@ public sealed class Bot(Playtest game)
     /// </summary>
     public LevelResult? Play(Func<Sight, bool>? stop)
     {
+        // Loading runs off the main thread and may take any number of frames.
+        StartAt.Entered(game);
         var start = Now;
         var idleSince = start;
         var dealt = false;

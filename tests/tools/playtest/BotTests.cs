@@ -31,6 +31,8 @@ public class BotTests(ITestOutputHelper output)
         var target = new ScheduleData(world, chapter, level);
         if (target != new ScheduleData(0, 0, 0))
             StartAt.Run(game, target);
+        // Loading takes real time off the main thread, however many frames that is.
+        StartAt.Entered(game);
         var start = game.World.Clock.Frame;
         BaseCard? played = null;
         game.Bot.Moving += move =>
