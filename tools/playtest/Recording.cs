@@ -14,9 +14,9 @@ public static class Recording
         {
             $"# every click since launch, seed {game.Seed}: replay on a fresh data folder with --seed {game.Seed}",
         };
-        if (game.EnteredAt is { } entered)
-            lines.Add($"# the game logged \"{Playtest.EnteredLine}\" {Seconds(entered)} s after launch");
-        var last = 0.0;
+        // Loading takes real time, so the clicks count from the moment the game says it is in, not from launch.
+        lines.Add($"# waits count from the log line \"{Playtest.EnteredLine}\"");
+        var last = game.EnteredAt ?? 0;
         foreach (var (at, point) in game.ClickLog)
         {
             lines.Add($"wait {Seconds(at - last)}");

@@ -132,6 +132,7 @@ public class BotTests(ITestOutputHelper output)
         }
         var steps = File.ReadAllLines(file).Where(l => !l.StartsWith('#')).ToList();
         using var replay = Playtest.Start(seed: 3);
+        StartAt.Entered(replay);
         foreach (var step in steps.SkipLast(1))
             Script.Step(replay, step);
         var desk = PlayDesk.Get()!;
