@@ -6,6 +6,9 @@ namespace Tavrune.Playtesting;
 public sealed class Playtest : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
+
+    /// <summary>A click moves, presses and releases over this many frames.</summary>
+    public const int ClickFrames = 3;
     private readonly bool ownsFolder;
     private World world;
     private World.Scope scope;
@@ -27,7 +30,7 @@ public sealed class Playtest : IDisposable
 
     public World World => world;
     public string DataFolder { get; }
-    public int Seed { get; }
+    public int Seed { get; private set; }
     public ManualTime Time { get; }
 
     /// <summary>Faults logged so far: exceptions, missing assets, sprites and text keys.</summary>
@@ -48,8 +51,26 @@ public sealed class Playtest : IDisposable
     /// <summary>The repository's content folder, found by walking up from the program.</summary>
     public static string ContentFolder { get; } = FindContent();
 
+    /// <summary>Every click of this run, with its time on the game clock since launch, in design units.</summary>
+    public List<(double At, Vector2 Point)> ClickLog { get; } = [];
+
+    /// <summary>When this run's game logged its way into play, on the game clock; none before.</summary>
+    public double? EnteredAt { get; private set; }
+
+    private void Logged(LogLine line)
+    {
+        LogLines.Add(line.ToString());
+        if (EnteredAt is null && line.Message.StartsWith(EnteredLine, StringComparison.Ordinal))
+            EnteredAt = world.Clock.UnscaledTime;
+    }
+
+    /// <summary>The log line by which the game says it has gone from loading into play.</summary>
+    public const string EnteredLine = "Into the game at";
+
     private (World, World.Scope) Launch()
     {
+        ClickLog.Clear();
+        EnteredAt = null;
         var made = TavruneGame.Create(
             new WorldOptions
             {
@@ -58,7 +79,7 @@ public sealed class Playtest : IDisposable
                 Seed = Seed,
                 Time = Time,
                 Strict = true,
-                LogSink = line => LogLines.Add(line.ToString()),
+                LogSink = Logged,
             }
         );
         var entered = made.Enter();
@@ -82,6 +103,32 @@ public sealed class Playtest : IDisposable
 
     public void Wait(double seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds));
 
+    /// <summary>
+    /// Plays frames until the condition holds. Loading runs off the main thread, so frames alone do not say when;
+    /// past the real-time patience it fails.
+    /// </summary>
+    public void Until(Func<bool> condition, string what, TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new PlaytestException($"the game never got to: {what}");
+            Frames(1);
+        }
+    }
+
+    /// <summary>The player that plays by clicks; its clicks are kept from its first.</summary>
+    public Bot Bot => bot ??= new Bot(this);
+
+    private Bot? bot;
+
+    /// <summary>The bot plays the current level to its end.</summary>
+    public LevelResult PlayLevel() => Bot.PlayLevel();
+
+    /// <summary>The bot plays the current level until it is won, replaying losses; the attempts it took.</summary>
+    public int WinLevel() => Bot.WinLevel();
+
     /// <summary>Moves the device clock without running frames, as a player away from the game would.</summary>
     public void JumpClock(TimeSpan by)
     {
@@ -93,12 +140,13 @@ public sealed class Playtest : IDisposable
     public void ClickAt(Vector2 design)
     {
         var input = world.Get<Input>();
+        ClickLog.Add((world.Clock.UnscaledTime, design));
         input.PointerMoved(design);
         Frames(1);
         input.PointerPressed(design);
         Frames(1);
         input.PointerReleased(design);
-        Frames(1);
+        Frames(ClickFrames - 2);
     }
 
     /// <summary>Clicks the control of that name or label; fails when none can be clicked.</summary>
@@ -193,8 +241,12 @@ public sealed class Playtest : IDisposable
     }
 
     /// <summary>Quits as the player would, saving, and starts a new run on the same folder.</summary>
-    public Playtest Relaunch()
+    public Playtest Relaunch() => Relaunch(Seed);
+
+    /// <summary>Quits and starts again on another seed, as a player's next start would deal anew.</summary>
+    public Playtest Relaunch(int seed)
     {
+        Seed = seed;
         if (!crashed)
         {
             world.Quit();

@@ -57,6 +57,7 @@ public static class Program
                    playtest tour DIR [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
+                                 bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N
             """;
         (code == 0 ? Console.Out : Console.Error).WriteLine(text);
         return code;

@@ -30,7 +30,8 @@ public static class Script
         return 0;
     }
 
-    private static void Step(Playtest game, string line)
+    /// <summary>One step of a script on the running game.</summary>
+    public static void Step(Playtest game, string line)
     {
         var space = line.IndexOf(' ');
         var verb = space < 0 ? line : line[..space];
@@ -76,10 +77,31 @@ public static class Script
             case "relaunch":
                 game.Relaunch();
                 break;
+            case "bot" or "win":
+                var record = RecordFile(rest);
+                var from = game.Bot.Moves;
+                var outcome = verb == "bot" ? game.PlayLevel().ToString() : $"won in {game.WinLevel()} attempts";
+                Console.WriteLine($"{verb}: {outcome}, {game.Bot.Moves - from} clicks");
+                if (record is not null)
+                    Recording.Write(record, game);
+                break;
+            case "start-at":
+                var target = StartAt.Parse(game, Integers(rest));
+                StartAt.Run(game, target);
+                Console.WriteLine($"start-at: level {target}");
+                break;
             default:
                 throw new PlaytestException($"unknown step '{verb}'");
         }
     }
+
+    private static string? RecordFile(string rest) =>
+        rest.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
+        {
+            [] => null,
+            ["--record", var file] => file,
+            _ => throw new PlaytestException($"expected nothing or --record FILE, got '{rest}'"),
+        };
 
     private static bool TryPoint(string text, out Vector2 point)
     {
@@ -96,6 +118,16 @@ public static class Script
         point = default;
         return false;
     }
+
+    private static int[] Integers(string text) =>
+        [
+            .. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(p =>
+                    int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+                        ? v
+                        : throw new PlaytestException($"not a whole number: '{p}'")
+                ),
+        ];
 
     private static float[] Numbers(string text, int count)
     {

@@ -34,6 +34,7 @@ public static class Tour
             if (root is null)
                 problems.Add($"{path}: not shown");
         }
+        PlayStates(seed, Picture, problems);
         WriteSheets(folder, shots);
         foreach (var p in problems)
             Console.WriteLine($"problem: {p}");
@@ -51,6 +52,72 @@ public static class Tour
             game.Shot(file);
             shots.Add((name, file));
             problems.AddRange(Check(game.World).Select(p => $"{path} [{state}]: {p}"));
+        }
+    }
+
+    private const int MidGameClicks = 4;
+    private const double MidDeal = 1.2;
+    private const int SeedsToTry = 20;
+
+    /// <summary>Play as the bot reaches it: the deal, mid-game, a spent stock, a loss, a win, each card theme, the theme screen.</summary>
+    private static void PlayStates(int seed, Action<Playtest, string, string> picture, List<string> problems)
+    {
+        const string play = PlayScene.Path;
+        // A game the bot loses passes every state on the way, and the same seed plays the same again.
+        var losing = Enumerable
+            .Range(seed, SeedsToTry)
+            .FirstOrDefault(
+                s =>
+                {
+                    using var probe = Playtest.Start(s);
+                    return probe.PlayLevel() == LevelResult.Lost;
+                },
+                -1
+            );
+        if (losing < 0)
+            problems.Add($"{play}: the bot won every game of seeds {seed} to {seed + SeedsToTry - 1}");
+        else
+        {
+            using var game = Playtest.Start(losing);
+            StartAt.Entered(game);
+            game.Until(() => PlayScene.Get()?.Desk is not null, "the deal", TimeSpan.FromSeconds(30));
+            game.Wait(MidDeal);
+            picture(game, play, "deal");
+            var start = game.Bot.Moves;
+            game.Bot.Play(_ => game.Bot.Moves >= start + MidGameClicks);
+            picture(game, play, "mid-game");
+            game.Bot.Play(sight => sight.Stock is null);
+            picture(game, play, "spent-stock");
+            game.Bot.PlayLevel();
+            picture(game, play, "loss");
+            problems.AddRange(game.Faults.Select(f => $"{play} loss: {f}"));
+        }
+        using (var game = Playtest.Start(seed))
+        {
+            game.WinLevel();
+            picture(game, play, "win");
+            problems.AddRange(game.Faults.Select(f => $"{play} win: {f}"));
+        }
+        using (var game = Playtest.Start(seed))
+        {
+            StartAt.Entered(game);
+            foreach (var theme in PokerThemeGroup.Get().pokers.Select(p => p.identifier).ToList())
+            {
+                var data = PokerData.Get();
+                if (!data.purchasings.Contains(theme))
+                    data.purchasings.Add(theme);
+                data.currentUsePoker = theme;
+                TavruneData.Get().FlushData();
+                game.Relaunch();
+                StartAt.Entered(game);
+                game.Until(() => Sight.Look(game).Open is not null, "play", TimeSpan.FromSeconds(30));
+                game.Wait(1);
+                picture(game, play, $"theme-{theme}");
+            }
+            MySceneManager.Get().Popup<PokerThemeScene>(PokerThemeScene.Path, new NavigationEffect());
+            game.Wait(1);
+            picture(game, PokerThemeScene.Path, "over-play");
+            problems.AddRange(game.Faults.Select(f => $"{play} themes: {f}"));
         }
     }
 

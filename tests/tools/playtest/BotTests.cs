@@ -1,0 +1,162 @@
+using Xunit.Abstractions;
+
+namespace Tavrune.Tests.Tools.Playtesting;
+
+public class BotTests(ITestOutputHelper output)
+{
+    /// <summary>Two minutes of game a level, deal and end included: a bot game takes well under one.</summary>
+    private const long FrameBudget = 120 * 60;
+
+    /// <summary>Seeds of the first level, then a few later levels by position.</summary>
+    public static TheoryData<int, int, int, int> Games()
+    {
+        var games = new TheoryData<int, int, int, int>();
+        for (var seed = 1; seed <= 30; seed++)
+            games.Add(seed, 0, 0, 0);
+        foreach (var (seed, chapter, level) in new[] { (4, 0, 1), (5, 0, 4), (6, 1, 0), (7, 2, 1) })
+            games.Add(seed, 0, chapter, level);
+        return games;
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void The_bot_plays_only_legal_cards_sees_every_play_and_ends_each_game(
+        int seed,
+        int world,
+        int chapter,
+        int level
+    )
+    {
+        using var game = Playtest.Start(seed);
+        var target = new ScheduleData(world, chapter, level);
+        if (target != new ScheduleData(0, 0, 0))
+            StartAt.Run(game, target);
+        // Loading takes real time off the main thread, however many frames that is.
+        StartAt.Entered(game);
+        var start = game.World.Clock.Frame;
+        BaseCard? played = null;
+        game.Bot.Moving += move =>
+        {
+            var desk = PlayDesk.Get()!;
+            var open = HandCardSystem.Get().GetRightTop()!;
+            var stock = HandCardSystem.Get()._LeftHandGroup.Count;
+            if (played is not null)
+                Assert.DoesNotContain(played, desk.Pokers);
+            played = null;
+            // What the bot read of the table is what the game holds: only face-up uncovered cards, the real open card.
+            foreach (var seen in move.Seen?.Free ?? [])
+            {
+                var card = seen.Card.Get<BaseCard>()!;
+                Assert.Contains(card, desk.Uppers);
+                Assert.True(card.Config.IsOpen);
+                if (card.Index is >= 1 and <= StockRules.DeckSize)
+                    Assert.Equal((CardFace.Rank(card.Index), CardFace.Suit(card.Index)), (seen.Rank, seen.Suit));
+            }
+            if (move.Seen?.Open is { } seenOpen)
+            {
+                Assert.Same(open.Node, seenOpen.Card);
+                if (open.Index is >= 1 and <= StockRules.DeckSize)
+                    Assert.Equal(CardFace.Rank(open.Index), seenOpen.Rank);
+            }
+            var playable = desk.Uppers.Where(c => PlayDesk.Judge(c, open) == TapOutcome.Match).ToList();
+            switch (move.Kind)
+            {
+                case BotMoveKind.Card:
+                    played = move.Card!.Card.Get<BaseCard>()!;
+                    Assert.Contains(played, playable);
+                    // Hit-testing, not the bot, decides which card the click reaches.
+                    var world = game.World.Get<Camera>().DesignToWorld(move.At);
+                    var reached = game
+                        .World.Get<Physics>()
+                        .PickAll(world)
+                        .Select(c => c.Node.Get<BaseCard>())
+                        .First(c => c is not null && desk.Uppers.Contains(c));
+                    Assert.Same(played, reached);
+                    break;
+                case BotMoveKind.Stock:
+                    Assert.Empty(playable);
+                    Assert.True(stock > 0);
+                    break;
+                case BotMoveKind.GiveUp:
+                    Assert.Empty(playable);
+                    Assert.Equal(0, stock);
+                    Assert.NotEmpty(desk.Pokers);
+                    break;
+            }
+        };
+
+        var result = game.PlayLevel();
+
+        var frames = game.World.Clock.Frame - start;
+        output.WriteLine($"seed {seed} level {target}: {result} in {game.Bot.Moves} clicks, {frames} frames");
+        Assert.True(frames < FrameBudget, $"{frames} frames");
+        Assert.True(game.Bot.Moves > 0);
+        Assert.Null(PlayDesk.Get());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_lost_level_is_replayed_until_won()
+    {
+        var seed = Enumerable
+            .Range(1, 20)
+            .First(s =>
+            {
+                using var probe = Playtest.Start(s);
+                return probe.PlayLevel() == LevelResult.Lost;
+            });
+        using var game = Playtest.Start(seed);
+        var cardsLeftAtLastPlay = -1;
+        game.Bot.Moving += move =>
+        {
+            if (move.Kind == BotMoveKind.Card)
+                cardsLeftAtLastPlay = PlayDesk.Get()!.Pokers.Count;
+        };
+
+        var attempts = game.WinLevel();
+
+        Assert.True(attempts > 1, $"won in {attempts}");
+        Assert.Equal(1, cardsLeftAtLastPlay);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_recorded_game_replays_by_its_clicks_to_the_same_end()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("tavrune-record-").FullName, "game.txt");
+        LevelResult result;
+        using (var game = Playtest.Start(seed: 3))
+        {
+            result = game.PlayLevel();
+            Recording.Write(file, game);
+        }
+        var steps = File.ReadAllLines(file).Where(l => !l.StartsWith('#')).ToList();
+        using var replay = Playtest.Start(seed: 3);
+        StartAt.Entered(replay);
+        foreach (var step in steps.SkipLast(1))
+            Script.Step(replay, step);
+        var desk = PlayDesk.Get()!;
+        var last = steps[^1]["click ".Length..].Split(' ').Select(float.Parse).ToArray();
+        var hit = replay
+            .World.Get<Physics>()
+            .PickAll(replay.World.Get<Camera>().DesignToWorld(new Vector2(last[0], last[1])))
+            .Select(c => c.Node.Get<BaseCard>())
+            .FirstOrDefault(c => c is not null && desk.Uppers.Contains(c));
+        if (result == LevelResult.Won)
+        {
+            // The last click takes the desk's last card.
+            Assert.Equal(hit, Assert.Single(desk.Pokers));
+            Assert.Equal(TapOutcome.Match, PlayDesk.Judge(hit!, HandCardSystem.Get().GetRightTop()!));
+        }
+        else
+        {
+            Assert.Null(hit);
+            Assert.Equal(0, HandCardSystem.Get()._LeftHandGroup.Count);
+            Assert.Contains(replay.Clickables(), c => c.Name == "GiveUp");
+        }
+        Script.Step(replay, steps[^1]);
+        replay.Wait(3);
+        Assert.Null(PlayDesk.Get());
+        Assert.Empty(replay.Faults);
+    }
+}

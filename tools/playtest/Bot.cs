@@ -1,0 +1,241 @@
+namespace Tavrune.Playtesting;
+
+/// <summary>
+/// Plays the level on screen by clicks alone, from what a player sees: the longest run of visible matches first,
+/// else a draw from the stock, else it gives up. It pauses between clicks as a player does, by its own dice, so the
+/// game's seeded deal is the same with or without it.
+/// </summary>
+public sealed class Bot(Playtest game)
+{
+    /// <summary>A player's pause after a click: long enough for a drawn card to land.</summary>
+    public const double MinPause = 0.6;
+    public const double MaxPause = 0.9;
+
+    /// <summary>Game time one level may take, deal and end included, before the bot calls itself stuck.</summary>
+    public const double LevelBudgetSeconds = 600;
+
+    /// <summary>How long the bot waits with nothing to click before it calls itself stuck.</summary>
+    public const double IdleLimitSeconds = 20;
+
+    private const double Look = 0.1;
+    private const double EndSettle = 1;
+    private const double EndScreenPatience = 15;
+    private const int DefaultAttempts = 10;
+
+    /// <summary>Pressed to get past a tip or a prompt over play, first found first.</summary>
+    private static readonly string[] OnwardButtons = ["Sure", "OK", "Close"];
+
+    private static readonly string[] EndButtons = ["Next", "Replay", "Close"];
+
+    private readonly Random dice = new(game.Seed);
+
+    /// <summary>Told of each click before it is made: what the bot meant by it.</summary>
+    public event Action<BotMove>? Moving;
+
+    /// <summary>Clicks the bot has made.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>Plays the current level to its end, from its deal if that is still going.</summary>
+    public LevelResult PlayLevel() => Play(null) ?? throw new PlaytestException("the level did not end");
+
+    /// <summary>
+    /// Plays until a sight meets <paramref name="stop"/> (then answers null, the level still going) or the level ends.
+    /// </summary>
+    public LevelResult? Play(Func<Sight, bool>? stop)
+    {
+        // Loading runs off the main thread and may take any number of frames.
+        StartAt.Entered(game);
+        var start = Now;
+        var idleSince = start;
+        var dealt = false;
+        var gaveUp = false;
+        while (true)
+        {
+            if (Now - start > LevelBudgetSeconds)
+                throw new PlaytestException($"the level took over {LevelBudgetSeconds} s");
+            if (Popup() is { } popup)
+            {
+                if (PressOnward())
+                    idleSince = Now;
+                else
+                    Idle(Sight.Look(game), ref idleSince, popup.GetType().Name);
+                continue;
+            }
+            var sight = Sight.Look(game);
+            if (dealt && (!sight.AtTable || sight.DeskCards == 0 || gaveUp))
+                return End(won: sight.DeskCards == 0 && !gaveUp);
+            if (!sight.AtTable || sight.Open is null || (sight.Stock is null && Button(sight, "GiveUp") is null))
+            {
+                Idle(sight, ref idleSince);
+                continue;
+            }
+            if (!dealt)
+            {
+                dealt = true;
+                Pause();
+                continue;
+            }
+            if (stop?.Invoke(sight) == true)
+                return null;
+            if (LongestRun(sight).FirstOrDefault() is { } card)
+                Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
+            else if (sight.Stock is { } stock)
+                Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
+            else if (Button(sight, "GiveUp") is { } giveUp)
+            {
+                Click(new BotMove(BotMoveKind.GiveUp, giveUp.Center, null, sight));
+                gaveUp = true;
+            }
+            else
+            {
+                Idle(sight, ref idleSince);
+                continue;
+            }
+            idleSince = Now;
+            Pause();
+        }
+    }
+
+    /// <summary>
+    /// Plays until the level is won, each loss replayed as a player would: by the level end's replay button, or,
+    /// where the game offers none, by starting the game again on a fresh seed. Answers the attempts it took.
+    /// </summary>
+    public int WinLevel(int attempts = DefaultAttempts)
+    {
+        var position = VIZConfig.Get().GetPlaySchedule();
+        for (var attempt = 1; attempt <= attempts; attempt++)
+        {
+            if (PlayLevel() == LevelResult.Won)
+                return attempt;
+            if (attempt == attempts)
+                break;
+            if (game.Clickables().FirstOrDefault(c => c.Name == "Replay") is { } replay)
+                Click(new BotMove(BotMoveKind.Button, replay.Center, null, null));
+            else
+            {
+                game.Relaunch(game.Seed + 1);
+                StartAt.Enter(game, position);
+            }
+        }
+        throw new PlaytestException($"the bot could not win level {position} in {attempts} attempts");
+    }
+
+    /// <summary>
+    /// The first card of the longest chain of free cards each a rank from the one before, starting at the open card.
+    /// Only cards seen now count: those that plays would uncover are still face down.
+    /// </summary>
+    public static List<SeenCard> LongestRun(Sight sight)
+    {
+        var best = new List<SeenCard>();
+        if (sight.Open is not { } open)
+            return best;
+        var used = new bool[sight.Free.Count];
+        var path = new List<SeenCard>();
+        Extend(open.Rank);
+        return best;
+
+        void Extend(int rank)
+        {
+            if (path.Count > best.Count)
+                best = [.. path];
+            for (var i = 0; i < sight.Free.Count; i++)
+            {
+                if (used[i] || !MatchRule.IsMatch(rank, sight.Free[i].Rank))
+                    continue;
+                used[i] = true;
+                path.Add(sight.Free[i]);
+                Extend(sight.Free[i].Rank);
+                path.RemoveAt(path.Count - 1);
+                used[i] = false;
+            }
+        }
+    }
+
+    private LevelResult End(bool won)
+    {
+        // The level end arrives after the piles have cleared; wait for its buttons, or, without it, for the desk to go.
+        var until = Now + EndScreenPatience;
+        while (Now < until)
+        {
+            var buttons = game.Clickables();
+            if (buttons.Exists(b => EndButtons.Contains(b.Name)) && TopScreen() is LeveEndScene)
+                break;
+            if (PlayScene.Get() is not { Desk.Node.IsAlive: true } && !HasLevelEndScreen())
+            {
+                game.Wait(EndSettle);
+                break;
+            }
+            game.Wait(Look);
+        }
+        return won ? LevelResult.Won : LevelResult.Lost;
+    }
+
+    private static bool HasLevelEndScreen() => MySceneManager.Get().GetScenes().Exists(s => s is LeveEndScene);
+
+    private static BaseScene? TopScreen() => MySceneManager.Get().GetTopScene();
+
+    /// <summary>A screen over play that is neither the play screen nor the level end, once it takes clicks.</summary>
+    private BaseScene? Popup()
+    {
+        var top = TopScreen();
+        if (top is null or PlayScene or LeveEndScene || PlayScene.Get() is null)
+            return null;
+        return top.State == SceneState.Opened ? top : null;
+    }
+
+    private bool PressOnward()
+    {
+        var buttons = game.Clickables();
+        var onward = OnwardButtons
+            .Select(name => buttons.FirstOrDefault(b => b.Name == name))
+            .FirstOrDefault(b => b is not null);
+        if (onward is null)
+            return false;
+        Click(new BotMove(BotMoveKind.Button, onward.Center, null, null));
+        Pause();
+        return true;
+    }
+
+    private void Idle(Sight sight, ref double since, string over = "play")
+    {
+        game.Wait(Look);
+        if (Now - since > IdleLimitSeconds)
+            throw new PlaytestException(
+                $"nothing to click over {over} for {IdleLimitSeconds} s: {sight.Free.Count} free cards, "
+                    + $"open {sight.Open?.ToString() ?? "none"}, stock {(sight.Stock is null ? "empty" : "left")}, "
+                    + $"buttons {string.Join(", ", sight.Buttons)}"
+            );
+    }
+
+    /// <summary>Seconds on the game's own clock since launch; frames, not wall time.</summary>
+    private double Now => game.World.Clock.UnscaledTime;
+
+    private static Clickable? Button(Sight sight, string name) => sight.Buttons.FirstOrDefault(b => b.Name == name);
+
+    private void Click(BotMove move)
+    {
+        Moving?.Invoke(move);
+        Moves++;
+        game.ClickAt(move.At);
+    }
+
+    private void Pause() => game.Wait(MinPause + dice.NextDouble() * (MaxPause - MinPause));
+}
+
+/// <summary>How a level ended for the bot.</summary>
+public enum LevelResult
+{
+    Won,
+    Lost,
+}
+
+public enum BotMoveKind
+{
+    Card,
+    Stock,
+    GiveUp,
+    Button,
+}
+
+/// <summary>A click the bot is about to make: what it aims at, where, and what it saw when it chose.</summary>
+public sealed record BotMove(BotMoveKind Kind, Vector2 At, SeenCard? Card, Sight? Seen);
