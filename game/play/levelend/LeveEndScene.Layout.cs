@@ -35,7 +35,7 @@ public sealed partial class LeveEndScene
     public Node FlowerTransform = null!;
     public Node CloseTransform = null!;
     public OverInvitePop overInvitePop = null!;
-    private Label bonusLabel = null!;
+    public Label bonusLabel = null!;
 
     [Template(Path)]
     private static Node Build()

@@ -45,6 +45,7 @@ public sealed partial class LeveEndScene : BaseScene
     private ScheduleData position;
     private ScheduleData next;
     private Action? backgroundTap;
+    private TaskQueueOnByoneUtility? counting;
 
     /// <summary>Made hidden with the desk, so that the end of the game finds it ready.</summary>
     public static LeveEndScene? Create(int level)
@@ -242,7 +243,7 @@ public sealed partial class LeveEndScene : BaseScene
 
     private void CountCoins(OnceGameData record, int clubPoints)
     {
-        var queue = new TaskQueueOnByoneUtility();
+        var queue = counting = new TaskQueueOnByoneUtility();
         queue.AddTask(CountStep(CompletionCoinsLabel, record.CompletionCoins, CoinStepLimit, CoinStepLimit));
         queue.AddTask(CountStep(StreaksCoinsLabel, record.StreaksCoins, CoinStepLimit, CoinStepLimit));
         if (record.CompletionMoreCoins >= 1)
@@ -347,6 +348,9 @@ public sealed partial class LeveEndScene : BaseScene
         bonusPaid = true;
         MultiCoinButton.Interactable = false;
         SetInput(false);
+        // The bonus count takes the label over from the opening's count, which would else overwrite it.
+        counting?.Stop();
+        World.Get<Tweens>().Kill(WonCoinsLabel);
         var newTotal = (int)((multiplierCoinValue + 1) * totalWinCoin);
         SessionData
             .Get()

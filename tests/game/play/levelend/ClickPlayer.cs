@@ -21,13 +21,19 @@ public static class ClickPlayer
         game.Wait(MoveSeconds);
     }
 
-    /// <summary>Clears the desk; a stock card stands for a draw.</summary>
-    public static void Win(Playtest game, PlayDesk desk)
+    /// <summary>Clears the desk, a stock card standing for a draw; answers how many stock cards were left.</summary>
+    public static int Win(Playtest game, PlayDesk desk)
     {
+        var stock = HandCardSystem.Get()._LeftHandGroup.baseCards;
         var plan = Plan(desk, HandCardSystem.Get());
         Assert.NotNull(plan);
+        var left = stock.Count;
         foreach (var card in plan!)
+        {
+            left = stock.Count - (stock.Contains(card) ? 1 : 0);
             Tap(game, card);
+        }
+        return left;
     }
 
     /// <summary>Draws the whole stock, then gives up.</summary>

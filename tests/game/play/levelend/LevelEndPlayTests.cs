@@ -15,7 +15,7 @@ public class LevelEndPlayTests
     public void Winning_level_one_by_clicks_shows_the_result_and_next_plays_level_two()
     {
         using var game = Playtest.Start();
-        ClickPlayer.Win(game, ClickPlayer.InPlay(game));
+        var stockLeft = ClickPlayer.Win(game, ClickPlayer.InPlay(game));
         var end = Ended(game);
 
         var buttons = game.Clickables().Select(c => c.Name).ToList();
@@ -27,7 +27,9 @@ public class LevelEndPlayTests
         Assert.True(stored!.StarComplete);
         Assert.Equal(stored.Star, end.GameLevelStarGroupUI.Shown);
         var record = OnceGameData.Get();
-        Assert.True(record.WonCoins() > 0);
+        Assert.True(record.CompletionCoins > 0);
+        Assert.True(record.StreaksCoins > 0);
+        Assert.Equal(stockLeft, end.cardleft);
         Assert.Equal(record.WonCoins().ToString(), end.WonCoinsLabel.Text);
         Assert.Equal(record.CompletionCoins.ToString(), end.CompletionCoinsLabel.Text);
         Assert.Equal("1/5", end.overInvitePop.processText.Text);
