@@ -186,7 +186,8 @@ public sealed partial class LeveEndScene : BaseScene
                 ?.Instantiate(Content);
             if (character is null)
                 return;
-            character.SetAsLastSibling();
+            // Over the results, but under the dark cover of the chest.
+            character.SiblingIndex = overInvitePop.blackPanel.SiblingIndex;
             CharacterUtility.CreateInVictory(character, clip);
         }
         catch (Exception e)
