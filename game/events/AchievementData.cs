@@ -17,4 +17,9 @@ public sealed class AchievementData
 
     /// <summary>Adds the count to the incomplete achievements of that type.</summary>
     public void DoAchievement(AchievementType type, int count) { }
+
+    public void PutAchievement(AchievementType type, ScheduleData position) { }
+
+    /// <summary>Re-derives the chapter's completed and all-stars achievements.</summary>
+    public void CalcAchievement(int world, int chapter) { }
 }

@@ -6,5 +6,8 @@ public enum AchievementType
 {
     InviteFriend = 0,
     ClearSuitCard = 3,
+    Win = 5,
+    WinIn = 6,
     RowDay = 10,
+    CompeletedLevel = 11,
 }

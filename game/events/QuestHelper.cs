@@ -10,6 +10,8 @@ public sealed class QuestHelper : SingletonClass<QuestHelper>
     /// <summary>Counts a value towards every held quest of that type.</summary>
     public void DoQuest(QuestType type, int value) { }
 
+    public void DoQuest(QuestType type, ScheduleData position) { }
+
     /// <summary>Appends the quests that are due.</summary>
     public void TryAppendQuests() { }
 }

@@ -7,7 +7,11 @@ public enum QuestType
     CollectNumberCard = 0,
     CollectColorCard = 1,
     CollectSuitCard = 2,
+    WinGame = 4,
+    WinCoins = 5,
+    WinGameInScene = 6,
     ClearSanke = 11,
+    GetNewStar = 13,
     GetStreak = 14,
     WinRow = 15,
 }

@@ -4,6 +4,9 @@ namespace Tavrune;
 // [Unbuilt]
 public sealed class TreasureData
 {
+    /// <summary>Treasuring while the guess game of a fifth win is open or owed; the next win resets it.</summary>
+    public TreasureState State;
+
     public static TreasureData Get() => TavruneData.Get().Treasure ??= new TreasureData();
 
     /// <summary>Advances the treasure; true when a waiting key has just expired.</summary>

@@ -5,5 +5,8 @@ namespace Tavrune;
 public sealed class EffectUtility : SingletonBehaviour<EffectUtility>
 {
     /// <summary>The flying effect of a reward from a point; only coins have one.</summary>
+    /// <summary>Coins fly from a point to the coin counter.</summary>
+    public void CreateCoinEffect(Vector3 position) { }
+
     public void CreateBoosterType(BoosterType type, Vector3 position) { }
 }

@@ -1,7 +1,6 @@
 namespace Tavrune;
 
 /// <summary>One booster type and how often it was used.</summary>
-// [Unbuilt]
 public sealed class PlayBooster
 {
     public BoosterType boosterType;

@@ -1,7 +1,6 @@
 namespace Tavrune;
 
 /// <summary>The boosters used in one game, or their averages per level.</summary>
-// [Unbuilt]
 public sealed class PlayBoosterGroup
 {
     public List<PlayBooster> levelTempBoosters = [];

@@ -9,4 +9,10 @@ public sealed class ClubSystemHelper : SingletonBehaviour<ClubSystemHelper>
 
     /// <summary>The club's bonus on a won level's coins; 0 without a club.</summary>
     public int LevelCompletedCoins(int coins) => 0;
+
+    /// <summary>Adds club points; nothing outside a club.</summary>
+    public void Contribute(int points) { }
+
+    /// <summary>The player's club, empty outside one.</summary>
+    public string GetClubIdentifier() => "";
 }

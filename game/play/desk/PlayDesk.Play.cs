@@ -291,6 +291,8 @@ public sealed partial class PlayDesk
     private void StopPlayInput()
     {
         GlobalConfig.Get().TimeScale = 0;
+        // No leaving by the back key while the level end is on its way.
+        EscapeInputManager.Get().AppendKey(LeveEndScene.BusyKey);
         var scene = PlayScene.Get();
         scene?.SetCanvasGraphicRaycaster(false);
         scene?.SetButtonLayerVisable(false);
@@ -307,6 +309,8 @@ public sealed partial class PlayDesk
             end.OpenAnimator(win);
             end.isWin = win;
         }
+        else
+            EscapeInputManager.Get().RemoveKey(LeveEndScene.BusyKey);
         FindObjectsWithClick.Get()?.Remove(OnFindObjects);
         Node.Destroy();
         if (HandCardSystem.HasInstance)

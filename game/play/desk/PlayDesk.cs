@@ -133,6 +133,9 @@ public sealed partial class PlayDesk : DelayBehaviour
         OnPlayChanged.RemoveAll();
         OnReadyPlayChanged.RemoveAll();
         OnClickCardChanged.RemoveAll();
+        // Left by the back key before the end: the level end made with the desk would stay hidden for ever.
+        if (leveEndScene is { IsAlive: true, Node.ActiveSelf: false } end)
+            end.Node.Destroy();
     }
 
     private static bool IsPlainNumber(BaseCard card) =>

@@ -1,0 +1,8 @@
+namespace Tavrune;
+
+/// <summary>Where the treasure of every fifth win stands.</summary>
+public enum TreasureState
+{
+    Empty = 0,
+    Treasuring = 1,
+}

@@ -1,0 +1,184 @@
+using Tavrune.Tests.Game.Play.Hand;
+using Tavrune.Tests.Game.Progress;
+
+namespace Tavrune.Tests.Game.Play.LevelEnd;
+
+/// <summary>The level end after a real game of level 1: what its buttons, its background and its treasure do.</summary>
+public sealed class LevelEndSceneTests : IDisposable
+{
+    private readonly Playtest game = Playtest.Start();
+
+    public void Dispose()
+    {
+        var faults = game.Faults.ToList();
+        game.Dispose();
+        Assert.Empty(faults);
+    }
+
+    private LeveEndScene Won()
+    {
+        ClickPlayer.Win(game, ClickPlayer.InPlay(game));
+        return Ended();
+    }
+
+    private LeveEndScene Ended()
+    {
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is LeveEndScene, "the level end");
+        var end = (LeveEndScene)MySceneManager.Get().GetTopScene()!;
+        GameFlow.Until(game, () => end.IsInputOn, "the level end's buttons");
+        return end;
+    }
+
+    private static TipPopupNoIconScene PopupOver() =>
+        MySceneManager.Get().Popup<TipPopupNoIconScene>(TipPopupNoIconScene.Path, new NavigationEffect())!;
+
+    [Fact]
+    public void The_bonus_video_pays_its_share_once_and_the_screen_stops_at_once()
+    {
+        var end = Won();
+        var won = OnceGameData.Get().WonCoins();
+        end.DrawBonus(95);
+        var before = HandFixture.Coins();
+
+        end.BonusWatched();
+        Assert.False(end.IsInputOn);
+        Assert.False(end.MultiCoinButton.Interactable);
+        game.Wait(0.5);
+        end.BonusWatched();
+        game.Wait(2);
+
+        Assert.Equal(before + 2 * won, HandFixture.Coins());
+        Assert.Equal((3 * won).ToString(), end.WonCoinsLabel.Text);
+        Assert.False(end.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(50, 0.5f)]
+    [InlineData(51, 1f)]
+    [InlineData(90, 1f)]
+    [InlineData(91, 2f)]
+    public void The_bonus_share_follows_the_draw(int draw, float share)
+    {
+        var end = Won();
+        end.DrawBonus(draw);
+        Assert.Equal(share, end.multiplierCoinValue);
+        Assert.Equal($"+{(int)(share * 100)}%", end.bonusLabel.Text);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_screen_waits_while_a_popup_covers_it_and_closing_leaves_that_popup_open()
+    {
+        var end = Won();
+        var popup = PopupOver();
+        game.Wait(1);
+
+        BackgroundController.Get().BgClick();
+        game.Wait(2);
+        Assert.True(end.IsAlive);
+        Assert.Equal(new ScheduleData(0, 0, 0), VIZConfig.Get().GetPlaySchedule());
+
+        // Another screen over the level end may close it: the popup on top stays.
+        end.CloseAnimator(null);
+        game.Wait(2);
+        Assert.False(end.IsAlive);
+        Assert.True(popup.IsAlive);
+        Assert.Same(popup, MySceneManager.Get().GetTopScene());
+        // Gone, the level end no longer answers taps on the background.
+        BackgroundController.Get().BgClick();
+        game.Wait(2);
+        Assert.Equal(new ScheduleData(0, 0, 0), VIZConfig.Get().GetPlaySchedule());
+    }
+
+    [Fact]
+    public void A_tap_beside_a_won_level_end_plays_the_next_level()
+    {
+        Won();
+        BackgroundController.Get().BgClick();
+        GameFlow.Until(
+            game,
+            () =>
+                PlayDesk.Get() is { IsPlaying: true } && VIZConfig.Get().GetPlaySchedule() == new ScheduleData(0, 0, 1),
+            "level 2 in play"
+        );
+    }
+
+    [Fact]
+    public void The_fifth_win_keeps_the_buttons_off_through_the_chest_and_the_next_win_counts_none()
+    {
+        game.World.Get<Prefs>().SetInt(LeveEndScene.TreasureKey, 4);
+        ClickPlayer.Win(game, ClickPlayer.InPlay(game));
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is LeveEndScene, "the level end");
+        var end = (LeveEndScene)MySceneManager.Get().GetTopScene()!;
+        Assert.Equal((4, 5), (end.prelvTreasure, end.lvTreasure));
+        game.Wait(2.5);
+        Assert.False(end.IsInputOn);
+        Assert.Equal("5/5", end.overInvitePop.processText.Text);
+
+        GameFlow.Until(game, () => TreasureData.Get().State == TreasureState.Treasuring, "the chest opens");
+        Assert.False(end.IsInputOn);
+        GameFlow.Until(game, () => end.IsInputOn, "the guess game");
+        Assert.Equal("0/5", end.overInvitePop.processText.Text);
+        Assert.False(end.overInvitePop.blackPanel.ActiveSelf);
+
+        game.Click("Next");
+        var next = Won();
+        Assert.Equal((0, 0), (next.prelvTreasure, next.lvTreasure));
+        Assert.Equal(TreasureState.Empty, TreasureData.Get().State);
+        Assert.Equal(5, game.World.Get<Prefs>().GetInt(LeveEndScene.TreasureKey));
+    }
+
+    [Fact]
+    public void The_back_key_is_held_from_the_last_card_until_the_level_end_is_open()
+    {
+        var desk = ClickPlayer.InPlay(game);
+        ClickPlayer.Win(game, desk);
+        Assert.True(desk.IsGameOver);
+        if (MySceneManager.Get().GetTopScene() is not LeveEndScene)
+            Assert.Contains(LeveEndScene.BusyKey, EscapeInputManager.Get().busys);
+        Ended();
+        Assert.DoesNotContain(LeveEndScene.BusyKey, EscapeInputManager.Get().busys);
+    }
+
+    [Fact]
+    public void Leaving_a_level_before_its_end_takes_its_hidden_level_end_along()
+    {
+        ClickPlayer.InPlay(game);
+        var hidden = Assert.Single(game.World.Scene.FindObjectsOfType<LeveEndScene>(includeInactive: true));
+        var old = PlayScene.Get();
+        MySceneManager.Get().Navigation<PlayScene>(PlayScene.Path);
+        GameFlow.Until(game, () => PlayScene.Get() != old && PlayDesk.Get() is { IsPlaying: true }, "play again");
+        Assert.False(hidden.IsAlive);
+        Assert.Single(game.World.Scene.FindObjectsOfType<LeveEndScene>(includeInactive: true));
+    }
+
+    [Fact]
+    public void The_result_and_the_coins_are_saved_once_counted_and_survive_a_crash()
+    {
+        Won();
+        game.Wait(3);
+        var coins = HandFixture.Coins();
+        Assert.True(coins > 0);
+        game.Crash();
+        game.Relaunch();
+        GameFlow.Until(game, () => TavruneData.Get().IsInited, "the save read again");
+        Assert.True(PlayData.Get().GetLevelData(new ScheduleData(0, 0, 0))?.StarComplete);
+        Assert.Equal(coins, HandFixture.Coins());
+    }
+
+    [Fact]
+    public void A_login_shows_the_invite_only_once_a_friend_is_chosen()
+    {
+        var panel = Won().overInvitePop;
+        Assert.False(panel.InviteObject.ActiveSelf);
+
+        panel.UpdateInvitePopUI(true);
+        Assert.False(panel.InviteObject.ActiveSelf);
+        panel.InviteFriend();
+        Assert.Equal("", panel.id);
+
+        panel.facebookUser = new FacebookUser { id = "42", name = "Ada" };
+        panel.UpdateInvitePopUI(true);
+        Assert.True(panel.InviteObject.ActiveSelf);
+    }
+}
