@@ -108,6 +108,7 @@ public sealed partial class PlayScene : BaseScene
         Fresh<HandCardSystem>();
         Fresh<ScoringSystem>();
         Fresh<PlayStreaksSystem>();
+        StreakBar.Build(Content, PlayStreaksSystem.Get());
         Fresh<OperatingHelper>();
         new Node(nameof(EffectLastCard), table).Add<EffectLastCard>();
     }

@@ -25,6 +25,12 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
     /// <summary>Where reward cards start their flight.</summary>
     public Node? rewardFrom;
 
+    /// <summary>The next-reward icons by phase kind, and the panel that shows one of them.</summary>
+    public Node[] rewardObject = [];
+    public Node? nextComboRewardTransform;
+
+    private const float RewardSlideSeconds = 0.5f;
+
     /// <summary>The phase rows by phase kind; bare rows when the screen brings none.</summary>
     public ComboPhase[] comboPhases = [];
 
@@ -53,7 +59,29 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
             return;
         if (comboPhases.Length != StreakCounter.PhaseCount)
             comboPhases = [.. StreakCounter.streakConfig.Select(slots => ComboPhase.Bare(Node, slots))];
+        ShowNextReward(1);
         currentPhase = SetPhase(0);
+    }
+
+    /// <summary>Shows the icon of what the phase of that grade pays.</summary>
+    private void ShowNextReward(int grade)
+    {
+        foreach (var icon in rewardObject)
+            icon.SetActive(false);
+        if (rewardObject.Length == StreakCounter.PhaseCount)
+            rewardObject[Counter.rand[grade % StreakCounter.PhaseCount]].SetActive(true);
+    }
+
+    /// <summary>The panel tucks behind the bar, changes to the reward after the new phase and comes out again.</summary>
+    private void SlideNextReward()
+    {
+        if (nextComboRewardTransform is not { } panel)
+            return;
+        Tween
+            .Sequence(panel)
+            .Append(panel.DoAnchorPosX(StreakBar.DiscTuckedX, RewardSlideSeconds))
+            .AppendCallback(() => ShowNextReward(Counter.StreaksGrade + 1))
+            .Append(panel.DoAnchorPosX(StreakBar.DiscOutX, RewardSlideSeconds));
     }
 
     /// <summary>Shows the phase of that grade, empty, and hides the others.</summary>
@@ -110,6 +138,7 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
             GlobalBoosterUtility.MultipleStreaks() == 2
         );
         currentPhase = SetPhase(Counter.StreaksGrade);
+        SlideNextReward();
         StreaksGradeChanged.Invoke();
     }
 

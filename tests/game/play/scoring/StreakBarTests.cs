@@ -31,6 +31,30 @@ public class StreakBarTests
     }
 
     [Fact]
+    public void The_disc_beside_the_bar_shows_what_the_phase_after_the_current_one_pays()
+    {
+        using var play = new HandFixture(HandFixture.Row(2, 5, 6, 7, 8, 9, 10), [30, 4]);
+        var streaks = PlayStreaksSystem.Get();
+        var canvas = new Node("Canvas").Add<Canvas>().Node;
+        StreakBar.Build(canvas, streaks);
+        // A phase of five paying number cards, then four paying nothing, then six paying wild cards.
+        int[] order = [1, 0, 2];
+        order.CopyTo(streaks.Counter.rand, 0);
+        streaks.currentPhase = streaks.SetPhase(0);
+        string Shown() => streaks.rewardObject.Single(icon => icon.ActiveSelf).Name;
+
+        foreach (var index in new[] { 5, 6, 7, 8, 9 })
+            play.Tap(index);
+        play.Game.Wait(1.5);
+
+        Assert.Equal(1, streaks.StreaksGrade);
+        Assert.Equal(StreakCounter.streakConfig[0], streaks.currentPhase.phaseValue);
+        Assert.Equal("wild", Shown());
+        Assert.Equal(StreakBar.DiscOutX, streaks.nextComboRewardTransform!.AnchoredPosition.X, 0.01);
+        Assert.Empty(play.Game.Faults);
+    }
+
+    [Fact]
     public void An_undone_completion_shows_the_earlier_phase_with_its_slots_again()
     {
         using var play = new HandFixture(HandFixture.Row(2, 5, 6, 7, 8, 9, 10, 11), [30, 4]);
