@@ -6,5 +6,6 @@ public enum AchievementType
 {
     InviteFriend = 0,
     ClearSuitCard = 3,
+    Play = 4,
     RowDay = 10,
 }

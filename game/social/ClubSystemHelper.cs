@@ -9,4 +9,10 @@ public sealed class ClubSystemHelper : SingletonBehaviour<ClubSystemHelper>
 
     /// <summary>The club's bonus on a won level's coins; 0 without a club.</summary>
     public int LevelCompletedCoins(int coins) => 0;
+
+    /// <summary>The club's discount ratio for the skill; 0 without a club.</summary>
+    public float GetSkillRatioCoins(ClubSkill skill) => 0;
+
+    /// <summary>Counts one use today of the skill's discount, when it applied.</summary>
+    public void ClubSkillOnce(ClubSkill skill) { }
 }

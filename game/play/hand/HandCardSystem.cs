@@ -42,6 +42,9 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
     public int numjump = 2;
     public Ease ease = Ease.OutQuad;
 
+    /// <summary>The sparks of a card landing on the open pile.</summary>
+    public DesignItemEffectController? effectController;
+
     protected override void Awake()
     {
         base.Awake();
@@ -244,6 +247,8 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
                 _RightHandGroup.UpdatePosition();
                 if (_RightHandGroup.IsDestory)
                     card.Node.DoMoveY(RightHandGroup.DropY, 0.2f);
+                effectController.Alive()?.SetTarget(card.GetBackSprite());
+                effectController.Alive()?.PlayOnApply();
             });
         PlayDesk.Get()?.AppendStepBusyTime(flight.Duration);
     }

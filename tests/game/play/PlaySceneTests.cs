@@ -68,7 +68,7 @@ public class PlaySceneTests
         var coins = HandFixture.Coins();
         Assert.True(coins > 0);
         game.Wait(2);
-        Assert.Equal(coins.ToString("N0"), PlayScene.Get()!.CoinLabel.Text!.Text);
+        Assert.Equal(coins.ToString("N0"), PlayScene.Get()!.CoinLabel!.Text!.Text);
 
         var drawn = stock.Peek();
         var held = stock.Count;
