@@ -84,6 +84,8 @@ public sealed partial class PlayScene
 
         var buy = BuyStepButton.Get<Button>()!;
         buy.Interactable = false;
+        if (visible)
+            BuyStepButtonUI.UpdateUI();
         if (!visible)
             CloseTip(BuyStepButton);
         EscapeInputManager.Get().AppendKey(DelayBuyKey);

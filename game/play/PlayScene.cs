@@ -74,6 +74,9 @@ public sealed partial class PlayScene : BaseScene
 
     private SpriteRenderer backgroundImage = null!;
 
+    /// <summary>The beach behind the desk: the chapter's own when its bundle brings one.</summary>
+    public Sprite? Background => backgroundImage.Sprite;
+
     private void MakeTable()
     {
         table = new Node("Table");
@@ -195,11 +198,15 @@ public sealed partial class PlayScene : BaseScene
 
     private void MakeBoosterButtons()
     {
-        var layout = PlayDesk.Get()?._LevelConfig ?? VIZConfig.Get().GetLevelConfig();
-        if (layout is null)
-            return;
-        var x = BoosterFirstX;
-        foreach (var booster in layout.GetInsideBoosters())
+        if ((PlayDesk.Get()?._LevelConfig ?? VIZConfig.Get().GetLevelConfig()) is { } layout)
+            AddBoosterButtons(layout.GetInsideBoosters());
+    }
+
+    /// <summary>A button for each booster, side by side from the left of the top's middle, waiting above the edge.</summary>
+    public void AddBoosterButtons(IEnumerable<BoosterType> boosters)
+    {
+        var x = BoosterFirstX + BoosterItems.Count * BoosterStep;
+        foreach (var booster in boosters)
         {
             var template = LoaderUtility.Get().GetAsset<TemplateAsset>(AssetGroup, BoosterItemUI.Path);
             if (template?.Instantiate<BoosterItemUI>(BoosterParentTransform) is not { } item)
@@ -209,6 +216,13 @@ public sealed partial class PlayScene : BaseScene
             x += BoosterStep;
             BoosterItems.Add(item);
         }
+        // The title gives the row the middle of the top.
+        if (BoosterItems.Count > 0)
+            title.Node.Place(
+                new Vector2(0.5f, 1),
+                new Vector2(TitleBesideBoostersX, -70),
+                new Vector2(TitleBesideBoostersWidth, 110)
+            );
     }
 
     protected override void Update()

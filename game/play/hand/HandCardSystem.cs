@@ -253,7 +253,10 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
         PlayDesk.Get()?.AppendStepBusyTime(flight.Duration);
     }
 
-    /// <summary>After 0.5 s draws again when the open pile is empty or its top may not stay there.</summary>
+    /// <summary>
+    /// After 0.5 s draws again when the open pile is empty or its top may not stay there. The callback waits for the
+    /// drawn card to land: play that began during the landing would lose its first taps to the busy desk.
+    /// </summary>
     public void CheckRightHandCard(Action? callback)
     {
         if (GetRightTop() is { } top && top.StayInTop())
@@ -267,7 +270,8 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
             () =>
             {
                 DoNextCardForce(true);
-                callback?.Invoke();
+                if (callback is not null)
+                    DelayDo(Wait.Until(() => PlayDesk.Get() is not { BusyTime: > 0 }), callback);
             }
         );
     }
