@@ -67,7 +67,7 @@ public sealed partial class PlayScene
                 BoosterItems[k].Node,
                 visible ? BoosterShownY : BoosterHiddenY,
                 LayerSeconds,
-                true,
+                visible,
                 visible ? (2 + k) * Stagger : k * Stagger
             );
     }

@@ -192,6 +192,8 @@ public sealed partial class PlayScene : BaseScene
     {
         _MenuUITopLeft = MenuUITopLeft.CreateMenuUITopLeft(this, false);
         _MenuUITopLeft.Node.AnchoredPosition = new Vector2(0, MenuHiddenY);
+        // Off until it slides in, like every control waiting beyond an edge.
+        _MenuUITopLeft.Node.SetActive(false);
         // Beneath the tips and popups that the screen puts up later.
         _MenuUITopLeft.Node.SiblingIndex = buttonLayer.SiblingIndex;
     }
@@ -213,6 +215,7 @@ public sealed partial class PlayScene : BaseScene
                 continue;
             item.OnStart(booster, GlobalBoosterUtility.PutBooster);
             item.Node.AnchoredPosition = new Vector2(x, BoosterHiddenY);
+            item.Node.SetActive(false);
             x += BoosterStep;
             BoosterItems.Add(item);
         }
@@ -348,11 +351,26 @@ public sealed partial class PlayScene : BaseScene
         JoinPlayHelper.JoinIslandByGameEnd(
             VIZConfig.Get().GetPlaySchedule(),
             () =>
-                MySceneManager
-                    .Get()
-                    .Popup<TipPopupNoIconScene>(TipPopupNoIconScene.Path)
-                    ?.OnStart(Text(tip + "_title"), Text(tip), Text("OK"), _ => MySceneManager.Get().Close(), false)
+            {
+                var waiter = new Node(nameof(TipAfterCurtain)).Add<TipAfterCurtain>();
+                KeptObjects.Keep(waiter.Node);
+                waiter.StartRoutine(waiter.Show(tip));
+            }
         );
+
+    /// <summary>Puts the tip up once the curtain has opened on the map, not on the curtain itself.</summary>
+    private sealed class TipAfterCurtain : DelayBehaviour
+    {
+        public IEnumerable<Wait> Show(string tip)
+        {
+            yield return Wait.Until(() => World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null);
+            MySceneManager
+                .Get()
+                .Popup<TipPopupNoIconScene>(TipPopupNoIconScene.Path)
+                ?.OnStart(Text(tip + "_title"), Text(tip), Text("OK"), _ => MySceneManager.Get().Close(), false);
+            Node.Destroy();
+        }
+    }
 
     private static string Text(string key) => LocalizationUtility.Get(TextFile).GetString(key);
 }

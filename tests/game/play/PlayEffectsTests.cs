@@ -95,4 +95,29 @@ public class PlayEffectsTests
         Assert.Equal(controller.collection[1].minEmitCount, controller.collection[1].EmitCount);
         Assert.True(controller.collection[0].particleSystem.IsPlaying);
     }
+
+    [Fact]
+    public void Flying_coins_end_their_life_on_the_target_even_as_it_moves()
+    {
+        using var game = Playtest.Start(boot: false);
+        var target = new Node("Counter");
+        target.Position = new Vector3(6, 4, 0);
+        var coins = new Node("Coins").Add<CollectParticles>();
+        coins.targetTransform = target;
+        coins.particleSystem.Speed = (2, 3);
+        coins.Play();
+        game.Wait(0.3);
+        // Slow at first: young coins are still near where they were sprayed.
+        Assert.All(
+            coins.particleSystem.Particles,
+            p => Assert.True(Vector2.Distance(p.Position, new Vector2(6, 4)) > 3)
+        );
+        game.Wait(0.2);
+        target.Position = new Vector3(-5, 3, 0);
+
+        game.Wait(coins.lifeTime - 0.1);
+        var old = coins.particleSystem.Particles.Where(p => p.Age > coins.lifeTime * 0.9f).ToList();
+        Assert.NotEmpty(old);
+        Assert.All(old, p => Assert.True(Vector2.Distance(p.Position, new Vector2(-5, 3)) < 0.05f));
+    }
 }
