@@ -6,6 +6,7 @@ public enum AchievementType
 {
     InviteFriend = 0,
     ClearSuitCard = 3,
+    Play = 4,
     Win = 5,
     WinIn = 6,
     RowDay = 10,

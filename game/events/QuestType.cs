@@ -7,6 +7,7 @@ public enum QuestType
     CollectNumberCard = 0,
     CollectColorCard = 1,
     CollectSuitCard = 2,
+    Play = 3,
     WinGame = 4,
     WinCoins = 5,
     WinGameInScene = 6,

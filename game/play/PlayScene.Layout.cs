@@ -1,46 +1,111 @@
-using System.Numerics;
-
 namespace Tavrune;
 
 public sealed partial class PlayScene
 {
     private const float ButtonSize = 116;
+    private const float OverButtonWidth = 260;
+    private const float TitleWidth = 700;
+    private const float TitleBesideBoostersX = 290;
+    private const float TitleBesideBoostersWidth = 460;
+
+    // The x places along the bottom, from the screen's centre: the spent stock's place holds the buttons for it.
+    private const float CloseX = -810;
+    private const float VideoX = -530;
+    private const float BuyX = -250;
+    private const float UndoX = 310;
+    private const float RocketX = 580;
+    private const float WildX = 800;
+
+    private const float BoosterFirstX = -365;
+    private const float BoosterStep = 140;
+    private const float MenuHiddenY = 300;
 
     private Node buttonLayer = null!;
+    private bool rocketShown;
+    private bool wildShown;
     private Label title = null!;
-    private Node giveUpButton = null!;
-    private Node undoButton = null!;
+
+    public Node VideoStepButton = null!;
+    public Node BuyStepButton = null!;
+
+    /// <summary>What the buy button sells; on the layer, which is always on, so it starts with the screen.</summary>
+    public BuyStepButtonUI BuyStepButtonUI = null!;
+    public Node CloseButton = null!;
+    public Node UndoButton = null!;
+    public BuyIngameBooster WildButton = null!;
+    public BuyIngameBooster RocketButton = null!;
+
+    /// <summary>The level's booster buttons wait above the top edge until play starts.</summary>
+    public Node BoosterParentTransform = null!;
 
     /// <summary>The coin price of the next undo, or the undo items held.</summary>
     public CashText UndoLabel = null!;
 
-    /// <summary>The wallet's coins.</summary>
-    public CashText CoinLabel = null!;
-
-    /// <summary>The buttons wait until the deal is done, so nothing is pressed before play starts.</summary>
-    public void SetButtonLayerVisable(bool visible) => buttonLayer.SetActive(visible);
-
-    /// <summary>The buttons for a spent stock: for now only giving up.</summary>
-    public void SetOverButtons(bool visible) => giveUpButton.SetActive(visible);
-
-    private void OnGiveUp()
-    {
-        if (PlayDesk.Get() is { IsPlaying: true } desk)
-            desk.GiveUp();
-    }
-
-    /// <summary>The undo button shows while the history holds a step.</summary>
-    public void SetUndoButtonVisable(bool visible)
-    {
-        undoButton.SetActive(visible);
-        HasMissCard = false;
-    }
-
     private void WireButtons()
     {
-        undoButton.Get<Button>()!.OnClick.Add(OnUndo);
-        undoButton.SetActive(OperatingHelper.HasSteps());
-        giveUpButton.Get<Button>()!.OnClick.Add(OnGiveUp);
+        var rocket = VIZConfig.Get().GetLevel() >= RocketFromLevel || AuxiliaryData.Get().RocketOpen;
+        // Until the in-play boosters are on sale their buttons stay away, so nothing on screen goes nowhere.
+        rocketShown = rocket && RocketButton.IsOnSale;
+        wildShown = WildButton.IsOnSale;
+        RocketButton.Node.SetActive(rocketShown);
+        WildButton.Node.SetActive(wildShown);
+        UndoButton.Get<Button>()!.OnClick.Add(OnUndo);
+        VideoStepButton.Get<Button>()!.OnClick.Add(OnVideo);
+        CloseButton.Get<Button>()!.OnClick.Add(OnGiveUp);
+    }
+
+    /// <summary>The flourish of the lucky last card and the two bursts of cards landing on the open pile.</summary>
+    private DesignItemEffectController landing = null!;
+
+    private void MakeEffects(Node parent)
+    {
+        var lucky = new Node(nameof(EffectLastCard), parent).Add<EffectLastCard>();
+        var flourish = new Node("Flourish", lucky.Node);
+        flourish.LocalPosition = new Vector3(0, -2, 0);
+        flourish.LocalScale = Vector3.Zero;
+        var glow = flourish.Add<SpriteRenderer>();
+        glow.SpriteName = "kit/shine";
+        glow.Size = new Vector2(6, 6);
+        glow.SortingLayer = "TopLayer";
+        glow.Additive = true;
+        lucky.particle = flourish.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.SpriteName = "cards/effects/confetti";
+            p.SortingLayer = "TopLayer";
+            p.Bursts.Add(new Burst(0, 40));
+            p.Lifetime = (0.8f, 1.4f);
+            p.Speed = (3, 7);
+            p.Size = (0.2f, 0.4f);
+            p.Spin = (-360, 360);
+            p.Gravity = new Vector2(0, -5);
+        });
+        flourish.SetActive(false);
+        lucky.EffectTrans = flourish;
+
+        landing = new Node(nameof(DesignItemEffectController), parent).Add<DesignItemEffectController>();
+        landing.collection = [LandingBurst(landing.Node), LandingBurst(landing.Node)];
+    }
+
+    private static DesignItemEffect LandingBurst(Node parent)
+    {
+        var node = new Node(nameof(DesignItemEffect), parent);
+        var effect = node.Add<DesignItemEffect>();
+        effect.particleSystem = node.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.SpriteName = "kit/shine";
+            p.SortingLayer = "Default";
+            p.SortingOrder = HandGroup.FlightOrder + 10;
+            p.Additive = true;
+            p.Duration = 0.1f;
+            p.Lifetime = (0.3f, 0.6f);
+            p.Speed = (0.5f, 2);
+            p.Size = (0.15f, 0.35f);
+            p.EndSize = 0.2f;
+            p.StartColor = Palette.Chosen;
+        });
+        return effect;
     }
 
     [Template(Path)]
@@ -51,42 +116,111 @@ public sealed partial class PlayScene
         var taps = new Node("Taps", scene.Content).Stretch();
         taps.Add<Image>().Color = new Color(0, 0, 0, 0);
         taps.Add<FindObjectsWithClick>();
+        new Node(nameof(Effect2DUtility), scene.Content).Stretch().Add<Effect2DUtility>();
 
         scene.title = Kit.Text("Level", TextStyles.Title, "", scene.Content);
-        scene.title.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(700, 110));
+        scene.title.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(TitleWidth, 110));
 
         var layer = new Node("Buttons", scene.Content).Stretch();
         scene.buttonLayer = layer;
-        layer.SetActive(false);
+        scene.BoosterParentTransform = new Node("Boosters", layer).Place(
+            new Vector2(0.5f, 1),
+            Vector2.Zero,
+            Vector2.Zero
+        );
 
-        var settings = Kit.IconButton("gear", () => { });
-        settings.Name = "Settings";
-        settings.SetParent(layer, keepWorld: false);
-        settings.Place(new Vector2(0, 1), new Vector2(90, -80), new Vector2(ButtonSize, ButtonSize));
+        scene.CloseButton = Bottom(Kit.Button(Tone.Danger, out _, () => { }, "Give Up", null, OverSize), layer);
+        scene.CloseButton.Name = "GiveUp";
+        scene.CloseButton.Place(new Vector2(0.5f, 0), new Vector2(CloseX, CloseHiddenY), OverSize);
+        scene.CloseButton.SetActive(false);
 
-        var coins = Kit.Pill("coin", out var coinText, "0", 320);
-        coins.Name = "Coins";
-        coins.SetParent(layer, keepWorld: false);
-        coins.Place(new Vector2(0, 1), new Vector2(340, -80), new Vector2(320, 76));
-        scene.CoinLabel = coinText.Node.Add<CashText>(c => c.Text = coinText);
+        scene.VideoStepButton = Bottom(Kit.Button(Tone.Reward, out _, () => { }, "+4", "video", OverSize), layer);
+        scene.VideoStepButton.Name = "Video";
+        scene.VideoStepButton.Place(new Vector2(0.5f, 0), new Vector2(VideoX, OverHiddenY), OverSize);
+        scene.VideoStepButton.Get<Button>()!.Interactable = false;
+        scene.VideoStepButton.SetActive(false);
 
-        var undo = Kit.IconButton("undo", () => { });
+        scene.BuyStepButtonUI = BuyButton(layer);
+        scene.BuyStepButton = scene.BuyStepButtonUI.BuyStepButton.Node;
+
+        var undo = Bottom(Kit.IconButton("undo", () => { }), layer);
         undo.Name = "Undo";
-        undo.SetParent(layer, keepWorld: false);
-        undo.Place(new Vector2(0.5f, 0), new Vector2(310, 150), new Vector2(ButtonSize, ButtonSize));
-        var price = Kit.Text("Price", TextStyles.Counter, "", undo);
-        price.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(200, 50));
-        Kit.Icon("coin", 44, price.Node).Node.Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
-        scene.undoButton = undo;
-
-        var giveUp = Kit.Button(Tone.Danger, out _, () => { }, "Give Up");
-        giveUp.Name = "GiveUp";
-        giveUp.SetParent(layer, keepWorld: false);
-        giveUp.Place(new Vector2(1, 0), new Vector2(-200, 150), giveUp.Size);
-        giveUp.SetActive(false);
-        scene.giveUpButton = giveUp;
+        undo.Place(new Vector2(0.5f, 0), new Vector2(UndoX, UndoHiddenY), new Vector2(ButtonSize, ButtonSize));
+        var price = PriceTag(undo);
+        scene.UndoButton = undo;
+        undo.SetActive(false);
         // Set here: the label waits on a hidden button, where its own start would come too late.
         scene.UndoLabel = price.Node.Add<CashText>(c => c.Text = price);
+
+        scene.RocketButton = InPlayBooster(layer, "Rocket", "ROCKET", RocketX, BoosterType.Rocket);
+        scene.WildButton = InPlayBooster(layer, "Wild", "WILD", WildX, BoosterType.Wild);
         return scene.Node;
+    }
+
+    private static readonly Vector2 OverSize = new(OverButtonWidth, Kit.ButtonHeight);
+
+    private static Node Bottom(Node button, Node layer)
+    {
+        button.SetParent(layer, keepWorld: false);
+        Liftable(button);
+        return button;
+    }
+
+    /// <summary>
+    /// A tip lifts a button's first child above its shade; that child takes the press, so the lifted button can
+    /// still be pressed.
+    /// </summary>
+    public static void Liftable(Node button)
+    {
+        if (button.ChildCount > 0 && button.GetChild(0).Get<Graphic>() is null)
+            button.GetChild(0).Add<Image>().Color = new Color(0, 0, 0, 0);
+    }
+
+    /// <summary>The coin price under a button.</summary>
+    private static Label PriceTag(Node button)
+    {
+        var price = Kit.Text("Price", TextStyles.Counter, "", button);
+        price.Node.Place(new Vector2(0.5f, 0), new Vector2(14, -40), new Vector2(200, 50));
+        Kit.Icon("coin", 44, price.Node).Node.Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
+        return price;
+    }
+
+    /// <summary>The buy button: "+5" on a normal day, "+10" with a double mark on a double-buy day.</summary>
+    private static BuyStepButtonUI BuyButton(Node layer)
+    {
+        var node = Bottom(Kit.Button(Tone.Primary, out var label, () => { }, "", "plus", OverSize), layer);
+        node.Name = "Buy";
+        node.Place(new Vector2(0.5f, 0), new Vector2(BuyX, OverHiddenY), OverSize);
+        var content = label.Node.Parent!;
+        label.Node.Destroy();
+
+        var normal = Kit.Text("Normal", TextStyles.Button(Tone.Primary), $"{BuyStepButtonUI.Cards}", content);
+        normal.Node.Stretch(96, 30, 26, 14);
+        var twice = Kit.Text("Double", TextStyles.Button(Tone.Primary), $"{BuyStepButtonUI.DoubleCards}", content);
+        twice.Node.Stretch(96, 30, 26, 14);
+        var mark = Kit.Badge(out _, "x2");
+        mark.SetParent(twice.Node, keepWorld: false);
+        mark.Place(new Vector2(1, 1), new Vector2(0, 10), new Vector2(64, 56));
+
+        var price = PriceTag(node);
+        var buy = layer.Add<BuyStepButtonUI>();
+        buy.BuyStepButton = node.Get<Button>()!;
+        buy.BuyStepButton.Interactable = false;
+        node.SetActive(false);
+        buy.BuyStepLabel = price.Node.Add<CashText>(c => c.Text = price);
+        buy.NormalFace = normal.Node;
+        buy.DoubleFace = twice.Node;
+        return buy;
+    }
+
+    private static BuyIngameBooster InPlayBooster(Node layer, string name, string text, float x, BoosterType type)
+    {
+        var node = Bottom(Kit.Button(Tone.Booster, out _, () => { }, text, null, OverSize), layer);
+        node.Name = name;
+        node.Place(new Vector2(0.5f, 0), new Vector2(x, CloseHiddenY), OverSize);
+        var booster = node.Add<BuyIngameBooster>();
+        booster.boosterType = type;
+        node.SetActive(false);
+        return booster;
     }
 }

@@ -1,14 +1,30 @@
-using System.Numerics;
-
 namespace Tavrune;
 
 /// <summary>
-/// The play screen of one level: the beach, the desk and the piles of a fresh game, the undo button with its price
-/// and the coin counter.
+/// The play screen of one level: the chapter's beach and music, the desk and the piles of a fresh game, the top-left
+/// menu, the level's booster buttons, and the buttons that undo, bring more cards or give up.
 /// </summary>
 public sealed partial class PlayScene : BaseScene
 {
     public const string Path = "Scenes/PlayScene";
+
+    /// <summary>The assets the play screen loads are released together with it.</summary>
+    public const string AssetGroup = nameof(PlayScene);
+
+    public const string TextFile = "Localization.json";
+    public const string HelpFile = "Localization_help.json";
+    public const string VideoPlacement = "levelfail_add4Card";
+    public const int VideoCards = 4;
+
+    /// <summary>With this many desk cards or fewer, giving up asks first.</summary>
+    public const int GiveUpAskCards = 2;
+
+    /// <summary>From this level index on (the 20th level) the rocket button shows, or earlier once it was opened.</summary>
+    public const int RocketFromLevel = 19;
+
+    private const string ChapterPicture = "play.png";
+    private const string ChapterMusic = "music.wav";
+    private const string WatchAdDaily = "WatchAdAddCards";
 
     private static readonly Vector3 DeskPosition = new(0, 0.1f, 0);
 
@@ -20,6 +36,16 @@ public sealed partial class PlayScene : BaseScene
 
     /// <summary>The free-undo tip is showing: the next undo is free.</summary>
     public bool FreeUnDoing;
+
+    /// <summary>The four-card video was watched in this game, so it is not offered again.</summary>
+    public bool watchCompleted;
+
+    public MenuUITopLeft? _MenuUITopLeft;
+
+    /// <summary>The canvas of the screen's "Canvas" child, where props and tips go.</summary>
+    public Canvas? canvas;
+
+    public readonly List<BoosterItemUI> BoosterItems = [];
 
     /// <summary>The current play screen, or none outside play.</summary>
     public static PlayScene? Get()
@@ -37,27 +63,40 @@ public sealed partial class PlayScene : BaseScene
 
     public PlayDesk? Desk { get; private set; }
 
+    /// <summary>The wallet's coins, in the top-left menu.</summary>
+    public CashText? CoinLabel => _MenuUITopLeft?.CoinLabel;
+
     /// <summary>
     /// The desk, the piles and the beach in world units; the screen's root scales to its canvas and would shrink
     /// them, so they sit beside it and go with it.
     /// </summary>
     private Node? table;
 
+    private SpriteRenderer backgroundImage = null!;
+
+    /// <summary>The beach behind the desk: the chapter's own when its bundle brings one.</summary>
+    public Sprite? Background => backgroundImage.Sprite;
+
     private void MakeTable()
     {
         table = new Node("Table");
-        var beach = new Node("Backdrop", table).Add<SpriteRenderer>();
-        beach.Sprite = World.Get<Sprites>().Get("backdrops/beach");
-        beach.Size = new Vector2(19.2f, 10.8f);
+        backgroundImage = new Node("Backdrop", table).Add<SpriteRenderer>();
+        backgroundImage.Sprite = World.Get<Sprites>().Get("backdrops/beach");
+        backgroundImage.Size = new Vector2(19.2f, 10.8f);
         // Beneath every card's sprite; on the screen's canvas it would cover them.
-        beach.SortingOrder = -1000;
+        backgroundImage.SortingOrder = -1000;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        // A tip outliving its screen would hold the back key and the shade for good.
+        CloseTip();
         if (table is { IsAlive: true })
             table.Destroy();
+        // Only this screen's own: a replay's new screen may already have loaded the same group.
+        if (Get() is null || Get() == this)
+            LoaderUtility.Get().UnLoadScene(AssetGroup);
     }
 
     protected override void Awake()
@@ -71,8 +110,11 @@ public sealed partial class PlayScene : BaseScene
         MakeTable();
         Guarded("play logic", StartPlay);
         Guarded("desk", MakeDesk);
+        Guarded("background and music", ShowChapter);
         OnLoadCompeted(false);
         Guarded("buttons", WireButtons);
+        Guarded("menu", MakeMenu);
+        Guarded("booster buttons", MakeBoosterButtons);
     }
 
     /// <summary>A failing start step is logged and the next one still runs, so the level stays playable.</summary>
@@ -94,9 +136,12 @@ public sealed partial class PlayScene : BaseScene
         World.Current.Forget<OnceGameData>();
         AuxiliaryData.Get().PlayNumber += 1;
         GlobalConfig.Get().TimeScale = 1;
+        QuestHelper.Get().DoQuest(QuestType.Play, 1);
+        AchievementData.Get().DoAchievement(AchievementType.Play, 1);
+        canvas = Content.Get<Canvas>();
         FreshControllers();
         ScoringSystem.Get().SetLevel();
-        RefreshCoins(false);
+        UndoLabel.SetUndoCash(ScoringSystem.Get().undoCoins);
     }
 
     /// <summary>
@@ -110,7 +155,8 @@ public sealed partial class PlayScene : BaseScene
         Fresh<PlayStreaksSystem>();
         StreakBar.Build(Content, PlayStreaksSystem.Get());
         Fresh<OperatingHelper>();
-        new Node(nameof(EffectLastCard), table).Add<EffectLastCard>();
+        MakeEffects(table!);
+        HandCardSystem.Get().effectController = landing;
     }
 
     private void Fresh<T>()
@@ -128,10 +174,64 @@ public sealed partial class PlayScene : BaseScene
         Desk = desk.Add<PlayDesk>();
     }
 
+    /// <summary>The chapter's own beach and music; a chapter without them keeps the shipped ones.</summary>
+    private void ShowChapter()
+    {
+        var position = VIZConfig.Get().GetPlaySchedule();
+        var bundle =
+            VIZConfig.Get().GetChapterConfig(position.world, position.chapter)?.GetDetailsAssetBundle()
+            ?? UniverseConfig.Get()?.GetChapterConfig()?.GetDetailsAssetBundle();
+        if (bundle is null)
+            return;
+        if (ChapterClip(bundle, ChapterMusic) is { } music)
+            GlobalConfig.Get().PlayBackground(music);
+        if (ChapterSprite(bundle, ChapterPicture) is { } picture)
+            backgroundImage.Sprite = picture;
+    }
+
+    private void MakeMenu()
+    {
+        _MenuUITopLeft = MenuUITopLeft.CreateMenuUITopLeft(this, false);
+        _MenuUITopLeft.Node.AnchoredPosition = new Vector2(0, MenuHiddenY);
+        // Off until it slides in, like every control waiting beyond an edge.
+        _MenuUITopLeft.Node.SetActive(false);
+        // Beneath the tips and popups that the screen puts up later.
+        _MenuUITopLeft.Node.SiblingIndex = buttonLayer.SiblingIndex;
+    }
+
+    private void MakeBoosterButtons()
+    {
+        if ((PlayDesk.Get()?._LevelConfig ?? VIZConfig.Get().GetLevelConfig()) is { } layout)
+            AddBoosterButtons(layout.GetInsideBoosters());
+    }
+
+    /// <summary>A button for each booster, side by side from the left of the top's middle, waiting above the edge.</summary>
+    public void AddBoosterButtons(IEnumerable<BoosterType> boosters)
+    {
+        var x = BoosterFirstX + BoosterItems.Count * BoosterStep;
+        foreach (var booster in boosters)
+        {
+            var template = LoaderUtility.Get().GetAsset<TemplateAsset>(AssetGroup, BoosterItemUI.Path);
+            if (template?.Instantiate<BoosterItemUI>(BoosterParentTransform) is not { } item)
+                continue;
+            item.OnStart(booster, GlobalBoosterUtility.PutBooster);
+            item.Node.AnchoredPosition = new Vector2(x, BoosterHiddenY);
+            item.Node.SetActive(false);
+            x += BoosterStep;
+            BoosterItems.Add(item);
+        }
+        // The title gives the row the middle of the top.
+        if (BoosterItems.Count > 0)
+            title.Node.Place(
+                new Vector2(0.5f, 1),
+                new Vector2(TitleBesideBoostersX, -70),
+                new Vector2(TitleBesideBoostersWidth, 110)
+            );
+    }
+
     protected override void Update()
     {
         base.Update();
-        RefreshCoins(true);
         RefreshUndoPrice();
     }
 
@@ -140,6 +240,8 @@ public sealed partial class PlayScene : BaseScene
     /// <summary>The price rises after each paid undo, and held undo items show in its place.</summary>
     private void RefreshUndoPrice()
     {
+        if (FreeUnDoing)
+            return;
         var now = (PackData.Get().GetCommodity(BoosterType.Undo).GetTotal(), ScoringSystem.Get().undoCoins);
         if (now == shownUndo)
             return;
@@ -147,38 +249,129 @@ public sealed partial class PlayScene : BaseScene
         UndoLabel.SetUndoCash(now.Item2);
     }
 
-    private long shownCoins = -1;
-
-    private void RefreshCoins(bool animate)
-    {
-        var coins = PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
-        // Asked once per change: asking again would restart the count each frame.
-        if (coins == shownCoins)
-            return;
-        shownCoins = coins;
-        CoinLabel.SetCash(coins, animate);
-    }
-
     protected override void OnSceneStateChanged(SceneState state) =>
         // Extras' countdowns and the play time stand still while another screen covers this one.
         GlobalConfig.Get().TimeScale = state is SceneState.Opened or SceneState.Showed ? 1 : 0;
 
-    private void OnUndo()
+    private void OnUndo() => UndoAction.Run();
+
+    private void OnVideo() => AdsManager.Get().ShowRewardVideo(() => WatchAdComeleted(true), null, VideoPlacement);
+
+    /// <summary>The four-card reward; one that arrives after the level ended is dropped.</summary>
+    public void WatchAdComeleted(bool completed)
     {
-        if (UndoAction.Run())
-            RefreshUndoPrice();
+        if (!completed || !HandCardSystem.HasInstance || PlayDesk.Get() is not { IsGameOver: false })
+            return;
+        watchCompleted = true;
+        HandCardSystem.Get().AppendLeftCards(VideoCards, null);
+        var auxiliary = AuxiliaryData.Get();
+        auxiliary.WatchVideoCount += 1;
+        auxiliary.CheckEvent7VideoReward();
+        auxiliary.PutDailyOnce(WatchAdDaily);
+        OperatingHelper.ClearStep();
     }
 
-    public Node? GetRocketButton() => null;
+    /// <summary>Near the end the player is asked first, since one more card may still win the level.</summary>
+    private void OnGiveUp()
+    {
+        if (PlayDesk.Get() is not { IsPlaying: true } desk)
+            return;
+        if (desk.Pokers.Count > GiveUpAskCards)
+        {
+            desk.GiveUp();
+            return;
+        }
+        MySceneManager
+            .Get()
+            .Popup<TipPopupDoubleButtonScene>(TipPopupDoubleButtonScene.Path)
+            ?.OnStart(
+                Text("Give Up"),
+                LocalizationUtility.Format(
+                    TextFile,
+                    "There are {0} card left! Are you sure to escape ? ",
+                    [desk.Pokers.Count]
+                ),
+                Text("Resume"),
+                Text("Quit"),
+                resume =>
+                {
+                    MySceneManager.Get().Close();
+                    if (!resume)
+                        PlayDesk.Get()?.GiveUp();
+                }
+            );
+    }
 
-    public Node? GetBoosterButton(BoosterType booster) => null;
+    /// <summary>Booster buttons pulse while their booster would act on an uncovered card.</summary>
+    public void CalcBoosterEffect()
+    {
+        if (PlayDesk.Get() is not { } desk)
+            return;
+        var nodes = AppearNodeConfig.Get();
+        foreach (var item in BoosterItems)
+        {
+            if (item.boosterType == BoosterType.SnakeEliminate)
+            {
+                item.Breathe(desk.Uppers.Exists(c => c.Config.CardType is CardType.Fork or CardType.Snake));
+                continue;
+            }
+            var node = Array.Find(nodes.ExtraTypeNodeConfigs, n => n.booster == item.boosterType);
+            if (node is not null)
+                item.Breathe(desk.Uppers.Exists(c => c.HasExtras(node.extraType)));
+        }
+    }
 
-    /// <summary>A first-use tip on a booster button; closing it takes one of the free boosters back.</summary>
-    public void ShowButtonTip(Node button, string helpKey, BoosterType booster) { }
+    /// <summary>Starts an in-level booster that a card brought to the open pile.</summary>
+    public T? AppendProp<T>(int number)
+        where T : Booster, new()
+    {
+        if (canvas is null)
+            return null;
+        var prop = new Node(typeof(T).Name, canvas.Node).Add<T>();
+        prop.OnStart(number);
+        return prop;
+    }
+
+    /// <summary>One free undo, for trying the undo button out.</summary>
+    public void Test()
+    {
+        SessionData.Get().SetItem(BoosterType.Undo, CommoditySource.Free, 1, true);
+        UndoLabel.SetUndoCash(ScoringSystem.Get().undoCoins);
+    }
+
+    public Node? GetRocketButton() => RocketButton.Node;
+
+    public Node? GetBoosterButton(BoosterType booster) =>
+        BoosterItems.Find(b => b.boosterType == booster)?.Node is { IsAlive: true } node ? node : null;
 
     /// <summary>Lets the back key press the settings button of the top-left menu.</summary>
-    public void AttachEscapeToSettings() { }
+    public void AttachEscapeToSettings() => MenuUITopLeft.GetMenu()?.SettingButton.GetOrAdd<EscapeButtonControler>();
 
-    /// <summary>Returns to the island map with a tip, for a level that cannot be played.</summary>
-    public static void BackToMapWithTip(string tip) { }
+    /// <summary>Leaves a level that cannot be played for the island map, and tells the player why there.</summary>
+    public static void BackToMapWithTip(string tip) =>
+        JoinPlayHelper.JoinIslandByGameEnd(
+            VIZConfig.Get().GetPlaySchedule(),
+            () =>
+            {
+                var waiter = new Node(nameof(TipAfterCurtain)).Add<TipAfterCurtain>();
+                KeptObjects.Keep(waiter.Node);
+                waiter.StartRoutine(waiter.Show(tip));
+            }
+        );
+
+    /// <summary>Puts the tip up once the curtain has opened on the map, not on the curtain itself.</summary>
+    private sealed class TipAfterCurtain : DelayBehaviour
+    {
+        public IEnumerable<Wait> Show(string tip)
+        {
+            yield return Wait.Until(() => World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null);
+            MySceneManager
+                .Get()
+                .Popup<TipPopupNoIconScene>(TipPopupNoIconScene.Path)
+                ?.OnStart(Text(tip + "_title"), Text(tip), Text("OK"), _ => MySceneManager.Get().Close(), false);
+            Node.Destroy();
+        }
+    }
+
+    private static string Text(string key) => LocalizationUtility.Get(TextFile).GetString(key);
 }

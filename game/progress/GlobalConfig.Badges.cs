@@ -14,10 +14,11 @@ public sealed partial class GlobalConfig
     /// Darkens all but the button and bounces an arrow at it from the given side; the first tap on the button takes
     /// both away, then runs the callback. Should the button go first, they go with it.
     /// </summary>
-    public void CreateLightArrow(Button button, JoinEffectDir dir, Action? callback)
+    /// <remarks>Returns what takes the arrow away without the click, as when the button's reason is gone.</remarks>
+    public Action CreateLightArrow(Button button, JoinEffectDir dir, Action? callback)
     {
         if (CanvasOf(button.Node) is not { } canvas)
-            return;
+            return () => { };
         var templates = LoaderUtility.Get();
         var guide = templates.GetAsset<TemplateAsset>(GuideTemplate)?.Instantiate(canvas.Node);
         if (guide?.Get<Guide>() is { } mask)
@@ -46,6 +47,7 @@ public sealed partial class GlobalConfig
         }
         button.OnClick.Add(Tapped);
         button.Node.GetOrAdd<DestroyNotice>().Destroyed.Add(TakeAway);
+        return TakeAway;
     }
 
     /// <summary>Shows the count in the item's corner badge, making the badge on the first positive count; 0 hides it.</summary>

@@ -11,9 +11,10 @@ public static partial class JoinPlayHelper
 
     /// <summary>
     /// Points at the button until it is clicked: the back key waits meanwhile, and the click runs the action. A button
-    /// that goes before its click, as when the game restarts, takes the tip with it and lifts the shade.
+    /// that goes before its click, as when the game restarts, takes the tip with it and lifts the shade. The returned
+    /// action closes the tip in the same way, without running the click's action.
     /// </summary>
-    public static void CreateButtonTips(
+    public static Action CreateButtonTips(
         Button button,
         JoinEffectDir dir,
         string des,
@@ -38,7 +39,7 @@ public static partial class JoinPlayHelper
             if (EscapeInputManager.HasInstance)
                 EscapeInputManager.Get().RemoveKey(key);
         }
-        GlobalConfig
+        var takeArrow = GlobalConfig
             .Get()
             .CreateLightArrow(
                 button,
@@ -63,6 +64,15 @@ public static partial class JoinPlayHelper
             });
         bubble?.Node.SetAsLastSibling();
         CreateMaskButton(picture);
+        return () =>
+        {
+            if (!open)
+                return;
+            Release();
+            takeArrow();
+            bubble.Alive()?.Node.Destroy();
+            RemoveMaskButton(picture);
+        };
     }
 
     /// <summary>Darkens the game and lifts the control above the shade, on a canvas of its own.</summary>

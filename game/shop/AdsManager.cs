@@ -4,9 +4,15 @@ namespace Tavrune;
 // [Unbuilt]
 public sealed class AdsManager : SingletonClass<AdsManager>
 {
+    public const string NoVideoText = "No internet connection!";
+
     /// <summary>Shows an interstitial when one is due and ready, then runs the action; none is, so it runs at once.</summary>
     public void ShowAdUnit(Action action, string placement) => action();
 
-    /// <summary>Plays a rewarded video: <paramref name="done"/> when watched, <paramref name="fail"/> when none is ready.</summary>
-    public void ShowRewardVideo(Action done, Action fail, string placement) => fail();
+    /// <summary>With no video ready the player is told so and the fail action runs; the reward never comes.</summary>
+    public void ShowRewardVideo(Action done, Action? fail, string placement)
+    {
+        Effect2DUtility.CreateTextTipsUI(NoVideoText, 0);
+        fail?.Invoke();
+    }
 }

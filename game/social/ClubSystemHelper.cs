@@ -15,4 +15,10 @@ public sealed class ClubSystemHelper : SingletonBehaviour<ClubSystemHelper>
 
     /// <summary>The player's club, empty outside one.</summary>
     public string GetClubIdentifier() => "";
+
+    /// <summary>The club's discount ratio for the skill; 0 without a club.</summary>
+    public float GetSkillRatioCoins(ClubSkill skill) => 0;
+
+    /// <summary>Counts one use today of the skill's discount, when it applied.</summary>
+    public void ClubSkillOnce(ClubSkill skill) { }
 }

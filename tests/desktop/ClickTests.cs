@@ -7,6 +7,7 @@ public sealed class ClickTests
 {
     private static readonly TimeSpan ExitWithin = TimeSpan.FromSeconds(10);
     private const int SettleMs = 700;
+    private const int DealEndMs = 5000;
 
     /// <summary>Mean difference per channel, out of 255, that two renderings of one frame stay under.</summary>
     private const double SamePicture = 4;
@@ -37,7 +38,8 @@ public sealed class ClickTests
 
         ClickAt(display, window, twin, "Close", 1280, 720);
         twin.Click("Close");
-        Settle(twin);
+        // The deal goes on behind the prompt: both let it end, with the buttons slid in.
+        Settle(twin, DealEndMs);
         AssertSame(display, window, twin, data, "closed", 1280, 720);
 
         display.Xdotool("windowsize", window, "1500", "900");
@@ -52,10 +54,10 @@ public sealed class ClickTests
     }
 
     /// <summary>Lets the window's slides end, and the playtest's as far.</summary>
-    private static void Settle(Playtest twin)
+    private static void Settle(Playtest twin, int ms = SettleMs)
     {
-        Thread.Sleep(SettleMs);
-        twin.Wait(SettleMs / 1000.0);
+        Thread.Sleep(ms);
+        twin.Wait(ms / 1000.0);
     }
 
     /// <summary>Clicks where the control sits in a window of that size, through the same letterbox the game uses.</summary>

@@ -17,6 +17,9 @@ public sealed class PlayByXdotoolTests
     private const int WinningSeed = 3;
     private const int LosingSeed = 1;
 
+    /// <summary>Seconds the window's clicks trail the twin's.</summary>
+    private const double LagMargin = 1.5;
+
     /// <summary>Real time the window is given to show the level end after the last click.</summary>
     private const double EndSeconds = 6;
 
@@ -44,7 +47,9 @@ public sealed class PlayByXdotoolTests
         twin.Bot.Moving += move =>
         {
             // The window plays in real time, the twin on its own clock: each click waits for the same moment of play.
-            var due = twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
+            // The window's first frames are slow and its clock takes them at a capped step, so it runs a little
+            // behind the wall clock: each click goes a fixed margin later, which keeps the spacing of the clicks.
+            var due = twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value + LagMargin;
             var ahead = due - windowEntered.Elapsed.TotalSeconds;
             if (ahead > 0)
                 Thread.Sleep(TimeSpan.FromSeconds(ahead));

@@ -18,12 +18,16 @@ public sealed class Bot(Playtest game)
     public const double IdleLimitSeconds = 20;
 
     private const double Look = 0.1;
+    private const double ArrivalSeconds = 1.5;
     private const double EndSettle = 1;
     private const double EndScreenPatience = 15;
-    private const int DefaultAttempts = 10;
+    private const int DefaultAttempts = 30;
 
     /// <summary>Pressed to get past a tip or a prompt over play, first found first.</summary>
     private static readonly string[] OnwardButtons = ["Sure", "OK", "Close"];
+
+    /// <summary>Pressed on the prompt that asks whether to give up: the bot meant it.</summary>
+    private static readonly string[] QuitButtons = ["Cancel"];
 
     private static readonly string[] EndButtons = ["Next", "Replay", "Close"];
 
@@ -55,16 +59,19 @@ public sealed class Bot(Playtest game)
                 throw new PlaytestException($"the level took over {LevelBudgetSeconds} s");
             if (Popup() is { } popup)
             {
-                if (PressOnward())
+                if (PressOnward(gaveUp ? QuitButtons : OnwardButtons))
                     idleSince = Now;
                 else
                     Idle(Sight.Look(game), ref idleSince, popup.GetType().Name);
                 continue;
             }
             var sight = Sight.Look(game);
-            if (dealt && (!sight.AtTable || sight.DeskCards == 0 || gaveUp))
+            if (
+                dealt
+                && (!sight.AtTable || sight.DeskCards == 0 || (gaveUp && PlayDesk.Get() is not { IsPlaying: true }))
+            )
                 return End(won: sight.DeskCards == 0 && !gaveUp);
-            if (!sight.AtTable || sight.Open is null || (sight.Stock is null && Button(sight, "GiveUp") is null))
+            if (!sight.AtTable || sight.Open is null || (sight.Stock is null && OutOfCards(sight) is null))
             {
                 Idle(sight, ref idleSince);
                 continue;
@@ -77,14 +84,21 @@ public sealed class Bot(Playtest game)
             }
             if (stop?.Invoke(sight) == true)
                 return null;
-            if (LongestRun(sight).FirstOrDefault() is { } card)
+            if (TipButton(sight) is { } tipped)
+            {
+                Click(new BotMove(BotMoveKind.Button, tipped.Center, null, sight));
+                // Cards bought or taken back fly in first; a player watches them land.
+                game.Wait(ArrivalSeconds);
+            }
+            else if (LongestRun(sight).FirstOrDefault() is { } card)
                 Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
             else if (sight.Stock is { } stock)
                 Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
-            else if (Button(sight, "GiveUp") is { } giveUp)
+            else if (OutOfCards(sight) is { } button)
             {
-                Click(new BotMove(BotMoveKind.GiveUp, giveUp.Center, null, sight));
-                gaveUp = true;
+                var giving = button.Name == GiveUpButton;
+                Click(new BotMove(giving ? BotMoveKind.GiveUp : BotMoveKind.Buy, button.Center, null, sight));
+                gaveUp = giving;
             }
             else
             {
@@ -183,10 +197,10 @@ public sealed class Bot(Playtest game)
         return top.State == SceneState.Opened ? top : null;
     }
 
-    private bool PressOnward()
+    private bool PressOnward(string[] names)
     {
         var buttons = game.Clickables();
-        var onward = OnwardButtons
+        var onward = names
             .Select(name => buttons.FirstOrDefault(b => b.Name == name))
             .FirstOrDefault(b => b is not null);
         if (onward is null)
@@ -212,6 +226,20 @@ public sealed class Bot(Playtest game)
 
     private static Clickable? Button(Sight sight, string name) => sight.Buttons.FirstOrDefault(b => b.Name == name);
 
+    private const string GiveUpButton = "GiveUp";
+    private const string BuyButton = "Buy";
+
+    private const string UndoButton = "Undo";
+
+    /// <summary>
+    /// A tip pointing at a free undo or free cards holds every other tap, cards too; a player presses what it shows.
+    /// </summary>
+    private static Clickable? TipButton(Sight sight) =>
+        sight.Buttons is [{ Name: UndoButton or BuyButton } only] ? only : null;
+
+    /// <summary>With the stock spent: give up, or take the free cards a tip offers.</summary>
+    private static Clickable? OutOfCards(Sight sight) => Button(sight, GiveUpButton) ?? TipButton(sight);
+
     private void Click(BotMove move)
     {
         Moving?.Invoke(move);
@@ -234,6 +262,7 @@ public enum BotMoveKind
     Card,
     Stock,
     GiveUp,
+    Buy,
     Button,
 }
 

@@ -13,4 +13,7 @@ public static class GlobalBoosterUtility
 
     /// <summary>Offers the global boosters their cards again after an undo.</summary>
     public static void OpenPoker() { }
+
+    /// <summary>Takes a booster pressed in play into the game.</summary>
+    public static void PutBooster(BoosterType type) { }
 }

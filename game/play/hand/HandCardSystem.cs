@@ -42,6 +42,9 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
     public int numjump = 2;
     public Ease ease = Ease.OutQuad;
 
+    /// <summary>The sparks of a card landing on the open pile.</summary>
+    public DesignItemEffectController? effectController;
+
     protected override void Awake()
     {
         base.Awake();
@@ -244,11 +247,16 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
                 _RightHandGroup.UpdatePosition();
                 if (_RightHandGroup.IsDestory)
                     card.Node.DoMoveY(RightHandGroup.DropY, 0.2f);
+                effectController.Alive()?.SetTarget(card.GetBackSprite());
+                effectController.Alive()?.PlayOnApply();
             });
         PlayDesk.Get()?.AppendStepBusyTime(flight.Duration);
     }
 
-    /// <summary>After 0.5 s draws again when the open pile is empty or its top may not stay there.</summary>
+    /// <summary>
+    /// After 0.5 s draws again when the open pile is empty or its top may not stay there. The callback waits for the
+    /// drawn card to land: play that began during the landing would lose its first taps to the busy desk.
+    /// </summary>
     public void CheckRightHandCard(Action? callback)
     {
         if (GetRightTop() is { } top && top.StayInTop())
@@ -262,7 +270,8 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
             () =>
             {
                 DoNextCardForce(true);
-                callback?.Invoke();
+                if (callback is not null)
+                    DelayDo(Wait.Until(() => PlayDesk.Get() is not { BusyTime: > 0 }), callback);
             }
         );
     }

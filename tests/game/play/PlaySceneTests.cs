@@ -15,29 +15,80 @@ public class PlaySceneTests
         game.Wait(2);
     }
 
-    private static PlayDesk InPlay(Playtest game)
+    private static PlayDesk InPlay(Playtest game, bool freeOffers = false)
     {
         // The loading screen reads the shipped content on other threads: wait for play itself, not a fixed time.
         GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
-        // Play has only just begun: a tap in the same frame may find the desk still busy.
-        game.Wait(1);
+        if (!freeOffers)
+        {
+            // A new player's free undo and free cards each come with a tip that holds every other tap.
+            AuxiliaryData.Get().FreeUndoTotal = 0;
+            AuxiliaryData.Get().FreeHandTotal = 0;
+        }
         return PlayDesk.Get()!;
     }
 
+    private static bool Shows(Playtest game, string name) => game.Clickables().Exists(c => c.Name == name);
+
+    private static void SpendStock(Playtest game)
+    {
+        var stock = HandCardSystem.Get()._LeftHandGroup.baseCards;
+        while (stock.Count > 0)
+            Tap(game, stock.Peek());
+        game.Wait(1);
+    }
+
+    /// <summary>Takes desk cards away until only that many are left.</summary>
+    private static void LeaveOnDesk(PlayDesk desk, int count)
+    {
+        foreach (var card in desk.Pokers.Skip(count).ToList())
+        {
+            desk.RemoveCard(card);
+            card.Node.Destroy();
+        }
+    }
+
     [Fact]
-    public void A_spent_stock_brings_the_give_up_button_and_pressing_it_ends_the_level()
+    public void A_spent_stock_brings_the_video_buy_and_give_up_buttons_and_give_up_ends_the_level()
     {
         using var game = Playtest.Start();
         var desk = InPlay(game);
-        var stock = HandCardSystem.Get()._LeftHandGroup.baseCards;
-        Assert.DoesNotContain(game.Clickables(), c => c.Name == "GiveUp");
-        while (stock.Count > 0)
-            Tap(game, stock.Peek());
-        Assert.Contains(game.Clickables(), c => c.Name == "GiveUp");
+        Assert.False(Shows(game, "GiveUp"));
+        Assert.False(Shows(game, "Buy"));
+        Assert.False(Shows(game, "Video"));
+
+        SpendStock(game);
+        Assert.True(Shows(game, "GiveUp"));
+        Assert.True(Shows(game, "Buy"));
+        Assert.True(Shows(game, "Video"));
+        Assert.True(desk.Pokers.Count > PlayScene.GiveUpAskCards);
 
         game.Click("GiveUp");
         Assert.True(desk.IsGameOver);
         game.Wait(8);
+        Assert.Empty(game.Faults);
+    }
+
+    [Theory]
+    [InlineData("Resume", false)]
+    [InlineData("Quit", true)]
+    public void Giving_up_with_two_cards_left_asks_first(string answer, bool givenUp)
+    {
+        using var game = Playtest.Start();
+        var desk = InPlay(game);
+        SpendStock(game);
+        LeaveOnDesk(desk, PlayScene.GiveUpAskCards);
+
+        game.Click("GiveUp");
+        game.Wait(1);
+        Assert.False(desk.IsGameOver);
+        var popup = game.World.Scene.FindObjectOfType<TipPopupDoubleButtonScene>()!;
+        Assert.Equal("There are 2 card left! Are you sure to escape ? ", popup.DescriptionLabel.Text);
+
+        game.Click(answer);
+        game.Wait(2);
+        Assert.Equal(givenUp, desk.IsGameOver);
+        Assert.Null(game.World.Scene.FindObjectOfType<TipPopupDoubleButtonScene>());
         Assert.Empty(game.Faults);
     }
 
@@ -49,7 +100,7 @@ public class PlaySceneTests
         var hand = HandCardSystem.Get();
         var stock = hand._LeftHandGroup.baseCards;
         Assert.NotEmpty(stock);
-        Assert.DoesNotContain(game.Clickables(), c => c.Name == "Undo");
+        Assert.False(Shows(game, "Undo"));
 
         var open = hand.GetRightTop()!;
         var free = desk.CalcTop(desk.Pokers);
@@ -68,7 +119,7 @@ public class PlaySceneTests
         var coins = HandFixture.Coins();
         Assert.True(coins > 0);
         game.Wait(2);
-        Assert.Equal(coins.ToString("N0"), PlayScene.Get()!.CoinLabel.Text!.Text);
+        Assert.Equal(coins.ToString("N0"), PlayScene.Get()!.CoinLabel!.Text!.Text);
 
         var drawn = stock.Peek();
         var held = stock.Count;
@@ -89,7 +140,132 @@ public class PlaySceneTests
         // The next undo costs more, and the button says so.
         Assert.True(ScoringSystem.Get().undoCoins > price);
         Assert.Equal(ScoringSystem.Get().undoCoins.ToString(), PlayScene.Get()!.UndoLabel.Text!.Text);
+        // Once in play, the back key presses the settings button.
+        Assert.NotNull(MenuUITopLeft.GetMenu()!.SettingButton.Get<EscapeButtonControler>());
         Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_tap_on_the_stock_in_the_first_frame_of_play_draws()
+    {
+        using var game = Playtest.Start();
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        var hand = HandCardSystem.Get();
+        var top = hand._LeftHandGroup.GetTop()!;
+        Tap(game, top);
+        Assert.Same(top, hand.GetRightTop());
+    }
+
+    [Fact]
+    public void A_draw_past_a_match_offers_the_undo_free_and_the_tip_goes_with_the_press()
+    {
+        using var game = Playtest.Start();
+        var desk = InPlay(game, freeOffers: true);
+        var hand = HandCardSystem.Get();
+        var open = hand.GetRightTop()!;
+        Assert.Contains(desk.CalcTop(desk.Pokers), c => c.CalcClickMatch(open));
+        var drawn = hand._LeftHandGroup.GetTop()!;
+        Tap(game, drawn);
+        var scene = PlayScene.Get()!;
+        Assert.True(scene.FreeUnDoing);
+        Assert.Equal("0", scene.UndoLabel.Text!.Text);
+        // The tip holds every other tap: only the undo button can be pressed.
+        Assert.Equal(["Undo"], game.Clickables().Select(c => c.Name));
+
+        game.Click("Undo");
+        game.Wait(2);
+        Assert.Same(open, hand.GetRightTop());
+        Assert.Equal(0, HandFixture.Coins());
+        Assert.Equal(0, AuxiliaryData.Get().FreeUndoTotal);
+        Assert.False(scene.FreeUnDoing || scene.GuideTiping);
+        Assert.False(EscapeInputManager.Get().IsBusying);
+        Assert.False(TavruneApp.tutorialDarkBackground.IsActive);
+        Assert.Equal(ScoringSystem.Get().undoCoins.ToString(), scene.UndoLabel.Text!.Text);
+        Assert.Empty(game.Faults);
+    }
+
+    public static TheoryData<string> TipEnds => ["button leaves", "level ends", "screen goes"];
+
+    [Theory]
+    [MemberData(nameof(TipEnds))]
+    public void A_button_tip_lets_go_of_the_back_key_and_the_shade_however_it_ends(string end)
+    {
+        using var game = Playtest.Start();
+        InPlay(game, freeOffers: true);
+        Tap(game, HandCardSystem.Get()._LeftHandGroup.GetTop()!);
+        var scene = PlayScene.Get()!;
+        Assert.True(scene.GuideTiping);
+
+        if (end == "button leaves")
+            OperatingHelper.ClearStep();
+        else if (end == "level ends")
+            PlayDesk.Get()!.GiveUp();
+        else
+        {
+            MySceneManager.Get().Navigation<PlayScene>(PlayScene.Path);
+            GameFlow.Until(game, () => PlayScene.Get() != scene, "replay");
+        }
+        game.Wait(2);
+
+        Assert.False(scene.GuideTiping || scene.FreeUnDoing);
+        Assert.False(EscapeInputManager.Get().IsBusying);
+        Assert.False(TavruneApp.tutorialDarkBackground.IsActive);
+        Assert.Null(game.World.Scene.FindObjectOfType<Guide>());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_video_that_cannot_be_shown_says_so_and_gives_nothing()
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        SpendStock(game);
+
+        game.Click("Video");
+        game.Wait(0.2);
+        var notice = game.World.Scene.FindObjectOfType<TextTipsUI>()!;
+        Assert.Equal(AdsManager.NoVideoText.ToUpperInvariant(), notice.MessageLabel.Text);
+        game.Wait(2);
+        Assert.Equal(0, HandCardSystem.Get()._LeftHandGroup.Count);
+        Assert.False(PlayScene.Get()!.watchCompleted);
+        Assert.True(Shows(game, "Video"));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_watched_video_gives_four_cards_once_a_game_and_the_buy_button_comes_back_alone()
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        Tap(game, HandCardSystem.Get()._LeftHandGroup.GetTop()!);
+        SpendStock(game);
+        var videos = AuxiliaryData.Get().WatchVideoCount;
+
+        PlayScene.Get()!.WatchAdComeleted(true);
+        game.Wait(2);
+        Assert.Equal(PlayScene.VideoCards, HandCardSystem.Get()._LeftHandGroup.Count);
+        Assert.Equal(videos + 1, AuxiliaryData.Get().WatchVideoCount);
+        Assert.False(OperatingHelper.HasSteps());
+        Assert.False(Shows(game, "Video"));
+
+        SpendStock(game);
+        Assert.True(Shows(game, "Buy"));
+        Assert.False(Shows(game, "Video"));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_video_reward_after_the_level_ended_is_dropped()
+    {
+        using var game = Playtest.Start();
+        var desk = InPlay(game);
+        SpendStock(game);
+        desk.GiveUp();
+        var videos = AuxiliaryData.Get().WatchVideoCount;
+
+        PlayScene.Get()!.WatchAdComeleted(true);
+        Assert.Equal(videos, AuxiliaryData.Get().WatchVideoCount);
+        Assert.False(PlayScene.Get()!.watchCompleted);
     }
 
     [Fact]
@@ -110,6 +286,82 @@ public class PlaySceneTests
         Assert.False(oldHand.IsAlive);
         Assert.Single(game.World.Scene.FindObjectsOfType<PlayDesk>());
         Assert.Single(game.World.Scene.FindObjectsOfType<FindObjectsWithClick>());
+        Assert.Single(game.World.Scene.FindObjectsOfType<MenuUITopLeft>());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void Three_booster_buttons_sit_side_by_side_and_slide_in_with_the_other_buttons()
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        var scene = PlayScene.Get()!;
+        scene.AddBoosterButtons([BoosterType.BurnRope, BoosterType.SnakeEliminate, BoosterType.BombEliminate]);
+        Assert.Equal([-365f, -225f, -85f], scene.BoosterItems.Select(b => b.Node.AnchoredPosition.X));
+        Assert.All(scene.BoosterItems, b => Assert.Equal(300, b.Node.AnchoredPosition.Y));
+
+        scene.SetButtonLayerVisable(true);
+        game.Wait(1.2);
+        Assert.All(scene.BoosterItems, b => Assert.Equal(-80, b.Node.AnchoredPosition.Y));
+        Assert.Same(scene.BoosterItems[1].Node, scene.GetBoosterButton(BoosterType.SnakeEliminate));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_booster_button_pulses_while_asked_and_rests_at_its_own_scale_after()
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        var scene = PlayScene.Get()!;
+        scene.AddBoosterButtons([BoosterType.SnakeEliminate]);
+        var item = scene.BoosterItems[0];
+        var rest = item.Node.LocalScale.X;
+
+        item.Breathe(true);
+        game.Wait(0.3);
+        Assert.True(item.Node.LocalScale.X > rest * 1.05f);
+        item.Breathe(false);
+        Assert.Equal(rest, item.Node.LocalScale.X);
+        game.Wait(0.5);
+        Assert.Equal(rest, item.Node.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(0, "island-0-0.asset/play.png")]
+    [InlineData(3, "island-0-3.asset/play.png")]
+    public void A_level_shows_its_chapters_own_beach(int chapter, string picture)
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        var first = PlayScene.Get()!;
+        VIZConfig.Get().SetPlaySchedule(new ScheduleData(0, chapter, 0));
+        MySceneManager.Get().Navigation<PlayScene>(PlayScene.Path);
+        GameFlow.Until(game, () => PlayScene.Get() != first && PlayDesk.Get() is { IsPlaying: true }, "next level");
+        Assert.Equal(picture, PlayScene.Get()!.Background!.Name);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void An_unplayable_level_heads_for_the_map_and_tells_the_player_why()
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        PlayScene.BackToMapWithTip("level_unplayable");
+        GameFlow.Until(game, () => game.World.Scene.FindObjectOfType<TipPopupNoIconScene>() is not null, "the tip");
+        var tip = game.World.Scene.FindObjectOfType<TipPopupNoIconScene>()!;
+        Assert.Equal(
+            LocalizationUtility.Get(PlayScene.TextFile).GetString("level_unplayable"),
+            tip.DescriptionLabel.Text
+        );
+        // The curtain opens on the popup.
+        GameFlow.Until(
+            game,
+            () => game.Clickables().Exists(c => c.Label == tip.SureButtonLabel.Text),
+            "the tip's button"
+        );
+        game.Click(tip.SureButtonLabel.Text);
+        game.Wait(2);
+        Assert.Null(game.World.Scene.FindObjectOfType<TipPopupNoIconScene>());
         Assert.Empty(game.Faults);
     }
 

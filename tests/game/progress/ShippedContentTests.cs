@@ -135,11 +135,11 @@ public class ShippedContentTests
 
         foreach (var (chapter, index) in universe.worlds[0].chapters.Select((c, i) => (c, i)))
         {
-            var layouts = chapter.GetDetailsAssetBundle()!.GetAllAssetNames();
-            Assert.Equal(
-                layouts.Select((_, i) => $"levels/level_{i:000}.json"),
-                layouts.Where(n => n.Contains(ChapterConfig.LevelsMark, StringComparison.Ordinal))
-            );
+            // Beside its layouts a chapter's bundle brings its beach and its music.
+            var assets = chapter.GetDetailsAssetBundle()!.GetAllAssetNames();
+            var layouts = assets.Where(n => n.Contains(ChapterConfig.LevelsMark, StringComparison.Ordinal)).ToArray();
+            Assert.Equal(layouts.Select((_, i) => $"levels/level_{i:000}.json"), layouts);
+            Assert.Equal(["music.txt", "play.svg"], assets.Except(layouts));
             Assert.True(viz.IsPlayable(new ScheduleData(0, index, 0)));
             Assert.NotNull(chapter.GetLevelConfig(layouts.Length - 1));
             Assert.Null(chapter.GetLevelConfig(layouts.Length));

@@ -77,6 +77,11 @@ public class BotTests(ITestOutputHelper output)
                     Assert.Empty(playable);
                     Assert.True(stock > 0);
                     break;
+                case BotMoveKind.Buy:
+                    Assert.Empty(playable);
+                    Assert.Equal(0, stock);
+                    Assert.True(AuxiliaryData.Get().FreeHandTotal > 0, "only free cards are taken");
+                    break;
                 case BotMoveKind.GiveUp:
                     Assert.Empty(playable);
                     Assert.Equal(0, stock);
@@ -155,7 +160,8 @@ public class BotTests(ITestOutputHelper output)
             Assert.Contains(replay.Clickables(), c => c.Name == "GiveUp");
         }
         Script.Step(replay, steps[^1]);
-        replay.Wait(3);
+        // A win flies the stock's leftover cards home one by one before the desk goes.
+        replay.Wait(8);
         Assert.Null(PlayDesk.Get());
         Assert.Empty(replay.Faults);
     }

@@ -11,6 +11,9 @@ public static class ClickPlayer
     public static PlayDesk InPlay(Playtest game)
     {
         GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a level in play");
+        // A new player's free undo and free cards each come with a tip that holds every other tap.
+        AuxiliaryData.Get().FreeUndoTotal = 0;
+        AuxiliaryData.Get().FreeHandTotal = 0;
         game.Wait(1);
         return PlayDesk.Get()!;
     }

@@ -1,0 +1,8 @@
+namespace Tavrune;
+
+/// <summary>The kinds of club discount.</summary>
+// [Unbuilt]
+public enum ClubSkill
+{
+    Hand = 1,
+}
