@@ -63,6 +63,9 @@ public static partial class JoinPlayHelper
                 TavruneApp.tutorialDarkBackground.SetActive(false);
             });
         bubble?.Node.SetAsLastSibling();
+        // The bubble speaks over the shade, as the button it points at does.
+        if (bubble is not null)
+            Lift(bubble.Node);
         CreateMaskButton(picture);
         return () =>
         {
@@ -81,6 +84,11 @@ public static partial class JoinPlayHelper
         if (t.Alive() is not { } node)
             return;
         TavruneApp.tutorialDarkBackground.SetActive(true);
+        Lift(node);
+    }
+
+    private static void Lift(Node node)
+    {
         if (node.Get<Canvas>() is not null)
             return;
         var canvas = node.Add<Canvas>();
