@@ -14,8 +14,9 @@ public static class Ribbons
     private static Node Build()
     {
         var root = new Node("Ribbons");
-        Rain(root, "levelend/ribbon", 26, (0.5f, 0.8f));
-        Rain(root, ConfettiSprite, 50, (0.2f, 0.35f));
+        // Sparse and quick: the results beneath must stay readable while they fall.
+        Rain(root, "levelend/ribbon", 10, (0.45f, 0.7f));
+        Rain(root, ConfettiSprite, 30, (0.2f, 0.35f));
         return root;
     }
 
@@ -33,14 +34,14 @@ public static class Ribbons
             p.ShapeSize = new Vector2(Wide, 0.2f);
             p.RatePerSecond = rate;
             p.Duration = Seconds;
-            p.Lifetime = (3, 4.5f);
+            p.Lifetime = (2.5f, 3.5f);
             p.Direction = -90;
             p.Spread = 30;
-            p.Speed = (1, 2.5f);
+            p.Speed = (2, 3.5f);
             p.Size = size;
             p.Rotation = (0, 360);
             p.Spin = (-240, 240);
-            p.Gravity = new Vector2(0, -1.5f);
+            p.Gravity = new Vector2(0, -3);
             p.Drag = 0.4f;
             p.StartColor = Color.White;
             p.EndColor = Color.White.WithAlpha(0.5f);
