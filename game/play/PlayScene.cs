@@ -253,6 +253,14 @@ public sealed partial class PlayScene : BaseScene
         // Extras' countdowns and the play time stand still while another screen covers this one.
         GlobalConfig.Get().TimeScale = state is SceneState.Opened or SceneState.Showed ? 1 : 0;
 
+    /// <summary>Nor do they run while the window is in the background; a level already over stays stopped.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (PlayDesk.Get() is not { IsPlaying: true, IsGameOver: false })
+            return;
+        GlobalConfig.Get().TimeScale = focused && State is SceneState.Opened or SceneState.Showed ? 1 : 0;
+    }
+
     private void OnUndo() => UndoAction.Run();
 
     private void OnVideo() => AdsManager.Get().ShowRewardVideo(() => WatchAdComeleted(true), null, VideoPlacement);

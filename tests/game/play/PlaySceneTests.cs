@@ -378,4 +378,22 @@ public class PlaySceneTests
         PlayScene.Get()!.SetSceneState(state);
         Assert.Equal(timeScale, GlobalConfig.Get().TimeScale);
     }
+
+    [Fact]
+    public void The_game_clock_stands_still_while_the_window_is_in_the_background_and_stays_stopped_after_the_end()
+    {
+        using var game = Playtest.Start();
+        var desk = InPlay(game);
+
+        game.World.Focus(false);
+        Assert.Equal(0, GlobalConfig.Get().TimeScale);
+        game.World.Focus(true);
+        Assert.Equal(1, GlobalConfig.Get().TimeScale);
+
+        desk.GiveUp();
+        game.World.Focus(false);
+        game.World.Focus(true);
+        Assert.Equal(0, GlobalConfig.Get().TimeScale);
+        Assert.Empty(game.Faults);
+    }
 }
