@@ -4,7 +4,6 @@ namespace Tavrune;
 // [Unbuilt]
 public sealed class EffectUtility : SingletonBehaviour<EffectUtility>
 {
-    /// <summary>The flying effect of a reward from a point; only coins have one.</summary>
     /// <summary>Coins fly from a point to the coin counter.</summary>
     public void CreateCoinEffect(Vector3 position) { }
 

@@ -29,6 +29,9 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
     public Node[] rewardObject = [];
     public Node? nextComboRewardTransform;
 
+    /// <summary>The bar's multiplier picture; also where the coins of a completed phase burst from.</summary>
+    public MultipleImageUI? _MultipleImageUI;
+
     private const float RewardSlideSeconds = 0.5f;
 
     /// <summary>The phase rows by phase kind; bare rows when the screen brings none.</summary>
@@ -60,6 +63,7 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
         if (comboPhases.Length != StreakCounter.PhaseCount)
             comboPhases = [.. StreakCounter.streakConfig.Select(slots => ComboPhase.Bare(Node, slots))];
         ShowNextReward(1);
+        _MultipleImageUI?.SetImage(0);
         currentPhase = SetPhase(0);
     }
 
@@ -167,6 +171,7 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
                 );
         }
         ScoringSystem.Get().CreateScoreUIByStreaksNode(Vector3.Zero, 2);
+        EffectUtility.Get().CreateCoinEffect((_MultipleImageUI?.Node ?? Node).Position);
     }
 
     public void ChangeHand()

@@ -25,6 +25,8 @@ public static class StreakBar
     public const float DiscOutX = 100;
     public const float DiscTuckedX = 0;
 
+    private static readonly string[] DiscLooks = ["streak/reward-disc", "streak/reward-disc-double"];
+
     private static readonly string[] Chips = ["spades", "hearts", "clubs", "diamonds"];
 
     /// <summary>One icon per phase kind: coins only, number cards, wild cards.</summary>
@@ -49,7 +51,12 @@ public static class StreakBar
             new Vector2(DiscSize, DiscSize),
             new Vector2(1, 0.5f)
         );
-        Kit.Icon("streak/reward-disc", DiscSize, panel);
+        var disc = Kit.Icon("streak/reward-disc", DiscSize, panel);
+        // The disc turns violet while the streak steps count double.
+        var looks = disc.Node.Add<MultipleImageUI>();
+        looks.Image = disc;
+        looks.Sprites = [.. DiscLooks.Select(World.Current.Get<Sprites>().Get).OfType<Sprite>()];
+        streaks._MultipleImageUI = looks;
         streaks.rewardObject = [.. RewardIcons.Select(icon => Kit.Icon(icon, RewardIconSize, panel).Node)];
         streaks.nextComboRewardTransform = panel;
 
