@@ -9,6 +9,8 @@ public enum AchievementType
     Play = 4,
     Win = 5,
     WinIn = 6,
+    UseBooster = 8,
     RowDay = 10,
     CompeletedLevel = 11,
+    UseSnake = 18,
 }

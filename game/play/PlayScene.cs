@@ -155,6 +155,7 @@ public sealed partial class PlayScene : BaseScene
         Fresh<PlayStreaksSystem>();
         StreakBar.Build(Content, PlayStreaksSystem.Get());
         Fresh<OperatingHelper>();
+        Fresh<GlobalBoosterUtility>();
         MakeEffects(table!);
         HandCardSystem.Get().effectController = landing;
     }
@@ -214,7 +215,7 @@ public sealed partial class PlayScene : BaseScene
             var template = LoaderUtility.Get().GetAsset<TemplateAsset>(AssetGroup, BoosterItemUI.Path);
             if (template?.Instantiate<BoosterItemUI>(BoosterParentTransform) is not { } item)
                 continue;
-            item.OnStart(booster, GlobalBoosterUtility.PutBooster);
+            item.OnStart(booster, GlobalBoosterUtility.Get().PutBooster);
             item.Node.AnchoredPosition = new Vector2(x, BoosterHiddenY);
             item.Node.SetActive(false);
             x += BoosterStep;

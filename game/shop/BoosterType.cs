@@ -22,8 +22,14 @@ public enum BoosterType
 
     /// <summary>Stands for one random unlocked in-play booster until a reward path draws it.</summary>
     RandomBooster = 599,
+
+    [Type(typeof(FullFlipBooster))]
     FullFlip = 600,
+
+    [Type(typeof(MultipleStreaksBooster))]
     MultipleStreaks = 601,
+
+    [Type(typeof(MagicEyeBooster))]
     MagicEye = 602,
     BurnRope = 603,
     SnakeEliminate = 604,
@@ -34,8 +40,14 @@ public enum BoosterType
     BatterEliminate = 609,
     ColorEliminate = 610,
     LockEliminate = 611,
+
+    [Type(typeof(DoubleSeagullBooster))]
     DoubleSeagull = 612,
     NOContagion = 613,
+
+    [Type(typeof(DynamiteBooster))]
     Dynamite = 614,
+
+    [Type(typeof(DoubleWildCard))]
     DoubleWild = 615,
 }

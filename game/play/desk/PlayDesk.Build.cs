@@ -188,7 +188,7 @@ public sealed partial class PlayDesk
 
         var boosters = PackData.Get().UseBoosters(_LevelConfig!.GetBoosters());
         var applied = false;
-        GlobalBoosterUtility.OnStart(boosters, () => applied = true);
+        GlobalBoosterUtility.Get().OnStart(boosters, () => applied = true);
         yield return Wait.Until(() => applied);
 
         CalcTopCard(null);

@@ -138,7 +138,7 @@ public sealed partial class PlayDesk
     /// <summary>The won end: confetti, the leftover cards fly off, then the level-end screen.</summary>
     public void LevelCompleted()
     {
-        GlobalBoosterUtility.Destory();
+        GlobalBoosterUtility.Get().Destory();
         IsPlaying = false;
         IsGameOver = true;
         StopPlayInput();
@@ -251,7 +251,7 @@ public sealed partial class PlayDesk
         Node.Get<SampleCardTutorial>()?.Destroy();
         PlayStreaksSystem.Get().DoHideAnimtor(null);
         OnceGameData.Get().UploadFaild(VIZConfig.Get().GetPlaySchedule());
-        GlobalBoosterUtility.Destory();
+        GlobalBoosterUtility.Get().Destory();
         StopPlayInput();
         leveEndScene?.OnStart(new LevelData());
         dealing?.Kill();

@@ -1,32 +1,57 @@
 namespace Tavrune;
 
-/// <summary>The banner of a booster going to work: its picture pops in the middle of the screen, then goes.</summary>
+/// <summary>The banner of a booster going to work: a band across the screen, a gleam sweeping it, icon and title.</summary>
 public sealed class BoosterUseEffectUI : Component
 {
     public const string Path = "UI/BoosterUseEffect";
 
-    private const float IconSize = 220;
-    private const float PopSeconds = 0.3f;
-    private const float HoldSeconds = 0.6f;
-    private const float GoSeconds = 0.25f;
+    private const float BandSeconds = 0.3f;
+    private const float SweepSeconds = 0.5f;
+    private const float SlideSeconds = 1;
+    private const float SweepFrom = -1920;
+    private const float SweepTo = 1920;
+    private const float IconFrom = -525;
+    private const float IconTo = -250;
+    private const float TitleFrom = -140;
+    private const float TitleTo = -90;
+    private const float BandHeight = 200;
+    private const float IconSize = 170;
 
+    public Image BackgroundImage = null!;
+    public Image BackgroundCloneImage = null!;
     public Image IconImage = null!;
+    public Label TitleLabel = null!;
 
-    public void OnStart(BoosterType boosterType, Action? callback)
+    public void OnStart(BoosterType boosterType, Action? done)
     {
-        if (AppearNodeConfig.Get().GetBoosterSprite(boosterType) is { } sprite)
-            IconImage.Sprite = sprite;
-        AudioUtility.GetSound().Play("Audios/Booster.mp3");
-        Node.LocalScale = Vector3.Zero;
+        var nodes = AppearNodeConfig.Get();
+        TitleLabel.Text = nodes.GetBoosterTitle(boosterType).ToUpperInvariant() + "!!";
+        var sprite = nodes.GetBoosterSprite(boosterType);
+        IconImage.Sprite = sprite;
+        IconImage.Node.SetActive(sprite is not null);
+
+        BackgroundCloneImage.Color = BackgroundCloneImage.Color.WithAlpha(0);
         Tween
-            .Sequence(Node)
-            .Append(Node.DoScale(1, PopSeconds).SetEase(Ease.OutBack))
-            .AppendInterval(HoldSeconds)
-            .Append(Node.DoScale(0, GoSeconds))
+            .To(
+                () => BackgroundCloneImage.Color.A,
+                a => BackgroundCloneImage.Color = BackgroundCloneImage.Color.WithAlpha(a),
+                1,
+                BandSeconds
+            )
+            .SetTarget(Node)
+            .SetEase(Ease.Linear);
+        BackgroundImage.Node.LocalPosition = new Vector3(SweepFrom, 0, 0);
+        BackgroundImage.Node.DoLocalMoveX(SweepTo, SweepSeconds).SetEase(Ease.Linear);
+        IconImage.Node.LocalPosition = new Vector3(IconFrom, 0, 0);
+        IconImage.Node.DoLocalMoveX(IconTo, SlideSeconds).SetEase(Ease.Linear);
+        TitleLabel.Node.LocalPosition = new Vector3(TitleFrom, 0, 0);
+        TitleLabel
+            .Node.DoLocalMoveX(TitleTo, SlideSeconds)
+            .SetEase(Ease.Linear)
             .OnComplete(() =>
             {
+                done?.Invoke();
                 Node.Destroy();
-                callback?.Invoke();
             });
     }
 
@@ -34,11 +59,22 @@ public sealed class BoosterUseEffectUI : Component
     private static Node Build()
     {
         var node = new Node("BoosterUseEffect").MakeRect();
-        node.Size = new Vector2(IconSize * 1.6f, IconSize * 1.6f);
+        node.Size = new Vector2(SweepTo, BandHeight);
         var banner = node.Add<BoosterUseEffectUI>();
-        Kit.Icon("kit/shine", IconSize * 1.6f, node).Node.Stretch();
+        banner.BackgroundCloneImage = Kit.Icon("effects/booster-band", SweepTo, node);
+        banner.BackgroundCloneImage.PreserveAspect = false;
+        banner.BackgroundCloneImage.Node.Stretch();
+        banner.BackgroundImage = Kit.Icon("effects/booster-sweep", SweepTo, node);
+        banner.BackgroundImage.PreserveAspect = false;
+        banner.BackgroundImage.Node.Size = new Vector2(SweepTo, BandHeight);
         banner.IconImage = Kit.Icon("icons/star", IconSize, node);
-        banner.IconImage.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, IconSize));
+        banner.TitleLabel = Kit.Text("Title", TextStyles.Title with { Align = HorizontalAlign.Left }, "", node);
+        banner.TitleLabel.Node.Place(
+            new Vector2(0.5f, 0.5f),
+            Vector2.Zero,
+            new Vector2(900, 120),
+            new Vector2(0, 0.5f)
+        );
         return node;
     }
 }

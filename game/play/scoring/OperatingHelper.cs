@@ -20,7 +20,7 @@ public sealed class OperatingHelper : SingletonBehaviour<OperatingHelper>
     public static int GetLink()
     {
         var helper = Get();
-        helper.TotalStreaksCount += GlobalBoosterUtility.MultipleStreaks();
+        helper.TotalStreaksCount += GlobalBoosterUtility.Get().MultipleStreaks();
         AudioUtility.GetSound().Play($"Audios/combo{Math.Min(helper.TotalStreaksCount, MaxComboSound)}.mp3");
         return helper.TotalStreaksCount;
     }

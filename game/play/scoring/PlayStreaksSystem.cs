@@ -115,7 +115,7 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
     public void StreaksOnce()
     {
         EnsurePhases();
-        var size = GlobalBoosterUtility.MultipleStreaks();
+        var size = GlobalBoosterUtility.Get().MultipleStreaks();
         var top = HandCardSystem.Get().GetRightTop();
         var step = Counter.Step(size, top is not null);
         if (top is not null)
@@ -139,7 +139,7 @@ public sealed class PlayStreaksSystem : SingletonBehaviour<PlayStreaksSystem>
         completed.UpdateStepProgress(
             Counter.StreaksLevel + StreakCounter.streakConfig[Array.IndexOf(comboPhases, completed)],
             cardIndex,
-            GlobalBoosterUtility.MultipleStreaks() == 2
+            GlobalBoosterUtility.Get().MultipleStreaks() == 2
         );
         currentPhase = SetPhase(Counter.StreaksGrade);
         SlideNextReward();

@@ -13,7 +13,7 @@ public static class UndoAction
             : PlayScene.Get() is { FreeUnDoing: true } ? Free()
             : Paid();
         if (ran)
-            GlobalBoosterUtility.OpenPoker();
+            GlobalBoosterUtility.Get().OpenPoker();
         return ran;
     }
 
