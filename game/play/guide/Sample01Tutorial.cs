@@ -39,6 +39,8 @@ public sealed class Sample01Tutorial : DelayBehaviour
 
     private void OnPlay()
     {
+        // A tap made before the bubble has opened must not leave the stock shut for good.
+        desk.OnDestopChanged.Add(() => GuideSteps.FreeStockWhenStuck(desk));
         if (PlayScene.Get() is not { } scene)
             return;
         common = CommonGuideUtility.CreateCommonGuideUtility(scene.Node, false);
