@@ -78,9 +78,7 @@ public sealed class CommonGuideUtility : DelayBehaviour
         AudioUtility.GetSound().Play(PopSound);
         World.Get<Tweens>().Kill(Node);
         Node.LocalScale = new Vector3(scale, 0, scale);
-        Node.DoScale(new Vector3(scale), OpenSeconds)
-            .SetEase(Ease.OutBack)
-            .OnComplete(() => After(showTime, callback));
+        Node.DoScale(new Vector3(scale), OpenSeconds).SetEase(Ease.OutBack).OnComplete(() => After(showTime, callback));
     }
 
     /// <summary>New words at once; the callback runs <paramref name="showTime"/> seconds later.</summary>

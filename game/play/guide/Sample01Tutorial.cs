@@ -17,7 +17,34 @@ public sealed class Sample01Tutorial : DelayBehaviour
     /// <summary>Drawn backwards: with a stock of ten the open card is the tenth entry.</summary>
     public static readonly int[] Script =
     [
-        28, 21, 38, 29, 8, 4, 12, 36, 15, 31, 1, 2, 50, 32, 26, 37, 40, 11, 28, 21, 38, 29, 8, 4, 12, 36, 15, 31,
+        28,
+        21,
+        38,
+        29,
+        8,
+        4,
+        12,
+        36,
+        15,
+        31,
+        1,
+        2,
+        50,
+        32,
+        26,
+        37,
+        40,
+        11,
+        28,
+        21,
+        38,
+        29,
+        8,
+        4,
+        12,
+        36,
+        15,
+        31,
     ];
 
     private bool handing;

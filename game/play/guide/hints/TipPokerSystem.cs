@@ -49,7 +49,10 @@ public sealed class TipPokerSystem : Component
     /// <summary>The current desk's hints, made under the desk on first use.</summary>
     public static TipPokerSystem Get() =>
         tipPoker
-        ?? new Node(NodeName, PlayDesk.Get()?.Node ?? throw new InvalidOperationException("no desk")).Add<TipPokerSystem>();
+        ?? new Node(
+            NodeName,
+            PlayDesk.Get()?.Node ?? throw new InvalidOperationException("no desk")
+        ).Add<TipPokerSystem>();
 
     protected override void Awake()
     {

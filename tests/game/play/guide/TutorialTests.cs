@@ -70,8 +70,14 @@ public sealed class TutorialTests
                 var drawable = hand.IsClickEnable && hand._LeftHandGroup.Count > 0;
                 var giveUp = sight.Buttons.Exists(b => b.Name is "GiveUp" or "Buy");
                 var now = game.World.Clock.UnscaledTime;
-                stuckSince = takeable || drawable || giveUp ? -1 : stuckSince < 0 ? now : stuckSince;
-                Assert.True(stuckSince < 0 || now - stuckSince < StuckSeconds, $"stuck at step {step}: taps {hand.IsClickEnable}, stock {hand._LeftHandGroup.Count}, open {open.Index}, free {string.Join(" ", desk.Uppers.Select(c => c.Index))}, buttons {string.Join(" ", sight.Buttons.Select(b => b.Name))}");
+                stuckSince =
+                    takeable || drawable || giveUp ? -1
+                    : stuckSince < 0 ? now
+                    : stuckSince;
+                Assert.True(
+                    stuckSince < 0 || now - stuckSince < StuckSeconds,
+                    $"stuck at step {step}: taps {hand.IsClickEnable}, stock {hand._LeftHandGroup.Count}, open {open.Index}, free {string.Join(" ", desk.Uppers.Select(c => c.Index))}, buttons {string.Join(" ", sight.Buttons.Select(b => b.Name))}"
+                );
                 if (giveUp && !takeable)
                     break;
             }
