@@ -1,8 +1,8 @@
 namespace Tavrune.Playtesting;
 
 /// <summary>
-/// Plays the level on screen by clicks alone, from what a player sees: the longest run of visible matches first,
-/// else a draw from the stock, else it gives up. It pauses between clicks as a player does, by its own dice, so the
+/// Plays the level on screen by clicks alone, from what a player sees: what a guide's hint lights up first, then
+/// the longest run of visible matches, else a draw from the stock, else it gives up. It pauses between clicks as a player does, by its own dice, so the
 /// game's seeded deal is the same with or without it.
 /// </summary>
 public sealed class Bot(Playtest game)
@@ -90,6 +90,8 @@ public sealed class Bot(Playtest game)
                 // Cards bought or taken back fly in first; a player watches them land.
                 game.Wait(ArrivalSeconds);
             }
+            else if (HintedMove(sight) is { } hinted)
+                Click(hinted);
             else if (LongestRun(sight).FirstOrDefault() is { } card)
                 Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
             else if (sight.Stock is { } stock)
@@ -164,6 +166,22 @@ public sealed class Bot(Playtest game)
             }
         }
     }
+
+    /// <summary>The first card a hint lights up: a free desk card, or the stock's top.</summary>
+    private static BotMove? HintedMove(Sight sight)
+    {
+        foreach (var at in sight.Hinted)
+        {
+            if (sight.Free.FirstOrDefault(c => Vector2.Distance(c.At, at) < HintReach) is { } card)
+                return new BotMove(BotMoveKind.Card, card.At, card, sight);
+            if (sight.Stock is { } stock && Vector2.Distance(stock, at) < HintReach)
+                return new BotMove(BotMoveKind.Stock, stock, null, sight);
+        }
+        return null;
+    }
+
+    /// <summary>How near, in design pixels, a ring must stand to the card it lights.</summary>
+    private const float HintReach = 30;
 
     private LevelResult End(bool won)
     {

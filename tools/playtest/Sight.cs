@@ -25,6 +25,9 @@ public sealed class Sight
     /// <summary>A play screen with a desk is up.</summary>
     public bool AtTable { get; private set; }
 
+    /// <summary>Where the guide's rings of light stand now, on screen: the cards a hint says to tap.</summary>
+    public List<Vector2> Hinted { get; } = [];
+
     public static Sight Look(Playtest game)
     {
         var sight = new Sight { Buttons = game.Clickables() };
@@ -38,6 +41,9 @@ public sealed class Sight
             if (card.Face is { } face && !shown.Exists(o => o.Order > card.Order && Meets(o, card)))
                 sight.Free.Add(face with { At = camera.WorldToDesign(card.Center) });
         sight.Free.Sort((a, b) => a.At.X.CompareTo(b.At.X));
+        foreach (var ring in game.World.Scene.FindObjectsOfType<SpriteRenderer>())
+            if (ring.IsActiveAndEnabled && ring.SpriteName == TipPokerSystem.HighlightSprite)
+                sight.Hinted.Add(camera.WorldToDesign(new Vector2(ring.Node.Position.X, ring.Node.Position.Y)));
         if (HandCardSystem.HasInstance)
         {
             var hand = HandCardSystem.Get();

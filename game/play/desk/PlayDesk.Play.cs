@@ -290,6 +290,7 @@ public sealed partial class PlayDesk
 
     private void StopPlayInput()
     {
+        GuideSteps.EndOfLevel(this);
         GlobalConfig.Get().TimeScale = 0;
         // No leaving by the back key while the level end is on its way.
         EscapeInputManager.Get().AppendKey(LeveEndScene.BusyKey);
