@@ -88,26 +88,10 @@ public sealed class ClickTests
         twin.Shot(data[$"{name}-playtest.png"], w, h);
         using var seen = SKBitmap.Decode(data[$"{name}-window.png"]);
         using var drawn = SKBitmap.Decode(data[$"{name}-playtest.png"]);
-        var difference = MeanDifference(seen, drawn);
+        var difference = Pictures.MeanDifference(seen, drawn);
         Assert.True(
             difference < SamePicture,
             $"{name}: the window differs from the playtest by {difference:F1} a channel"
         );
-    }
-
-    private static double MeanDifference(SKBitmap a, SKBitmap b)
-    {
-        long sum = 0;
-        var count = 0;
-        // Every fourth pixel each way is plenty to tell two frames apart.
-        for (var y = 0; y < a.Height; y += 4)
-        for (var x = 0; x < a.Width; x += 4)
-        {
-            var p = a.GetPixel(x, y);
-            var q = b.GetPixel(x, y);
-            sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
-            count += 3;
-        }
-        return (double)sum / count;
     }
 }
