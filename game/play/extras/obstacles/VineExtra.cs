@@ -77,8 +77,8 @@ public sealed class VineExtra : TimeExtra
             () =>
             {
                 Play(CutSound);
-                // The vine goes along with the card.
-                RemoveAnimtor(null);
+                // Gone once cut, or its stumps would ride on the open card.
+                RemoveAnimtor(() => Node.Destroy());
                 HandCardSystem.Get().FromDeskToRightHandCard(self);
                 PlayDesk.Get()?.CalcTopCard(null);
             },

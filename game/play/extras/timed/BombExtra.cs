@@ -42,6 +42,7 @@ public sealed class BombExtra : TimeExtra
         var self = baseCard!;
         playing = false;
         PlayDesk.Get()?.RemoveCard(self);
+        self.RemoveExtra(this);
         ExtraStrike.Throw(
             ExtraStrike.TakeOpen(),
             self,
@@ -81,6 +82,7 @@ public sealed class BombExtra : TimeExtra
         var self = baseCard!;
         if (PlayDesk.Get() is not { } desk || !desk.RemoveCard(self))
             return;
+        self.RemoveExtra(this);
         desk.ClearCard();
         desk.CalcTopCard(null);
         OperatingHelper.ClearStep();
