@@ -101,12 +101,10 @@ public static class ExtraRigs
         var rig = node.Add<BombRig>();
         rig._PokerAnimator = node.Add<Animator>();
         Part(rig, node, "Ring Back", "extras/bomb-ring-back", Vector3.Zero);
-        Part(rig, node, "Bomb", "extras/bomb", Vector3.Zero);
-        var ring = new Node("Ring", node).Add<SpriteRenderer>();
-        ring.Sprite = World.Current.Get<Sprites>().Get("extras/bomb-ring");
-        ring.CullBackFaces = true;
+        var ring = Sprite(node, "Ring", "extras/bomb-ring", Vector3.Zero);
         ring.Fill = FillMethod.Radial;
         rig.fillImage = ring;
+        rig.body = Sprite(node, "Bomb", "extras/bomb", Vector3.Zero);
         var sparks = new Node("Sparks", node);
         sparks.LocalPosition = new Vector3(0.21f, 0.22f, 0);
         var fuse = sparks.Add<ParticleSystem>();

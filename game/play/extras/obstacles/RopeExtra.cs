@@ -7,6 +7,9 @@ public sealed class RopeExtra : DebuffExtra
     private const float GoSeconds = 0.3f;
     private const float GoScale = 2;
 
+    /// <summary>Where the knot lies in the picture, so that the rope bursts outward from it rather than from the card's middle.</summary>
+    private static readonly Vector2 KnotPivot = new(0.5f, 0.19f);
+
     public SpriteRenderer? spriteRenderer;
 
     /// <summary>Set once the rope starts to go, so that it goes and counts only once.</summary>
@@ -16,6 +19,9 @@ public sealed class RopeExtra : DebuffExtra
     {
         spriteRenderer = CreateSpriteRenderer("Rope");
         spriteRenderer.Sprite = World.Get<Sprites>().Get("extras/rope");
+        spriteRenderer.Pivot = KnotPivot;
+        var size = spriteRenderer.DrawnSize;
+        spriteRenderer.Node.LocalPosition = new Vector3(0, (KnotPivot.Y - 0.5f) * size.Y, 0);
     }
 
     /// <summary>The open card is thrown at the rope and cuts it; the card stays, now plain.</summary>
@@ -74,7 +80,7 @@ public sealed class RopeExtra : DebuffExtra
 
     public override void RemoveAnimtor(Action? action)
     {
-        var node = Node;
+        var node = spriteRenderer?.Node ?? Node;
         if (spriteRenderer is { } rope)
             Tween.To(() => rope.Color.A, a => rope.Color = rope.Color.WithAlpha(a), 0, GoSeconds).SetTarget(node);
         node.DoScale(GoScale, GoSeconds)

@@ -4,11 +4,9 @@ namespace Tavrune;
 public sealed class BombRig : PokerRig
 {
     public const string TickSound = "Audios/Bomb_countdown.mp3";
-    private const int ParticleOffset = 5;
-    private const int RingOffset = 4;
-
     public List<ParticleSystem> Particles = [];
     public SpriteRenderer? fillImage;
+    public SpriteRenderer? body;
     public Node? SparksParticle;
 
     public override void PlayIndex(float index)
@@ -25,12 +23,26 @@ public sealed class BombRig : PokerRig
         SparksParticle = null;
     }
 
+    /// <summary>From the bottom: the ring's track, the ring, the bomb, the sparks.</summary>
     public override void UpdateOrderLayer(int zIndex, int index)
     {
         base.UpdateOrderLayer(zIndex, index);
-        foreach (var p in Particles.Where(p => p.IsAlive))
-            p.SortingOrder = zIndex + ParticleOffset;
+        var order = zIndex + index + 2 + Renderers.Count;
         if (fillImage is not null)
-            fillImage.SortingOrder = zIndex + RingOffset;
+            fillImage.SortingOrder = order;
+        if (body is not null)
+            body.SortingOrder = order + 1;
+        foreach (var p in Particles.Where(p => p.IsAlive))
+            p.SortingOrder = order + 2;
+    }
+
+    public override void UpdateSortingLayer(string layer)
+    {
+        base.UpdateSortingLayer(layer);
+        foreach (var r in new[] { fillImage, body })
+            if (r is not null)
+                r.SortingLayer = layer;
+        foreach (var p in Particles.Where(p => p.IsAlive))
+            p.SortingLayer = layer;
     }
 }
