@@ -43,6 +43,25 @@ public class ObstacleExtrasTests
         Assert.Equal("open", Where(f, card));
     }
 
+    [Fact]
+    public void A_golden_card_takes_a_roped_card_in_one_play_unheard_by_a_batter()
+    {
+        using var f = new HandFixture(
+            Layout(With(ExtraType.Rope, -3, 1, 0, 6), With(ExtraType.Batter, 4, 1, 1, 40)),
+            Stock
+        );
+        var card = At(f, -3);
+        var batter = At(f, 4).GetExtra<BatterExtra>()!;
+
+        card.DestoryByGolden();
+        f.Game.Wait(2);
+
+        Assert.Equal("open", Where(f, card));
+        Assert.Empty(card.extras);
+        Assert.Equal(BatterExtra.Plates, batter.LinkIndex);
+        Assert.False(OperatingHelper.HasSteps());
+    }
+
     [Theory]
     [InlineData(0.2, "open")]
     [InlineData(3, "desk")]
