@@ -95,6 +95,8 @@ public class TimedExtrasTests
         );
         var card = At(f, -3);
         HandFixture.Hold(1000);
+        // After the first theft, so that no running mouse empties the history on its own.
+        f.Game.Until(() => f.Stock.Count == 1 && !f.Desk.IsAnimionBusy, "the first theft", TimeSpan.FromSeconds(5));
         f.Hand.DoNextCardForce(true);
         Assert.True(OperatingHelper.HasSteps());
 
@@ -102,6 +104,6 @@ public class TimedExtrasTests
         f.Game.Wait(1);
 
         Assert.Equal("open", Where(f, card));
-        Assert.False(UndoAction.Run());
+        Assert.False(OperatingHelper.HasSteps());
     }
 }
