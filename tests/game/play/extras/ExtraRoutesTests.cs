@@ -107,4 +107,26 @@ public class ExtraRoutesTests
 
         Assert.Equal("open", Where(f, card));
     }
+
+    [Fact]
+    public void The_bot_sees_a_locked_or_shelled_card_as_held_and_a_roped_one_as_free_until_the_shell_opens()
+    {
+        using var f = new HandFixture(
+            Layout(
+                With(ExtraType.Lock, -3, 1, 0, 6),
+                With(ExtraType.Batter, 0, 1, 1, 7),
+                With(ExtraType.Rope, 3, 1, 2, 8)
+            ),
+            [9, 3, 5]
+        );
+        bool Held(float x) => Tavrune.Playtesting.Sight.Held(At(f, x).FrontPoker.Node);
+
+        Assert.True(Held(-3));
+        Assert.True(Held(0));
+        Assert.False(Held(3));
+
+        At(f, 0).GetExtra<BatterExtra>()!.DestoryByBooster();
+        f.Game.Wait(1.5);
+        Assert.False(Held(0));
+    }
 }
