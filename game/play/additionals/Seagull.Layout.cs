@@ -6,8 +6,8 @@ public sealed partial class Seagull
     public const string StarParticle = "Particles/StarGetParticle";
     private const string Art = "additionals";
     private const float FlapSeconds = 0.14f;
-    private static readonly Vector2 BirdSize = new(1.4f, 1.05f);
-    private static readonly Vector2 TapSize = new(1.3f, 1f);
+    private static readonly Vector2 BirdSize = new(1.8f, 1.35f);
+    private static readonly Vector2 TapSize = new(1.6f, 1.2f);
 
     private SpriteRenderer drawing = null!;
     private float flap;
