@@ -1,4 +1,5 @@
 using Tavrune.Tests.Game.Play.Hand;
+using Tavrune.Tests.Game.Progress;
 using static Tavrune.Tests.Game.Play.Special.SpecialFixture;
 
 namespace Tavrune.Tests.Game.Play.Special;
@@ -75,6 +76,33 @@ public class SeagullTests
         f.Game.Wait(Seagull.LeaveSeconds + 0.2);
         Assert.All(birds, b => Assert.False(b.IsAlive));
         Assert.Empty(f.Game.Faults);
+    }
+
+    [Fact]
+    public void On_the_play_screen_a_click_catches_a_flying_bird()
+    {
+        using var game = Playtest.Start();
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        AuxiliaryData.Get().FreeUndoTotal = 0;
+        AuxiliaryData.Get().FreeHandTotal = 0;
+        var coins = HandFixture.Coins();
+        Seagull.CreateSeagulls("1-50");
+        var registry = PlayAdditional._PlayAdditional!;
+        var bird = registry.BaseAdditionals.Single();
+        // Well inside the screen, where a player can reach it.
+        GameFlow.Until(
+            game,
+            () => MathF.Abs(bird.Node.Position.X) < 5 && MathF.Abs(bird.Node.Position.Y) < 3,
+            "bird in"
+        );
+
+        var at = bird.Node.Position;
+        game.ClickAt(game.World.Get<Camera>().WorldToDesign(new System.Numerics.Vector2(at.X, at.Y)));
+        game.Wait(1);
+
+        Assert.False(bird.IsAlive);
+        Assert.Equal(coins + 50, HandFixture.Coins());
+        Assert.Empty(game.Faults);
     }
 
     /// <summary>A seagull card with that list is tapped off a desk that keeps one more card.</summary>
