@@ -23,6 +23,9 @@ public sealed class Bot(Playtest game)
     private const double EndScreenPatience = 15;
     private const int DefaultAttempts = 30;
 
+    /// <summary>What a wild card asks of the next card: any rank at all.</summary>
+    private const int AnyRank = int.MinValue;
+
     /// <summary>Pressed to get past a tip or a prompt over play, first found first.</summary>
     private static readonly string[] OnwardButtons = ["Sure", "OK", "Close"];
 
@@ -147,7 +150,7 @@ public sealed class Bot(Playtest game)
             return best;
         var used = new bool[sight.Free.Count];
         var path = new List<SeenCard>();
-        Extend(open.Rank);
+        Extend(open.Wild ? AnyRank : open.Rank);
         return best;
 
         void Extend(int rank)
@@ -156,11 +159,13 @@ public sealed class Bot(Playtest game)
                 best = [.. path];
             for (var i = 0; i < sight.Free.Count; i++)
             {
-                if (used[i] || !MatchRule.IsMatch(rank, sight.Free[i].Rank))
+                var card = sight.Free[i];
+                var fits = card.Wild || (rank == AnyRank ? card.Rank >= 0 : MatchRule.IsMatch(rank, card.Rank));
+                if (used[i] || !fits)
                     continue;
                 used[i] = true;
-                path.Add(sight.Free[i]);
-                Extend(sight.Free[i].Rank);
+                path.Add(card);
+                Extend(card.Wild ? AnyRank : card.Rank);
                 path.RemoveAt(path.Count - 1);
                 used[i] = false;
             }
