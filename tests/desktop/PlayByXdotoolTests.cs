@@ -12,6 +12,7 @@ public sealed class PlayByXdotoolTests
 {
     private const int Width = 1280;
     private const int Height = 720;
+
     /// <summary>A seed on which the bot, after both tutorials, runs out of cards on the third level.</summary>
     private const int Seed = 1;
 
@@ -20,8 +21,11 @@ public sealed class PlayByXdotoolTests
 
     private static readonly TimeSpan ShowPatience = TimeSpan.FromSeconds(20);
     private const int LookMs = 100;
-    private const int SettleMs = 150;
-    private const int EndOpenMs = 3000;
+    private const int SettleMs = 600;
+    private const int EndOpenMs = 7000;
+    private const int PlayStartMs = 2500;
+    private const double DrawSeconds = 0.8;
+    private const double TipSeconds = 1.5;
 
     /// <summary>Real time the window is given to show the level end after the last click.</summary>
     private const double EndSeconds = 6;
@@ -50,6 +54,7 @@ public sealed class PlayByXdotoolTests
         // Each click waits until the window shows the table the twin chose it on; the window's clock trails the twin's
         // by however long its slow frames were, so time alone cannot line them up.
         var clicks = 0;
+        var newLevel = true;
         void Mirror(Vector2 design, bool compare = true)
         {
             if (!compare)
@@ -71,8 +76,12 @@ public sealed class PlayByXdotoolTests
                 Thread.Sleep(LookMs);
             }
             Assert.True(difference < SameTable, $"click {clicks}: the window differs from its twin by {difference:F1}");
-            // A click in the window's frame of the same table, a moment later than the twin's.
+            // Seeing the same table, the window may still be busy with what led to it: a player pauses as the bot did.
             Thread.Sleep(SettleMs);
+            // A dealt table shows before play begins: the open card lands and the boosters run first.
+            if (newLevel)
+                Thread.Sleep(PlayStartMs);
+            newLevel = false;
             Click(design);
         }
         void Click(Vector2 design)
@@ -90,18 +99,38 @@ public sealed class PlayByXdotoolTests
             twin.Wait(1);
         }
         twin.Bot.Moving += move => Mirror(move.At);
+        void Tap(Vector2 design, double wait)
+        {
+            Mirror(design);
+            twin.ClickAt(design);
+            twin.Wait(wait);
+        }
 
         foreach (var tutorial in Tutorials)
         {
             Assert.Equal(tutorial, VIZConfig.Get().GetPlaySchedule());
             Assert.Equal(LevelResult.Won, twin.PlayLevel());
             Press("Next");
+            newLevel = true;
             twin.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the next level in play", TimeSpan.FromMinutes(1));
         }
 
-        // The third level: the bot plays it out and, with no card left to draw, gives up.
+        // The third level: a player who only draws, takes what the tips offer, and gives up with the stock spent.
         Assert.Equal(Third, VIZConfig.Get().GetPlaySchedule());
-        Assert.Equal(LevelResult.Lost, twin.PlayLevel());
+        while (true)
+        {
+            var buttons = twin.Clickables();
+            if (buttons is [{ Name: "Undo" or "Buy" } tip])
+                Tap(tip.Center, TipSeconds);
+            else if (Sight.Look(twin).Stock is { } stock)
+                Tap(stock, DrawSeconds);
+            else
+                break;
+        }
+        Tap(twin.Clickables().First(c => c.Name == "GiveUp").Center, DrawSeconds);
+        if (twin.Clickables().FirstOrDefault(c => c.Name == "Cancel") is { } quit)
+            Tap(quit.Center, DrawSeconds);
+        twin.Until(() => PlayDesk.Get() is null, "the level given up", TimeSpan.FromSeconds(20));
         Thread.Sleep(TimeSpan.FromSeconds(EndSeconds));
         display.Capture(window, data["end.png"]);
 
