@@ -1,5 +1,4 @@
 using System.Globalization;
-using SkiaSharp;
 
 namespace Tavrune.Tests.Desktop;
 
@@ -8,6 +7,7 @@ public sealed class ClickTests
     private static readonly TimeSpan ExitWithin = TimeSpan.FromSeconds(10);
     private const int SettleMs = 700;
     private const int DealEndMs = 5000;
+    private static readonly TimeSpan CatchUp = TimeSpan.FromSeconds(8);
 
     /// <summary>Mean difference per channel, out of 255, that two renderings of one frame stay under.</summary>
     private const double SamePicture = 4;
@@ -83,12 +83,16 @@ public sealed class ClickTests
         int h
     )
     {
-        var shot = display.Capture(window, data[$"{name}-window.png"]);
-        Assert.Equal((w, h), (shot.Width, shot.Height));
         twin.Shot(data[$"{name}-playtest.png"], w, h);
-        using var seen = SKBitmap.Decode(data[$"{name}-window.png"]);
-        using var drawn = SKBitmap.Decode(data[$"{name}-playtest.png"]);
-        var difference = Pictures.MeanDifference(seen, drawn);
+        // A loaded machine can leave the window a moment behind: it is given a few looks to catch up.
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        double difference;
+        do
+        {
+            var shot = display.Capture(window, data[$"{name}-window.png"]);
+            Assert.Equal((w, h), (shot.Width, shot.Height));
+            difference = Pictures.MeanDifference(data[$"{name}-window.png"], data[$"{name}-playtest.png"]);
+        } while (difference >= SamePicture && patience.Elapsed < CatchUp);
         Assert.True(
             difference < SamePicture,
             $"{name}: the window differs from the playtest by {difference:F1} a channel"

@@ -15,10 +15,14 @@ public class PlaySceneTests
         game.Wait(2);
     }
 
+    /// <summary>A plain level after the two lessons, which script their own stock and hide the buttons.</summary>
+    public static readonly ScheduleData Plain = new(0, 0, 2);
+
     private static PlayDesk InPlay(Playtest game, bool freeOffers = false)
     {
+        Tavrune.Playtesting.StartAt.Run(game, Plain);
         // The loading screen reads the shipped content on other threads: wait for play itself, not a fixed time.
-        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a plain level in play");
         if (!freeOffers)
         {
             // A new player's free undo and free cards each come with a tip that holds every other tap.
