@@ -69,14 +69,25 @@ public sealed class Sight
         }
     }
 
-    /// <summary>Rank and suit from the glyphs drawn on the face; a face without them reads -1, which matches nothing.</summary>
+    /// <summary>
+    /// Rank and suit from the glyphs drawn on the face; a face without them, or held by a lock, pin, sand or shell
+    /// plate, reads -1, which matches nothing.
+    /// </summary>
     private static SeenCard Read(Node front) =>
         new(
             front.Parent!.Parent!,
-            Glyph(front.Find("Number"), "rank-", RankNames),
+            Held(front) ? -1 : Glyph(front.Find("Number"), "rank-", RankNames),
             Glyph(front.Find("Suit"), "suit-", SuitNames),
             default
         );
+
+    private static readonly string[] Holds = ["extras/lock", "extras/pin", "extras/sand", "extras/shell-plate"];
+
+    /// <summary>Whether the face shows something that holds the card, so a tap would be refused.</summary>
+    public static bool Held(Node front) =>
+        front
+            .GetAllInChildren<SpriteRenderer>()
+            .Exists(r => r.Sprite is { } s && Holds.Contains(s.Name) && r.Node.LossyScale.X > 0.01f && Draws(r));
 
     private static int Glyph(Node? node, string prefix, string[] names)
     {

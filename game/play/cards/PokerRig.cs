@@ -12,18 +12,26 @@ public class PokerRig : BaseRig
     public Animator? _PokerAnimator;
     public List<SpriteRenderer> Renderers = [];
 
-    /// <summary>Plays the first appearing clip there is; with none, the callback never runs.</summary>
+    /// <summary>Plays the first appearing clip there is; with none, the callback runs at once.</summary>
     public override void PlayActivation(Action? callback)
     {
         if (PlayFirst(Activations) is { } length)
             DelayDo(length, callback);
+        else
+            callback?.Invoke();
     }
 
-    /// <summary>Plays the first leaving clip there is and holds the desk busy while it runs.</summary>
+    /// <summary>
+    /// Plays the first leaving clip there is and holds the desk busy while it runs. With none the callback runs at
+    /// once: a lock that never opened would strand its card.
+    /// </summary>
     public override void PlayDestroy(Action? callback)
     {
         if (PlayFirst(Destroys) is not { } length)
+        {
+            callback?.Invoke();
             return;
+        }
         PlayDesk.Get()?.AppendBusyTime(length);
         DelayDo(length, callback);
     }

@@ -22,16 +22,16 @@ public class PokerRigTests
     }
 
     [Fact]
-    public void Without_its_clip_a_rig_never_calls_back()
+    public void Without_its_clip_a_rig_calls_back_at_once()
     {
         using var game = Playtest.Start(boot: false);
         var rig = new Node("Rig").Add<PokerRig>();
         rig._PokerAnimator = rig.Node.Add<Animator>();
-        var done = false;
+        var done = 0;
 
-        rig.PlayActivation(() => done = true);
-        game.Wait(1);
+        rig.PlayActivation(() => done++);
+        rig.PlayDestroy(() => done++);
 
-        Assert.False(done);
+        Assert.Equal(2, done);
     }
 }

@@ -1,0 +1,4 @@
+namespace Tavrune;
+
+/// <summary>The family of targets.</summary>
+public abstract class GainExtra : BaseExtra;

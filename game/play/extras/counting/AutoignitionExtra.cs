@@ -1,0 +1,4 @@
+namespace Tavrune;
+
+/// <summary>A fuse that counts draws while its card lies uncovered and sets nothing off.</summary>
+public sealed class AutoignitionExtra : StepExtra;

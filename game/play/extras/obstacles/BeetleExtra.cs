@@ -1,0 +1,4 @@
+namespace Tavrune;
+
+/// <summary>A beetle target: a mark with no effect of its own.</summary>
+public sealed class BeetleExtra : GainExtra;
