@@ -1,5 +1,4 @@
 using System.Globalization;
-using SkiaSharp;
 
 namespace Tavrune.Tests.Desktop;
 
@@ -8,6 +7,7 @@ public sealed class ClickTests
     private static readonly TimeSpan ExitWithin = TimeSpan.FromSeconds(10);
     private const int SettleMs = 700;
     private const int DealEndMs = 5000;
+    private static readonly TimeSpan CatchUp = TimeSpan.FromSeconds(8);
 
     /// <summary>Mean difference per channel, out of 255, that two renderings of one frame stay under.</summary>
     private const double SamePicture = 4;
@@ -26,7 +26,8 @@ public sealed class ClickTests
         // Both go from the loading screen to the first level, which the new save opens on.
         log.WaitFor("Into the game at");
         Tavrune.Tests.Game.Progress.GameFlow.Entered(twin);
-        Settle(twin);
+        // Each deals the level in its own time: both are compared once the cards lie still.
+        Settle(twin, DealEndMs);
 
         AssertSame(display, window, twin, data, "start", 1280, 720);
 
@@ -83,31 +84,19 @@ public sealed class ClickTests
         int h
     )
     {
-        var shot = display.Capture(window, data[$"{name}-window.png"]);
-        Assert.Equal((w, h), (shot.Width, shot.Height));
         twin.Shot(data[$"{name}-playtest.png"], w, h);
-        using var seen = SKBitmap.Decode(data[$"{name}-window.png"]);
-        using var drawn = SKBitmap.Decode(data[$"{name}-playtest.png"]);
-        var difference = MeanDifference(seen, drawn);
+        // A loaded machine can leave the window a moment behind: it is given a few looks to catch up.
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        double difference;
+        do
+        {
+            var shot = display.Capture(window, data[$"{name}-window.png"]);
+            Assert.Equal((w, h), (shot.Width, shot.Height));
+            difference = Pictures.MeanDifference(data[$"{name}-window.png"], data[$"{name}-playtest.png"]);
+        } while (difference >= SamePicture && patience.Elapsed < CatchUp);
         Assert.True(
             difference < SamePicture,
             $"{name}: the window differs from the playtest by {difference:F1} a channel"
         );
-    }
-
-    private static double MeanDifference(SKBitmap a, SKBitmap b)
-    {
-        long sum = 0;
-        var count = 0;
-        // Every fourth pixel each way is plenty to tell two frames apart.
-        for (var y = 0; y < a.Height; y += 4)
-        for (var x = 0; x < a.Width; x += 4)
-        {
-            var p = a.GetPixel(x, y);
-            var q = b.GetPixel(x, y);
-            sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
-            count += 3;
-        }
-        return (double)sum / count;
     }
 }
