@@ -26,7 +26,8 @@ public sealed class ClickTests
         // Both go from the loading screen to the first level, which the new save opens on.
         log.WaitFor("Into the game at");
         Tavrune.Tests.Game.Progress.GameFlow.Entered(twin);
-        Settle(twin);
+        // Each deals the level in its own time: both are compared once the cards lie still.
+        Settle(twin, DealEndMs);
 
         AssertSame(display, window, twin, data, "start", 1280, 720);
 
