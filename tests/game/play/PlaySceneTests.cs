@@ -32,6 +32,18 @@ public class PlaySceneTests
         return PlayDesk.Get()!;
     }
 
+    /// <summary>Draws until a free desk card matches the open one, so the tests need no lucky deal.</summary>
+    private static BaseCard DrawToMatch(Playtest game, PlayDesk desk)
+    {
+        var hand = HandCardSystem.Get();
+        while (!desk.CalcTop(desk.Pokers).Any(c => c.CalcClickMatch(hand.GetRightTop()!)))
+        {
+            Assert.NotEmpty(hand._LeftHandGroup.baseCards);
+            Tap(game, hand._LeftHandGroup.GetTop()!);
+        }
+        return hand.GetRightTop()!;
+    }
+
     private static bool Shows(Playtest game, string name) => game.Clickables().Exists(c => c.Name == name);
 
     private static void SpendStock(Playtest game)
@@ -106,7 +118,7 @@ public class PlaySceneTests
         Assert.NotEmpty(stock);
         Assert.False(Shows(game, "Undo"));
 
-        var open = hand.GetRightTop()!;
+        var open = DrawToMatch(game, desk);
         var free = desk.CalcTop(desk.Pokers);
         var match = free.First(c => c.CalcClickMatch(open));
         var miss = free.FirstOrDefault(c => !c.CalcClickMatch(open));
@@ -153,7 +165,8 @@ public class PlaySceneTests
     public void A_tap_on_the_stock_in_the_first_frame_of_play_draws()
     {
         using var game = Playtest.Start();
-        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        Tavrune.Playtesting.StartAt.Run(game, Plain);
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a plain level in play");
         var hand = HandCardSystem.Get();
         var top = hand._LeftHandGroup.GetTop()!;
         Tap(game, top);
@@ -166,8 +179,7 @@ public class PlaySceneTests
         using var game = Playtest.Start();
         var desk = InPlay(game, freeOffers: true);
         var hand = HandCardSystem.Get();
-        var open = hand.GetRightTop()!;
-        Assert.Contains(desk.CalcTop(desk.Pokers), c => c.CalcClickMatch(open));
+        var open = DrawToMatch(game, desk);
         var drawn = hand._LeftHandGroup.GetTop()!;
         Tap(game, drawn);
         var scene = PlayScene.Get()!;
@@ -195,7 +207,7 @@ public class PlaySceneTests
     public void A_button_tip_lets_go_of_the_back_key_and_the_shade_however_it_ends(string end)
     {
         using var game = Playtest.Start();
-        InPlay(game, freeOffers: true);
+        DrawToMatch(game, InPlay(game, freeOffers: true));
         Tap(game, HandCardSystem.Get()._LeftHandGroup.GetTop()!);
         var scene = PlayScene.Get()!;
         Assert.True(scene.GuideTiping);
