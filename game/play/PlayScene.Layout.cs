@@ -59,6 +59,7 @@ public sealed partial class PlayScene
 
     private void MakeEffects(Node parent)
     {
+        new Node(nameof(PlayAdditional), parent).Add<PlayAdditional>();
         var lucky = new Node(nameof(EffectLastCard), parent).Add<EffectLastCard>();
         var flourish = new Node("Flourish", lucky.Node);
         flourish.LocalPosition = new Vector3(0, -2, 0);

@@ -28,6 +28,20 @@ public sealed partial class PlayScene
     private Action? closeTip;
     private Node? tipButton;
 
+    /// <summary>A lesson keeps undo, the rocket and the booster bar off the screen, and the wild button too unless asked.</summary>
+    private bool guideHides;
+
+    public void HideForGuide(bool keepWild)
+    {
+        guideHides = true;
+        rocketShown = false;
+        wildShown &= keepWild;
+        RocketButton.Node.SetActive(false);
+        WildButton.Node.SetActive(wildShown);
+        foreach (var item in BoosterItems)
+            item.Node.SetActive(false);
+    }
+
     /// <summary>The buttons come in once the deal is done and leave when the level ends.</summary>
     public void SetButtonLayerVisable(bool visible)
     {
@@ -69,7 +83,7 @@ public sealed partial class PlayScene
                 BoosterItems[k].Node,
                 visible ? BoosterShownY : BoosterHiddenY,
                 LayerSeconds,
-                visible,
+                visible && !guideHides,
                 visible ? (2 + k) * Stagger : k * Stagger
             );
     }
@@ -116,6 +130,7 @@ public sealed partial class PlayScene
     /// <summary>The undo button shows while the history holds a step; after a missed match it may offer one free.</summary>
     public void SetUndoButtonVisable(bool visible)
     {
+        visible &= !guideHides;
         EscapeInputManager.Get().AppendKey(DelayUndoKey);
         World.Get<Tweens>().Kill(UndoButton);
         if (!visible)

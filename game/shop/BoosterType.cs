@@ -31,18 +31,38 @@ public enum BoosterType
 
     [Type(typeof(MagicEyeBooster))]
     MagicEye = 602,
+
+    [Type(typeof(BurnRopeBooster))]
     BurnRope = 603,
+
+    [Type(typeof(SnakeEliminateBooster))]
     SnakeEliminate = 604,
+
+    [Type(typeof(BombEliminateBooster))]
     BombEliminate = 605,
+
+    [Type(typeof(NumberGrowEliminateBooster))]
     NumberGrowEliminate = 606,
+
+    [Type(typeof(CheeseTacticsBooster))]
     CheeseTactics = 607,
+
+    [Type(typeof(VineEliminateBooster))]
     VineEliminate = 608,
+
+    [Type(typeof(BatterEliminateBooster))]
     BatterEliminate = 609,
+
+    [Type(typeof(ColorEliminateBooster))]
     ColorEliminate = 610,
+
+    [Type(typeof(LockEliminateBooster))]
     LockEliminate = 611,
 
     [Type(typeof(DoubleSeagullBooster))]
     DoubleSeagull = 612,
+
+    [Type(typeof(ContagionEliminateBooster))]
     NOContagion = 613,
 
     [Type(typeof(DynamiteBooster))]

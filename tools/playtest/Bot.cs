@@ -1,8 +1,8 @@
 namespace Tavrune.Playtesting;
 
 /// <summary>
-/// Plays the level on screen by clicks alone, from what a player sees: the longest run of visible matches first,
-/// else a draw from the stock, else it gives up. It pauses between clicks as a player does, by its own dice, so the
+/// Plays the level on screen by clicks alone, from what a player sees: what a guide's hint lights up first, then
+/// the longest run of visible matches, else a draw from the stock, else it gives up. It pauses between clicks as a player does, by its own dice, so the
 /// game's seeded deal is the same with or without it.
 /// </summary>
 public sealed class Bot(Playtest game)
@@ -22,6 +22,9 @@ public sealed class Bot(Playtest game)
     private const double EndSettle = 1;
     private const double EndScreenPatience = 15;
     private const int DefaultAttempts = 30;
+
+    /// <summary>What a wild card asks of the next card: any rank at all.</summary>
+    private const int AnyRank = int.MinValue;
 
     /// <summary>Pressed to get past a tip or a prompt over play, first found first.</summary>
     private static readonly string[] OnwardButtons = ["Sure", "OK", "Close"];
@@ -90,6 +93,8 @@ public sealed class Bot(Playtest game)
                 // Cards bought or taken back fly in first; a player watches them land.
                 game.Wait(ArrivalSeconds);
             }
+            else if (HintedMove(sight) is { } hinted)
+                Click(hinted);
             else if (LongestRun(sight).FirstOrDefault() is { } card)
                 Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
             else if (sight.Stock is { } stock)
@@ -145,7 +150,7 @@ public sealed class Bot(Playtest game)
             return best;
         var used = new bool[sight.Free.Count];
         var path = new List<SeenCard>();
-        Extend(open.Rank);
+        Extend(open.Wild ? AnyRank : open.Rank);
         return best;
 
         void Extend(int rank)
@@ -154,16 +159,34 @@ public sealed class Bot(Playtest game)
                 best = [.. path];
             for (var i = 0; i < sight.Free.Count; i++)
             {
-                if (used[i] || !MatchRule.IsMatch(rank, sight.Free[i].Rank))
+                var card = sight.Free[i];
+                var fits = card.Wild || (rank == AnyRank ? card.Rank >= 0 : MatchRule.IsMatch(rank, card.Rank));
+                if (used[i] || !fits)
                     continue;
                 used[i] = true;
-                path.Add(sight.Free[i]);
-                Extend(sight.Free[i].Rank);
+                path.Add(card);
+                Extend(card.Wild ? AnyRank : card.Rank);
                 path.RemoveAt(path.Count - 1);
                 used[i] = false;
             }
         }
     }
+
+    /// <summary>The first card a hint lights up: a free desk card, or the stock's top.</summary>
+    private static BotMove? HintedMove(Sight sight)
+    {
+        foreach (var at in sight.Hinted)
+        {
+            if (sight.Free.FirstOrDefault(c => Vector2.Distance(c.At, at) < HintReach) is { } card)
+                return new BotMove(BotMoveKind.Card, card.At, card, sight);
+            if (sight.Stock is { } stock && Vector2.Distance(stock, at) < HintReach)
+                return new BotMove(BotMoveKind.Stock, stock, null, sight);
+        }
+        return null;
+    }
+
+    /// <summary>How near, in design pixels, a ring must stand to the card it lights.</summary>
+    private const float HintReach = 30;
 
     private LevelResult End(bool won)
     {

@@ -9,6 +9,9 @@ public sealed class Sight
     private static readonly string[] RankNames = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     private static readonly string[] SuitNames = ["spades", "hearts", "clubs", "diamonds"];
 
+    /// <summary>The face of the card that any ranked card goes on.</summary>
+    private const string WildFace = "/wild";
+
     /// <summary>Face-up desk cards that no card drawn above them covers, left to right.</summary>
     public List<SeenCard> Free { get; } = [];
 
@@ -25,6 +28,9 @@ public sealed class Sight
     /// <summary>A play screen with a desk is up.</summary>
     public bool AtTable { get; private set; }
 
+    /// <summary>Where the guide's rings of light stand now, on screen: the cards a hint says to tap.</summary>
+    public List<Vector2> Hinted { get; } = [];
+
     public static Sight Look(Playtest game)
     {
         var sight = new Sight { Buttons = game.Clickables() };
@@ -38,6 +44,9 @@ public sealed class Sight
             if (card.Face is { } face && !shown.Exists(o => o.Order > card.Order && Meets(o, card)))
                 sight.Free.Add(face with { At = camera.WorldToDesign(card.Center) });
         sight.Free.Sort((a, b) => a.At.X.CompareTo(b.At.X));
+        foreach (var ring in game.World.Scene.FindObjectsOfType<SpriteRenderer>())
+            if (ring.IsActiveAndEnabled && ring.SpriteName == TipPokerSystem.HighlightSprite)
+                sight.Hinted.Add(camera.WorldToDesign(new Vector2(ring.Node.Position.X, ring.Node.Position.Y)));
         if (HandCardSystem.HasInstance)
         {
             var hand = HandCardSystem.Get();
@@ -79,7 +88,10 @@ public sealed class Sight
             Held(front) ? -1 : Glyph(front.Find("Number"), "rank-", RankNames),
             Glyph(front.Find("Suit"), "suit-", SuitNames),
             default
-        );
+        )
+        {
+            Wild = front.Get<SpriteRenderer>()?.Sprite?.Name.EndsWith(WildFace, StringComparison.Ordinal) == true,
+        };
 
     private static readonly string[] Holds = ["extras/lock", "extras/pin", "extras/sand", "extras/shell-plate"];
 
@@ -140,6 +152,9 @@ public sealed class Sight
 /// </summary>
 public sealed record SeenCard(Node Card, int Rank, int Suit, Vector2 At)
 {
+    /// <summary>The wild face: any card with a rank goes on it.</summary>
+    public bool Wild { get; init; }
+
     public override string ToString() =>
         Rank < 0 || Suit < 0
             ? $"blank@{At.X:F0},{At.Y:F0}"

@@ -63,13 +63,16 @@ public static class Tour
     private static void PlayStates(int seed, Action<Playtest, string, string> picture, List<string> problems)
     {
         const string play = PlayScene.Path;
-        // A game the bot loses passes every state on the way, and the same seed plays the same again.
+        Lessons(seed, picture, problems);
+        // A game the bot loses passes every state on the way, and the same seed plays the same again. The first two
+        // levels are lessons that always end in a win.
         var losing = Enumerable
             .Range(seed, SeedsToTry)
             .FirstOrDefault(
                 s =>
                 {
                     using var probe = Playtest.Start(s);
+                    StartAt.Run(probe, OrdinaryLevel);
                     return probe.PlayLevel() == LevelResult.Lost;
                 },
                 -1
@@ -79,7 +82,7 @@ public static class Tour
         else
         {
             using var game = Playtest.Start(losing);
-            StartAt.Entered(game);
+            StartAt.Run(game, OrdinaryLevel);
             game.Until(() => PlayScene.Get()?.Desk is not null, "the deal", TimeSpan.FromSeconds(30));
             game.Wait(MidDeal);
             picture(game, play, "deal");
@@ -118,6 +121,35 @@ public static class Tour
             game.Wait(1);
             picture(game, PokerThemeScene.Path, "over-play");
             problems.AddRange(game.Faults.Select(f => $"{play} themes: {f}"));
+        }
+    }
+
+    private static readonly ScheduleData OrdinaryLevel = new(0, 0, 2);
+
+    /// <summary>Each step of the two lessons, pictured as the bot does what the bubble says.</summary>
+    private static void Lessons(int seed, Action<Playtest, string, string> picture, List<string> problems)
+    {
+        ScheduleData[] lessons = [new(0, 0, 0), new(0, 0, 1)];
+        for (var i = 0; i < lessons.Length; i++)
+        {
+            using var game = Playtest.Start(seed);
+            if (i > 0)
+                StartAt.Run(game, lessons[i]);
+            var said = new List<string>();
+            void Look()
+            {
+                if (
+                    game.World.Scene.FindObjectOfType<CommonGuideUtility>() is not { } bubble
+                    || said.Contains(bubble.Text)
+                )
+                    return;
+                said.Add(bubble.Text);
+                picture(game, PlayScene.Path, $"lesson-{i + 1}-step-{said.Count}");
+            }
+            game.Bot.Moving += _ => Look();
+            if (game.Bot.PlayLevel() != LevelResult.Won)
+                problems.Add($"lesson {i + 1}: the bot doing as told did not win");
+            problems.AddRange(game.Faults.Select(f => $"lesson {i + 1}: {f}"));
         }
     }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tavrune;
 
 /// <summary>The card factory, and the countdown texts.</summary>
-public static class SolitaireVariationExtensions
+public static partial class SolitaireVariationExtensions
 {
     /// <summary>
     /// Builds the card a layout record asks for. A fresh face is drawn when asked, and always for a layout value

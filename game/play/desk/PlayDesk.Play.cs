@@ -142,6 +142,7 @@ public sealed partial class PlayDesk
         IsPlaying = false;
         IsGameOver = true;
         StopPlayInput();
+        PlayAdditional._PlayAdditional?.Over();
         StartRoutine(Confetti());
         StartRoutine(WonFlow());
     }
@@ -246,6 +247,7 @@ public sealed partial class PlayDesk
         if (IsGameOver)
             return;
         AudioUtility.GetSound().Play("Audios/Level_Faild.wav");
+        PlayAdditional._PlayAdditional?.Over();
         Node.Get<Sample01Tutorial>()?.Destroy();
         Node.Get<Sample02Tutorial>()?.Destroy();
         Node.Get<SampleCardTutorial>()?.Destroy();
@@ -290,6 +292,7 @@ public sealed partial class PlayDesk
 
     private void StopPlayInput()
     {
+        GuideSteps.EndOfLevel(this);
         GlobalConfig.Get().TimeScale = 0;
         // No leaving by the back key while the level end is on its way.
         EscapeInputManager.Get().AppendKey(LeveEndScene.BusyKey);

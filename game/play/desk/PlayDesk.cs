@@ -128,6 +128,7 @@ public sealed partial class PlayDesk : DelayBehaviour
 
     protected override void OnDestroy()
     {
+        GuideSteps.EndOfLevel(this);
         OnDestopChanged.RemoveAll();
         OnCardChanged.RemoveAll();
         OnPlayChanged.RemoveAll();

@@ -1,5 +1,107 @@
 namespace Tavrune;
 
-/// <summary>A tutorial that rides on the desk and decides by itself whether it acts.</summary>
-// [Unbuilt]
-public sealed class Sample02Tutorial : Component { }
+/// <summary>
+/// The second level's lesson: a run of matches fills the streak bar. The script opens with a long forced run so the
+/// first phase always completes, which closes the bubble.
+/// </summary>
+public sealed class Sample02Tutorial : DelayBehaviour
+{
+    public static readonly Vector2 BubbleAt = new(410, -400);
+    public const float BubbleScale = 0.75f;
+    private const float HintDelay = 6;
+
+    /// <summary>Drawn backwards: with a stock of ten the open card is the tenth entry.</summary>
+    public static readonly int[] Script = [9, 21, 4, 29, 8, 4, 12, 36, 15, 31, 4, 24, 44, 29, 37, 43, 19, 9];
+
+    private CommonGuideUtility? common;
+    private Routine? pendingHint;
+    private PlayDesk desk = null!;
+
+    protected override void Awake()
+    {
+        desk = Node.Get<PlayDesk>()!;
+        var hand = HandCardSystem.Get();
+        hand.IsClickEnable = false;
+        hand.PutHandNumber(Script);
+        GuideSteps.HideControls(keepWild: true);
+        desk.OnPlayChanged.Add(OnPlay);
+    }
+
+    private void OnPlay()
+    {
+        // A tap made before the bubble has opened must not leave the stock shut for good.
+        desk.OnDestopChanged.Add(() => GuideSteps.FreeStockWhenStuck(desk));
+        if (PlayScene.Get() is not { } scene)
+            return;
+        common = CommonGuideUtility.CreateCommonGuideUtility(scene.Node, false);
+        common.SetPostion(BubbleAt.X, BubbleAt.Y, BubbleScale);
+        common.CreateGuide(
+            GuideSteps.Text("help_play_multiple"),
+            0,
+            () =>
+            {
+                desk.OnDestopChanged.Add(OnDeskChanged);
+                PlayScene.Get()?.SetCanvasGraphicRaycaster(true);
+                TipPokerSystem.Get().OpenTip();
+                var streaks = PlayStreaksSystem.Get();
+                streaks.StreaksLevelChanged.Add(OnStreakLevel);
+                desk.OnClickCardChanged.Add(_ => TipPokerSystem.Get().HideTip());
+                streaks.StreaksGradeChanged.Add(OnStreakGrade);
+            }
+        );
+    }
+
+    private void OnDeskChanged()
+    {
+        if (desk.IsGameOver)
+            return;
+        StopRoutine(pendingHint);
+        pendingHint = DelayDo(HintDelay, DelayedHint);
+        var hand = HandCardSystem.Get();
+        if (!hand.IsClickEnable && TipPokerSystem.Get().OnlyHand())
+        {
+            TipPokerSystem.Get().OpenTip();
+            hand.IsClickEnable = true;
+        }
+        else
+            GuideSteps.FreeStockWhenStuck(desk);
+    }
+
+    private void OnStreakLevel()
+    {
+        if (PlayStreaksSystem.Get().StreaksLevel < 2)
+            return;
+        PlayStreaksSystem.Get().StreaksLevelChanged.RemoveAll();
+        common?.ChangeGuide(GuideSteps.Text("help_play_multiple_continue"), 0, null);
+    }
+
+    private void OnStreakGrade()
+    {
+        PlayStreaksSystem.Get().StreaksGradeChanged.RemoveAll();
+        common.Alive()?.CloseGuide(null);
+    }
+
+    private void DelayedHint()
+    {
+        StopRoutine(pendingHint);
+        pendingHint = null;
+        if (!desk.IsGameOver)
+            TipPokerSystem.Get().OpenTip();
+    }
+
+    /// <summary>The level is over: no hint may come after it, and the bubble goes with the play.</summary>
+    public void EndGuide()
+    {
+        StopRoutine(pendingHint);
+        pendingHint = null;
+        common.Alive()?.Node.Destroy();
+        common = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        EndGuide();
+        if (TipPokerSystem.HasInstance)
+            TipPokerSystem.tipPoker!.HideTip();
+    }
+}

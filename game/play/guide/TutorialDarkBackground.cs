@@ -1,13 +1,14 @@
 namespace Tavrune;
 
 /// <summary>
-/// The app's one full-screen tutorial shade, above every screen: it fades in and out, and while it shows it takes the
-/// taps of everything beneath it. A control lifted above it stays clickable.
+/// The app's one full-screen tutorial shade: it fades in and out over the desk, beneath the piles, the cards a hint
+/// lifts and the screens' own controls. It takes no taps, so whatever it dims still plays.
 /// </summary>
 public sealed class TutorialDarkBackground : Component
 {
-    /// <summary>Above every screen of the stack, below a lifted control.</summary>
-    public const int ShadeOrder = 190;
+    /// <summary>On the table's layer: over the desk's cards, under the piles and what flies to them.</summary>
+    public const string ShadeLayer = "Default";
+    public const int ShadeOrder = 800;
 
     private const float FadeSeconds = 0.3f;
 
@@ -20,12 +21,14 @@ public sealed class TutorialDarkBackground : Component
     public static TutorialDarkBackground Create()
     {
         var canvas = new Node(nameof(TutorialDarkBackground)).Add<Canvas>();
-        canvas.SortingLayer = "PlayUILayer";
+        canvas.SortingLayer = ShadeLayer;
         canvas.SortingOrder = ShadeOrder;
         KeptObjects.Keep(canvas.Node);
         var dark = Kit.Veil();
         dark.Name = "Shade";
         dark.SetParent(canvas.Node, keepWorld: false);
+        foreach (var graphic in dark.GetAllInChildren<Graphic>())
+            graphic.RaycastTarget = false;
         var shade = canvas.Node.Add<TutorialDarkBackground>();
         canvas.Node.SetActive(false);
         return shade;
@@ -44,7 +47,7 @@ public sealed class TutorialDarkBackground : Component
         {
             Node.SetActive(true);
             group ??= Node.GetOrAdd<CanvasGroup>();
-            group.BlocksRaycasts = true;
+            group.BlocksRaycasts = false;
             Tween.To(() => group.Alpha, a => group.Alpha = a, 1, FadeSeconds).SetTarget(this);
             return;
         }

@@ -13,11 +13,12 @@ public class BuyStepButtonTests
     public void The_club_discount_is_rounded_up_to_whole_coins(float ratio, int price, int charged) =>
         Assert.Equal(charged, BuyStepButtonUI.Price(ratio, price));
 
-    /// <summary>Level 1 in play with the stock spent and the buy button in.</summary>
+    /// <summary>A plain level in play with the stock spent and the buy button in.</summary>
     private static (Playtest Game, PlayDesk Desk) Stuck(bool freeCards = false)
     {
         var game = Playtest.Start();
-        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        Tavrune.Playtesting.StartAt.Run(game, PlaySceneTests.Plain);
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a plain level in play");
         AuxiliaryData.Get().FreeUndoTotal = 0;
         AuxiliaryData.Get().FreeHandTotal = freeCards ? 1 : 0;
         var stock = HandCardSystem.Get()._LeftHandGroup.baseCards;

@@ -15,10 +15,14 @@ public class PlaySceneTests
         game.Wait(2);
     }
 
+    /// <summary>A plain level after the two lessons, which script their own stock and hide the buttons.</summary>
+    public static readonly ScheduleData Plain = new(0, 0, 2);
+
     private static PlayDesk InPlay(Playtest game, bool freeOffers = false)
     {
+        Tavrune.Playtesting.StartAt.Run(game, Plain);
         // The loading screen reads the shipped content on other threads: wait for play itself, not a fixed time.
-        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a plain level in play");
         if (!freeOffers)
         {
             // A new player's free undo and free cards each come with a tip that holds every other tap.
@@ -26,6 +30,18 @@ public class PlaySceneTests
             AuxiliaryData.Get().FreeHandTotal = 0;
         }
         return PlayDesk.Get()!;
+    }
+
+    /// <summary>Draws until a free desk card matches the open one, so the tests need no lucky deal.</summary>
+    private static BaseCard DrawToMatch(Playtest game, PlayDesk desk)
+    {
+        var hand = HandCardSystem.Get();
+        while (!desk.CalcTop(desk.Pokers).Any(c => c.CalcClickMatch(hand.GetRightTop()!)))
+        {
+            Assert.NotEmpty(hand._LeftHandGroup.baseCards);
+            Tap(game, hand._LeftHandGroup.GetTop()!);
+        }
+        return hand.GetRightTop()!;
     }
 
     private static bool Shows(Playtest game, string name) => game.Clickables().Exists(c => c.Name == name);
@@ -102,7 +118,7 @@ public class PlaySceneTests
         Assert.NotEmpty(stock);
         Assert.False(Shows(game, "Undo"));
 
-        var open = hand.GetRightTop()!;
+        var open = DrawToMatch(game, desk);
         var free = desk.CalcTop(desk.Pokers);
         var match = free.First(c => c.CalcClickMatch(open));
         var miss = free.FirstOrDefault(c => !c.CalcClickMatch(open));
@@ -149,7 +165,8 @@ public class PlaySceneTests
     public void A_tap_on_the_stock_in_the_first_frame_of_play_draws()
     {
         using var game = Playtest.Start();
-        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 in play");
+        Tavrune.Playtesting.StartAt.Run(game, Plain);
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a plain level in play");
         var hand = HandCardSystem.Get();
         var top = hand._LeftHandGroup.GetTop()!;
         Tap(game, top);
@@ -162,8 +179,7 @@ public class PlaySceneTests
         using var game = Playtest.Start();
         var desk = InPlay(game, freeOffers: true);
         var hand = HandCardSystem.Get();
-        var open = hand.GetRightTop()!;
-        Assert.Contains(desk.CalcTop(desk.Pokers), c => c.CalcClickMatch(open));
+        var open = DrawToMatch(game, desk);
         var drawn = hand._LeftHandGroup.GetTop()!;
         Tap(game, drawn);
         var scene = PlayScene.Get()!;
@@ -191,7 +207,7 @@ public class PlaySceneTests
     public void A_button_tip_lets_go_of_the_back_key_and_the_shade_however_it_ends(string end)
     {
         using var game = Playtest.Start();
-        InPlay(game, freeOffers: true);
+        DrawToMatch(game, InPlay(game, freeOffers: true));
         Tap(game, HandCardSystem.Get()._LeftHandGroup.GetTop()!);
         var scene = PlayScene.Get()!;
         Assert.True(scene.GuideTiping);

@@ -199,7 +199,7 @@ public class ShippedContentTests
 
     [Theory]
     [InlineData(0, 10, 31)]
-    [InlineData(1, 18, 9)]
+    [InlineData(1, 10, 31)]
     public void The_lesson_levels_have_fixed_faces_and_a_first_match_for_the_scripted_open_card(
         int level,
         int handCount,

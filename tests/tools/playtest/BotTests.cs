@@ -100,17 +100,22 @@ public class BotTests(ITestOutputHelper output)
         Assert.Empty(game.Faults);
     }
 
+    private static readonly ScheduleData OrdinaryLevel = new(0, 0, 2);
+
     [Fact]
     public void A_lost_level_is_replayed_until_won()
     {
+        // The first two levels are lessons the bot always wins: an ordinary one can be lost.
         var seed = Enumerable
             .Range(1, 20)
             .First(s =>
             {
                 using var probe = Playtest.Start(s);
+                StartAt.Run(probe, OrdinaryLevel);
                 return probe.PlayLevel() == LevelResult.Lost;
             });
         using var game = Playtest.Start(seed);
+        StartAt.Run(game, OrdinaryLevel);
         var cardsLeftAtLastPlay = -1;
         game.Bot.Moving += move =>
         {

@@ -16,6 +16,8 @@ public sealed class HandFixture : IDisposable
     )
     {
         Game = Playtest.Start(seed, boot: false);
+        // An ordinary level: the first one's lesson scripts the stock and holds its taps.
+        VIZConfig.Get().Schedule = DeskFixture.Ordinary;
         before?.Invoke();
         HandCardSystem.Get().PutHandNumber(stock ?? []);
         Desk = new Node("Card Desk").Add<PlayDesk>(d => d._LevelConfig = layout);

@@ -1,0 +1,4 @@
+namespace Tavrune;
+
+/// <summary>Washes the colour locks off uncovered cards.</summary>
+public sealed class ColorEliminateBooster : ExtraEliminateBooster<ColorExtra>;

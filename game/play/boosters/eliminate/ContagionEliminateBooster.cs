@@ -1,0 +1,4 @@
+namespace Tavrune;
+
+/// <summary>Cures the contagion of uncovered cards.</summary>
+public sealed class ContagionEliminateBooster : ExtraEliminateBooster<ContagionExtra>;
