@@ -4,8 +4,11 @@ public sealed class WindowTests
 {
     private static readonly TimeSpan ExitWithin = TimeSpan.FromSeconds(10);
 
-    /// <summary>Long enough for a few frames at the new size to reach the screen.</summary>
+    /// <summary>Long enough for a few frames at the new size to reach the screen on an idle machine.</summary>
     private const int SettleMs = 500;
+
+    /// <summary>A loaded machine may take several looks before a frame at the new size shows.</summary>
+    private const int Looks = 16;
 
     [NeedsProgramsTheory("Xvfb", "xdotool", "import", "convert")]
     [InlineData("GL", null)]
@@ -29,8 +32,12 @@ public sealed class WindowTests
         display.Xdotool("windowmove", window, "0", "0");
         display.Xdotool("windowsize", window, "1500", "900");
         log.WaitFor("window is 1500 × 900 pixels");
-        Thread.Sleep(SettleMs);
         var resized = display.Capture(window, data["resized.png"]);
+        for (var look = 0; look < Looks && resized.TopLeft != resized.BottomRight; look++)
+        {
+            Thread.Sleep(SettleMs);
+            resized = display.Capture(window, data["resized.png"]);
+        }
         Assert.Equal((1500, 900), (resized.Width, resized.Height));
         // At 5:3 both corners are letterbox, drawn alike; a frame stuck at the old size leaves the far one undrawn.
         Assert.Equal(resized.TopLeft, resized.BottomRight);
