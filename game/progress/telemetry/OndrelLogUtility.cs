@@ -129,12 +129,7 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
         Get()
             .Guarded(() =>
                 Get()
-                    .Upload(
-                        UsePurchasing,
-                        UtcNow(HourFormat),
-                        transactionID,
-                        new TelemetryRow().Add("Type", behaviour)
-                    )
+                    .Upload(UsePurchasing, UtcNow(HourFormat), transactionID, new TelemetryRow().Add("Type", behaviour))
             );
 
     /// <summary>Marks a cloud-save conflict; the row holds the common columns only.</summary>
@@ -167,7 +162,8 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
     private static string UtcNow(string format) =>
         World.Current.Clock.UtcNow.ToString(format, CultureInfo.InvariantCulture);
 
-    private static string Ticks(long ticks) => new DateTime(ticks).ToString(SecondsFormat, CultureInfo.InvariantCulture);
+    private static string Ticks(long ticks) =>
+        new DateTime(ticks).ToString(SecondsFormat, CultureInfo.InvariantCulture);
 
     // A row that cannot be built is lost, never the caller's step.
     private void Guarded(Action build)
