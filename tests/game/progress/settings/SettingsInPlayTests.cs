@@ -1,0 +1,32 @@
+namespace Tavrune.Tests.Game.Progress.Settings;
+
+/// <summary>The settings reached from a game on the desk.</summary>
+public sealed class SettingsInPlayTests
+{
+    [Fact]
+    public void Quitting_during_a_game_asks_to_give_up_the_level_and_never_leaves_the_app()
+    {
+        using var game = Playtest.Start();
+        var shell = new LocalPlatformShell();
+        game.World.Set<IPlatformShell>(shell);
+        Tavrune.Playtesting.StartAt.Run(game, new ScheduleData(0, 0, 4));
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a level in play");
+
+        game.Click("Settings");
+        game.Wait(2);
+        Assert.IsType<SettingsScene>(MySceneManager.Get().GetTopScene());
+        game.Click("Quit");
+        game.Wait(2);
+        game.Click("Quit");
+        game.Wait(2);
+
+        var prompt = Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal(
+            LocalizationUtility.Get(TipPopupNoIconScene.Table).GetString("Quit_Title"),
+            prompt.TitleLabel.Text
+        );
+        Assert.Equal(0, shell.QuitRequests);
+        Assert.NotNull(PlayDesk.Get());
+        Assert.Empty(game.Faults);
+    }
+}
