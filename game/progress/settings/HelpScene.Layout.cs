@@ -97,21 +97,21 @@ public sealed partial class HelpScene
     private static void StreakPicture(Node art)
     {
         for (var i = 0; i < 5; i++)
-            Card(art, 3 + i, new Vector2(-320 + 160 * i, -40 + 14 * i), i % 2 == 0 ? "spades" : "hearts");
+            Card(art, 3 + i, new Vector2(-320 + 160 * i, -64 + 12 * i), i % 2 == 0 ? "spades" : "hearts");
         for (var i = 0; i < 3; i++)
             Kit.Icon("star", 72, art)
-                .Node.Place(new Vector2(0.5f, 0.5f), new Vector2(-90 + 90 * i, 120), new Vector2(72, 72));
+                .Node.Place(new Vector2(0.5f, 0.5f), new Vector2(-90 + 90 * i, 128), new Vector2(72, 72));
     }
 
-    // An empty table wins the level.
+    // An empty table wins the level, and its stars.
     private static void ClearPicture(Node art)
     {
-        Kit.Icon("trophy", 200, art).Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(200, 200));
+        Kit.Icon("trophy", 180, art).Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -34), new Vector2(180, 180));
         for (var i = 0; i < 3; i++)
             Kit.Icon("star", 90, art)
                 .Node.Place(
                     new Vector2(0.5f, 0.5f),
-                    new Vector2(-240 + 240 * i, i == 1 ? 110 : 60),
+                    new Vector2(-120 + 120 * i, i == 1 ? 126 : 100),
                     new Vector2(90, 90)
                 );
     }

@@ -54,7 +54,7 @@ public sealed partial class SettingsScene
         themeButton = Action("Themes", Tone.Secondary, "Cards", "star", OpenPokerThemeScene);
         achievementButton = Action("Achievements", Tone.Secondary, "Trophies", "trophy", OpenAchievements);
         contactButton = Action("Contact", Tone.Secondary, "Support", "mail", Contact);
-        policyButton = Action("Policy", Tone.Secondary, "Privacy", null, OpenPolicy);
+        policyButton = Action("Policy", Tone.Secondary, "Privacy", "lock", OpenPolicy);
         exitButton = Action("Quit", Tone.Danger, "Quit", null, OpenExit);
 
         var dialog = Kit.Dialog(

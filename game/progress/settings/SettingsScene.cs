@@ -38,6 +38,7 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
         soundSlider.SetValueWithoutNotify(settings.soundVolume);
         UpdateNickName();
         NickNameInputField.OnEndEdit.Add(ChangeNickName);
+        AdsManager.Get().HideBanner();
     }
 
     protected override void OnDestroy()
@@ -46,6 +47,8 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
         World.Log.Guard(SettingData.Get().FlushData);
         NickNameInputField.OnEndEdit.Remove(ChangeNickName);
         base.OnDestroy();
+        if (MySceneManager.Get().Count() <= 1)
+            AdsManager.Get().ShowBanner();
     }
 
     public void MusicChange()

@@ -29,4 +29,23 @@ public sealed class SettingsInPlayTests
         Assert.NotNull(PlayDesk.Get());
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void In_play_the_back_key_opens_the_settings_and_closes_them_again()
+    {
+        using var game = Playtest.Start();
+        Tavrune.Playtesting.StartAt.Run(game, new ScheduleData(0, 0, 4));
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a level in play");
+        game.Wait(1);
+
+        game.Key(Key.Escape);
+        game.Wait(2);
+        Assert.IsType<SettingsScene>(MySceneManager.Get().GetTopScene());
+
+        game.Key(Key.Escape);
+        game.Wait(2);
+        Assert.IsType<PlayScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal(1, MySceneManager.Get().Count());
+        Assert.Empty(game.Faults);
+    }
 }
