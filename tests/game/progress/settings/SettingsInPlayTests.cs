@@ -42,6 +42,12 @@ public sealed class SettingsInPlayTests
         game.Wait(2);
         Assert.IsType<SettingsScene>(MySceneManager.Get().GetTopScene());
 
+        // The island's music plays on, silenced.
+        game.Click("Music");
+        var music = AudioUtility.GetMusic().Node.GetAllInChildren<AudioSource>(includeInactive: true);
+        Assert.Contains(music, source => source.IsPlaying);
+        Assert.All(music, source => Assert.Equal(0, source.Volume));
+
         game.Key(Key.Escape);
         game.Wait(2);
         Assert.IsType<PlayScene>(MySceneManager.Get().GetTopScene());
