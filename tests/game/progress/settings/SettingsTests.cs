@@ -118,6 +118,26 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_name_typed_into_the_field_is_asked_for_when_editing_ends()
+    {
+        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, 1500, true);
+        var settings = Open();
+        game.ClickAt(Playtest.Center(settings.NickNameInputField.Node, game.World.Get<Camera>()));
+        game.Key(Key.End);
+        foreach (var _ in "Guest")
+            game.Key(Key.Backspace);
+        game.Type("Tomas");
+        game.Key(Key.Enter);
+        game.Wait(1.5);
+        game.Click("Sure");
+        game.Wait(1.5);
+
+        Assert.Equal("Tomas", AuxiliaryData.Get().NickName);
+        Assert.Equal("Tomas", settings.NickNameInputField.Text);
+        Assert.Equal(500, PackData.Get().GetCommodity(BoosterType.Coins).GetTotal());
+    }
+
+    [Fact]
     public void Declining_a_new_name_shows_the_stored_one_again()
     {
         AuxiliaryData.Get().NickName = "Mira";

@@ -184,6 +184,18 @@ public sealed class TelemetryTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_closes_and_saves_the_session()
+    {
+        OndrelLogUtility.Get().Init();
+        game.Time.Advance(TimeSpan.FromMinutes(10));
+        game.Relaunch();
+
+        var session = Assert.Single(SessionGroup.Get().Sassions!);
+        Assert.Equal(10, TimeSpan.FromTicks(session.EndTime - session.StartTime).TotalMinutes, 1);
+        Assert.NotNull(session.RemainNumbers);
+    }
+
+    [Fact]
     public void The_device_keeps_only_the_recent_sessions()
     {
         var group = SessionGroup.Get();
