@@ -97,10 +97,10 @@ public sealed partial class HelpScene
     private static void StreakPicture(Node art)
     {
         for (var i = 0; i < 5; i++)
-            Card(art, 3 + i, new Vector2(-320 + 160 * i, -64 + 12 * i), i % 2 == 0 ? "spades" : "hearts");
+            Card(art, 3 + i, new Vector2(-320 + 160 * i, -44 + 10 * i), i % 2 == 0 ? "spades" : "hearts");
         for (var i = 0; i < 3; i++)
             Kit.Icon("star", 72, art)
-                .Node.Place(new Vector2(0.5f, 0.5f), new Vector2(-90 + 90 * i, 128), new Vector2(72, 72));
+                .Node.Place(new Vector2(0.5f, 0.5f), new Vector2(-90 + 90 * i, 138), new Vector2(72, 72));
     }
 
     // An empty table wins the level, and its stars.
