@@ -353,8 +353,14 @@ public sealed partial class PlayScene : BaseScene
     public Node? GetBoosterButton(BoosterType booster) =>
         BoosterItems.Find(b => b.boosterType == booster)?.Node is { IsAlive: true } node ? node : null;
 
-    /// <summary>Lets the back key press the settings button of the top-left menu.</summary>
-    public void AttachEscapeToSettings() => MenuUITopLeft.GetMenu()?.SettingButton.GetOrAdd<EscapeButtonControler>();
+    /// <summary>Lets the back key press the settings button of the top-left menu, also with no popup open.</summary>
+    public void AttachEscapeToSettings()
+    {
+        if (MenuUITopLeft.GetMenu()?.SettingButton is not { } settings)
+            return;
+        settings.GetOrAdd<EscapeButtonControler>();
+        settings.GetOrAdd<SettingsBackKey>();
+    }
 
     /// <summary>Leaves a level that cannot be played for the island map, and tells the player why there.</summary>
     public static void BackToMapWithTip(string tip) =>

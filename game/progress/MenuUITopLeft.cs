@@ -29,7 +29,7 @@ public sealed class MenuUITopLeft : Component
         node.SizeDelta = new Vector2(0, Height);
         var menu = node.Add<MenuUITopLeft>();
 
-        var settings = Kit.IconButton("gear", () => { }, ButtonSize);
+        var settings = Kit.IconButton("gear", OpenSettings, ButtonSize);
         settings.Name = "Settings";
         settings.SetParent(node, keepWorld: false);
         settings.Place(new Vector2(0, 1), new Vector2(90, -80), new Vector2(ButtonSize, ButtonSize));
@@ -45,6 +45,10 @@ public sealed class MenuUITopLeft : Component
         menu.RefreshCoins(false);
         return menu;
     }
+
+    /// <summary>The settings popup, sliding in from the top.</summary>
+    public static void OpenSettings() =>
+        MySceneManager.Get().Popup<SettingsScene>(SettingsScene.Path, new JoinEffect(JoinEffectDir.Top));
 
     protected override void Update() => RefreshCoins(true);
 

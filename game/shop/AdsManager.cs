@@ -6,6 +6,12 @@ public sealed class AdsManager : SingletonClass<AdsManager>
 {
     public const string NoVideoText = "No internet connection!";
 
+    /// <summary>Hides the banner while a popup covers the screen; there is none.</summary>
+    public void HideBanner() { }
+
+    /// <summary>Shows the banner again; there is none.</summary>
+    public void ShowBanner() { }
+
     /// <summary>Shows an interstitial when one is due and ready, then runs the action; none is, so it runs at once.</summary>
     public void ShowAdUnit(Action action, string placement) => action();
 

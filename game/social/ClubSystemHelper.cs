@@ -7,6 +7,9 @@ public sealed class ClubSystemHelper : SingletonBehaviour<ClubSystemHelper>
     /// <summary>Re-reads the service's address, asks for the player's club and re-sends pending gifts.</summary>
     public void OnAppStart() { }
 
+    /// <summary>Sends the player's name and avatar to the club service.</summary>
+    public void Profile(string nickName, string avatar) { }
+
     /// <summary>The club's bonus on a won level's coins; 0 without a club.</summary>
     public int LevelCompletedCoins(int coins) => 0;
 

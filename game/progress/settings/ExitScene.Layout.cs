@@ -1,0 +1,31 @@
+namespace Tavrune;
+
+/// <summary>The quit popup's object tree.</summary>
+public sealed partial class ExitScene
+{
+    [Template(Path)]
+    private static Node Build()
+    {
+        var scene = Create<ExitScene>("ExitScene");
+        scene.Layout(scene.Content);
+        return scene.Node;
+    }
+
+    private void Layout(Node canvas)
+    {
+        var resume = Kit.Button(Tone.Primary, out _, Resume, "Resume");
+        resume.Name = "Resume";
+        var quit = Kit.Button(Tone.Danger, out _, QuitGame, "Quit");
+        quit.Name = "Quit";
+        var dialog = Kit.Dialog(
+            Kit.Title("Quit Game"),
+            Resume,
+            Kit.Paragraph(out _, "Leave the islands for now? Your progress is kept."),
+            Kit.Row(resume, quit)
+        );
+        dialog.SetParent(canvas, keepWorld: false);
+        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        // The back key resumes, never quits.
+        dialog.Find("Close")!.Add<EscapeButtonControler>();
+    }
+}
