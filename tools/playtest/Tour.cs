@@ -59,11 +59,12 @@ public static class Tour
     private const double MidDeal = 1.2;
     private const int SeedsToTry = 20;
 
-    /// <summary>Play as the bot reaches it: the deal, mid-game, a spent stock, a loss, a win, each card theme, the theme screen.</summary>
+    /// <summary>Play as the bot reaches it: the deal, mid-game, a spent stock, a loss, a win, each chapter, each card theme, the theme screen.</summary>
     private static void PlayStates(int seed, Action<Playtest, string, string> picture, List<string> problems)
     {
         const string play = PlayScene.Path;
         Lessons(seed, picture, problems);
+        ChapterTour.Run(seed, picture, problems);
         // A game the bot loses passes every state on the way, and the same seed plays the same again. The first two
         // levels are lessons that always end in a win.
         var losing = Enumerable
