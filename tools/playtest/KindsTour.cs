@@ -1,0 +1,115 @@
+namespace Tavrune.Playtesting;
+
+/// <summary>
+/// Desks that mix every card kind and every extra, played on the real play screen, and the tour's pictures of each
+/// kind, each extra and each booster at work.
+/// </summary>
+public static class KindsTour
+{
+    /// <summary>The plain level whose layout a mixed desk takes the place of.</summary>
+    public static readonly ScheduleData Level = new(0, 0, 2);
+
+    private const string Chapter = "island-0-0.asset";
+    private const string SeagullReward = "1-50,0-2";
+    private const string ContagionRadius = "300";
+    private const int Rows = 4;
+    private const int PerRow = 11;
+    private const float Step = 1.45f;
+    private const float RowStep = 1.5f;
+    private const float TopRow = 3;
+    private const float DeskScale = 0.75f;
+    private const int StockCards = 24;
+
+    /// <summary>Every kind but the plain number, forks and snakes two each, so that they can pair off.</summary>
+    public static readonly CardType[] Kinds =
+    [
+        .. Enum.GetValues<CardType>().Where(k => k != CardType.Number),
+        CardType.Fork,
+        CardType.Snake,
+    ];
+
+    public static readonly ExtraType[] Extras = Enum.GetValues<ExtraType>();
+
+    /// <summary>Taking its last card wins at once, so a desk that is to be played long leaves it out.</summary>
+    public const ExtraType Winning = ExtraType.Clearance;
+
+    /// <summary>
+    /// Rows of cards each half covering the row above, the kinds and extras in a seeded order among plain cards,
+    /// every extra on a number card.
+    /// </summary>
+    public static LevelConfig Mixed(int seed, bool clearance = true)
+    {
+        var random = new Random(seed);
+        var cards = new List<CardConfig>();
+        cards.AddRange(Kinds.Select(k => new CardConfig { CardType = k, ExtraContent = Content(k) }));
+        cards.AddRange(
+            Extras
+                .Where(e => clearance || e != Winning)
+                .Select(e => new CardConfig
+                {
+                    ExtraConfigs = [new ExtraConfig { ClassType = e, Index = random.Next(1, 6) }],
+                    ExtraContent = e == ExtraType.Contagion ? ContagionRadius : null,
+                })
+        );
+        while (cards.Count < Rows * PerRow)
+            cards.Add(new CardConfig());
+        var placed = cards.OrderBy(_ => random.Next()).ToList();
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var (row, column) = (i / PerRow, i % PerRow);
+            var card = placed[i];
+            card.Position = new Vector2Config(
+                -Step * (PerRow - 1) / 2 + Step * column + (row % 2 == 0 ? 0 : Step / 2),
+                TopRow - RowStep * row
+            );
+            card.zIndex = row;
+            placed[i] = card;
+        }
+        return new LevelConfig
+        {
+            HandCount = StockCards,
+            Scale = DeskScale,
+            Cards = placed,
+        };
+    }
+
+    private static string? Content(CardType kind) => kind == CardType.Seagull ? SeagullReward : null;
+
+    /// <summary>
+    /// The level plays this layout: a copy of its chapter in the data folder, as a downloaded update would bring,
+    /// goes before the shipped one. Takes effect at the next launch.
+    /// </summary>
+    public static void Install(Playtest game, LevelConfig layout)
+    {
+        var from = Path.Combine(Playtest.ContentFolder, Bundles.FolderName, Chapter);
+        var to = Path.Combine(game.DataFolder, Bundles.FolderName, Chapter);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+        File.WriteAllText(Path.Combine(to, "levels", $"level_{Level.level:000}.json"), Json.Serialize(layout));
+    }
+
+    /// <summary>Every booster held and selected, so the level starts with them and its buttons can arm them.</summary>
+    public static void HoldBoosters()
+    {
+        var pack = PackData.Get();
+        foreach (var type in Enum.GetValues<BoosterType>().Where(t => (int)t is >= 600 and <= 615))
+        {
+            SessionData.Get().SetItem(type, CommoditySource.Free, 5, true);
+            pack.AddBoosterType(type);
+        }
+    }
+
+    /// <summary>Opens the mixed level on a fresh game of that seed, with every booster at hand.</summary>
+    public static void Enter(Playtest game, int seed, bool clearance = true)
+    {
+        StartAt.Entered(game);
+        Install(game, Mixed(seed, clearance));
+        HoldBoosters();
+        StartAt.Run(game, Level);
+        game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the mixed desk in play", TimeSpan.FromSeconds(60));
+    }
+}
