@@ -112,4 +112,89 @@ public static class KindsTour
         StartAt.Run(game, Level);
         game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the mixed desk in play", TimeSpan.FromSeconds(60));
     }
+
+    private const double MissileMidway = RocketBooster.StepSeconds + RocketBooster.FlightSeconds / 2;
+    private const double BlastShown = RocketBooster.FlightSeconds / 2 + 0.1;
+    private const double SplashShown = ColorMatchBooster.StepSeconds + 0.15;
+    private const double StrikeShown = 1.15;
+    private const double StepPatience = 15;
+    private const double ScoresGone = 2.5;
+
+    /// <summary>
+    /// The tour's pictures: the start boosters' banners, every kind and extra on one desk, a rocket's missile and
+    /// blast, a colour match's splash, and each booster of the level's buttons at work.
+    /// </summary>
+    public static void Run(int seed, Action<Playtest, string, string> picture, List<string> problems)
+    {
+        const string play = PlayScene.Path;
+        using var game = Playtest.Start(seed);
+        StartAt.Entered(game);
+        Install(game, Mixed(seed));
+        HoldBoosters();
+        StartAt.Run(game, Level);
+        var banners = new HashSet<string>();
+        game.Until(
+            () =>
+            {
+                foreach (var banner in game.World.Scene.FindObjectsOfType<BoosterUseEffectUI>())
+                    if (banners.Add(banner.TitleLabel.Text))
+                        picture(game, play, $"banner-{banners.Count}");
+                return PlayDesk.Get() is { IsPlaying: true };
+            },
+            "the mixed desk in play",
+            TimeSpan.FromSeconds(60)
+        );
+        game.Wait(1);
+        picture(game, play, "every-kind-and-extra");
+
+        OntoOpenPile(CardType.Rocket, 5);
+        game.Wait(MissileMidway);
+        picture(game, play, "rocket-missile");
+        game.Wait(BlastShown);
+        picture(game, play, "rocket-blast");
+        Settle(game);
+
+        OntoOpenPile(CardType.Color, 1);
+        game.Wait(SplashShown);
+        picture(game, play, "colour-match");
+        Settle(game);
+
+        var scene = PlayScene.Get()!;
+        foreach (var item in scene.BoosterItems.ToList())
+        {
+            if (PlayDesk.Get() is not { IsPlaying: true })
+                break;
+            var at = Playtest.Center(item.Node, game.World.Get<Camera>());
+            game.ClickAt(at);
+            game.Wait(0.3);
+            picture(game, play, $"booster-{item.boosterType}");
+            game.Wait(StrikeShown);
+            picture(game, play, $"booster-{item.boosterType}-strikes");
+            Settle(game);
+        }
+        problems.AddRange(game.Faults.Select(f => $"{play} kinds: {f}"));
+    }
+
+    /// <summary>A card of that kind lands on the open pile, as a draw brings it.</summary>
+    private static void OntoOpenPile(CardType kind, int index)
+    {
+        var hand = HandCardSystem.Get();
+        var card = hand.GetBaseCard(new CardConfig { CardType = kind, Index = index });
+        card.Node.Position = hand._LeftHandGroup.Node.Position;
+        hand.AppendRightCardNormal(card);
+    }
+
+    /// <summary>Until no booster holds the desk and nothing moves, and the rising scores have gone.</summary>
+    private static void Settle(Playtest game)
+    {
+        game.Until(
+            () =>
+                game.World.Scene.FindObjectOfType<Booster>() is null
+                && PlayDesk.Get() is not { IsPlaying: true, BusyTime: > 0 }
+                && PlayDesk.Get() is not { IsPlaying: true, BusyStepTime: > 0 },
+            "the desk at rest",
+            TimeSpan.FromSeconds(StepPatience)
+        );
+        game.Wait(ScoresGone);
+    }
 }

@@ -47,6 +47,28 @@ public class MixedDeskSoakTests
         Assert.Empty(game.Faults);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_bot_plays_a_desk_of_every_kind_and_extra_to_its_end_and_plays_the_special_cards_too(int seed)
+    {
+        using var game = Playtest.Start(seed);
+        KindsTour.Enter(game, seed, clearance: false);
+        var kinds = new HashSet<string>();
+        game.Bot.Moving += move =>
+        {
+            if (move.Card?.Kind is { } kind)
+                kinds.Add(kind);
+        };
+
+        game.PlayLevel();
+
+        Assert.Empty(game.Faults);
+        // Those that go on any open card, and a pair.
+        Assert.Contains(kinds, k => k is "fox" or "rocket" or "red" or "black" or "Add3" or "Add5" or "seagull");
+        Assert.Contains(kinds, k => k is "fork" or "snake");
+    }
+
     /// <summary>One thing a restless player does; answers what it was, for the failure message.</summary>
     private static string Act(Playtest game, Random dice, int seed)
     {
