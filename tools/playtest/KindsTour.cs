@@ -20,6 +20,9 @@ public static class KindsTour
     private const float DeskScale = 0.75f;
     private const int StockCards = 24;
 
+    /// <summary>Above the banners that sweep through the middle of the screen.</summary>
+    private const float TargetRow = 3;
+
     /// <summary>Every kind but the plain number, forks and snakes two each, so that they can pair off.</summary>
     public static readonly CardType[] Kinds =
     [
@@ -73,6 +76,51 @@ public static class KindsTour
         };
     }
 
+    /// <summary>What each booster that strips extras, or sends forks and snakes away, strikes.</summary>
+    private static readonly (BoosterType Booster, ExtraType? Extra)[] Strikers =
+    [
+        (BoosterType.BurnRope, ExtraType.Rope),
+        (BoosterType.SnakeEliminate, null),
+        (BoosterType.BombEliminate, ExtraType.Bomb),
+        (BoosterType.NumberGrowEliminate, ExtraType.NumberGrow),
+        (BoosterType.CheeseTactics, ExtraType.Swallowed),
+        (BoosterType.VineEliminate, ExtraType.Vine),
+        (BoosterType.BatterEliminate, ExtraType.Batter),
+        (BoosterType.ColorEliminate, ExtraType.Color),
+        (BoosterType.LockEliminate, ExtraType.Key),
+        (BoosterType.NOContagion, ExtraType.Contagion),
+    ];
+
+    /// <summary>One row, nothing covered: a card for each booster's strike, a lock for the key, a fork and a snake.</summary>
+    public static LevelConfig Targets()
+    {
+        var cards = Strikers
+            .Where(s => s.Extra is not null)
+            .Select(s => s.Extra!.Value)
+            .Append(ExtraType.Lock)
+            .Select(e => new CardConfig
+            {
+                ExtraConfigs = [new ExtraConfig { ClassType = e, Index = 3 }],
+                ExtraContent = e == ExtraType.Contagion ? ContagionRadius : null,
+            })
+            .Append(new CardConfig { CardType = CardType.Fork })
+            .Append(new CardConfig { CardType = CardType.Snake })
+            .ToList();
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            card.Position = new Vector2Config(-Step * (cards.Count - 1) / 2 + Step * i, TargetRow);
+            card.IsOpen = true;
+            cards[i] = card;
+        }
+        return new LevelConfig
+        {
+            HandCount = StockCards,
+            Scale = DeskScale,
+            Cards = cards,
+        };
+    }
+
     private static string? Content(CardType kind) => kind == CardType.Seagull ? SeagullReward : null;
 
     /// <summary>
@@ -122,7 +170,7 @@ public static class KindsTour
 
     /// <summary>
     /// The tour's pictures: the start boosters' banners, every kind and extra on one desk, a rocket's missile and
-    /// blast, a colour match's splash, and each booster of the level's buttons at work.
+    /// blast, a colour match's splash, and each booster of the level's buttons that finds something to strike.
     /// </summary>
     public static void Run(int seed, Action<Playtest, string, string> picture, List<string> problems)
     {
@@ -167,12 +215,41 @@ public static class KindsTour
             var at = Playtest.Center(item.Node, game.World.Get<Camera>());
             game.ClickAt(at);
             game.Wait(0.3);
+            // A booster with nothing to strike on this desk shows nothing worth a picture.
+            if (game.World.Scene.FindObjectOfType<BoosterUseEffectUI>() is null)
+                continue;
             picture(game, play, $"booster-{item.boosterType}");
             game.Wait(StrikeShown);
             picture(game, play, $"booster-{item.boosterType}-strikes");
             Settle(game);
         }
         problems.AddRange(game.Faults.Select(f => $"{play} kinds: {f}"));
+        Strikes(seed, picture, problems);
+    }
+
+    /// <summary>Each booster that strikes, armed in turn over a row of its targets: its banner, then its strike.</summary>
+    private static void Strikes(int seed, Action<Playtest, string, string> picture, List<string> problems)
+    {
+        const string play = PlayScene.Path;
+        using var game = Playtest.Start(seed);
+        StartAt.Entered(game);
+        Install(game, Targets());
+        StartAt.Run(game, Level);
+        game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the row of targets", TimeSpan.FromSeconds(60));
+        game.Wait(1);
+        foreach (var (booster, _) in Strikers)
+        {
+            if (PlayDesk.Get() is not { IsPlaying: true })
+                break;
+            SessionData.Get().SetItem(booster, CommoditySource.Free, 1, true);
+            GlobalBoosterUtility.Get().PutBooster(booster);
+            game.Wait(0.4);
+            picture(game, play, $"strike-{booster}");
+            game.Wait(StrikeShown);
+            picture(game, play, $"strike-{booster}-done");
+            Settle(game);
+        }
+        problems.AddRange(game.Faults.Select(f => $"{play} strikes: {f}"));
     }
 
     /// <summary>A card of that kind lands on the open pile, as a draw brings it.</summary>
