@@ -26,6 +26,12 @@ public sealed class Bot(Playtest game)
     /// <summary>What a wild card asks of the next card: any rank at all.</summary>
     private const int AnyRank = int.MinValue;
 
+    /// <summary>What a golden card asks: nothing, it takes any card but a pair.</summary>
+    private const int GoldRank = int.MinValue + 1;
+
+    /// <summary>The open card to come is not known yet, so the run ends there.</summary>
+    private const int Unknown = int.MinValue + 2;
+
     /// <summary>Pressed to get past a tip or a prompt over play, first found first.</summary>
     private static readonly string[] OnwardButtons = ["Sure", "OK", "Close"];
 
@@ -69,6 +75,7 @@ public sealed class Bot(Playtest game)
                 continue;
             }
             var sight = Sight.Look(game);
+            NoteRefusal(sight);
             if (
                 dealt
                 && (!sight.AtTable || sight.DeskCards == 0 || (gaveUp && PlayDesk.Get() is not { IsPlaying: true }))
@@ -95,8 +102,13 @@ public sealed class Bot(Playtest game)
             }
             else if (HintedMove(sight) is { } hinted)
                 Click(hinted);
-            else if (LongestRun(sight).FirstOrDefault() is { } card)
+            else if (sight.Birds.Count > 0)
+                Click(new BotMove(BotMoveKind.Bird, sight.Birds[0], null, sight));
+            else if (LongestRun(sight, c => IsRefused(sight, c)).FirstOrDefault() is { } card)
+            {
                 Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
+                tapped = (card.Card, sight.Open.Card, sight.DeskCards);
+            }
             else if (sight.Stock is { } stock)
                 Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
             else if (OutOfCards(sight) is { } button)
@@ -140,37 +152,108 @@ public sealed class Bot(Playtest game)
     }
 
     /// <summary>
-    /// The first card of the longest chain of free cards each a rank from the one before, starting at the open card.
-    /// Only cards seen now count: those that plays would uncover are still face down.
+    /// The first card of the longest chain of free cards each playable on the one before, starting at the open card.
+    /// Only cards seen now count: those that plays would uncover are still face down. A card that sends the next
+    /// card from elsewhere (a fox, a rocket, a colour) ends the chain; a pair leaves the open card as it was.
     /// </summary>
-    public static List<SeenCard> LongestRun(Sight sight)
+    public static List<SeenCard> LongestRun(Sight sight, Func<SeenCard, bool>? refused = null)
     {
         var best = new List<SeenCard>();
         if (sight.Open is not { } open)
             return best;
         var used = new bool[sight.Free.Count];
         var path = new List<SeenCard>();
-        Extend(open.Wild ? AnyRank : open.Rank);
+        Extend(
+            open.Wild ? AnyRank
+            : open.Golden ? GoldRank
+            : open.Rank
+        );
         return best;
 
         void Extend(int rank)
         {
             if (path.Count > best.Count)
                 best = [.. path];
+            if (rank == Unknown)
+                return;
             for (var i = 0; i < sight.Free.Count; i++)
             {
                 var card = sight.Free[i];
-                var fits = card.Wild || (rank == AnyRank ? card.Rank >= 0 : MatchRule.IsMatch(rank, card.Rank));
-                if (used[i] || !fits)
+                if (used[i] || !Fits(rank, card) || (path.Count == 0 && refused?.Invoke(card) == true))
                     continue;
                 used[i] = true;
+                var partner = card.Pair ? Partner(card) : -1;
+                if (partner >= 0)
+                    used[partner] = true;
                 path.Add(card);
-                Extend(card.Wild ? AnyRank : card.Rank);
+                Extend(Next(card, rank));
                 path.RemoveAt(path.Count - 1);
                 used[i] = false;
+                if (partner >= 0)
+                    used[partner] = false;
             }
         }
+
+        bool Fits(int rank, SeenCard card)
+        {
+            if (card.Pair)
+                return Partner(card) >= 0;
+            if (rank == GoldRank)
+                return true;
+            if (card.IsHeld)
+                return false;
+            if (card.Any)
+                return true;
+            return card.Rank >= 0 && (rank == AnyRank || MatchRule.IsMatch(rank, card.Rank));
+        }
+
+        int Partner(SeenCard card)
+        {
+            for (var i = 0; i < sight.Free.Count; i++)
+                if (!used[i] && sight.Free[i].Kind == card.Partner && !sight.Free[i].IsHeld)
+                    return i;
+            return -1;
+        }
     }
+
+    /// <summary>What the card asks of the one played after it.</summary>
+    private static int Next(SeenCard card, int before) =>
+        card switch
+        {
+            { Wild: true } => AnyRank,
+            { Golden: true } => GoldRank,
+            // The pair flies off; the open card stays.
+            { Pair: true } => before,
+            // The next open card comes from elsewhere: the stock, a strike, another pile.
+            { Any: true } => Unknown,
+            _ => card.Rank,
+        };
+
+    /// <summary>The last card tapped, with the open card and the desk's count then.</summary>
+    private (Node Card, Node Open, int DeskCards)? tapped;
+
+    /// <summary>Cards that stayed put when tapped, with the table as it was: a player does not tap them again until it changes.</summary>
+    private readonly HashSet<(Node Card, Node Open, int DeskCards)> refused = [];
+
+    /// <summary>
+    /// A tapped card still lying there, on the same open card, was refused: held by something, or of a kind that no
+    /// tap plays, though it looks like a number.
+    /// </summary>
+    private void NoteRefusal(Sight sight)
+    {
+        if (tapped is not { } last)
+            return;
+        tapped = null;
+        if (
+            sight.Open?.Card == last.Open
+            && sight.DeskCards == last.DeskCards
+            && sight.Free.Exists(c => c.Card == last.Card)
+        )
+            refused.Add(last);
+    }
+
+    private bool IsRefused(Sight sight, SeenCard card) =>
+        sight.Open is { } open && refused.Contains((card.Card, open.Card, sight.DeskCards));
 
     /// <summary>The first card a hint lights up: a free desk card, or the stock's top.</summary>
     private static BotMove? HintedMove(Sight sight)
@@ -287,6 +370,7 @@ public enum BotMoveKind
     GiveUp,
     Buy,
     Button,
+    Bird,
 }
 
 /// <summary>A click the bot is about to make: what it aims at, where, and what it saw when it chose.</summary>

@@ -9,8 +9,8 @@ public sealed class Sight
     private static readonly string[] RankNames = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     private static readonly string[] SuitNames = ["spades", "hearts", "clubs", "diamonds"];
 
-    /// <summary>The face of the card that any ranked card goes on.</summary>
-    private const string WildFace = "/wild";
+    /// <summary>Where the faces of the special cards are drawn from.</summary>
+    private const string SpecialArt = SpecialPoker.ArtFolder + "/";
 
     /// <summary>Face-up desk cards that no card drawn above them covers, left to right.</summary>
     public List<SeenCard> Free { get; } = [];
@@ -31,6 +31,9 @@ public sealed class Sight
     /// <summary>Where the guide's rings of light stand now, on screen: the cards a hint says to tap.</summary>
     public List<Vector2> Hinted { get; } = [];
 
+    /// <summary>Birds flying over the desk, where a click catches them.</summary>
+    public List<Vector2> Birds { get; } = [];
+
     public static Sight Look(Playtest game)
     {
         var sight = new Sight { Buttons = game.Clickables() };
@@ -47,6 +50,13 @@ public sealed class Sight
         foreach (var ring in game.World.Scene.FindObjectsOfType<SpriteRenderer>())
             if (ring.IsActiveAndEnabled && ring.SpriteName == TipPokerSystem.HighlightSprite)
                 sight.Hinted.Add(camera.WorldToDesign(new Vector2(ring.Node.Position.X, ring.Node.Position.Y)));
+        foreach (var bird in game.World.Scene.FindObjectsOfType<Seagull>())
+            if (bird.IsActiveAndEnabled && bird.Node.Get<BoxCollider>() is { Enabled: true })
+            {
+                var at = camera.WorldToDesign(new Vector2(bird.Node.Position.X, bird.Node.Position.Y));
+                if (at.X is > 0 and < Display.DesignWidth && at.Y is > 0 and < Display.DesignHeight)
+                    sight.Birds.Add(at);
+            }
         if (HandCardSystem.HasInstance)
         {
             var hand = HandCardSystem.Get();
@@ -80,18 +90,24 @@ public sealed class Sight
 
     /// <summary>
     /// Rank and suit from the glyphs drawn on the face; a face without them, or held by a lock, pin, sand or shell
-    /// plate, reads -1, which matches nothing.
+    /// plate, reads -1, which matches nothing. A special card's picture names its kind.
     /// </summary>
-    private static SeenCard Read(Node front) =>
-        new(
+    private static SeenCard Read(Node front)
+    {
+        var held = Held(front);
+        var picture = front.Get<SpriteRenderer>()?.Sprite?.Name ?? "";
+        var cut = picture.IndexOf(SpecialArt, StringComparison.Ordinal);
+        return new(
             front.Parent!.Parent!,
-            Held(front) ? -1 : Glyph(front.Find("Number"), "rank-", RankNames),
+            held ? -1 : Glyph(front.Find("Number"), "rank-", RankNames),
             Glyph(front.Find("Suit"), "suit-", SuitNames),
             default
         )
         {
-            Wild = front.Get<SpriteRenderer>()?.Sprite?.Name.EndsWith(WildFace, StringComparison.Ordinal) == true,
+            Kind = cut < 0 ? null : picture[(cut + SpecialArt.Length)..],
+            IsHeld = held,
         };
+    }
 
     private static readonly string[] Holds = ["extras/lock", "extras/pin", "extras/sand", "extras/shell-plate"];
 
@@ -152,11 +168,36 @@ public sealed class Sight
 /// </summary>
 public sealed record SeenCard(Node Card, int Rank, int Suit, Vector2 At)
 {
+    /// <summary>The picture of a special card's face ("wild", "fox", "fork"...), none for a number face.</summary>
+    public string? Kind { get; init; }
+
+    /// <summary>Something on the face holds the card: a tap is refused, unless a golden card takes it.</summary>
+    public bool IsHeld { get; init; }
+
     /// <summary>The wild face: any card with a rank goes on it.</summary>
-    public bool Wild { get; init; }
+    public bool Wild => Kind == "wild";
+
+    /// <summary>The golden face: it takes any card but a fork or a snake.</summary>
+    public bool Golden => Kind == "golden";
+
+    /// <summary>A card that plays on any open card.</summary>
+    public bool Any =>
+        Kind is "wild" or "golden" or "fox" or "rocket" or "red" or "black" or "seagull" or "Add3" or "Add5";
+
+    /// <summary>A fork or a snake: it plays with a free partner of the other kind, whatever is open.</summary>
+    public bool Pair => Kind is "fork" or "snake";
+
+    /// <summary>The other half of a pair.</summary>
+    public string? Partner =>
+        Kind switch
+        {
+            "fork" => "snake",
+            "snake" => "fork",
+            _ => null,
+        };
 
     public override string ToString() =>
-        Rank < 0 || Suit < 0
-            ? $"blank@{At.X:F0},{At.Y:F0}"
-            : $"{"A23456789TJQK"[Rank]}{"shcd"[Suit]}@{At.X:F0},{At.Y:F0}".Replace("T", "10", StringComparison.Ordinal);
+        Kind is { } kind ? $"{kind}@{At.X:F0},{At.Y:F0}"
+        : Rank < 0 || Suit < 0 ? $"blank@{At.X:F0},{At.Y:F0}"
+        : $"{"A23456789TJQK"[Rank]}{"shcd"[Suit]}@{At.X:F0},{At.Y:F0}".Replace("T", "10", StringComparison.Ordinal);
 }

@@ -65,6 +65,7 @@ public static class Tour
         const string play = PlayScene.Path;
         Lessons(seed, picture, problems);
         ChapterTour.Run(seed, picture, problems);
+        KindsTour.Run(seed, picture, problems);
         // A game the bot loses passes every state on the way, and the same seed plays the same again. The first two
         // levels are lessons that always end in a win.
         var losing = Enumerable

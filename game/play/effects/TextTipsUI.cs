@@ -5,12 +5,33 @@ public sealed class TextTipsUI : Component
 {
     public const string Path = "UI/TextTips";
 
+    public const string Sound = "Audios/Booster.mp3";
+
     private const float Height = 130;
     private const float SweepWidth = 700;
+    private const float SlideSeconds = 0.2f;
 
     public Label MessageLabel = null!;
     public Image Background = null!;
     public Image BackgroundClone = null!;
+
+    protected override void Awake() => AudioUtility.GetSound().Play(Sound);
+
+    /// <summary>After a pause the banner takes a new message and slides it to the middle.</summary>
+    public void SetNewText(string message, float delayTime, Action? callback) =>
+        Tween
+            .Delay(
+                delayTime,
+                () =>
+                {
+                    MessageLabel.Text = message;
+                    MessageLabel.Node.DoLocalMoveX(0, SlideSeconds).OnComplete(() => callback?.Invoke());
+                }
+            )
+            .SetTarget(Node);
+
+    /// <summary>Takes the banner away after that long; the callback is not used.</summary>
+    public void SetDestory(float duration, Action? callback) => Node.Destroy(duration);
 
     [Template(Path)]
     private static Node Build()

@@ -30,6 +30,9 @@ public sealed class TitleIconLabelUI : Component
         CoinImage.Node.SetActive(showcoin);
     }
 
+    /// <summary>Every graphic fades out over that long, whatever the game's pace; nothing is written once it is gone.</summary>
+    public void CrossFadeAlpha(float duration) => Node.Get<LabelUI>()?.CrossFadeAlpha(duration);
+
     [Template(Path)]
     private static Node Build()
     {
