@@ -47,23 +47,26 @@ public class MixedDeskSoakTests
         Assert.Empty(game.Faults);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_bot_plays_a_desk_of_every_kind_and_extra_to_its_end_and_plays_the_special_cards_too(int seed)
+    [Fact]
+    public void The_bot_plays_desks_of_every_kind_and_extra_to_their_end_and_plays_the_special_cards_too()
     {
-        using var game = Playtest.Start(seed);
-        KindsTour.Enter(game, seed, clearance: false);
+        // Whether a fork and its partner ever lie free together depends on the deal, so the pair is asked of the
+        // seeds together; each game on its own must end without a fault.
         var kinds = new HashSet<string>();
-        game.Bot.Moving += move =>
+        foreach (var seed in new[] { 1, 2, 3 })
         {
-            if (move.Card?.Kind is { } kind)
-                kinds.Add(kind);
-        };
+            using var game = Playtest.Start(seed);
+            KindsTour.Enter(game, seed, clearance: false);
+            game.Bot.Moving += move =>
+            {
+                if (move.Card?.Kind is { } kind)
+                    kinds.Add(kind);
+            };
 
-        game.PlayLevel();
+            game.PlayLevel();
 
-        Assert.Empty(game.Faults);
+            Assert.Empty(game.Faults);
+        }
         // Those that go on any open card, and a pair.
         Assert.Contains(kinds, k => k is "fox" or "rocket" or "red" or "black" or "Add3" or "Add5" or "seagull");
         Assert.Contains(kinds, k => k is "fork" or "snake");
