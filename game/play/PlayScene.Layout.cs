@@ -44,9 +44,8 @@ public sealed partial class PlayScene
     private void WireButtons()
     {
         var rocket = VIZConfig.Get().GetLevel() >= RocketFromLevel || AuxiliaryData.Get().RocketOpen;
-        // Until the in-play boosters are on sale their buttons stay away, so nothing on screen goes nowhere.
-        rocketShown = rocket && RocketButton.IsOnSale;
-        wildShown = WildButton.IsOnSale;
+        rocketShown = rocket;
+        wildShown = true;
         RocketButton.Node.SetActive(rocketShown);
         WildButton.Node.SetActive(wildShown);
         UndoButton.Get<Button>()!.OnClick.Add(OnUndo);
@@ -221,6 +220,15 @@ public sealed partial class PlayScene
         node.Place(new Vector2(0.5f, 0), new Vector2(x, CloseHiddenY), OverSize);
         var booster = node.Add<BuyIngameBooster>();
         booster.boosterType = type;
+        // The held count in a badge at the corner; with none held, the coin price beneath.
+        var badge = Kit.Badge(out var count);
+        badge.SetParent(node, keepWorld: false);
+        badge.Place(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(64, 64));
+        booster.NumberTransform = badge;
+        booster.CountLabel = count;
+        var price = PriceTag(node);
+        booster.PriceTransform = price.Node;
+        booster.costText = price;
         node.SetActive(false);
         return booster;
     }
