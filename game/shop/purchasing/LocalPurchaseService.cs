@@ -10,7 +10,6 @@ public sealed class LocalPurchaseService : IPurchaseService
 {
     public const string PricesPath = "Configs/LocalStorePrices";
 
-    private static readonly CultureInfo Money = CultureInfo.GetCultureInfo("en-US");
     private readonly Dictionary<string, decimal> prices = new(StringComparer.Ordinal);
     private readonly HashSet<string> known = new(StringComparer.Ordinal);
 
@@ -54,7 +53,7 @@ public sealed class LocalPurchaseService : IPurchaseService
 
     public ProductMetadata? GetMetadata(string productId) =>
         known.Contains(productId) && prices.TryGetValue(productId, out var price)
-            ? new ProductMetadata(price.ToString("C", Money), productId, "USD", price)
+            ? new ProductMetadata("$" + price.ToString("0.00", CultureInfo.InvariantCulture), productId, "USD", price)
             : null;
 
     private sealed class LocalStorePrices
