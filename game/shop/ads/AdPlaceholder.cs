@@ -41,7 +41,9 @@ public sealed partial class AdPlaceholder : Component, ITourStates
         DescriptionLabel.Text = rewarded
             ? string.Format(CultureInfo.InvariantCulture, table.GetString("ad_placeholder_desc"), (int)VideoSeconds)
             : table.GetString("ad_interstitial_desc");
-        CancelLabel.Text = table.GetString(rewarded ? "btn_skip" : "btn_ok");
+        CancelLabel.Text = rewarded
+            ? table.GetString("btn_skip")
+            : LocalizationUtility.Get(TipPopupNoIconScene.Table).GetString("btn_ok");
     }
 
     private IEnumerable<Wait> Countdown()

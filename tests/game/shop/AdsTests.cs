@@ -1,0 +1,123 @@
+using Tavrune.Tests.Game.Progress;
+
+namespace Tavrune.Tests.Game.Shop;
+
+public class AdsTests
+{
+    private static Playtest InGame(string settings)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrune-ads-").FullName;
+        File.WriteAllText(Path.Combine(folder, VelmoraConfig.SettingsFile), settings);
+        var game = Playtest.Start(dataFolder: folder);
+        GameFlow.Entered(game);
+        return game;
+    }
+
+    private static long VideoCoins() =>
+        PackData
+            .Get()
+            .GetCommodity(BoosterType.Coins)
+            .sourceNumbers.Find(n => n.source == CommoditySource.Video)
+            ?.current
+        ?? 0;
+
+    private static string Analytics(Playtest game) =>
+        File.ReadAllText(Path.Combine(game.DataFolder, LocalAnalytics.FileName));
+
+    [Fact]
+    public void With_placeholders_on_interstitials_wait_out_the_countdown_and_the_gap_and_report_revenue()
+    {
+        using var game = InGame("""{ "AdPlaceholders": true }""");
+        var ads = AdsManager.Get();
+        var ran = 0;
+        game.Wait(100);
+        ads.ShowAdUnit(() => ran++, "level end next");
+        Assert.Equal(1, ran);
+        Assert.Null(game.World.Scene.FindObjectOfType<AdPlaceholder>());
+
+        game.Wait(70);
+        for (var shown = 1; shown <= 3; shown++)
+        {
+            ads.ShowAdUnit(() => ran++, "level end next");
+            game.Wait(0.5);
+            Assert.Equal(1 + shown, ran);
+            game.Click("Skip");
+            // Right after an interstitial the next one runs its callback at once and shows nothing.
+            ads.ShowAdUnit(() => ran++, "level end next");
+            Assert.Equal(2 + shown, ran);
+            ran--;
+            game.Wait(RemoteConfig.configTimeShowads + 2);
+        }
+        var log = Analytics(game);
+        Assert.Contains("ad_impression", log);
+        Assert.Contains("Daily_Ads_Revenue", log);
+        Assert.Equal(0, game.World.Get<Prefs>().GetFloat(AdsManager.RevenueCacheKey), 3);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void Without_placeholders_interstitial_loads_back_off_to_a_minute_and_never_give_up()
+    {
+        using var game = InGame("{}");
+        var ads = AdsManager.Get();
+        game.Wait(100);
+        // Failures at 0, 2, 6, 14, 30 and 62 s, each retry twice as late up to 64 s.
+        Assert.Equal(6, ads.interstitialRetryAttempt);
+        game.Wait(100);
+        Assert.Equal(8, ads.interstitialRetryAttempt);
+    }
+
+    [Fact]
+    public void A_restarted_countdown_replaces_the_running_one()
+    {
+        using var game = InGame("{}");
+        var ads = AdsManager.Get();
+        ads.ResetTimeToNextAds(0);
+        game.Wait(0.1);
+        ads.ResetTimeToNextAds(0);
+        game.Wait(50);
+        Assert.InRange(ads.timeToNextAds, RemoteConfig.configTimeShowads - 52, RemoteConfig.configTimeShowads - 48);
+        Assert.False(ads.canshowads);
+    }
+
+    [Fact]
+    public void A_skipped_video_gives_nothing_and_the_free_coins_popup_takes_the_next_request()
+    {
+        using var game = InGame("{}");
+        var popup = MySceneManager.Get().Popup<Ui_popup_freecoin_7rewardads>(Ui_popup_freecoin_7rewardads.Path)!;
+        popup.OnStart();
+        game.Wait(1);
+        var coins = VideoCoins();
+
+        game.Click("Watch");
+        game.Wait(0.5);
+        game.Click("Skip");
+        game.Wait(1);
+        Assert.True(popup.canWatchAds);
+        Assert.Equal(0, game.World.Get<Prefs>().GetInt(Ui_popup_freecoin_7rewardads.freeCoinAdsCount));
+
+        game.Click("Watch");
+        game.Wait(AdPlaceholder.VideoSeconds + 1);
+        Assert.Equal(coins + 500, VideoCoins());
+        Assert.Equal(1, game.World.Get<Prefs>().GetInt(Ui_popup_freecoin_7rewardads.freeCoinAdsCount));
+        game.Crash();
+        using var again = game.Relaunch();
+        Assert.Equal(1, again.World.Get<Prefs>().GetInt(Ui_popup_freecoin_7rewardads.freeCoinAdsCount));
+        Assert.Equal(coins + 500, VideoCoins());
+    }
+
+    [Fact]
+    public void Offline_the_fifth_level_end_nags_and_reconnect_always_lets_the_player_go_on()
+    {
+        using var game = InGame("""{ "NetworkReachable": false }""");
+        for (var i = 0; i < 4; i++)
+            Assert.False(InternetCheck.CheckForceClose());
+        var screens = MySceneManager.Get().Count();
+        Assert.True(InternetCheck.CheckForceClose());
+        game.Wait(1);
+        game.Click(" Reconnect ");
+        game.Wait(1);
+        Assert.Equal(screens, MySceneManager.Get().Count());
+        Assert.Equal(0, InternetCheck.playCount);
+    }
+}
