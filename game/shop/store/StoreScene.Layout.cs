@@ -89,7 +89,6 @@ public sealed partial class StoreScene
         panel.SetParent(canvas, keepWorld: false);
         panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(PanelWidth, PanelHeight));
         var close = panel.Find("Close")!;
-        close.Name = "CloseButton";
         close.Add<EscapeButtonControler>();
         CloseButton = close.Get<Button>()!;
 
