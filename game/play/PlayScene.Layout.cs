@@ -4,6 +4,7 @@ public sealed partial class PlayScene
 {
     private const float ButtonSize = 116;
     private const float OverButtonWidth = 260;
+    private const float BoosterButtonWidth = 200;
     private const float TitleWidth = 700;
     private const float TitleBesideBoostersX = 290;
     private const float TitleBesideBoostersWidth = 460;
@@ -159,6 +160,9 @@ public sealed partial class PlayScene
 
     private static readonly Vector2 OverSize = new(OverButtonWidth, Kit.ButtonHeight);
 
+    // Narrower than the other buttons, so the rocket and the wild stand apart.
+    private static readonly Vector2 BoosterSize = new(BoosterButtonWidth, Kit.ButtonHeight);
+
     private static Node Bottom(Node button, Node layer)
     {
         button.SetParent(layer, keepWorld: false);
@@ -215,9 +219,9 @@ public sealed partial class PlayScene
 
     private static BuyIngameBooster InPlayBooster(Node layer, string name, string text, float x, BoosterType type)
     {
-        var node = Bottom(Kit.Button(Tone.Booster, out _, () => { }, text, null, OverSize), layer);
+        var node = Bottom(Kit.Button(Tone.Booster, out _, () => { }, text, null, BoosterSize), layer);
         node.Name = name;
-        node.Place(new Vector2(0.5f, 0), new Vector2(x, CloseHiddenY), OverSize);
+        node.Place(new Vector2(0.5f, 0), new Vector2(x, CloseHiddenY), BoosterSize);
         var booster = node.Add<BuyIngameBooster>();
         booster.boosterType = type;
         // The held count in a badge at the corner; with none held, the coin price beneath.
