@@ -47,8 +47,9 @@ public sealed partial class PlayScene
         var rocket = VIZConfig.Get().GetLevel() >= RocketFromLevel || AuxiliaryData.Get().RocketOpen;
         rocketShown = rocket;
         wildShown = true;
-        RocketButton.Node.SetActive(rocketShown);
-        WildButton.Node.SetActive(wildShown);
+        // They come in with the other buttons once the deal is done.
+        RocketButton.Node.SetActive(false);
+        WildButton.Node.SetActive(false);
         UndoButton.Get<Button>()!.OnClick.Add(OnUndo);
         VideoStepButton.Get<Button>()!.OnClick.Add(OnVideo);
         CloseButton.Get<Button>()!.OnClick.Add(OnGiveUp);

@@ -26,7 +26,7 @@ public sealed partial class TipSale
         var sale = LocalizationUtility.Get(StoreScene.SaleTable);
         var coins = Choice("Coins", sale.GetString("tip_sale_coins"), out var icon);
         IconImage = icon;
-        var buy = Kit.Button(Tone.Primary, out _, BuyCoin, "6000", "icons/coin", new Vector2(280, 120));
+        var buy = Kit.Button(Tone.Primary, out _, BuyCoin, "6000", "icons/coin", new Vector2(280, 110));
         buy.Name = "BuyCoin";
         Put(buy, coins);
         var video = Choice("Video", sale.GetString("tip_sale_video"), out var icon2);
@@ -37,7 +37,7 @@ public sealed partial class TipSale
             WatchAds,
             LocalizationUtility.Get(TipPopupNoIconScene.Table).GetString("btn_WATCH"),
             "icons/video",
-            new Vector2(280, 120)
+            new Vector2(280, 110)
         );
         watch.Name = "WatchAds";
         Put(watch, video);
@@ -78,6 +78,6 @@ public sealed partial class TipSale
     private static void Put(Node item, Node choice)
     {
         item.SetParent(choice, keepWorld: false);
-        item.Place(new Vector2(0.5f, 0), new Vector2(0, 80), item.Size);
+        item.Place(new Vector2(0.5f, 0), new Vector2(0, 72), item.Size);
     }
 }

@@ -6,7 +6,7 @@ namespace Tavrune;
 public sealed class PurchasSuccessItem : Component
 {
     public const string Path = "UI/PurchasSuccessItem";
-    private const float IconSize = 96;
+    private const float IconSize = 80;
 
     public Label Label = null!;
     public Label DesLabel = null!;
@@ -41,5 +41,5 @@ public sealed class PurchasSuccessItem : Component
     }
 
     public const float RowWidth = 660;
-    public const float RowHeight = 112;
+    public const float RowHeight = 96;
 }

@@ -3,7 +3,7 @@ namespace Tavrune;
 /// <summary>The reward popup's tree: a frame holding the panel, whose list of rows grows with its content.</summary>
 public sealed partial class PurchasSuccessPopup
 {
-    private const float RowSpacing = 10;
+    private const float RowSpacing = 8;
 
     public Button OKButton { get; private set; } = null!;
     public Node ParentTransform { get; private set; } = null!;
@@ -34,7 +34,9 @@ public sealed partial class PurchasSuccessPopup
         dialog.SetParent(frame, keepWorld: false);
         // The height is the popup's to set, from the rows it shows.
         dialog.Get<ContentSizeFitter>()!.Enabled = false;
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(PanelWidth, MinHeight + FrameMargin));
+        // Rows and OK sit in the middle of whatever height the panel gets.
+        dialog.Get<Column>()!.AlignY = Align.Center;
+        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(PanelWidth, MinHeight + FrameMargin));
         ParentTransform = list;
         OKButton = ok.Get<Button>()!;
     }

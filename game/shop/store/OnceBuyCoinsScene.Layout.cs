@@ -59,6 +59,7 @@ public sealed partial class OnceBuyCoinsScene
         var node = new Node(item.boosterType.ToString()).MakeRect();
         var icon = Kit.Icon("icons/coin", 70, node);
         icon.Sprite = ShopIcons.Mini(item.boosterType);
+        icon.Node.SetActive(icon.Sprite is not null);
         icon.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(70, 70));
         var prefix = item.boosterType == BoosterType.Coins ? "" : "x";
         Kit.Text(

@@ -16,6 +16,7 @@ public sealed class StorePackageItem : Component
         {
             image.Sprite = ShopIcons.Mini(item.boosterType);
             image.PreserveAspect = true;
+            image.Node.SetActive(image.Sprite is not null);
         }
     }
 }

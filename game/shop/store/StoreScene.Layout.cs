@@ -156,10 +156,10 @@ public sealed partial class StoreScene
         var tile = new Node(id).MakeRect();
         tile.Size = new Vector2(TileWidth, TileHeight);
         Kit.Inset(tile);
-        var pile = Kit.Icon(art, 130, tile);
-        pile.Node.Place(new Vector2(0, 1), new Vector2(100, -90), new Vector2(150, 130));
+        var pile = Kit.Icon(art, 110, tile);
+        pile.Node.Place(new Vector2(0, 1), new Vector2(100, -72), new Vector2(140, 110));
         var count = Kit.Text("Count", TextStyles.Amount, coins.ToString("N0", CultureInfo.InvariantCulture), tile);
-        count.Node.Place(new Vector2(1, 1), new Vector2(-125, -90), new Vector2(220, 80));
+        count.Node.Place(new Vector2(1, 1), new Vector2(-125, -72), new Vector2(220, 80));
         var buy = Kit.Button(Tone.Primary, out var price, () => { }, PurchasingConfig.NoPrice);
         buy.Name = "Buy";
         buy.SetParent(tile, keepWorld: false);

@@ -13,7 +13,12 @@ public sealed partial class StoreScene : SoundScene, ITourStates
     private Action? closeAction;
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
-        [("packages", () => scrollRect.HorizontalNormalizedPosition = 1)];
+        [
+            // With the store ready the labels show their prices within a second.
+            ("priced", PurchasingHelper.StartInitialize),
+            ("packages", () => scrollRect.HorizontalNormalizedPosition = 1),
+            ("out-of-coins", () => ShowOutofCoins()),
+        ];
 
     public static StoreScene? ShowStore() =>
         MySceneManager

@@ -37,10 +37,12 @@ public sealed partial class Ui_popup_freecoin_7rewardads
         var row = coinPacks.Add<Row>();
         row.Spacing = 14;
         row.AlignX = Align.Center;
+        coinPacks.Size = new Vector2(5 * SlotWidth + 4 * 14, SlotHeight);
         coinPacks.Add<LayoutElement>().PreferredHeight = SlotHeight;
         foreach (var (coins, booster) in Rewards)
             Slot(coins, booster).SetParent(coinPacks, keepWorld: false);
         lockRow = new Node("Lock").MakeRect();
+        lockRow.Size = new Vector2(800, 60);
         lockRow.Add<LayoutElement>().PreferredHeight = 60;
         var lockLabel = Kit.Text(
             "Locked",

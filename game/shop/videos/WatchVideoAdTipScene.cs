@@ -10,7 +10,10 @@ public sealed partial class WatchVideoAdTipScene : SoundScene, ITourStates
     public Action<bool>? CompletedAction;
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
-        [("coins", () => Fill("OUT_COINS_WatchVideoReward_Title", "OUT_COINS_WatchVideoReward_description", null))];
+        [
+            ("coins", () => Fill("OUT_COINS_WatchVideoReward_Title", "OUT_COINS_WatchVideoReward_description", null)),
+            ("double", () => Fill("Spin_Double_Title", "Spin_Double_description", null)),
+        ];
 
     public static WatchVideoAdTipScene? ShowWatchAdRewardCoins() =>
         Open("OUT_COINS_WatchVideoReward_Title", "OUT_COINS_WatchVideoReward_description", CoinsWatched);
