@@ -68,7 +68,19 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>, IAdListener
                 InitializeBannerAds();
             }
         );
+        AppOpenAdManager.Service.Initialize(() =>
+            AppOpenAdManager.Instance.LoadAd(AppOpenAdManager.Instance.ShowAdIfAvailable)
+        );
     }
+
+    /// <summary>Back in the foreground, a held app-open ad shows.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            OnAppStateChanged();
+    }
+
+    public void OnAppStateChanged() => AppOpenAdManager.Instance.ShowAdIfAvailable();
 
     private void InitializeInterstitialAds()
     {

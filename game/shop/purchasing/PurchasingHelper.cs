@@ -111,6 +111,8 @@ public sealed class PurchasingHelper : SingletonClass<PurchasingHelper>
         if (!outcome.Succeeded)
         {
             TrackingClass.IapTracking(TrackingPosition, clickproductid, "false");
+            // Told once, so that what waited on the purchase can be used again.
+            request?.Failure?.Invoke(outcome.Reason);
             return;
         }
         if (request?.Success is not { } success)

@@ -78,6 +78,7 @@ public sealed partial class Ui_popup_freecoin_7rewardads : SoundScene, ITourStat
         else
             timeText.Text = SolitaireVariationExtensions.TOString(TimeSpan.Zero);
         lockRow.SetActive(!Clamable());
+        ClamButton.Interactable = Clamable() && canWatchAds;
     }
 
     private void RefreshTime()

@@ -28,6 +28,18 @@ public class AdsTests
     public void With_placeholders_on_interstitials_wait_out_the_countdown_and_the_gap_and_report_revenue()
     {
         using var game = InGame("""{ "AdPlaceholders": true }""");
+        // The first app-open ad shows as soon as it has loaded; the next waits for a return to the game.
+        Assert.NotNull(game.World.Scene.FindObjectOfType<AdPlaceholder>());
+        game.Click("Skip");
+        game.Wait(0.5);
+        Assert.Null(game.World.Scene.FindObjectOfType<AdPlaceholder>());
+        game.World.Pause(true);
+        game.World.Pause(false);
+        game.Wait(0.5);
+        Assert.NotNull(game.World.Scene.FindObjectOfType<AdPlaceholder>());
+        game.Click("Skip");
+        game.Wait(0.5);
+
         var ads = AdsManager.Get();
         var ran = 0;
         game.Wait(100);
@@ -119,5 +131,26 @@ public class AdsTests
         game.Wait(1);
         Assert.Equal(screens, MySceneManager.Get().Count());
         Assert.Equal(0, InternetCheck.playCount);
+    }
+
+    [Fact]
+    public void The_booster_offer_s_video_comes_back_half_an_hour_after_its_reward()
+    {
+        using var game = InGame("{}");
+        var offer = MySceneManager.Get().Popup<TipSale>(TipSale.Path)!;
+        var got = new List<int>();
+        offer.OnStart(BoosterType.Wild, "", null, got.Add);
+        game.Wait(1);
+
+        game.Click("WatchAds");
+        game.Wait(AdPlaceholder.VideoSeconds + 1);
+        Assert.Equal([1], got);
+        Assert.False(offer.AdsButton.Node.ActiveSelf);
+        // The first step already counts one second down.
+        Assert.Equal("29m 59s", offer.CoundownButton.CdText.Text);
+
+        game.Wait(30 * 60);
+        Assert.True(offer.AdsButton.Node.ActiveSelf);
+        Assert.False(offer.CoundownButton.Node.ActiveSelf);
     }
 }
