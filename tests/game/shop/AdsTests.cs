@@ -153,4 +153,36 @@ public class AdsTests
         Assert.True(offer.AdsButton.Node.ActiveSelf);
         Assert.False(offer.CoundownButton.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void Five_videos_in_a_row_pay_out_the_cycle_then_lock_it_for_four_hours()
+    {
+        using var game = InGame("{}");
+        var popup = MySceneManager.Get().Popup<Ui_popup_freecoin_7rewardads>(Ui_popup_freecoin_7rewardads.Path)!;
+        popup.OnStart();
+        game.Wait(1);
+        var coins = VideoCoins();
+        for (var i = 0; i < Ui_popup_freecoin_7rewardads.Steps; i++)
+        {
+            game.Click("Watch");
+            game.Wait(AdPlaceholder.VideoSeconds + 1);
+        }
+        Assert.Equal(coins + 500 + 1000 + 1500 + 3000, VideoCoins());
+        // The random boosters arrive as real ones, which play can spend.
+        Assert.Equal(0, PackData.Get().GetCommodity(BoosterType.RandomBooster).GetTotal());
+        Assert.Equal(
+            2,
+            PackData.Get().commoditys.Where(c => c.boosterType >= BoosterType.FullFlip).Sum(c => c.GetTotal())
+        );
+        Assert.Equal(5, game.World.Get<Prefs>().GetInt(Ui_popup_freecoin_7rewardads.freeCoinAdsCount));
+        Assert.False(popup.Clamable());
+        Assert.False(popup.ClamButton.Interactable);
+
+        game.JumpClock(TimeSpan.FromHours(4));
+        game.Wait(1);
+        Assert.True(popup.Clamable());
+        game.Click("Watch");
+        game.Wait(AdPlaceholder.VideoSeconds + 1);
+        Assert.Equal(coins + 6500, VideoCoins());
+    }
 }

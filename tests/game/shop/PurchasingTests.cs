@@ -44,13 +44,23 @@ public class PurchasingTests
         using var t = new TestWorld(content: Playtest.ContentFolder);
         var store = Ready(t);
         var ran = new List<string>();
-        PurchasingHelper.Get().OnPurchaseClicked("store_coins_1", _ => ran.Add("coins"), null);
+        PurchasingHelper
+            .Get()
+            .OnPurchaseClicked(
+                "store_coins_1",
+                _ =>
+                {
+                    ran.Add("coins");
+                    SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Buy, 777, false);
+                },
+                null
+            );
         PurchasingHelper.Get().OnPurchaseClicked("no_ads", _ => ran.Add("no_ads"), null);
 
         store.Succeed("store_coins_1");
         Assert.Equal(["coins"], ran);
         Assert.Equal(["store_coins_1"], store.Completed);
-        Assert.NotEmpty(store.SavedAtCompletion[0]);
+        Assert.Contains("\"current\":777", store.SavedAtCompletion[0]);
 
         // The same answer again finds no request left: nothing more is credited, nor completed.
         store.Succeed("store_coins_1");
