@@ -41,6 +41,8 @@ public class AdsTests
         game.Wait(0.5);
 
         var ads = AdsManager.Get();
+        // Loading takes its own time; the pacing is measured from a fresh start of the countdown.
+        ads.ResetTimeToNextAds(10);
         var ran = 0;
         game.Wait(100);
         ads.ShowAdUnit(() => ran++, "level end next");
@@ -72,11 +74,18 @@ public class AdsTests
     {
         using var game = InGame("{}");
         var ads = AdsManager.Get();
-        game.Wait(100);
-        // Failures at 0, 2, 6, 14, 30 and 62 s, each retry twice as late up to 64 s.
-        Assert.Equal(6, ads.interstitialRetryAttempt);
-        game.Wait(100);
-        Assert.Equal(8, ads.interstitialRetryAttempt);
+        var failed = ads.interstitialRetryAttempt;
+        GameFlow.Until(game, () => ads.interstitialRetryAttempt > failed, "a failed load");
+        // After the n-th failure in a row the next load waits 2^min(6, n) seconds: 2, 4 ... 64, 64.
+        for (var n = ads.interstitialRetryAttempt; n <= 7; n++)
+        {
+            var delay = Math.Pow(2, Math.Min(6, n));
+            var from = game.World.Clock.Time;
+            game.Wait(delay - 0.5);
+            Assert.Equal(n, ads.interstitialRetryAttempt);
+            GameFlow.Until(game, () => ads.interstitialRetryAttempt > n, "the next failed load");
+            Assert.InRange(game.World.Clock.Time - from, delay - 0.5, delay + 0.5);
+        }
     }
 
     [Fact]
