@@ -36,6 +36,8 @@ public static class TavruneGame
         new Node(nameof(PlayerData)).Add<PlayerData>();
         new Node(nameof(RemoteConfig)).Add<RemoteConfig>();
         new Node(nameof(MobileNotificationManager)).Add<MobileNotificationManager>();
+        // Ads pace themselves from the start of the run, before any screen asks for one.
+        AdsManager.Get();
         new Node(nameof(TavruneApp)).Add<TavruneApp>();
     }
 }

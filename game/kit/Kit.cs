@@ -194,6 +194,16 @@ public static class Kit
         return node;
     }
 
+    /// <summary>A tan inner panel filling its parent, as a shop tile; it takes no clicks.</summary>
+    public static Image Inset(Node parent)
+    {
+        var inset = Ignored(Image("Inset", "kit/panel-inner", sliced: true, parent));
+        inset.Node.Stretch();
+        inset.RaycastTarget = false;
+        inset.Node.SetAsFirstSibling();
+        return inset;
+    }
+
     /// <summary>A switch: a track that turns green with a knob that slides across.</summary>
     public static Node Switch(out Toggle toggle, bool on = false)
     {

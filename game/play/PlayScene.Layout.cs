@@ -4,6 +4,7 @@ public sealed partial class PlayScene
 {
     private const float ButtonSize = 116;
     private const float OverButtonWidth = 260;
+    private const float BoosterButtonWidth = 200;
     private const float TitleWidth = 700;
     private const float TitleBesideBoostersX = 290;
     private const float TitleBesideBoostersWidth = 460;
@@ -44,11 +45,11 @@ public sealed partial class PlayScene
     private void WireButtons()
     {
         var rocket = VIZConfig.Get().GetLevel() >= RocketFromLevel || AuxiliaryData.Get().RocketOpen;
-        // Until the in-play boosters are on sale their buttons stay away, so nothing on screen goes nowhere.
-        rocketShown = rocket && RocketButton.IsOnSale;
-        wildShown = WildButton.IsOnSale;
-        RocketButton.Node.SetActive(rocketShown);
-        WildButton.Node.SetActive(wildShown);
+        rocketShown = rocket;
+        wildShown = true;
+        // They come in with the other buttons once the deal is done.
+        RocketButton.Node.SetActive(false);
+        WildButton.Node.SetActive(false);
         UndoButton.Get<Button>()!.OnClick.Add(OnUndo);
         VideoStepButton.Get<Button>()!.OnClick.Add(OnVideo);
         CloseButton.Get<Button>()!.OnClick.Add(OnGiveUp);
@@ -160,6 +161,9 @@ public sealed partial class PlayScene
 
     private static readonly Vector2 OverSize = new(OverButtonWidth, Kit.ButtonHeight);
 
+    // Narrower than the other buttons, so the rocket and the wild stand apart.
+    private static readonly Vector2 BoosterSize = new(BoosterButtonWidth, Kit.ButtonHeight);
+
     private static Node Bottom(Node button, Node layer)
     {
         button.SetParent(layer, keepWorld: false);
@@ -216,11 +220,20 @@ public sealed partial class PlayScene
 
     private static BuyIngameBooster InPlayBooster(Node layer, string name, string text, float x, BoosterType type)
     {
-        var node = Bottom(Kit.Button(Tone.Booster, out _, () => { }, text, null, OverSize), layer);
+        var node = Bottom(Kit.Button(Tone.Booster, out _, () => { }, text, null, BoosterSize), layer);
         node.Name = name;
-        node.Place(new Vector2(0.5f, 0), new Vector2(x, CloseHiddenY), OverSize);
+        node.Place(new Vector2(0.5f, 0), new Vector2(x, CloseHiddenY), BoosterSize);
         var booster = node.Add<BuyIngameBooster>();
         booster.boosterType = type;
+        // The held count in a badge at the corner; with none held, the coin price beneath.
+        var badge = Kit.Badge(out var count);
+        badge.SetParent(node, keepWorld: false);
+        badge.Place(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(64, 64));
+        booster.NumberTransform = badge;
+        booster.CountLabel = count;
+        var price = PriceTag(node);
+        booster.PriceTransform = price.Node;
+        booster.costText = price;
         node.SetActive(false);
         return booster;
     }

@@ -6,6 +6,9 @@ public sealed class SaleData
 {
     public static SaleData Get() => TavruneData.Get().Promotions ??= new SaleData();
 
+    /// <summary>How often the store was opened.</summary>
+    public int storeOpenCount;
+
     public void RestbyNewDay() { }
 
     /// <summary>Advances the configured sales, once a frame.</summary>

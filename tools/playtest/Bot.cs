@@ -337,11 +337,15 @@ public sealed class Bot(Playtest game)
 
     private const string UndoButton = "Undo";
 
+    private const string RocketButton = "Rocket";
+    private const string WildButton = "Wild";
+
     /// <summary>
-    /// A tip pointing at a free undo or free cards holds every other tap, cards too; a player presses what it shows.
+    /// A tip pointing at a free undo, free cards or a first booster holds every other tap, cards too; a player presses
+    /// what it shows.
     /// </summary>
     private static Clickable? TipButton(Sight sight) =>
-        sight.Buttons is [{ Name: UndoButton or BuyButton } only] ? only : null;
+        sight.Buttons is [{ Name: UndoButton or BuyButton or RocketButton or WildButton } only] ? only : null;
 
     /// <summary>With the stock spent: give up, or take the free cards a tip offers.</summary>
     private static Clickable? OutOfCards(Sight sight) => Button(sight, GiveUpButton) ?? TipButton(sight);

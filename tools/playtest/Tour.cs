@@ -164,7 +164,7 @@ public static class Tour
                 yield return $"text overflows: {graphic.Node.Path} \"{label.Text}\"";
         foreach (var button in world.Scene.FindObjectsOfType<Button>())
         {
-            if (!button.IsActiveAndEnabled)
+            if (!button.IsActiveAndEnabled || ScrolledAway(button.Node, camera))
                 continue;
             var r = button.Node.LocalRect;
             foreach (var corner in new[] { r.Min, r.Max, new Vector2(r.X, r.Top), new Vector2(r.Right, r.Y) })
@@ -178,6 +178,31 @@ public static class Tour
                 }
             }
         }
+    }
+
+    /// <summary>A control wholly outside the clip of the view it scrolls in is out of sight, not out of reach.</summary>
+    private static bool ScrolledAway(Node node, Camera camera)
+    {
+        if (node.GetInParent<RectMask>() is not { } mask)
+            return false;
+        var clip = DesignRect(mask.Node, camera);
+        var own = DesignRect(node, camera);
+        return own.Right < clip.X || own.X > clip.Right || own.Top < clip.Y || own.Y > clip.Top;
+    }
+
+    private static RectF DesignRect(Node node, Camera camera)
+    {
+        var r = node.LocalRect;
+        var a = node.TransformPoint(new Vector3(r.Min, 0));
+        var b = node.TransformPoint(new Vector3(r.Max, 0));
+        var min = camera.WorldToDesign(new Vector2(a.X, a.Y));
+        var max = camera.WorldToDesign(new Vector2(b.X, b.Y));
+        return new RectF(
+            Math.Min(min.X, max.X),
+            Math.Min(min.Y, max.Y),
+            Math.Abs(max.X - min.X),
+            Math.Abs(max.Y - min.Y)
+        );
     }
 
     private static void WriteSheets(string folder, List<(string Name, string File)> shots)

@@ -226,7 +226,7 @@ public sealed partial class LeveEndScene : BaseScene
             .Append(Scale(0, HouseTransform, null))
             .Append(Scale(0, FlowerTransform, null))
             .Join(Scale(0, LightTransform, null))
-            .OnComplete(InternetCheck.CheckForceClose);
+            .OnComplete(() => InternetCheck.CheckForceClose());
     }
 
     /// <summary>51 in 100 games add half the coins, 40 add as many again, 9 twice as many.</summary>

@@ -231,20 +231,55 @@ public class PlaySceneTests
     }
 
     [Fact]
-    public void A_video_that_cannot_be_shown_says_so_and_gives_nothing()
+    public void A_skipped_video_gives_nothing_and_a_watched_one_brings_four_cards()
     {
         using var game = Playtest.Start();
         InPlay(game);
         SpendStock(game);
 
         game.Click("Video");
-        game.Wait(0.2);
-        var notice = game.World.Scene.FindObjectOfType<TextTipsUI>()!;
-        Assert.Equal(AdsManager.NoVideoText.ToUpperInvariant(), notice.MessageLabel.Text);
+        game.Wait(0.5);
+        game.Click("Skip");
         game.Wait(2);
         Assert.Equal(0, HandCardSystem.Get()._LeftHandGroup.Count);
         Assert.False(PlayScene.Get()!.watchCompleted);
         Assert.True(Shows(game, "Video"));
+
+        game.Click("Video");
+        game.Wait(AdPlaceholder.VideoSeconds + 2);
+        Assert.Equal(PlayScene.VideoCards, HandCardSystem.Get()._LeftHandGroup.Count);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void The_wild_button_buys_one_for_coins_and_the_next_tap_plays_it_onto_the_open_pile()
+    {
+        using var game = Playtest.Start();
+        InPlay(game);
+        var wild = PlayScene.Get()!.WildButton;
+        var coins = PackData.Get().GetCommodity(BoosterType.Coins);
+        coins.Put(CommoditySource.Free, 10000, changed: true);
+        Assert.Equal(0, PackData.Get().GetCommodity(BoosterType.Wild).GetTotal());
+        var before = coins.GetTotal();
+
+        game.Click("Wild");
+        game.Wait(1);
+        Assert.Equal(before - wild.Cost, coins.GetTotal());
+        Assert.Equal(1, PackData.Get().GetCommodity(BoosterType.Wild).GetTotal());
+        Assert.True(wild.NumberTransform!.ActiveSelf);
+
+        game.Click("Wild");
+        game.Wait(1);
+        Assert.Equal(0, PackData.Get().GetCommodity(BoosterType.Wild).GetTotal());
+        Assert.IsType<WildCard>(HandCardSystem.Get().GetRightTop());
+
+        // Short of coins a tap changes nothing and shows nothing.
+        coins.ForceUse(long.MaxValue);
+        var screens = MySceneManager.Get().Count();
+        game.Click("Wild");
+        game.Wait(1);
+        Assert.Equal(0, PackData.Get().GetCommodity(BoosterType.Wild).GetTotal());
+        Assert.Equal(screens, MySceneManager.Get().Count());
         Assert.Empty(game.Faults);
     }
 

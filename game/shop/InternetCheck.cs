@@ -1,8 +1,0 @@
-namespace Tavrune;
-
-/// <summary>The offline check that may put a notice over a screen.</summary>
-// [Unbuilt]
-public static class InternetCheck
-{
-    public static void CheckForceClose() { }
-}

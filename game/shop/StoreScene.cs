@@ -1,9 +1,0 @@
-namespace Tavrune;
-
-/// <summary>The store.</summary>
-// [Unbuilt]
-public sealed class StoreScene
-{
-    /// <summary>Offers coins to a player who is short of them.</summary>
-    public static void ShowOutofCoins() { }
-}

@@ -1,0 +1,390 @@
+using System.Globalization;
+
+namespace Tavrune;
+
+/// <summary>
+/// The game's contact with advertising: paced interstitials, rewarded videos with their done and fail callbacks,
+/// the banner, load retries and revenue reports.
+/// </summary>
+public sealed class AdsManager : SingletonBehaviour<AdsManager>, IAdListener
+{
+    public const string NoVideoText = "No internet connection!";
+    public const string ServiceKeySetting = "AdServiceKey";
+
+    /// <summary>A made-up key of the service's form; a deployment sets its own in the settings.</summary>
+    public const string PlaceholderServiceKey =
+        "TavrunePlaceholderAdServiceKey0000000000000000000000000-000-0000000000000000000000000";
+
+    public const string InterstitialUnit = "0a1b2c3d4e5f6071";
+    public const string StartAdsUnit = InterstitialUnit;
+    public const string RewardedUnit = "1b2c3d4e5f607182";
+    public const string BannerUnit = "2c3d4e5f60718293";
+    public const string RevenueCacheKey = "VazovCache";
+    public const string PlatformName = "Placeholder";
+
+    private const float StartDelay = 10;
+    private const float AdsGapSeconds = 30;
+    private const float RewardedDelay = 0.3f;
+    private const float BannerDelay = 2;
+    private const int MaxRetryPower = 6;
+    private const double ReportFrom = 0.01;
+
+    public static AdsManager instance => Get();
+
+    public bool doneAdsInterval = true;
+    private Action? actionRewarded;
+    private Action? actionFail;
+    private Action? actionFullAds;
+    public string forceAdsPosition = "";
+    public string rewardAdsPosition = "";
+    private bool isBannerShowing;
+    public int interstitialRetryAttempt;
+    public int rewardedRetryAttempt;
+    public float timeToNextAds;
+    public bool canshowads = true;
+    public string rewardpoisition = "";
+
+    private Routine? countdown;
+    private Routine? gap;
+    private Node? shield;
+
+    public static IAdService Service => World.Current.Get<IAdService>(static () => new LocalAdService());
+
+    public static string ServiceKey =>
+        VelmoraConfig.Get()?.Setting(ServiceKeySetting, PlaceholderServiceKey) ?? PlaceholderServiceKey;
+
+    protected override void Start()
+    {
+        canshowads = false;
+        ResetTimeToNextAds(StartDelay);
+        Service.Initialize(
+            ServiceKey,
+            this,
+            () =>
+            {
+                World.Log.Info("Ad service ready");
+                InitializeInterstitialAds();
+                InitializeRewardedAds();
+                InitializeBannerAds();
+            }
+        );
+        AppOpenAdManager.Service.Initialize(() =>
+            AppOpenAdManager.Instance.LoadAd(AppOpenAdManager.Instance.ShowAdIfAvailable)
+        );
+    }
+
+    /// <summary>Back in the foreground, a held app-open ad shows.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            OnAppStateChanged();
+    }
+
+    public void OnAppStateChanged() => AppOpenAdManager.Instance.ShowAdIfAvailable();
+
+    private void InitializeInterstitialAds()
+    {
+        Service.LoadInterstitial(InterstitialUnit);
+    }
+
+    private void InitializeRewardedAds() => Service.LoadRewarded(RewardedUnit);
+
+    private void InitializeBannerAds() => Invoke(DelayInitBanner, BannerDelay);
+
+    private void DelayInitBanner()
+    {
+        if (RemoteConfig.enableBannerAds > 0)
+            Service.CreateBanner(BannerUnit);
+    }
+
+    /// <summary>A new countdown replaces the running one, so two never take a second each off the same counter.</summary>
+    public void ResetTimeToNextAds(float delay)
+    {
+        StopRoutine(countdown);
+        countdown = StartRoutine(Countdown(delay));
+    }
+
+    private IEnumerable<Wait> Countdown(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        canshowads = false;
+        timeToNextAds = RemoteConfig.configTimeShowads;
+        while (timeToNextAds > 0)
+        {
+            timeToNextAds -= 1;
+            yield return Wait.Seconds(1);
+        }
+        canshowads = true;
+    }
+
+    private void WaitEndAdsInterval()
+    {
+        doneAdsInterval = false;
+        StopRoutine(gap);
+        gap = StartRoutine(Gap());
+    }
+
+    private IEnumerable<Wait> Gap()
+    {
+        yield return Wait.RealSeconds(AdsGapSeconds);
+        doneAdsInterval = true;
+    }
+
+    public void SetAdsInterval() => WaitEndAdsInterval();
+
+    public void ShowAdUnit(Action actionDone, string position, bool ignore_ads_interval = false)
+    {
+        if (AuxiliaryData.Get().BuyRemoveAds || !canshowads || (!doneAdsInterval && !ignore_ads_interval))
+        {
+            actionDone();
+            return;
+        }
+        if (Service.IsInterstitialReady(InterstitialUnit))
+        {
+            doneAdsInterval = false;
+            actionFullAds = actionDone;
+            forceAdsPosition = position;
+            Service.ShowInterstitial(InterstitialUnit);
+            TrackingClass.AdsTracking("force_ads", "level_win", "start");
+            return;
+        }
+        actionDone();
+        TrackingClass.LogEvent("InterstitialNotReady");
+        TrackingClass.AdsTracking("force_ads", "level_win", "fail");
+    }
+
+    public void ShowAdUnit_StartAds(Action actionDone, string position)
+    {
+        if (AuxiliaryData.Get().BuyRemoveAds)
+        {
+            actionDone();
+            return;
+        }
+        forceAdsPosition = position;
+        if (Service.IsInterstitialReady(StartAdsUnit))
+        {
+            doneAdsInterval = false;
+            actionFullAds = actionDone;
+            Service.ShowInterstitial(StartAdsUnit);
+            return;
+        }
+        actionDone();
+        TrackingClass.LogEvent("InterstitialNotReady");
+    }
+
+    public void ShowRewardVideo(Action actionDone, Action? actionFail, string position)
+    {
+        rewardpoisition = position;
+        string result;
+        if (Service.IsRewardedReady(RewardedUnit))
+        {
+            actionRewarded = actionDone;
+            this.actionFail = actionFail;
+            rewardAdsPosition = position;
+            Shield(true);
+            Service.ShowRewarded(RewardedUnit);
+            result = "start";
+        }
+        else
+        {
+            ShowMessage(NoVideoText);
+            actionFail?.Invoke();
+            TrackingClass.LogEvent("RewardedVideoAdNotReady");
+            result = "fail";
+        }
+        TrackingClass.AdsTracking("ads_reward", position, result);
+    }
+
+    public void HideBanner() => Service.HideBanner(BannerUnit);
+
+    /// <summary>The banner is not brought back once hidden: screens call this as they close, and it stays a no-op.</summary>
+    public void ShowBanner() { }
+
+    public void ToggleBannerVisibility()
+    {
+        if (!isBannerShowing)
+            Service.CreateBanner(BannerUnit);
+        else
+            Service.HideBanner(BannerUnit);
+        isBannerShowing = !isBannerShowing;
+    }
+
+    public void ShowMessage(string text) => Service.ShowMessage(text);
+
+    /// <summary>Taps wait while a video plays and until its reward has been handed out.</summary>
+    private void Shield(bool on)
+    {
+        if (!on)
+        {
+            shield.Alive()?.Destroy();
+            shield = null;
+            return;
+        }
+        if (shield.Alive() is not null)
+            return;
+        var canvas = Kit.Screen("AdShield", AdPlaceholder.Order - 1, "TopLayer");
+        canvas.OverrideSorting = true;
+        canvas.Node.Stretch();
+        canvas.Node.SetParent(Node, keepWorld: false);
+        var block = new Node("Block", canvas.Node).Stretch().Add<Image>();
+        block.Color = new Color(0, 0, 0, 0);
+        shield = canvas.Node;
+    }
+
+    private IEnumerable<Wait> WaitRewarded()
+    {
+        yield return Wait.RealSeconds(RewardedDelay);
+        var done = actionRewarded;
+        actionRewarded = null;
+        actionFail = null;
+        done?.Invoke();
+        // What the video brought is on disk before the player can tap again.
+        TavruneData.Get().FlushData();
+        Shield(false);
+    }
+
+    /// <summary>A video that did not reward: its fail callback runs once, so the caller's buttons work again.</summary>
+    private void RewardedFailed()
+    {
+        var fail = actionFail;
+        actionRewarded = null;
+        actionFail = null;
+        Shield(false);
+        fail?.Invoke();
+    }
+
+    private float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(MaxRetryPower, attempt));
+
+    public void OnInterstitialLoaded(string unit) => interstitialRetryAttempt = 0;
+
+    public void OnInterstitialLoadFailed(string unit)
+    {
+        interstitialRetryAttempt += 1;
+        Invoke(() => Service.LoadInterstitial(InterstitialUnit), RetryDelay(interstitialRetryAttempt));
+    }
+
+    public void OnInterstitialDisplayed(string unit)
+    {
+        RunFullAdsCallback();
+        TrackingClass.LogEvent("InterstitialAdClosedEvent_" + forceAdsPosition);
+        TrackingClass.AdsTracking("force_ads", "lv_win", "succeed");
+        Service.LoadInterstitial(InterstitialUnit);
+        ResetTimeToNextAds(0);
+    }
+
+    public void OnInterstitialDisplayFailed(string unit)
+    {
+        RunFullAdsCallback();
+        TrackingClass.LogEvent("InterstitialAdShowFailedEvent");
+        TrackingClass.AdsTracking("force_ads", "lv_win", "fail");
+        Service.LoadInterstitial(InterstitialUnit);
+    }
+
+    private void RunFullAdsCallback()
+    {
+        if (actionFullAds is not { } action)
+            return;
+        actionFullAds = null;
+        action();
+        WaitEndAdsInterval();
+    }
+
+    public void OnInterstitialHidden(string unit) => Service.LoadInterstitial(InterstitialUnit);
+
+    public void OnInterstitialClicked(string unit)
+    {
+        TrackingClass.LogEvent("InterstitialAdClickEvent");
+        TrackingClass.LogEvent("InterstitialAdClickEvent_" + forceAdsPosition);
+    }
+
+    public void OnRewardedLoaded(string unit) => rewardedRetryAttempt = 0;
+
+    public void OnRewardedLoadFailed(string unit)
+    {
+        rewardedRetryAttempt += 1;
+        Invoke(() => Service.LoadRewarded(RewardedUnit), RetryDelay(rewardedRetryAttempt));
+        TrackingClass.LogEvent("RewardedVideoAdShowFailedEvent");
+        TrackingClass.AdsTracking("ads_reward", rewardpoisition, "fail");
+    }
+
+    public void OnRewardedDisplayed(string unit) { }
+
+    public void OnRewardedDisplayFailed(string unit)
+    {
+        RewardedFailed();
+        Service.LoadRewarded(RewardedUnit);
+    }
+
+    public void OnRewardedHidden(string unit)
+    {
+        // Closed without a reward: nothing is coming, so the caller hears it failed.
+        if (!rewarding)
+            RewardedFailed();
+        rewarding = false;
+        Service.LoadRewarded(RewardedUnit);
+    }
+
+    private bool rewarding;
+
+    public void OnRewardReceived(string unit)
+    {
+        if (actionRewarded is not null)
+        {
+            rewarding = true;
+            StartRoutine(WaitRewarded());
+        }
+        WaitEndAdsInterval();
+        TrackingClass.LogEvent("RewardedVideoAdRewardedEvent");
+        TrackingClass.LogEvent("RewardedVideoAdRewardedEvent_" + rewardAdsPosition);
+        TrackingClass.AdsTracking("ads_reward", rewardpoisition, "succeed");
+        ResetTimeToNextAds(0);
+    }
+
+    public void OnAdRevenuePaid(string unit, AdInfo? info)
+    {
+        if (info is null)
+            return;
+        var revenue = info.Revenue;
+        try
+        {
+            PlayerData.Analytics.LogEvent(
+                "ad_impression",
+                [
+                    AnalyticsParameter.Of("ad_platform", PlatformName),
+                    AnalyticsParameter.Of("ad_format", info.AdFormat),
+                    AnalyticsParameter.Of("currency", "USD"),
+                    AnalyticsParameter.Of("value", Text(revenue)),
+                    AnalyticsParameter.Of("ad_unit_name", unit),
+                    AnalyticsParameter.Of("ad_unit_id", info.AdUnitIdentifier),
+                    AnalyticsParameter.Of("country", "ZZ"),
+                    AnalyticsParameter.Of("ad_source", info.NetworkName),
+                    AnalyticsParameter.Of("placement", info.Placement),
+                    AnalyticsParameter.Of("network_placement", info.NetworkPlacement),
+                    AnalyticsParameter.Of("revenue_precision", info.RevenuePrecision),
+                    AnalyticsParameter.Of("creative_identifier", info.CreativeIdentifier),
+                    AnalyticsParameter.Of("dsp_name", info.DspName),
+                    AnalyticsParameter.Of("waterfall_info_name", info.WaterfallName),
+                ]
+            );
+            PlayerData.UpdateAndPushUserProperties();
+        }
+        catch (InvalidOperationException e)
+        {
+            World.Log.Warning("ad_impression not sent: " + e.Message);
+        }
+        var prefs = World.Get<Prefs>();
+        var total = (float)(revenue + prefs.GetFloat(RevenueCacheKey, 0));
+        if (total >= ReportFrom)
+        {
+            PlayerData.Analytics.LogEvent(
+                "Daily_Ads_Revenue",
+                [AnalyticsParameter.Of("revenue", Text(total)), AnalyticsParameter.Of("currency", "USD")]
+            );
+            PlayerData.UpdateAndPushUserProperties();
+            total = 0;
+        }
+        prefs.SetFloat(RevenueCacheKey, total);
+    }
+
+    private static string Text(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

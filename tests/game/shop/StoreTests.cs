@@ -1,0 +1,131 @@
+using Tavrune.Tests.Game.Progress;
+
+namespace Tavrune.Tests.Game.Shop;
+
+public class StoreTests
+{
+    private static Playtest InGame(string? settings = null)
+    {
+        string? folder = null;
+        if (settings is not null)
+        {
+            folder = Directory.CreateTempSubdirectory("tavrune-shop-").FullName;
+            File.WriteAllText(Path.Combine(folder, VelmoraConfig.SettingsFile), settings);
+        }
+        var game = Playtest.Start(dataFolder: folder);
+        GameFlow.Entered(game);
+        GameFlow.Until(game, () => PurchasingHelper.Get().IsInited, "the store ready");
+        return game;
+    }
+
+    private static long Held(BoosterType type) => PackData.Get().GetCommodity(type).GetTotal();
+
+    /// <summary>Coins of one source: a new player's first level also hands out free coins meanwhile.</summary>
+    private static long Coins(CommoditySource source) =>
+        PackData.Get().GetCommodity(BoosterType.Coins).sourceNumbers.Find(n => n.source == source)?.current ?? 0;
+
+    private static void Press(Playtest game, Button button) =>
+        game.ClickAt(Playtest.Center(button.Node, game.World.Get<Camera>()));
+
+    private static StoreScene OpenStore(Playtest game)
+    {
+        var store = StoreScene.ShowStore()!;
+        game.Wait(1);
+        return store;
+    }
+
+    private static T Row<T>(StoreScene store, string id)
+        where T : Component => store.Node.FindDeep(id)!.Get<T>()!;
+
+    [Fact]
+    public void A_bought_coin_pack_is_credited_once_and_on_disk_at_once_however_often_buy_is_clicked()
+    {
+        using var game = InGame();
+        var before = Coins(CommoditySource.Buy);
+        var row = Row<StoreItemUI>(OpenStore(game), "store_coins_2");
+        Assert.Equal("$4.99", row.PriceLabel!.Text);
+
+        Press(game, row.BuyButton);
+        Press(game, row.BuyButton);
+        game.Click("BuySimulated");
+        game.Wait(0.5);
+        Assert.Null(game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>());
+        Assert.Equal(before + 6500, Coins(CommoditySource.Buy));
+        Assert.NotNull(game.World.Scene.FindObjectOfType<PurchasSuccessPopup>());
+
+        game.Crash();
+        using var again = game.Relaunch();
+        Assert.Equal(before + 6500, Coins(CommoditySource.Buy));
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_costs_nothing_and_the_row_buys_again()
+    {
+        using var game = InGame();
+        var before = Coins(CommoditySource.Buy);
+        var row = Row<StoreItemUI>(OpenStore(game), "store_coins_1");
+
+        Press(game, row.BuyButton);
+        game.Click("Cancel");
+        game.Wait(0.5);
+        Assert.Equal(before, Coins(CommoditySource.Buy));
+        Assert.Null(game.World.Scene.FindObjectOfType<PurchasSuccessPopup>());
+
+        Press(game, row.BuyButton);
+        Assert.NotNull(game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>());
+        game.Click("BuySimulated");
+        game.Wait(0.5);
+        Assert.Equal(before + 1200, Coins(CommoditySource.Buy));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_package_draws_its_random_boosters_once_and_credits_what_it_shows()
+    {
+        using var game = InGame();
+        var store = OpenStore(game);
+        store.scrollRect.HorizontalNormalizedPosition = 1;
+        game.Wait(0.5);
+        var row = Row<StorePackageUI>(store, "store_package_1");
+        var random = Held(BoosterType.RandomBooster);
+
+        Press(game, row.BuyButton);
+        game.Click("BuySimulated");
+        game.Wait(1);
+
+        var popup = game.World.Scene.FindObjectOfType<PurchasSuccessPopup>()!;
+        var rows = popup.ParentTransform.Children.Select(c => c.Get<PurchasSuccessItem>()!).ToList();
+        Assert.Equal(4, rows.Count);
+        Assert.DoesNotContain(rows, r => r.DesLabel.Text.Length == 0);
+        Assert.Equal(random, Held(BoosterType.RandomBooster));
+        var boosters = PackData
+            .Get()
+            .commoditys.Where(c => c.boosterType >= BoosterType.FullFlip)
+            .Sum(c => c.GetTotal());
+        Assert.Equal(2, boosters);
+    }
+
+    [Fact]
+    public void Out_of_coins_the_prompt_leads_to_the_store_whose_close_runs_the_action_and_a_video_refills()
+    {
+        using var game = InGame();
+        PackData.Get().GetCommodity(BoosterType.Coins).ForceUse(long.MaxValue);
+        var closed = 0;
+        StoreScene.ShowOutofCoins(() => closed++);
+        game.Wait(1);
+        game.Click("Sure");
+        game.Wait(1);
+        var store = game.World.Scene.FindObjectOfType<StoreScene>()!;
+        Press(game, store.CloseButton);
+        game.Wait(1);
+        Assert.Equal(1, closed);
+
+        WatchVideoAdTipScene.ShowWatchAdRewardCoins();
+        game.Wait(1);
+        game.Click("Watch");
+        game.Wait(AdPlaceholder.VideoSeconds + 1);
+        Assert.Equal(WatchVideoAdTipScene.RewardCoins, Coins(CommoditySource.Video));
+        Assert.Null(game.World.Scene.FindObjectOfType<WatchVideoAdTipScene>());
+        Assert.Empty(game.Faults);
+    }
+}
