@@ -35,6 +35,7 @@ public static class Tour
                 problems.Add($"{path}: not shown");
         }
         PlayStates(seed, Picture, problems);
+        MapTour.Run(seed, Picture, problems);
         WriteSheets(folder, shots);
         foreach (var p in problems)
             Console.WriteLine($"problem: {p}");

@@ -60,7 +60,7 @@ public sealed partial class IsLandDetails
         Picture("Island", "map/island", root).Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, IslandSize);
         var light = Picture("SmallLight", "progress/reward-glow", root);
         light.Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1500, 1100));
-        light.Color = new Color(1, 1, 0.85f, 0.35f);
+        light.Color = new Color(1, 1, 0.85f, 0.22f);
         for (var i = 0; i < BoatPlaces.Length; i++)
             new Node($"Boat {i + 1:D2}", root).Place(new Vector2(0.5f, 0.5f), BoatPlaces[i], new Vector2(1, 1));
 

@@ -48,7 +48,11 @@ public sealed partial class IsLandDetails : DelayBehaviour
         AuxiliaryData.Get().PutVisitIsland(world, chapter);
         GlobalConfig.Get().PlayBackground();
         foreach (var house in Points)
+        {
             house.SetUp();
+            // A house with no star count to show wears no empty counter.
+            house.starText?.Node.Parent?.SetActive(!string.IsNullOrEmpty(house.starText.Text));
+        }
         BindNodes(world, chapter);
         ShowPackSale();
         if (Node.Parent is { } parent)
@@ -142,11 +146,11 @@ public sealed partial class IsLandDetails : DelayBehaviour
         yield return Wait.Seconds(delaytime);
         var auxiliary = AuxiliaryData.Get();
         if (!auxiliary.BuyStarterPack)
-            MenuUIRight.GetMenu()?.ShowStarterPack();
+            MenuUIRight.GetMenu()?.ShowStarterPack(offered: true);
         else if (!SaleData.Get().OnMounthlySale() || auxiliary.BuyMounthlyPack)
             StartRoutine(ShowWeeklyPack(0));
         else
-            MenuUIRight.GetMenu()?.ShowMounthlyPack();
+            MenuUIRight.GetMenu()?.ShowMounthlyPack(offered: true);
     }
 
     public IEnumerable<Wait> ShowWeeklyPack(float delaytime)
@@ -155,7 +159,7 @@ public sealed partial class IsLandDetails : DelayBehaviour
         if (!SaleData.Get().OnWeeklySale() || AuxiliaryData.Get().BuyWeekyPack)
             StartRoutine(ShowMounthlyPack(0));
         else
-            MenuUIRight.GetMenu()?.ShowWeeklyPack();
+            MenuUIRight.GetMenu()?.ShowWeeklyPack(offered: true);
     }
 
     public IEnumerable<Wait> ShowMounthlyPack(float delaytime)
@@ -163,11 +167,11 @@ public sealed partial class IsLandDetails : DelayBehaviour
         yield return Wait.Seconds(delaytime);
         var auxiliary = AuxiliaryData.Get();
         if (SaleData.Get().OnMounthlySale() && !auxiliary.BuyMounthlyPack)
-            MenuUIRight.GetMenu()?.ShowMounthlyPack();
+            MenuUIRight.GetMenu()?.ShowMounthlyPack(offered: true);
         else if (!auxiliary.BuyStarterPack && Node.Scene.World.Random.Next(10) % 2 == 0)
-            MenuUIRight.GetMenu()?.ShowStarterPack();
+            MenuUIRight.GetMenu()?.ShowStarterPack(offered: true);
         else
-            MenuUIRight.GetMenu()?.ShowRandomSale();
+            MenuUIRight.GetMenu()?.ShowRandomSale(offered: true);
     }
 
     /// <summary>Hops the mascot to the level's node, then runs the one-time prompts and, past them, the level popup.</summary>

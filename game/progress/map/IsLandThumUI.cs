@@ -66,7 +66,7 @@ public sealed class IsLandThumUI : Component
         );
         island._JumpTransform = new Node("Landing", node).Place(
             new Vector2(0.5f, 0.5f),
-            new Vector2(-120, 40),
+            new Vector2(-210, 10),
             new Vector2(1, 1)
         );
         island._BoatsTransform =
@@ -83,6 +83,7 @@ public sealed class IsLandThumUI : Component
         var locked = PlayData.Get().IsLock(world, chapter);
         this.world = world;
         Chapter = chapter;
+        Node.Name = $"IsLandThumbnail{chapter}";
         chapterConfig = UniverseConfig.Get()?.GetChapterConfig(world, chapter);
         if (chapterConfig is not null)
         {

@@ -71,7 +71,13 @@ public sealed partial class LevelControl : Component
     public void SetLevelOpen(bool visable)
     {
         doubleSpriteUI?.SetState(visable);
-        Button?.Interactable = visable;
+        if (Button is not null)
+        {
+            // The button draws its own picture over the node's, so it is given the same one.
+            Button.NormalSprite = doubleSpriteUI?.Image?.Sprite ?? Button.NormalSprite;
+            Button.DisabledSprite = doubleSpriteUI?.GraySprite;
+            Button.Interactable = visable;
+        }
         OpenObject?.SetActive(visable);
         ClosedObject?.SetActive(!visable);
     }

@@ -7,7 +7,7 @@ namespace Tavrune;
 public sealed partial class SelectionIslandScene
 {
     /// <summary>The islands are drawn large and shown at this scale, so the chain fits a few screens.</summary>
-    public const float ContentScale = 0.6f;
+    public const float ContentScale = 0.8f;
 
     private static readonly Vector2 AnchorSize = new(520, 400);
 

@@ -6,9 +6,9 @@ namespace Tavrune;
 /// </summary>
 public sealed partial class WorldScene
 {
-    private static readonly Vector2[] Worlds = [new(-560, -40), new(560, 50), new(1680, -30)];
-    private static readonly Vector2 ContentSize = new(4300, 1080);
-    private static readonly Vector3 MarkerLift = new(-150, 120, 0);
+    private static readonly Vector2[] Worlds = [new(-620, -50), new(0, 30), new(620, -50)];
+    private static readonly Vector2 ContentSize = new(2600, 1080);
+    private static readonly Vector3 MarkerLift = new(-170, 60, 0);
 
     public Button _ExitButton { get; private set; } = null!;
     public Node contentTransform { get; private set; } = null!;

@@ -3,7 +3,7 @@ namespace Tavrune;
 /// <summary>One world on the world map: its picture to tap, its name, its stars and its lock.</summary>
 public sealed class WorldThumbnailUI : Component
 {
-    private static readonly Vector2 PictureSize = new(520, 520);
+    private static readonly Vector2 PictureSize = new(440, 440);
     private const float LockSize = 150;
 
     public Button PlayButton = null!;
@@ -21,7 +21,7 @@ public sealed class WorldThumbnailUI : Component
         node.Add<Image>().SpriteName = $"map/world-{world}";
         thumbnail.PlayButton = node.Add<Button>();
         thumbnail.PlayButton.PressDepth = 8;
-        var ribbon = new Node("Ribbon", node).Place(new Vector2(0.5f, 1), new Vector2(0, 10), new Vector2(460, 130));
+        var ribbon = new Node("Ribbon", node).Place(new Vector2(0.5f, 1), new Vector2(0, 20), new Vector2(440, 124));
         var back = ribbon.Add<Image>();
         back.SpriteName = "kit/ribbon-blue";
         back.Mode = DrawMode.Sliced;

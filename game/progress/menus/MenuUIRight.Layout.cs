@@ -59,13 +59,13 @@ public sealed partial class MenuUIRight
         var offers = Line<Row>(root, "Offers", new Vector2(0, 0), new Vector2(86, 86), new Vector2(0, 0));
         noadsButton = Feature(offers, "noads", nameof(noadsButton));
         starterPackButton = Feature(offers, "gift", nameof(starterPackButton));
-        starterPackButton.OnClick.Add(ShowStarterPack);
+        starterPackButton.OnClick.Add(() => ShowStarterPack());
         weeklyPackButton = Feature(offers, "calendar", nameof(weeklyPackButton));
-        weeklyPackButton.OnClick.Add(ShowWeeklyPack);
+        weeklyPackButton.OnClick.Add(() => ShowWeeklyPack());
         mounthyPackButton = Feature(offers, "ticket", nameof(mounthyPackButton));
-        mounthyPackButton.OnClick.Add(ShowMounthlyPack);
+        mounthyPackButton.OnClick.Add(() => ShowMounthlyPack());
         randomsaleButton = Feature(offers, "shop", nameof(randomsaleButton));
-        randomsaleButton.OnClick.Add(ShowRandomSale);
+        randomsaleButton.OnClick.Add(() => ShowRandomSale());
 
         var play = Kit.Button(Tone.Primary, out var level, QuickPlay, "", "play", PlaySize);
         play.Name = "PlayButton";

@@ -208,38 +208,39 @@ public sealed partial class MenuUIRight : Component
             null
         );
 
-    public void ShowStarterPack()
+    /// <summary>The offers, tapped on their buttons or offered by the map on its own.</summary>
+    public void ShowStarterPack(bool offered = false)
     {
         if (!CommonGuideUtility.enable)
-            StarterPacke.Show();
+            StarterPacke.Show(offered);
     }
 
-    public void ShowWeeklyPack()
+    public void ShowWeeklyPack(bool offered = false)
     {
         if (!CommonGuideUtility.enable)
-            WeeklySale1.Show();
+            WeeklySale1.Show(offered);
     }
 
-    public void ShowMounthlyPack()
+    public void ShowMounthlyPack(bool offered = false)
     {
         if (!CommonGuideUtility.enable)
-            MounthlySale.Show();
+            MounthlySale.Show(offered);
     }
 
-    public void ShowRandomSale()
+    public void ShowRandomSale(bool offered = false)
     {
         if (CommonGuideUtility.enable || !SaleData.Get().OnRandomSale())
             return;
         switch (AuxiliaryData.Get().randompack)
         {
             case 0:
-                PackOfWildSale.Show();
+                PackOfWildSale.Show(offered);
                 break;
             case 1:
-                RandomSale.Show();
+                RandomSale.Show(offered);
                 break;
             default:
-                LuckySale.Show();
+                LuckySale.Show(offered);
                 break;
         }
     }
