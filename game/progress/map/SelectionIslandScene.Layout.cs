@@ -13,27 +13,27 @@ public sealed partial class SelectionIslandScene
 
     private static readonly Vector2[] RerirAnchors =
     [
-        new(-1500, -820),
-        new(-500, -700),
-        new(500, -860),
-        new(1500, -720),
-        new(1560, 40),
-        new(560, -60),
-        new(-440, 80),
-        new(-1460, -20),
-        new(-1520, 820),
-        new(-520, 700),
-        new(480, 860),
-        new(1480, 740),
+        new(-1080, -590),
+        new(-360, -504),
+        new(360, -619),
+        new(1080, -518),
+        new(1123, 29),
+        new(403, -43),
+        new(-317, 58),
+        new(-1051, -14),
+        new(-1094, 590),
+        new(-374, 504),
+        new(346, 619),
+        new(1066, 533),
     ];
 
     private static readonly Vector2[] RaroduduAnchors =
     [
-        new(-1400, -420),
-        new(-700, 320),
-        new(0, -300),
-        new(700, 380),
-        new(1400, -180),
+        new(-1008, -302),
+        new(-504, 230),
+        new(0, -216),
+        new(504, 274),
+        new(1008, -130),
     ];
 
     public List<IsLandThumbnailController> Points { get; private set; } = [];

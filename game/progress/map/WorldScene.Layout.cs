@@ -6,8 +6,8 @@ namespace Tavrune;
 /// </summary>
 public sealed partial class WorldScene
 {
-    private static readonly Vector2[] Worlds = [new(-620, -50), new(0, 30), new(620, -50)];
-    private static readonly Vector2 ContentSize = new(2600, 1080);
+    private static readonly Vector2[] Worlds = [new(-580, -50), new(0, 30), new(580, -50)];
+    private static readonly Vector2 ContentSize = new(1960, 1080);
     private static readonly Vector3 MarkerLift = new(-170, 60, 0);
 
     public Button _ExitButton { get; private set; } = null!;

@@ -161,4 +161,19 @@ public class SelectionAndWorldTests
         Assert.Null(SelectionIslandScene.Get()!.marker);
         Assert.Contains(game.Faults, f => f.ToString().Contains(SelectionIslandScene.ThumbnailMissing));
     }
+
+    [Fact]
+    public void Every_island_of_every_world_ships_a_thumbnail_with_its_picture()
+    {
+        using var game = Playtest.Start(boot: false);
+        ConfigBundle.Load();
+
+        var chapters = UniverseConfig.Get()!.worlds.SelectMany(w => w.chapters).ToList();
+        Assert.Equal(17, chapters.Count);
+        Assert.All(
+            chapters,
+            c => Assert.True(c.GetThumbnailAssetBundle()?.Contains(IsLandThumUI.Picture), c.thumbnail)
+        );
+        Assert.Empty(game.Faults);
+    }
 }
