@@ -163,7 +163,8 @@ public static class Tour
                 yield return $"text overflows: {graphic.Node.Path} \"{label.Text}\"";
         foreach (var button in world.Scene.FindObjectsOfType<Button>())
         {
-            if (!button.IsActiveAndEnabled)
+            // What lies in a scrolling view is meant to reach past the screen until it is scrolled to.
+            if (!button.IsActiveAndEnabled || button.Node.GetInParent<ScrollView>() is not null)
                 continue;
             var r = button.Node.LocalRect;
             foreach (var corner in new[] { r.Min, r.Max, new Vector2(r.X, r.Top), new Vector2(r.Right, r.Y) })

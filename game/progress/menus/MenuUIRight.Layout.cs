@@ -11,6 +11,9 @@ public sealed partial class MenuUIRight
     private const float Slot = 138;
     private const float CaptionHeight = 46;
     private const float CaptionWidth = 150;
+
+    /// <summary>Room under a button for its counter.</summary>
+    private const float CaptionSpacing = 62;
     private static readonly Vector2 PlaySize = new(330, 140);
 
     public Label CoinRemainingText { get; private set; } = null!;
@@ -49,7 +52,7 @@ public sealed partial class MenuUIRight
         InBoxButton = Feature(right, "mail", nameof(InBoxButton));
         ExportButton = Feature(right, "crown", nameof(ExportButton));
 
-        var left = Line<Column>(root, "Left", new Vector2(0, 1), new Vector2(86, -250), new Vector2(0, 1));
+        var left = Line<Column>(root, "Left", new Vector2(0, 1), new Vector2(86, -230), new Vector2(0, 1), CaptionSpacing);
         FreeCoinsButton = Feature(left, "coin", nameof(FreeCoinsButton));
         CoinRemainingText = Caption(FreeCoinsButton);
         SpinButton = Feature(left, "wheel", nameof(SpinButton));
@@ -79,7 +82,7 @@ public sealed partial class MenuUIRight
     /// <summary>The map button leads to the island selection of the world being played.</summary>
     private static void OpenSelection() => JoinPlayHelper.JoinSelectionIslandScene(PlayData.Get().playWorld, null);
 
-    private static Node Line<T>(Node root, string name, Vector2 corner, Vector2 at, Vector2 pivot)
+    private static Node Line<T>(Node root, string name, Vector2 corner, Vector2 at, Vector2 pivot, float spacing = 18)
         where T : LinearLayout, new()
     {
         var node = new Node(name, root).MakeRect();
@@ -88,7 +91,7 @@ public sealed partial class MenuUIRight
         node.AnchoredPosition = at;
         node.Size = new Vector2(Slot, Slot);
         var line = node.Add<T>();
-        line.Spacing = 18;
+        line.Spacing = spacing;
         line.AlignX = corner.X > 0.5f ? Align.End : Align.Start;
         line.AlignY = corner.Y > 0.5f ? Align.Start : Align.End;
         var fit = node.Add<ContentSizeFitter>();
