@@ -52,7 +52,14 @@ public sealed partial class MenuUIRight
         InBoxButton = Feature(right, "mail", nameof(InBoxButton));
         ExportButton = Feature(right, "crown", nameof(ExportButton));
 
-        var left = Line<Column>(root, "Left", new Vector2(0, 1), new Vector2(86, -230), new Vector2(0, 1), CaptionSpacing);
+        var left = Line<Column>(
+            root,
+            "Left",
+            new Vector2(0, 1),
+            new Vector2(86, -230),
+            new Vector2(0, 1),
+            CaptionSpacing
+        );
         FreeCoinsButton = Feature(left, "coin", nameof(FreeCoinsButton));
         CoinRemainingText = Caption(FreeCoinsButton);
         SpinButton = Feature(left, "wheel", nameof(SpinButton));

@@ -101,17 +101,34 @@ public sealed class MenuUITopLeft : Component
         if (animation && UnlimitedPlayLabel.Node.Parent is { ActiveSelf: true } pill)
             TopCanvasHelper
                 .Get()
-                .CreateBooster(BoosterType.UnlimitedPlay, Vector3.Zero, pill.GetChild(pill.ChildCount - 1).Position, FlyDelay, () => Pop(pill));
+                .CreateBooster(
+                    BoosterType.UnlimitedPlay,
+                    Vector3.Zero,
+                    pill.GetChild(pill.ChildCount - 1).Position,
+                    FlyDelay,
+                    () => Pop(pill)
+                );
     }
 
     public void UpdateDoubleStar(bool animation)
     {
         var rank = RankCoinData.Get();
-        Countdown(DoubleStarLabel, rank.IsDouble(), Clock.LocalNow + rank.GetRemainTime(), () => UpdateDoubleStar(false));
+        Countdown(
+            DoubleStarLabel,
+            rank.IsDouble(),
+            Clock.LocalNow + rank.GetRemainTime(),
+            () => UpdateDoubleStar(false)
+        );
         if (animation && DoubleStarLabel.Node.Parent is { ActiveSelf: true } pill)
             TopCanvasHelper
                 .Get()
-                .CreateBooster(BoosterType.DoubleStar, Vector3.Zero, pill.GetChild(pill.ChildCount - 1).Position, 0, () => Pop(pill));
+                .CreateBooster(
+                    BoosterType.DoubleStar,
+                    Vector3.Zero,
+                    pill.GetChild(pill.ChildCount - 1).Position,
+                    0,
+                    () => Pop(pill)
+                );
     }
 
     public static void UpdateUnlimitedPlayRemianUI() => GetMenu()?.UpdateUnlimitedPlay(true);
@@ -164,5 +181,4 @@ public sealed class MenuUITopLeft : Component
         shownCoins = coins;
         CoinLabel.SetCash(coins, animate);
     }
-
 }

@@ -61,6 +61,13 @@ public class SelectionAndWorldTests
         using var game = Playtest.Start();
         MapTour.Reach(game, new ScheduleData(0, 2, 1));
         MapTour.Selection(game);
+        var selection = SelectionIslandScene.Get()!;
+        Assert.Equal(2, selection.PlayerChapterIndex);
+        var landing = selection.IsLandThumUIs[2]._JumpTransform.Position;
+        Assert.True(
+            Vector3.Distance(landing, selection.marker!.Position) < 1,
+            $"{selection.marker.Position} is not {landing}"
+        );
 
         game.Click("IsLandThumbnail1");
         GameFlow.Until(
