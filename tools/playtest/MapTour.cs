@@ -41,8 +41,13 @@ public static class MapTour
         foreach (var position in universe.GetAllScheduleDatas().TakeWhile(p => p != reached))
             play.PutLevelData(position, new LevelData { StarComplete = true, StarTime = position.level % 2 == 0 });
         VIZConfig.Get().SetPlaySchedule(reached);
+        var auxiliary = AuxiliaryData.Get();
         // The expert button's one-time tip would hold every other tap.
-        AuxiliaryData.Get().PutView(JoinPlayHelper.ExpertLockingView);
+        auxiliary.PutView(JoinPlayHelper.ExpertLockingView);
+        // The islands before were seen opening as they were reached.
+        foreach (var (world, chapter) in Before(universe, reached))
+            if (!auxiliary.UnLocks.Contains(new ChapterScheduleData(world, chapter)))
+                auxiliary.UnLocks.Add(new ChapterScheduleData(world, chapter));
         TavruneData.Get().FlushData();
         game.Relaunch();
         StartAt.Entered(game);
@@ -52,6 +57,14 @@ public static class MapTour
             Patience
         );
         game.Wait(1);
+    }
+
+    private static IEnumerable<(int World, int Chapter)> Before(UniverseConfig universe, ScheduleData reached)
+    {
+        for (var world = 0; world <= reached.world && world < universe.worlds.Count; world++)
+        for (var chapter = 0; chapter < universe.worlds[world].chapters.Count; chapter++)
+            if (world < reached.world || chapter < reached.chapter)
+                yield return (world, chapter);
     }
 
     /// <summary>From wherever the map is to the island selection of its world, by the map button.</summary>
