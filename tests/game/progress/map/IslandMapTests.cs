@@ -126,4 +126,71 @@ public class IslandMapTests
         Assert.Equal(new ScheduleData(1, 0, 1), VIZConfig.Get().GetPlaySchedule());
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void Next_after_the_last_level_goes_back_to_the_map_and_keeps_the_play_position()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrune-last-").FullName;
+        try
+        {
+            OneLevelGame(folder);
+            using var game = Playtest.Start(dataFolder: folder);
+            game.WinLevel();
+            GameFlow.Until(game, () => game.World.Scene.FindObjectOfType<LeveEndScene>() is not null, "the level end");
+            game.Wait(3);
+
+            game.World.Scene.FindObjectOfType<LeveEndScene>()!.NextClick();
+            GameFlow.Until(
+                game,
+                () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game),
+                "the map"
+            );
+
+            Assert.Equal(new ScheduleData(0, 0, 0), VIZConfig.Get().GetPlaySchedule());
+            Assert.Null(PlayScene.Get());
+            Assert.Empty(game.Faults);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A configuration in the data folder whose only level is the first one.</summary>
+    private static void OneLevelGame(string folder)
+    {
+        var shipped = Path.Combine(Playtest.ContentFolder, Bundles.FolderName, ConfigBundle.Name);
+        var copy = Path.Combine(folder, Bundles.FolderName, ConfigBundle.Name);
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var universe = Path.Combine(copy, UniverseConfig.AssetName);
+        var text = File.ReadAllText(universe);
+        var first = new UniverseConfig
+        {
+            worlds =
+            [
+                new WorldConfig
+                {
+                    name = "Sunny Isles",
+                    chapters =
+                    [
+                        new ChapterConfig
+                        {
+                            version = "1",
+                            fileName = "islands/island-0-0.asset",
+                            thumbnail = "islands/thumbnail-0-0.asset",
+                            name = "Palm Cove",
+                            LevelCount = 1,
+                        },
+                    ],
+                },
+            ],
+        };
+        Assert.Contains("Palm Cove", text);
+        File.WriteAllText(universe, Json.Serialize(first));
+    }
 }
