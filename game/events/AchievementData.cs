@@ -20,6 +20,9 @@ public sealed class AchievementData
 
     public void PutAchievement(AchievementType type, ScheduleData position) { }
 
+    /// <summary>Re-derives every achievement from the save.</summary>
+    public void CalcAchievement() { }
+
     /// <summary>Re-derives the chapter's completed and all-stars achievements.</summary>
     public void CalcAchievement(int world, int chapter) { }
 }

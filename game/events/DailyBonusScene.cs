@@ -5,4 +5,7 @@ namespace Tavrune;
 public sealed class DailyBonusScene : BaseScene
 {
     public const string Path = "Scenes/DailyBonusScene";
+
+    /// <summary>Opens the daily bonus, whose close runs the action; none is there yet, so nothing opens.</summary>
+    public static DailyBonusScene? Show(Action? closed) => null;
 }

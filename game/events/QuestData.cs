@@ -10,4 +10,7 @@ public sealed class QuestData
     public static QuestData Get() => TavruneData.Get().Quest ??= new QuestData();
 
     public void RestbyNewDay() { }
+
+    /// <summary>The quests complete or not yet viewed; there are none yet.</summary>
+    public int GetNumber() => 0;
 }

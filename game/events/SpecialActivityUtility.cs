@@ -7,6 +7,9 @@ public sealed class SpecialActivityUtility : SingletonBehaviour<SpecialActivityU
     /// <summary>Hands the activity's reminder to the notification layer.</summary>
     public void Notification() { }
 
+    /// <summary>Starts or ends the activity by the calendar; there is none yet.</summary>
+    public void CheckSpecialActivity() { }
+
     /// <summary>Whether the activity runs now; none does yet.</summary>
     public bool IsActive() => false;
 

@@ -11,4 +11,7 @@ public sealed class TreasureData
 
     /// <summary>Advances the treasure; true when a waiting key has just expired.</summary>
     public bool CheckTreasure() => false;
+
+    /// <summary>Offers the treasure on arrival at a level; true when it took over, which it never does yet.</summary>
+    public bool CollectTreasure(ScheduleData schedule, Action? resume) => false;
 }

@@ -69,7 +69,7 @@ public sealed partial class GlobalConfig : SingletonBehaviour<GlobalConfig>
         if (!SessionData.Get().UseCommodity(BoosterType.DoubleStar, 1, "game_play"))
             return;
         RankCoinData.Get().PutDoubleStarButton(1);
-        MenuUITopLeft.GetMenu()?.UpdateDoubleStarRemianUI();
+        MenuUITopLeft.UpdateDoubleStarRemianUI();
         callback?.Invoke(false);
     }
 

@@ -121,7 +121,7 @@ public static partial class JoinPlayHelper
     {
         if (AuxiliaryData.Get().HasView(ExpertLockingView))
             return false;
-        if (FindRight()?.ExpertButton is not { } button || !button.Node.ActiveInHierarchy)
+        if (FindRight()?.ExportButton is not { } button || !button.Node.ActiveInHierarchy)
             return false;
         CreateButtonTips(
             button,
@@ -139,8 +139,7 @@ public static partial class JoinPlayHelper
         var auxiliary = AuxiliaryData.Get();
         if (!auxiliary.RewardRowOpen || auxiliary.RewardRowDay)
             return false;
-        MySceneManager.Get().Popup<DailyBonusScene>(DailyBonusScene.Path)?.AddClosedListener(action);
-        return true;
+        return DailyBonusScene.Show(action) is not null;
     }
 
     /// <summary>The right-hand menu of the open island map, else any open one.</summary>
@@ -191,7 +190,7 @@ public static partial class JoinPlayHelper
 
     public static bool ClickWorldTip()
     {
-        if (HasWorldTips() && FindRight()?.WorldButton is { } button && button.Node.ActiveInHierarchy)
+        if (HasWorldTips() && FindRight()?._WorldButton is { } button && button.Node.ActiveInHierarchy)
             button.OnClick.RemoveAll();
         return false;
     }

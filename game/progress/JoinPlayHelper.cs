@@ -232,7 +232,7 @@ public static partial class JoinPlayHelper
     private static IslandScene? OpenIsland(int world, int chapter)
     {
         TavruneData.Get().CheckNewDay();
-        var map = IslandScene.Create();
+        var map = IslandScene.Create(world);
         map?.OnStart(world, chapter);
         return map;
     }

@@ -11,6 +11,13 @@ public sealed class SaleData
 
     public void RestbyNewDay() { }
 
+    /// <summary>Whether the monthly sale is on; no sale runs yet.</summary>
+    public bool OnMounthlySale() => false;
+
+    public bool OnWeeklySale() => false;
+
+    public bool OnRandomSale() => false;
+
     /// <summary>Advances the configured sales, once a frame.</summary>
     public void Update() { }
 }

@@ -12,6 +12,11 @@ public sealed class RankCoinData
     /// <summary>Whether levels earn leaderboard points now.</summary>
     public static bool HasTreasure(int level) => false;
 
+    /// <summary>Whether a double-star period runs; none does yet.</summary>
+    public bool IsDouble() => false;
+
+    public TimeSpan GetRemainTime() => TimeSpan.Zero;
+
     /// <summary>The level's stars in the current period, or none.</summary>
     public static LevelData? GetLevelData(int level, bool content) => null;
 

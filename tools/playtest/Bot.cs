@@ -81,7 +81,15 @@ public sealed class Bot(Playtest game)
                 && (!sight.AtTable || sight.DeskCards == 0 || (gaveUp && PlayDesk.Get() is not { IsPlaying: true }))
             )
                 return End(won: sight.DeskCards == 0 && !gaveUp);
-            if (!sight.AtTable || sight.Open is null || (sight.Stock is null && OutOfCards(sight) is null))
+            // A rocket in flight, a colour match at work or a desk still busy with its last play takes no tap: a
+            // player watches it finish.
+            if (
+                !sight.AtTable
+                || sight.Open is null
+                || (sight.Stock is null && OutOfCards(sight) is null)
+                || game.World.Scene.FindObjectOfType<Booster>() is not null
+                || PlayDesk.Get() is { IsPlaying: true, IsGameOver: false, BusyTime: > 0 }
+            )
             {
                 Idle(sight, ref idleSince);
                 continue;
@@ -106,6 +114,12 @@ public sealed class Bot(Playtest game)
                 Click(new BotMove(BotMoveKind.Bird, sight.Birds[0], null, sight));
             else if (LongestRun(sight, c => IsRefused(sight, c)).FirstOrDefault() is { } card)
             {
+                // A card still turning, or one flying over it to the open pile: a player waits for it to settle.
+                if (!Ready(card))
+                {
+                    Idle(sight, ref idleSince);
+                    continue;
+                }
                 Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
                 tapped = (card.Card, sight.Open.Card, sight.DeskCards);
             }
@@ -314,6 +328,18 @@ public sealed class Bot(Playtest game)
         Click(new BotMove(BotMoveKind.Button, onward.Center, null, null));
         Pause();
         return true;
+    }
+
+    /// <summary>Whether the tap at the card's place reaches that card first, and the card lies still.</summary>
+    private bool Ready(SeenCard card)
+    {
+        var world = game.World.Get<Camera>().DesignToWorld(card.At);
+        var first = game
+            .World.Get<Physics>()
+            .PickAll(world)
+            .Select(c => c.Node.Get<BaseCard>())
+            .FirstOrDefault(c => c is not null);
+        return first is null || (first.Node == card.Card && !first.isAnimtoring);
     }
 
     private void Idle(Sight sight, ref double since, string over = "play")

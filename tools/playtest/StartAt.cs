@@ -49,7 +49,7 @@ public static class StartAt
 
     /// <summary>
     /// Into the level once the game is past loading. A new save opens the first level by itself; a returning player
-    /// would go by the island map, which the game does not have yet, so the level opens as the map's play would.
+    /// lands on the island map, from which the level opens as the map's play button would.
     /// </summary>
     public static void Enter(Playtest game, ScheduleData target)
     {

@@ -35,6 +35,7 @@ public static class Tour
                 problems.Add($"{path}: not shown");
         }
         PlayStates(seed, Picture, problems);
+        MapTour.Run(seed, Picture, problems);
         WriteSheets(folder, shots);
         foreach (var p in problems)
             Console.WriteLine($"problem: {p}");
@@ -164,7 +165,12 @@ public static class Tour
                 yield return $"text overflows: {graphic.Node.Path} \"{label.Text}\"";
         foreach (var button in world.Scene.FindObjectsOfType<Button>())
         {
-            if (!button.IsActiveAndEnabled || ScrolledAway(button.Node, camera))
+            // What lies in a scrolling view is meant to reach past the screen until it is scrolled to.
+            if (
+                !button.IsActiveAndEnabled
+                || ScrolledAway(button.Node, camera)
+                || button.Node.GetInParent<ScrollView>() is not null
+            )
                 continue;
             var r = button.Node.LocalRect;
             foreach (var corner in new[] { r.Min, r.Max, new Vector2(r.X, r.Top), new Vector2(r.Right, r.Y) })

@@ -1,7 +1,7 @@
 namespace Tavrune;
 
-/// <summary>The mascot at the end of a level, beside the results: it cheers a win and sulks over a loss.</summary>
-public static class CharacterUtility
+/// <summary>The mascot: at the end of a level beside the results, where it cheers a win and sulks over a loss, and on the island map.</summary>
+public sealed partial class CharacterUtility : Component
 {
     public const string Path = "Prefabs/Character";
     public const string Win = "win";

@@ -317,8 +317,20 @@ public sealed partial class LeveEndScene : BaseScene
         NextClick();
     }
 
+    /// <summary>The next level's popup; after the last level there is none, and the way leads back to the map.</summary>
     public void NextClick() =>
-        Interstitial("level end next", () => Leave(() => PlayOn(VIZConfig.Get().GetNextSchedule(position))));
+        Interstitial(
+            "level end next",
+            () =>
+                Leave(() =>
+                {
+                    var next = VIZConfig.Get().GetNextSchedule(position);
+                    if (next.IsEmpty())
+                        JoinPlayHelper.JoinIslandByGameEnd(position, null);
+                    else
+                        PlayOn(next);
+                })
+        );
 
     public void ReplayClick() =>
         Interstitial(

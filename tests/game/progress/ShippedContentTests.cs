@@ -45,12 +45,12 @@ public class ShippedContentTests
         ConfigBundle.Load();
         var universe = UniverseConfig.Get()!;
 
-        var world = Assert.Single(universe.worlds);
+        var world = universe.worlds[0];
         Assert.False(string.IsNullOrWhiteSpace(world.name));
         Assert.Equal([.. Enumerable.Repeat(20, 10), 200, 200], world.chapters.Select(c => c.LevelCount));
         Assert.All(world.chapters, c => Assert.False(string.IsNullOrWhiteSpace(c.name)));
         Assert.Equal(world.chapters.Count, world.chapters.Select(c => c.name).Distinct().Count());
-        Assert.Equal(600, universe.GetAllScheduleDatas().Count);
+        Assert.Equal(600, universe.GetAllLevelInWorld(0));
         Assert.All(world.chapters, c => Assert.True(c.IsDetailsAtLocalPath(), c.fileName));
         Assert.Empty(game.Faults);
     }

@@ -146,7 +146,7 @@ public class TipPopupTests
         using var game = OnBase();
         ConfigBundle.Load();
         Assert.Null(TipPopupNoIconScene.ShowUnlockWorldScene(0));
-        Assert.Null(TipPopupNoIconScene.ShowUnlockWorldScene(1));
+        Assert.Null(TipPopupNoIconScene.ShowUnlockWorldScene(UniverseConfig.Get()!.worlds.Count));
         ConfigBundle.Universe([20], [20]);
         var popup = TipPopupNoIconScene.ShowUnlockWorldScene(1)!;
         Assert.Equal("WORLD 1 IS LOCKED", popup.TitleLabel.Text);

@@ -1,0 +1,311 @@
+namespace Tavrune;
+
+/// <summary>
+/// The island layout of the map: the level nodes the mascot hops along, the houses that open the levels of world 0,
+/// the boats, and the chain of one-time prompts that a jump to a level runs before the level popup.
+/// </summary>
+public sealed partial class IsLandDetails : DelayBehaviour
+{
+    public const float ParentShrinkWidth = 2300;
+    public const float ParentShrinkHeight = 1200;
+    public const float LayoutScale = 0.85f;
+    public const float PulseScale = 1.1f;
+    public const float PulseSeconds = 0.5f;
+    public const float PackDelay = 1;
+    public const string BoatTemplate = "ui/Boat{0:D2}UI";
+
+    private static readonly ScheduleData SocialRewardLevel = new(0, 0, 4);
+    private static readonly ScheduleData DailyBonusLevel = new(0, 0, 5);
+    private static readonly ScheduleData[] RatePositions = [new(0, 0, 8), new(0, 0, 18), new(0, 1, 18), new(0, 2, 18)];
+    private const int RateCoins = 5000;
+
+    private sealed class Session
+    {
+        public bool Started;
+    }
+
+    /// <summary>The world shown.</summary>
+    public new int World { get; private set; }
+    public int Chapter { get; private set; }
+    public LevelControl[] levelControls = [];
+    public CharacterUtility? characterUtility;
+    public int playerLevel;
+    public HouseButton[] Points = [];
+    public IslandScene? islandScene;
+
+    /// <summary>False until the first island-map opening of the run, which offers no timed pack.</summary>
+    public static bool newSession
+    {
+        get => Velmora.Engine.World.Current.Get<Session>().Started;
+        set => Velmora.Engine.World.Current.Get<Session>().Started = value;
+    }
+
+    public void OnStart(IslandScene islandScene, int world, int chapter)
+    {
+        this.islandScene = islandScene;
+        World = world;
+        Chapter = chapter;
+        AuxiliaryData.Get().PutVisitIsland(world, chapter);
+        GlobalConfig.Get().PlayBackground();
+        foreach (var house in Points)
+        {
+            house.SetUp();
+            // A house with no star count to show wears no empty counter.
+            house.starText?.Node.Parent?.SetActive(!string.IsNullOrEmpty(house.starText.Text));
+        }
+        BindNodes(world, chapter);
+        ShowPackSale();
+        if (Node.Parent is { } parent)
+            parent.Size = Node.Size - new Vector2(ParentShrinkWidth, ParentShrinkHeight);
+        Node.LocalScale *= LayoutScale;
+        var saved = PlayData.Get().GetChapter(world, chapter)?.playLevel ?? 0;
+        playerLevel = Math.Clamp(saved, 0, Math.Max(levelControls.Length - 1, 0));
+        ScaleXY(playerLevel);
+        CreateBoats();
+    }
+
+    /// <summary>
+    /// The nodes show the chapter's results. On world 0 the houses open the levels, so a node only shows; on later
+    /// worlds, which have no houses, a tap on an open node offers its level.
+    /// </summary>
+    private void BindNodes(int world, int chapter)
+    {
+        var houses = world == 0;
+        foreach (var house in Points)
+            house.Node.SetActive(houses);
+        var count = UniverseConfig.Get()?.GetChapterConfig(world, chapter)?.LevelCount ?? 0;
+        for (var i = 0; i < levelControls.Length; i++)
+        {
+            var node = levelControls[i];
+            node.Node.SetActive(i < count);
+            if (i < count)
+                node.SetInfo(new ScheduleData(world, chapter, i), houses ? null : OpenLevel);
+        }
+    }
+
+    /// <summary>The picker's way into a level: it becomes the play position and its popup opens.</summary>
+    public static void OpenLevel(ScheduleData schedule)
+    {
+        if (PlayData.Get().GetChapter(schedule.world, schedule.chapter) is { } record)
+            record.playLevel = schedule.level;
+        VIZConfig.Get().SetPlaySchedule(schedule);
+        LevelScene.Show();
+    }
+
+    /// <summary>Makes the node pulse, and only that one.</summary>
+    public void ScaleXY(int player)
+    {
+        var tweens = Node.Scene.World.Get<Tweens>();
+        tweens.Kill(this);
+        if (player < 0 || player >= levelControls.Length)
+            return;
+        var node = levelControls[player].Node;
+        node.LocalScale = Vector3.One;
+        Tween
+            .Sequence(this)
+            .Append(node.DoScale(PulseScale, PulseSeconds))
+            .Append(node.DoScale(1, PulseSeconds))
+            .SetLoops(-1);
+    }
+
+    private void CreateBoats()
+    {
+        for (var i = 1; i <= 2; i++)
+        {
+            var anchor = Node.Find($"Boat {i:D2}");
+            var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, BoatTemplate, i);
+            if (anchor is not null)
+                LoaderUtility.Get().GetAsset<TemplateAsset>(path)?.Instantiate(anchor);
+        }
+    }
+
+    /// <summary>The first opening of a run offers nothing; later ones offer one of the timed packs a second in.</summary>
+    public void ShowPackSale()
+    {
+        if (!newSession)
+        {
+            newSession = true;
+            return;
+        }
+        switch (Node.Scene.World.Random.Next(10) % 3)
+        {
+            case 0:
+                StartRoutine(ShowStarterPack(PackDelay));
+                break;
+            case 1:
+                StartRoutine(ShowWeeklyPack(PackDelay));
+                break;
+            default:
+                StartRoutine(ShowMounthlyPack(PackDelay));
+                break;
+        }
+    }
+
+    public IEnumerable<Wait> ShowStarterPack(float delaytime)
+    {
+        yield return Wait.Seconds(delaytime);
+        var auxiliary = AuxiliaryData.Get();
+        if (!auxiliary.BuyStarterPack)
+            MenuUIRight.GetMenu()?.ShowStarterPack(offered: true);
+        else if (!SaleData.Get().OnMounthlySale() || auxiliary.BuyMounthlyPack)
+            StartRoutine(ShowWeeklyPack(0));
+        else
+            MenuUIRight.GetMenu()?.ShowMounthlyPack(offered: true);
+    }
+
+    public IEnumerable<Wait> ShowWeeklyPack(float delaytime)
+    {
+        yield return Wait.Seconds(delaytime);
+        if (!SaleData.Get().OnWeeklySale() || AuxiliaryData.Get().BuyWeekyPack)
+            StartRoutine(ShowMounthlyPack(0));
+        else
+            MenuUIRight.GetMenu()?.ShowWeeklyPack(offered: true);
+    }
+
+    public IEnumerable<Wait> ShowMounthlyPack(float delaytime)
+    {
+        yield return Wait.Seconds(delaytime);
+        var auxiliary = AuxiliaryData.Get();
+        if (SaleData.Get().OnMounthlySale() && !auxiliary.BuyMounthlyPack)
+            MenuUIRight.GetMenu()?.ShowMounthlyPack(offered: true);
+        else if (!auxiliary.BuyStarterPack && Node.Scene.World.Random.Next(10) % 2 == 0)
+            MenuUIRight.GetMenu()?.ShowStarterPack(offered: true);
+        else
+            MenuUIRight.GetMenu()?.ShowRandomSale(offered: true);
+    }
+
+    /// <summary>Hops the mascot to the level's node, then runs the one-time prompts and, past them, the level popup.</summary>
+    public void JumpTo(ScheduleData schedule, float delay)
+    {
+        islandScene ??= IslandScene.Get();
+        var level = schedule.level;
+        if (level < 0 || level >= levelControls.Length)
+            return;
+        islandScene?.SetCanvasGraphicRaycaster(false);
+        if (level == playerLevel)
+        {
+            Continue(schedule, delay);
+            return;
+        }
+        var target = levelControls[level];
+        DelayDo(
+            delay,
+            () =>
+            {
+                var unlocked = target.IsUnlocked;
+                if (characterUtility is { } mascot)
+                    mascot.Jump(target.Node, () => Continue(schedule, delay), unlocked);
+                else
+                    Continue(schedule, delay);
+            }
+        );
+    }
+
+    private void Continue(ScheduleData schedule, float delay)
+    {
+        if (!IsAlive)
+            return;
+        var level = schedule.level;
+        if (PlayData.Get().GetChapter(schedule.world, schedule.chapter) is { } record)
+            record.playLevel = level;
+        islandScene?.SetCanvasGraphicRaycaster(true);
+        if (playerLevel != level)
+        {
+            playerLevel = level;
+            ScaleXY(level);
+        }
+        var auxiliary = AuxiliaryData.Get();
+        void Again() => JumpTo(schedule, delay);
+
+        if (!auxiliary.IsFacebookReward && schedule == SocialRewardLevel)
+        {
+            auxiliary.IsFacebookReward = true;
+            Again();
+            return;
+        }
+        if (!auxiliary.RewardRowOpen && schedule == DailyBonusLevel)
+        {
+            auxiliary.RewardRowOpen = true;
+            // Without the daily bonus there is nothing to wait for.
+            if (DailyBonusScene.Show(Again) is null)
+                Again();
+            return;
+        }
+        if (!auxiliary.PlayerRated && RatePrompt(schedule, Again))
+            return;
+        if (!QuestData.Get().QuestOpen && QuestsScene.IsOpen() && QuestTip())
+            return;
+        if (TreasureData.Get().CollectTreasure(schedule, () => Resume(schedule, delay)))
+            return;
+        VIZConfig.Get().SetPlaySchedule(schedule);
+        LevelScene.Show();
+    }
+
+    private void Resume(ScheduleData schedule, float delay)
+    {
+        UpdateTreasureKey();
+        JumpTo(schedule, delay);
+    }
+
+    /// <summary>The rate prompt at the first few prompt positions reached unrated; a rating earns coins.</summary>
+    private static bool RatePrompt(ScheduleData schedule, Action again)
+    {
+        var auxiliary = AuxiliaryData.Get();
+        auxiliary.rates ??= [];
+        if (
+            !RatePositions.Contains(schedule)
+            || auxiliary.rates.Count >= GameConfig.Get().ShowRateCount
+            || auxiliary.rates.Contains(schedule)
+        )
+            return false;
+        auxiliary.rates.Add(schedule);
+        BaseRateScene? rate = GameConfig.Get().ShowRateCoins
+            ? MySceneManager.Get().Popup<RateScene>(RateScene.Path)
+            : MySceneManager.Get().Popup<FeatureRateScene>(FeatureRateScene.Path);
+        if (rate is null)
+            return false;
+        rate.OnStart(outcome =>
+        {
+            if (outcome == RateType.Close)
+            {
+                again();
+                return;
+            }
+            auxiliary.PlayerRated = true;
+            void Closed()
+            {
+                again();
+                PackData.Get().GetCommodity(BoosterType.Coins).PutChanged(CommoditySource.Free);
+            }
+            var shown = PurchasSuccessPopup.ShowPurchasSuccessPopup(
+                [new PurchasingCommodity(BoosterType.Coins, RateCoins)],
+                Closed
+            );
+            SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, RateCoins, false);
+            if (shown is null)
+                Closed();
+        });
+        return true;
+    }
+
+    private bool QuestTip()
+    {
+        if (MenuUIRight.GetMenu() is not { } menu || menu.QuestButton is null)
+            return false;
+        menu.OpenButtonsWithTips();
+        JoinPlayHelper.CreateButtonTips(
+            menu.QuestButton,
+            JoinEffectDir.Top,
+            LocalizationUtility.Get(JoinPlayHelper.HelpTable).GetString("QuestOpen_Desc"),
+            null,
+            0,
+            90
+        );
+        return true;
+    }
+
+    protected override void OnDestroy() => Node.Scene.World.Get<Tweens>().Kill(this);
+
+    /// <summary>No treasure is put on the map yet, so there is only the developer's line to write.</summary>
+    public void UpdateTreasureKey() => PlatformUtility.LogError("UpdateTreasureKey");
+}

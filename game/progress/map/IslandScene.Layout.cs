@@ -1,0 +1,42 @@
+namespace Tavrune;
+
+/// <summary>The island map's object tree: the sea, and over it a view that drags and wheels across the island.</summary>
+public sealed partial class IslandScene
+{
+    public Image Background { get; private set; } = null!;
+
+    /// <summary>Where the island layout goes; it is sized to the layout once that is built.</summary>
+    public Node IsLandDetailsParentTransform { get; private set; } = null!;
+
+    public ScrollView ScrollView { get; private set; } = null!;
+
+    [Template(Path)]
+    private static Node Build()
+    {
+        var scene = Create<IslandScene>(nameof(IslandScene));
+        scene.Layout(scene.Content);
+        return scene.Node;
+    }
+
+    private void Layout(Node canvas)
+    {
+        var sea = new Node("Background", canvas).Stretch();
+        Background = sea.Add<Image>();
+        Background.SpriteName = "map/sea";
+        Background.RaycastTarget = false;
+        var view = new Node("View", canvas).Stretch();
+        view.Add<RectMask>();
+        // The view takes drags anywhere over the sea, not only over the island.
+        view.Add<Image>().Color = Color.Clear;
+        IsLandDetailsParentTransform = new Node("Island", view).Place(
+            new Vector2(0.5f, 0.5f),
+            Vector2.Zero,
+            new Vector2(1920, 1080)
+        );
+        ScrollView = view.Add<ScrollView>(v =>
+        {
+            v.Horizontal = true;
+            v.Vertical = true;
+        });
+    }
+}

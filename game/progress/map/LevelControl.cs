@@ -1,0 +1,89 @@
+namespace Tavrune;
+
+/// <summary>One level node on a map: its number, its stars, and whether it may be tapped.</summary>
+public sealed partial class LevelControl : Component
+{
+    public Label? LevelLabel;
+    public List<LevelStarIslandData> LevelStarUIs = [];
+    public List<LevelStarIslandData> LeaderBoardStarUIs = [];
+    public Node? AvaterTransform;
+    public DoubleSpriteUI? doubleSpriteUI;
+    public Node? OpenObject;
+    public Node? ClosedObject;
+    public Button? Button;
+    public ScheduleData schedule = ScheduleData.Empty;
+    public int Level;
+
+    /// <summary>Binds the node to a level: its number within the world, its result, and a tap that hands the level on.</summary>
+    public void SetInfo(ScheduleData schedule, Action<ScheduleData>? callback)
+    {
+        var viz = VIZConfig.Get();
+        Level = viz.GetLevel(schedule);
+        this.schedule = schedule;
+        LevelLabel?.Text = (viz.GetLevelInWorld(schedule) + 1).ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        if (Button is not null)
+        {
+            Button.OnClick.RemoveAll();
+            if (callback is not null)
+                Button.OnClick.Add(() => callback(schedule));
+        }
+        var play = PlayData.Get();
+        var levelData = play.GetLevelData(schedule);
+        SetLevelData(levelData);
+        var open = levelData is not null;
+        if (!open && (IsFirstOfWorld(schedule) || play.HasLevelData(viz.GetPreSchedule(schedule))))
+        {
+            open = true;
+            // Expert nodes show their three empty stars before the first try.
+            if (schedule.world == VIZConfig.ExpertWorld)
+                SetLevelData(new LevelData());
+        }
+        SetLevelOpen(open);
+    }
+
+    public void SetLevelData(LevelData? levelData)
+    {
+        foreach (var star in LevelStarUIs)
+            star.SetLevelData(levelData);
+        if (levelData is null)
+        {
+            foreach (var star in LeaderBoardStarUIs)
+                star.Node.SetActive(false);
+            return;
+        }
+        ChangeRankType(RankType.None);
+    }
+
+    /// <summary>The stars of the current rank period, shown only while levels earn them.</summary>
+    public void ChangeRankType(RankType rankType)
+    {
+        var counts = RankCoinData.HasTreasure(Level);
+        foreach (var star in LeaderBoardStarUIs)
+        {
+            star.Node.SetActive(counts);
+            if (counts)
+                star.SetLevelData(RankCoinData.GetLevelData(Level, false));
+        }
+    }
+
+    public void SetLevelOpen(bool visable)
+    {
+        doubleSpriteUI?.SetState(visable);
+        if (Button is not null)
+        {
+            // The button draws its own picture over the node's, so it is given the same one.
+            Button.NormalSprite = doubleSpriteUI?.Image?.Sprite ?? Button.NormalSprite;
+            Button.DisabledSprite = doubleSpriteUI?.GraySprite;
+            Button.Interactable = visable;
+        }
+        OpenObject?.SetActive(visable);
+        ClosedObject?.SetActive(!visable);
+    }
+
+    /// <summary>Whether the node's first result star shows, which is whether its level has been played to a result.</summary>
+    public bool IsUnlocked => LevelStarUIs.Count > 0 && LevelStarUIs[0].isActive;
+
+    private static bool IsFirstOfWorld(ScheduleData schedule) => schedule.chapter == 0 && schedule.level == 0;
+}

@@ -1,0 +1,188 @@
+namespace Tavrune;
+
+/// <summary>The top-left menu of a screen: the settings button, and the wallet's coins with the store beside them.</summary>
+public sealed class MenuUITopLeft : Component
+{
+    private const float ButtonSize = 116;
+    private const float PillWidth = 320;
+    private const float Height = 200;
+    private const float StoreSize = 64;
+    private const float CountdownWidth = 260;
+    private const float UnlimitedPlayX = 650;
+    private const float DoubleStarX = 930;
+    private const float FlyDelay = 0.1f;
+    private const float PopScale = 1.1f;
+    private const float PopSeconds = 0.3f;
+    private const float SettleSeconds = 0.1f;
+
+    public Node SettingButton = null!;
+
+    /// <summary>Where flying coins land: the coin counter's icon.</summary>
+    public Node CoinTransform = null!;
+
+    public RemainLabel UnlimitedPlayLabel = null!;
+    public RemainLabel DoubleStarLabel = null!;
+
+    /// <summary>The wallet's coins.</summary>
+    public CashText CoinLabel = null!;
+
+    private long shownCoins = -1;
+
+    /// <summary>The bar of the first open screen that has one; screens already closing do not count.</summary>
+    public static MenuUITopLeft? GetMenu() =>
+        World
+            .Current.Scene.FindObjectsOfType<MenuUITopLeft>()
+            .FirstOrDefault(m =>
+                m.IsAlive
+                && !m.Node.IsDestroying
+                && m.Node.GetInParent<BaseScene>() is not { State: SceneState.Closing or SceneState.Closed }
+            );
+
+    /// <summary>
+    /// The menu across the top of the screen's canvas; with <paramref name="escape"/> the back key presses its
+    /// settings button, else the screen attaches that itself when it is ready for it.
+    /// </summary>
+    public static MenuUITopLeft CreateMenuUITopLeft(BaseScene screen, bool escape)
+    {
+        var node = new Node(nameof(MenuUITopLeft), screen.Content).MakeRect();
+        node.AnchorMin = new Vector2(0, 1);
+        node.AnchorMax = new Vector2(1, 1);
+        node.Pivot = new Vector2(0.5f, 1);
+        node.SizeDelta = new Vector2(0, Height);
+        var menu = node.Add<MenuUITopLeft>();
+
+        var settings = Kit.IconButton("gear", menu.MenuClick, ButtonSize);
+        settings.Name = "Settings";
+        settings.SetParent(node, keepWorld: false);
+        settings.Place(new Vector2(0, 1), new Vector2(90, -80), new Vector2(ButtonSize, ButtonSize));
+        if (escape)
+            settings.Add<EscapeButtonControler>();
+        menu.SettingButton = settings;
+
+        var coins = Kit.Pill("coin", out var coinText, "0", PillWidth);
+        coins.Name = "Coins";
+        coins.SetParent(node, keepWorld: false);
+        coins.Place(new Vector2(0, 1), new Vector2(340, -80), new Vector2(PillWidth, 76));
+        menu.CoinLabel = coinText.Node.Add<CashText>(c => c.Text = coinText);
+        menu.CoinTransform = coins.Children.Last();
+        var store = Kit.IconButton("plus", menu.StoreClick, StoreSize);
+        store.Name = "Store";
+        store.SetParent(coins, keepWorld: false);
+        store.Place(new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(StoreSize, StoreSize));
+        menu.UnlimitedPlayLabel = Countdown(node, "UnlimitedPlay", "timer", UnlimitedPlayX);
+        menu.DoubleStarLabel = Countdown(node, "DoubleStar", "star", DoubleStarX);
+        menu.RefreshCoins(false);
+        menu.UpdateUnlimitedPlay(false);
+        menu.UpdateDoubleStar(false);
+        return menu;
+    }
+
+    /// <summary>A period's time left in a capsule along the top, hidden while the period does not run.</summary>
+    private static RemainLabel Countdown(Node bar, string name, string icon, float x)
+    {
+        var pill = Kit.Pill(icon, out var text, "", CountdownWidth);
+        pill.Name = name;
+        pill.SetParent(bar, keepWorld: false);
+        pill.Place(new Vector2(0, 1), new Vector2(x, -80), new Vector2(CountdownWidth, 76));
+        pill.SetActive(false);
+        return text.Node.Add<RemainLabel>(r => r.Label = text);
+    }
+
+    /// <summary>The unlimited-play countdown while such a period runs; with <paramref name="animation"/> its icon flies in first.</summary>
+    public void UpdateUnlimitedPlay(bool animation)
+    {
+        var auxiliary = AuxiliaryData.Get();
+        Countdown(
+            UnlimitedPlayLabel,
+            auxiliary.IsUnlimitedPlay(),
+            new DateTime(auxiliary.UnlimitedPlayTicks),
+            () => UpdateUnlimitedPlay(false)
+        );
+        if (animation && UnlimitedPlayLabel.Node.Parent is { ActiveSelf: true } pill)
+            TopCanvasHelper
+                .Get()
+                .CreateBooster(
+                    BoosterType.UnlimitedPlay,
+                    Vector3.Zero,
+                    pill.GetChild(pill.ChildCount - 1).Position,
+                    FlyDelay,
+                    () => Pop(pill)
+                );
+    }
+
+    public void UpdateDoubleStar(bool animation)
+    {
+        var rank = RankCoinData.Get();
+        Countdown(
+            DoubleStarLabel,
+            rank.IsDouble(),
+            Clock.LocalNow + rank.GetRemainTime(),
+            () => UpdateDoubleStar(false)
+        );
+        if (animation && DoubleStarLabel.Node.Parent is { ActiveSelf: true } pill)
+            TopCanvasHelper
+                .Get()
+                .CreateBooster(
+                    BoosterType.DoubleStar,
+                    Vector3.Zero,
+                    pill.GetChild(pill.ChildCount - 1).Position,
+                    0,
+                    () => Pop(pill)
+                );
+    }
+
+    public static void UpdateUnlimitedPlayRemianUI() => GetMenu()?.UpdateUnlimitedPlay(true);
+
+    public static void UpdateDoubleStarRemianUI() => GetMenu()?.UpdateDoubleStar(true);
+
+    private static void Countdown(RemainLabel label, bool running, DateTime end, Action ended)
+    {
+        label.Node.Parent?.SetActive(running);
+        label.OnCompleted.RemoveAll();
+        if (!running)
+            return;
+        label.SetRemainTime(end);
+        label.OnCompleted.Add(ended);
+    }
+
+    // Both at once, as the bar always has: the shorter one settles it back.
+    private static void Pop(Node pill)
+    {
+        pill.DoScale(PopScale, PopSeconds).SetTarget(pill);
+        pill.DoScale(1, SettleSeconds).SetTarget(pill);
+    }
+
+    protected override void Update() => RefreshCoins(true);
+
+    /// <summary>Settings, or during play the quit prompt; from the ads' level on an interstitial may come first.</summary>
+    public void MenuClick()
+    {
+        if (TavruneApp.tutorialDarkBackground.IsActive)
+            return;
+        Action open = PlayDesk.Get() is not null ? () => TipPopupNoIconScene.ShowQuitPlayScene() : OpenSettings;
+        if (VIZConfig.Get().GetLevel() < RemoteConfig.levelStartAds)
+            open();
+        else
+            AdsManager.Get().ShowAdUnit(open, "SettingClick");
+    }
+
+    public void StoreClick()
+    {
+        if (!TavruneApp.tutorialDarkBackground.IsActive)
+            StoreScene.ShowStore();
+    }
+
+    /// <summary>The settings popup, sliding in from the top.</summary>
+    public static void OpenSettings() =>
+        MySceneManager.Get().Popup<SettingsScene>(SettingsScene.Path, new JoinEffect(JoinEffectDir.Top));
+
+    private void RefreshCoins(bool animate)
+    {
+        var coins = PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
+        // Asked once per change: asking again would restart the count each frame.
+        if (coins == shownCoins)
+            return;
+        shownCoins = coins;
+        CoinLabel.SetCash(coins, animate);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tavrune;
+
+/// <summary>The player's own marker on the maps: a pin that stands on the island or world being played.</summary>
+public sealed class SelfAvaterUI : Component
+{
+    public const string Template = "UI/SelfAvaterUI";
+    private static readonly Vector2 PinSize = new(120, 150);
+
+    [Template(Template)]
+    private static Node Build()
+    {
+        var root = new Node("SelfAvaterUI").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1, 1));
+        var pin = new Node("Pin", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PinSize, new Vector2(0.5f, 0));
+        var image = pin.Add<Image>();
+        image.SpriteName = "map/marker";
+        image.RaycastTarget = false;
+        root.Add<SelfAvaterUI>();
+        return root;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tavrune;
+
+/// <summary>The pack-of-wild offer.</summary>
+// [Unbuilt]
+public sealed class PackOfWildSale : BaseScene
+{
+    public const string Path = "PackOfWild";
+
+    /// <summary>Opens the offer; until it is built, a tap gets the coming-soon tip and an offer the map makes by itself shows nothing.</summary>
+    public static void Show(bool offered = false)
+    {
+        if (!offered)
+            TipPopupNoIconScene.ShowComingSoon();
+    }
+}

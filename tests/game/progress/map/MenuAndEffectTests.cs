@@ -1,0 +1,46 @@
+namespace Tavrune.Tests.Game.Progress.Map;
+
+public class MenuAndEffectTests
+{
+    [Theory]
+    [InlineData(0, 5, 0)]
+    [InlineData(3, 5, 15)]
+    [InlineData(4, 10, 20)]
+    [InlineData(10, 10, 80)]
+    [InlineData(11, 15, 90)]
+    [InlineData(13, 15, 120)]
+    public void Each_spin_counts_what_it_cost_at_the_time(int spins, int cost, int spent)
+    {
+        using var game = Playtest.Start(boot: false);
+        game.World.Get<Prefs>().SetInt(MenuUIRight.SpinStarKey, spins);
+
+        Assert.Equal((cost, spent), (MenuUIRight.GetSpinCost(), MenuUIRight.GetStarSpined()));
+    }
+
+    [Fact]
+    public void The_star_label_never_shows_fewer_than_none()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 0, 5));
+        game.World.Get<Prefs>().SetInt(MenuUIRight.SpinStarKey, 4);
+
+        var menu = MenuUIRight.GetMenu()!;
+        menu.LoadStarCount();
+
+        Assert.Equal("0/10", menu.StarText.Text);
+    }
+
+    [Fact]
+    public void Coins_credited_with_no_coin_counter_on_screen_still_reach_every_listener()
+    {
+        using var game = Playtest.Start(boot: false);
+        var changes = 0;
+        PackData.Get().GetCommodity(BoosterType.Coins).OnChanged.Add(_ => changes++);
+
+        EffectUtility.Get().CreateBoosterType(BoosterType.Coins, Vector3.Zero);
+        EffectUtility.Get().CreateBoosterType(BoosterType.Wild, Vector3.Zero);
+
+        Assert.Equal(1, changes);
+        Assert.Empty(game.Faults);
+    }
+}
