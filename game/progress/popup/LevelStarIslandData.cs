@@ -1,31 +1,31 @@
 namespace Tavrune;
 
-/// <summary>One star of a level node on the island map: hidden without a result, grey until its kind is earned.</summary>
-public sealed class LevelStarIslandData
+/// <summary>One star of a level node: hidden without a result, else lit when its kind of star was won.</summary>
+public sealed class LevelStarIslandData : Component
 {
-    public DoubleSpriteUI? doubleSpriteUI;
-    public StarType starType;
+    /// <summary>Which star this widget shows, as <see cref="StarType"/>: 0 completion, 1 time, 2 streaks.</summary>
+    public int starType;
 
-    public bool isActive => doubleSpriteUI?.Node.ActiveSelf ?? false;
+    public Node? Lit;
+    public Node? Unlit;
+
+    /// <summary>Whether the widget shows, which is whether the level has a result.</summary>
+    public bool isActive => Node.ActiveSelf;
 
     public void SetLevelData(LevelData? levelData)
     {
+        SetActive(levelData is not null);
         if (levelData is null)
-        {
-            SetActive(false);
             return;
-        }
-        SetActive(true);
-        doubleSpriteUI?.SetState(IsEarned(levelData, starType));
-    }
-
-    public void SetActive(bool active) => doubleSpriteUI?.Node.SetActive(active);
-
-    public static bool IsEarned(LevelData levelData, StarType type) =>
-        type switch
+        var won = (StarType)starType switch
         {
             StarType.Complete => levelData.StarComplete,
             StarType.Time => levelData.StarTime,
             _ => levelData.StarSteaks,
         };
+        Lit?.SetActive(won);
+        Unlit?.SetActive(!won);
+    }
+
+    public void SetActive(bool active) => Node.SetActive(active);
 }
