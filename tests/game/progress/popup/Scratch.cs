@@ -23,3 +23,24 @@ public class Scratch
         Assert.Empty(game.Faults);
     }
 }
+
+public class ScratchExpert
+{
+    [Fact]
+    public void Expert_picture()
+    {
+        using var game = Playtest.Start(boot: false);
+        ConfigBundle.Load();
+        var play = PlayData.Get();
+        for (var i = 0; i < 5; i++)
+            play.PutLevelData(new ScheduleData(-1, 0, i), new LevelData { StarComplete = true, StarTime = i % 2 == 0 });
+        var screen = ExpertLevelScene.Open()!;
+        game.Wait(2);
+        game.Shot("/tmp/shots/expert.png");
+        Console.WriteLine(string.Join(", ", game.Clickables()));
+        screen.UpdateGroup();
+        game.Wait(1);
+        game.Shot("/tmp/shots/expert-groups.png");
+        Assert.Empty(game.Faults);
+    }
+}
