@@ -34,6 +34,9 @@ public sealed class Bot(Playtest game)
 
     private static readonly string[] EndButtons = ["Next", "Replay", "Close"];
 
+    /// <summary>Pressed on the level popup that a replay or the next level opens: into the level.</summary>
+    private static readonly string[] StartButtons = ["Play"];
+
     private readonly Random dice = new(game.Seed);
 
     /// <summary>Told of each click before it is made: what the bot meant by it.</summary>
@@ -62,7 +65,11 @@ public sealed class Bot(Playtest game)
                 throw new PlaytestException($"the level took over {LevelBudgetSeconds} s");
             if (Popup() is { } popup)
             {
-                if (PressOnward(gaveUp ? QuitButtons : OnwardButtons))
+                var names =
+                    popup is LevelScene ? StartButtons
+                    : gaveUp ? QuitButtons
+                    : OnwardButtons;
+                if (PressOnward(names))
                     idleSince = Now;
                 else
                     Idle(Sight.Look(game), ref idleSince, popup.GetType().Name);

@@ -39,6 +39,7 @@ public class LevelEndPlayTests
         Assert.False(EscapeInputManager.Get().IsBusying);
 
         game.Click("Next");
+        ClickPlayer.PlayFromPopup(game);
         GameFlow.Until(
             game,
             () =>
@@ -73,6 +74,7 @@ public class LevelEndPlayTests
         Assert.False(PlayData.Get().HasLevelData(plain));
 
         game.Click("Replay");
+        ClickPlayer.PlayFromPopup(game);
         GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "the level again");
         Assert.Equal(plain, VIZConfig.Get().GetPlaySchedule());
         Assert.Empty(game.Faults);
