@@ -29,7 +29,7 @@ public sealed class LevelButton : Component
         item.levelButton.Content = content;
         item.levelButton.OnClick.Add(item.Tap);
         item.levelNum = Kit.Text("Number", TextStyles.Amount, "", content);
-        item.levelNum.Node.Stretch(10, 40, 10, 16);
+        item.levelNum.Node.Stretch(14, 46, 14, 20);
         item.LockIcon = Kit.Icon("lock", LockSize, content);
         item.LockIcon.Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(LockSize, LockSize));
 

@@ -22,6 +22,7 @@ public sealed partial class LevelScene : SoundScene, ITourStates
     private const float PopSeconds = 0.3f;
     private const float SettleSeconds = 0.1f;
     private const float FlowerSeconds = 0.2f;
+    private const int TourStarsLevel = 3;
 
     /// <summary>From here on the flower settles and the slots and buttons pop in beside it.</summary>
     private const float FlowerSettlesAt = 2 * PopSeconds;
@@ -370,13 +371,15 @@ public sealed partial class LevelScene : SoundScene, ITourStates
     private void TourStars()
     {
         TourContent();
-        var target = new ScheduleData(0, 0, 3);
-        PlayData.Get().PutLevelData(target, new LevelData { StarComplete = true, StarTime = true });
-        VIZConfig.Get().SetPlaySchedule(target);
+        var positions = UniverseConfig.Get()!.GetAllScheduleDatas();
+        // Results are kept in play order: the levels before it are won first.
+        for (var i = 0; i <= TourStarsLevel; i++)
+            PlayData.Get().PutLevelData(positions[i], new LevelData { StarComplete = true, StarTime = true });
+        VIZConfig.Get().SetPlaySchedule(positions[TourStarsLevel]);
         Fill();
         foreach (var slot in levelSceneBoosters)
             slot.Node.LocalScale = new Vector3(SlotScale);
-        UpdateFreeNumber(CommoditySource.None);
+        TourPrice(tickets: 0, unlimited: false);
     }
 
     /// <summary>The tour opens screens before any configuration is read: it reads the shipped one as loading would.</summary>

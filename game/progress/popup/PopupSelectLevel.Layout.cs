@@ -55,7 +55,8 @@ public sealed partial class PopupSelectLevel
         houseRoom.PreferredHeight = HouseSize;
 
         var list = List();
-        pageLvText = Kit.Text("Page", TextStyles.Amount);
+        pageLvText = Kit.Text("Page", TextStyles.Counter);
+        pageLvText.Node.Size = new Vector2(PageLabelWidth, ArrowSize);
         pageLvText.Node.Add<LayoutElement>(e =>
         {
             e.PreferredWidth = PageLabelWidth;
@@ -69,6 +70,7 @@ public sealed partial class PopupSelectLevel
         NextButton = next.Get<Button>()!;
         var house = Kit.Column(DemoImge.Node, pageLvText.Node);
         house.Name = "HouseSide";
+        house.Add<LayoutElement>().PreferredWidth = HouseSize + 20;
 
         var dialog = Kit.Dialog(Title = Kit.Title(), Close, Width, Kit.Row(house, back, list, next));
         dialog.SetParent(canvas, keepWorld: false);

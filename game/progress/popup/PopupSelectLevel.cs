@@ -29,7 +29,11 @@ public sealed partial class PopupSelectLevel : SoundScene, ITourStates
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("new-player", () => TourAt(0, 1)), ("level-45", () => TourAt(0, 45)), ("garden", () => TourAt(1, 250))];
 
-    protected override void Awake() => InvokeRepeating(UpdateLevel, FirstLabelSeconds, LabelSeconds, LabelRepeat);
+    protected override void Awake()
+    {
+        scrollRect.OnValueChanged.Add(_ => Cull());
+        InvokeRepeating(UpdateLevel, FirstLabelSeconds, LabelSeconds, LabelRepeat);
+    }
 
     /// <summary>Opens the picker of a house over the map.</summary>
     public static PopupSelectLevel? Open(int houseNum) =>
@@ -115,10 +119,19 @@ public sealed partial class PopupSelectLevel : SoundScene, ITourStates
 
     private void ShowPage(int page)
     {
+        Cull();
         var first = HouseNum * HouseLevels + page * PageLevels;
         pageLvText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}-{1}", first + 1, first + PageLevels);
         PreButton.Interactable = page > 0;
         NextButton.Interactable = page < Pages - 1;
+    }
+
+    /// <summary>Only the pages in the window and beside it stay live; the rest would only be drawn clipped.</summary>
+    private void Cull()
+    {
+        var at = scrollRect.HorizontalNormalizedPosition * (Pages - 1);
+        for (var p = 0; p < contentPoints.Length; p++)
+            contentPoints[p].SetActive(Math.Abs(p - at) < 1);
     }
 
     public void Close() => MySceneManager.Get().Close(new NavigationEffect());
