@@ -126,12 +126,12 @@ public sealed partial class PopupSelectLevel : SoundScene, ITourStates
         NextButton.Interactable = page < Pages - 1;
     }
 
-    /// <summary>Only the pages in the window and beside it stay live; the rest would only be drawn clipped.</summary>
+    /// <summary>Only the buttons of pages in the window take taps; the others lie clipped outside it.</summary>
     private void Cull()
     {
         var at = scrollRect.HorizontalNormalizedPosition * (Pages - 1);
-        for (var p = 0; p < contentPoints.Length; p++)
-            contentPoints[p].SetActive(Math.Abs(p - at) < 1);
+        foreach (var button in buttons)
+            button.levelButton.Enabled = Math.Abs(Array.IndexOf(contentPoints, button.Node.Parent) - at) < 1;
     }
 
     public void Close() => MySceneManager.Get().Close(new NavigationEffect());

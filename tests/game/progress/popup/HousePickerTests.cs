@@ -106,6 +106,9 @@ public sealed class HousePickerTests : IDisposable
         game.Click("Back");
         game.Click("Back");
         Assert.Equal((1, "Level 21-40"), (picker.ShownPage(), picker.pageLvText.Text));
+        // A page scrolled to later still shows the stars won on it.
+        var star = Buttons(picker)[20].levelStar;
+        Assert.Equal(2, star.starImage.Count(i => i.Sprite == star.starActive));
         game.Click("Back");
         picker.BackPage();
         Assert.Equal(0, picker.ShownPage());
