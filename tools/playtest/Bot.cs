@@ -124,7 +124,8 @@ public sealed class Bot(Playtest game)
 
     /// <summary>
     /// Plays until the level is won, each loss replayed as a player would: by the level end's replay button, or,
-    /// where the game offers none, by starting the game again on a fresh seed. Answers the attempts it took.
+    /// where the game offers none or the ticket cannot be paid, by starting the game again on a fresh seed. Answers
+    /// the attempts it took.
     /// </summary>
     public int WinLevel(int attempts = DefaultAttempts)
     {
@@ -135,7 +136,7 @@ public sealed class Bot(Playtest game)
                 return attempt;
             if (attempt == attempts)
                 break;
-            if (game.Clickables().FirstOrDefault(c => c.Name == "Replay") is { } replay)
+            if (CanPay() && game.Clickables().FirstOrDefault(c => c.Name == "Replay") is { } replay)
                 Click(new BotMove(BotMoveKind.Button, replay.Center, null, null));
             else
             {
@@ -144,6 +145,16 @@ public sealed class Bot(Playtest game)
             }
         }
         throw new PlaytestException($"the bot could not win level {position} in {attempts} attempts");
+    }
+
+    /// <summary>Whether the level popup that a replay opens would let the level start, without buying anything.</summary>
+    private static bool CanPay()
+    {
+        var pack = PackData.Get();
+        var ticket = VIZConfig.Get().GetLevelRetrunCoinConfig()?.LevelTicketCoins ?? 0;
+        return AuxiliaryData.Get().IsUnlimitedPlay()
+            || pack.GetCommodity(BoosterType.FreePlay).GetTotal() > 0
+            || pack.GetCommodity(BoosterType.Coins).GetTotal() >= ticket;
     }
 
     /// <summary>

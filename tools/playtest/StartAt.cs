@@ -39,15 +39,8 @@ public static class StartAt
             throw new PlaytestException($"level {target} cannot be played");
         var play = PlayData.Get();
         var before = universe.GetAllScheduleDatas().TakeWhile(p => p != target).ToList();
-        var viz = VIZConfig.Get();
-        var earned = 0L;
         foreach (var position in before)
-        {
             play.PutLevelData(position, new LevelData { StarComplete = true });
-            earned += viz.GetLevelRetrunCoinConfig(position)?.CompletionCoin ?? 0;
-        }
-        // The wins pay their completion coins, which buy the next levels' tickets.
-        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.None, earned, false);
         VIZConfig.Get().SetPlaySchedule(target);
         TavruneData.Get().FlushData();
         game.Relaunch();

@@ -70,6 +70,7 @@ public sealed partial class PopupSelectLevel
         NextButton = next.Get<Button>()!;
         var house = Kit.Column(DemoImge.Node, pageLvText.Node);
         house.Name = "HouseSide";
+        house.Size = new Vector2(HouseSize + 20, HouseSize + ArrowSize);
         house.Add<LayoutElement>().PreferredWidth = HouseSize + 20;
 
         var dialog = Kit.Dialog(Title = Kit.Title(), Close, Width, Kit.Row(house, back, list, next));
