@@ -34,6 +34,9 @@ public sealed partial class ExpertLevelScene : SoundScene, ITourStates
     /// <summary>Opens the expert levels over the map.</summary>
     public static ExpertLevelScene? Open() => MySceneManager.Get().Popup<ExpertLevelScene>(Path);
 
+    /// <summary>The menu bar's expert button.</summary>
+    public static void Show() => Open();
+
     protected override void Awake()
     {
         IsStay = true;
