@@ -79,10 +79,16 @@ public sealed class LevelButton : Component
     /// <summary>Only a level that exists and is reached opens: the picker closes and the level popup opens for it.</summary>
     public void Tap()
     {
-        var inWorld = UniverseConfig.Get()?.GetLevelInWorld(schedule) ?? -1;
-        if (inWorld < 0 || PlayData.Get().GetMax() < inWorld + 1)
+        if (!IsReached(schedule))
             return;
         MySceneManager.Get().Close(new NavigationEffect());
         LevelScene.Show(schedule);
+    }
+
+    /// <summary>The level is in the content and its number within its world is not past the player's level.</summary>
+    public static bool IsReached(ScheduleData schedule)
+    {
+        var inWorld = UniverseConfig.Get()?.GetLevelInWorld(schedule) ?? -1;
+        return inWorld >= 0 && PlayData.Get().GetMax() >= inWorld + 1;
     }
 }
