@@ -201,6 +201,27 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_level_whose_layout_is_missing_charges_nothing_and_says_so()
+    {
+        // A universe whose chapters carry no layouts at all.
+        ConfigBundle.Universe([5]);
+        Give(BoosterType.Coins, 1000);
+        var popup = Open(new ScheduleData(0, 0, 1));
+
+        game.Click("Play");
+        game.Wait(1);
+
+        Assert.Equal(1000, Coins);
+        Assert.True(popup.IsAlive);
+        Assert.Null(PlayScene.Get());
+        var tip = Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal(
+            LocalizationUtility.Get(LevelScene.GeneralTexts).GetString("level_unplayable"),
+            tip.DescriptionLabel.Text
+        );
+    }
+
+    [Fact]
     public void After_the_last_level_no_popup_opens_and_the_play_position_stays()
     {
         var positions = UniverseConfig.Get()!.GetAllScheduleDatas();
