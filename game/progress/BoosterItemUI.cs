@@ -56,8 +56,25 @@ public sealed partial class BoosterItemUI : Component
         var total = commodity?.GetTotal() ?? 0;
         if (!isSelect && total <= 0)
         {
-            // The booster offer comes with the shop; until then an empty slot stays unselected.
             PackData.Get().RemoveBoosterType(boosterType);
+            var nodes = AppearNodeConfig.Get();
+            var type = boosterType;
+            MySceneManager
+                .Get()
+                .Popup<TipSale>(TipSale.Path)
+                ?.OnStart(
+                    type,
+                    nodes.GetBoosterDescription(type),
+                    nodes.GetBoosterSprite(type),
+                    val =>
+                    {
+                        AudioUtility.GetSound().Play(LevelScene.BuySound);
+                        MySceneManager.Get().Close();
+                        SessionData.Get().SetItem(type, CommoditySource.Buy, val, true);
+                        if (IsAlive)
+                            OnSelect();
+                    }
+                );
             return;
         }
         if (!isSelect)

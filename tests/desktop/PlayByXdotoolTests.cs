@@ -26,6 +26,7 @@ public sealed class PlayByXdotoolTests
     private const int PlayStartMs = 2500;
     private const double DrawSeconds = 0.8;
     private const double TipSeconds = 1.5;
+    private const double PopupOpenSeconds = 1.5;
 
     /// <summary>Real time the window is given to show the level end after the last click.</summary>
     private const double EndSeconds = 6;
@@ -111,6 +112,14 @@ public sealed class PlayByXdotoolTests
             Assert.Equal(tutorial, VIZConfig.Get().GetPlaySchedule());
             Assert.Equal(LevelResult.Won, twin.PlayLevel());
             Press("Next");
+            // Next offers the level in its popup, which takes taps once it has popped in.
+            twin.Until(
+                () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+                "the level popup",
+                TimeSpan.FromSeconds(20)
+            );
+            twin.Wait(PopupOpenSeconds);
+            Press("Play");
             newLevel = true;
             twin.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the next level in play", TimeSpan.FromMinutes(1));
         }

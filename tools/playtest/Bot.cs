@@ -40,6 +40,9 @@ public sealed class Bot(Playtest game)
 
     private static readonly string[] EndButtons = ["Next", "Replay", "Close"];
 
+    /// <summary>Pressed on the level popup that a replay or the next level opens: into the level.</summary>
+    private static readonly string[] StartButtons = ["Play"];
+
     private readonly Random dice = new(game.Seed);
 
     /// <summary>Told of each click before it is made: what the bot meant by it.</summary>
@@ -68,7 +71,11 @@ public sealed class Bot(Playtest game)
                 throw new PlaytestException($"the level took over {LevelBudgetSeconds} s");
             if (Popup() is { } popup)
             {
-                if (PressOnward(gaveUp ? QuitButtons : OnwardButtons))
+                var names =
+                    popup is LevelScene ? StartButtons
+                    : gaveUp ? QuitButtons
+                    : OnwardButtons;
+                if (PressOnward(names))
                     idleSince = Now;
                 else
                     Idle(Sight.Look(game), ref idleSince, popup.GetType().Name);
@@ -143,7 +150,8 @@ public sealed class Bot(Playtest game)
 
     /// <summary>
     /// Plays until the level is won, each loss replayed as a player would: by the level end's replay button, or,
-    /// where the game offers none, by starting the game again on a fresh seed. Answers the attempts it took.
+    /// where the game offers none or the ticket cannot be paid, by starting the game again on a fresh seed. Answers
+    /// the attempts it took.
     /// </summary>
     public int WinLevel(int attempts = DefaultAttempts)
     {
@@ -154,7 +162,7 @@ public sealed class Bot(Playtest game)
                 return attempt;
             if (attempt == attempts)
                 break;
-            if (game.Clickables().FirstOrDefault(c => c.Name == "Replay") is { } replay)
+            if (CanPay() && game.Clickables().FirstOrDefault(c => c.Name == "Replay") is { } replay)
                 Click(new BotMove(BotMoveKind.Button, replay.Center, null, null));
             else
             {
@@ -163,6 +171,16 @@ public sealed class Bot(Playtest game)
             }
         }
         throw new PlaytestException($"the bot could not win level {position} in {attempts} attempts");
+    }
+
+    /// <summary>Whether the level popup that a replay opens would let the level start, without buying anything.</summary>
+    private static bool CanPay()
+    {
+        var pack = PackData.Get();
+        var ticket = VIZConfig.Get().GetLevelRetrunCoinConfig()?.LevelTicketCoins ?? 0;
+        return AuxiliaryData.Get().IsUnlimitedPlay()
+            || pack.GetCommodity(BoosterType.FreePlay).GetTotal() > 0
+            || pack.GetCommodity(BoosterType.Coins).GetTotal() >= ticket;
     }
 
     /// <summary>

@@ -413,8 +413,7 @@ public sealed partial class LeveEndScene : BaseScene
     {
         if (PlayData.Get().GetChapter(target.world, target.chapter) is { } chapter)
             chapter.playLevel = target.level;
-        VIZConfig.Get().SetPlaySchedule(target);
-        LevelScene.Show();
+        LevelScene.Show(target);
     }
 
     /// <summary>Shrinks the screen away, closes it, then runs <paramref name="callback"/>.</summary>

@@ -33,6 +33,27 @@ public sealed class LevelStarGroupUI : Component
         return row;
     }
 
+    /// <summary>Shows the row with the stars of the result at once; without a result every star is empty.</summary>
+    public void SetLevelData(LevelData? data)
+    {
+        Node.SetActive(true);
+        for (var i = 0; i < Stars.Count; i++)
+            Stars[i].SetActive(data is not null && Earned(data, i));
+    }
+
+    /// <summary>The rank period's stars: without a record the row hides.</summary>
+    public void SetLeaderBoardLevelData(LevelData? data)
+    {
+        if (data is null)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        SetLevelData(data);
+    }
+
+    public void SetVisable(bool visable) => Node.SetActive(visable);
+
     /// <summary>Shows the row and lets each star of the result fly in, one every half second; the rest stay empty.</summary>
     public void SetAnimationLevelData(LevelData data)
     {

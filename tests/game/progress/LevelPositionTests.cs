@@ -80,8 +80,9 @@ public class LevelPositionTests
         using var game = Playtest.Start(boot: false);
         ConfigBundle.Universe([3]);
         var viz = VIZConfig.Get();
-        // Without its bundle no expert level is known: the number of an absent one is the largest.
-        Assert.Equal(int.MaxValue, viz.GetLevel(new ScheduleData(-1, 0, 0)));
+        // An expert level the bundle lacks numbers the largest; one it holds, below every ordinary level.
+        Assert.Equal(int.MaxValue, viz.GetLevel(new ScheduleData(-1, 99, 0)));
+        Assert.Equal(int.MinValue, viz.GetLevel(new ScheduleData(-1, 0, 0)));
         Assert.Equal(2, viz.GetLevel(new ScheduleData(0, 0, 2)));
 
         // An expert level is played without becoming the saved play position.

@@ -18,6 +18,18 @@ public static class ClickPlayer
         return PlayDesk.Get()!;
     }
 
+    /// <summary>Next and replay offer the level in its popup first: play it from there.</summary>
+    public static void PlayFromPopup(Playtest game)
+    {
+        GameFlow.Until(
+            game,
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the level popup"
+        );
+        game.Wait(1.5);
+        game.Click("Play");
+    }
+
     public static void Tap(Playtest game, BaseCard card)
     {
         game.ClickAt(game.World.Get<Camera>().WorldToDesign(new Vector2(card.Node.Position.X, card.Node.Position.Y)));

@@ -39,6 +39,7 @@ public class LevelEndPlayTests
         Assert.False(EscapeInputManager.Get().IsBusying);
 
         game.Click("Next");
+        ClickPlayer.PlayFromPopup(game);
         GameFlow.Until(
             game,
             () =>
@@ -72,7 +73,11 @@ public class LevelEndPlayTests
         Assert.Equal(plain, VIZConfig.Get().GetPlaySchedule());
         Assert.False(PlayData.Get().HasLevelData(plain));
 
+        // A replay costs the level's ticket, which the coins of this loss do not cover.
+        var ticket = VIZConfig.Get().GetLevelRetrunCoinConfig()!.LevelTicketCoins;
+        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, ticket, false);
         game.Click("Replay");
+        ClickPlayer.PlayFromPopup(game);
         GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "the level again");
         Assert.Equal(plain, VIZConfig.Get().GetPlaySchedule());
         Assert.Empty(game.Faults);

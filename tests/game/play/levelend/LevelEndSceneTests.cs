@@ -95,6 +95,7 @@ public sealed class LevelEndSceneTests : IDisposable
     {
         Won();
         BackgroundController.Get().BgClick();
+        ClickPlayer.PlayFromPopup(game);
         GameFlow.Until(
             game,
             () =>
@@ -122,6 +123,7 @@ public sealed class LevelEndSceneTests : IDisposable
         Assert.False(end.overInvitePop.blackPanel.ActiveSelf);
 
         game.Click("Next");
+        ClickPlayer.PlayFromPopup(game);
         var next = Won();
         Assert.Equal((0, 0), (next.prelvTreasure, next.lvTreasure));
         Assert.Equal(TreasureState.Empty, TreasureData.Get().State);

@@ -1,9 +1,9 @@
 namespace Tavrune;
 
-/// <summary>One star of a level's result on a map node: hidden without a result, else lit when its star was won.</summary>
+/// <summary>One star of a level node: hidden without a result, else lit when its kind of star was won.</summary>
 public sealed class LevelStarIslandData : Component
 {
-    /// <summary>Which of the three stars this widget shows: 0 completion, 1 time, 2 streaks.</summary>
+    /// <summary>Which star this widget shows, as <see cref="StarType"/>: 0 completion, 1 time, 2 streaks.</summary>
     public int starType;
 
     public Node? Lit;
@@ -14,16 +14,18 @@ public sealed class LevelStarIslandData : Component
 
     public void SetLevelData(LevelData? levelData)
     {
-        Node.SetActive(levelData is not null);
+        SetActive(levelData is not null);
         if (levelData is null)
             return;
-        var won = starType switch
+        var won = (StarType)starType switch
         {
-            0 => levelData.StarComplete,
-            1 => levelData.StarTime,
+            StarType.Complete => levelData.StarComplete,
+            StarType.Time => levelData.StarTime,
             _ => levelData.StarSteaks,
         };
         Lit?.SetActive(won);
         Unlit?.SetActive(!won);
     }
+
+    public void SetActive(bool active) => Node.SetActive(active);
 }
