@@ -86,7 +86,7 @@ public class IslandMapTests
         Assert.False(auxiliary.IsFacebookReward);
 
         IslandScene.Get()!.JumpTo(new ScheduleData(0, 0, 4));
-        GameFlow.Until(game, () => PlayScene.Get() is not null, "the level");
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is LevelScene, "the level popup");
 
         Assert.True(auxiliary.IsFacebookReward);
         Assert.Equal(new ScheduleData(0, 0, 4), VIZConfig.Get().GetPlaySchedule());
@@ -121,7 +121,7 @@ public class IslandMapTests
 
         // A replay of an earlier level of the second world.
         game.Click("Level2");
-        GameFlow.Until(game, () => PlayScene.Get() is not null, "the level");
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is LevelScene, "the level popup");
 
         Assert.Equal(new ScheduleData(1, 0, 1), VIZConfig.Get().GetPlaySchedule());
         Assert.Empty(game.Faults);

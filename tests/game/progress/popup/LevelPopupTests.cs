@@ -154,12 +154,14 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
-    public void Play_with_a_video_when_none_is_ready_charges_nothing_and_leaves_play_working()
+    public void A_video_skipped_before_its_end_charges_nothing_and_leaves_play_working()
     {
         Give(BoosterType.Coins, 1000);
         var popup = Open(Level4);
 
         game.Click("PlayVideo");
+        game.Wait(1);
+        game.Click("Skip");
         game.Wait(1);
         Assert.True(popup.IsAlive);
         Assert.Equal(1000, Coins);
