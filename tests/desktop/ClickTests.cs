@@ -13,7 +13,7 @@ public sealed class ClickTests
     private const double SamePicture = 4;
 
     [NeedsProgramsFact("Xvfb", "xdotool", "import", "convert")]
-    public void The_window_shows_what_the_playtest_draws_and_a_click_presses_a_button_also_after_a_resize()
+    public void The_window_shows_what_the_playtest_draws_and_a_click_plays_a_card_also_after_a_resize()
     {
         using var display = VirtualDisplay.Start(1600, 1000);
         using var data = new TempFolder();
@@ -31,24 +31,18 @@ public sealed class ClickTests
 
         AssertSame(display, window, twin, data, "start", 1280, 720);
 
-        // The back key's quit prompt, whose close button the click presses.
-        display.Xdotool("key", "--window", window, "Escape");
-        twin.Key(Key.Escape);
-        Settle(twin);
-        AssertSame(display, window, twin, data, "prompt", 1280, 720);
-
-        ClickAt(display, window, twin, "Close", 1280, 720);
-        twin.Click("Close");
-        // The deal goes on behind the prompt: both let it end, with the buttons slid in.
+        // The first lesson takes a card that matches the open one; the click lands on it through the letterbox.
+        PlayMatch(display, window, twin, 1280, 720);
         Settle(twin, DealEndMs);
-        AssertSame(display, window, twin, data, "closed", 1280, 720);
+        AssertSame(display, window, twin, data, "played", 1280, 720);
 
+        // The lesson's hint comes after a few idle seconds, which the window counts in real time and the twin does
+        // not: the next card is played at once after the resize, so both stay clear of it.
         display.Xdotool("windowsize", window, "1500", "900");
         log.WaitFor("window is 1500 × 900 pixels");
-        display.Xdotool("key", "--window", window, "Escape");
-        twin.Key(Key.Escape);
-        Settle(twin);
-        AssertSame(display, window, twin, data, "reopened", 1500, 900);
+        PlayMatch(display, window, twin, 1500, 900);
+        Settle(twin, DealEndMs);
+        AssertSame(display, window, twin, data, "resized", 1500, 900);
 
         display.Xdotool("windowclose", window);
         Assert.Equal(0, game.WaitForExit(ExitWithin));
@@ -61,17 +55,21 @@ public sealed class ClickTests
         twin.Wait(ms / 1000.0);
     }
 
-    /// <summary>Clicks where the control sits in a window of that size, through the same letterbox the game uses.</summary>
-    private static void ClickAt(VirtualDisplay display, string window, Playtest twin, string control, int w, int h)
+    /// <summary>Clicks a desk card that matches the open card, in the window and in the twin alike.</summary>
+    private static void PlayMatch(VirtualDisplay display, string window, Playtest twin, int w, int h)
     {
-        var target = twin.Clickables().Single(c => c.Name == control || c.Label == control);
+        var desk = PlayDesk.Get()!;
+        var open = HandCardSystem.Get().GetRightTop()!;
+        var card = desk.Uppers.First(c => PlayDesk.Judge(c, open) == TapOutcome.Match);
+        var at = twin.World.Get<Camera>().WorldToDesign(new Vector2(card.Node.Position.X, card.Node.Position.Y));
         var frame = new Display();
         frame.Resize(w, h);
-        var pixel = frame.DesignToPixel(target.Center);
+        var pixel = frame.DesignToPixel(at);
         string X(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
         display.Xdotool("mousemove", "--window", window, X(pixel.X), X(pixel.Y));
         Thread.Sleep(150);
         display.Xdotool("click", "1");
+        twin.ClickAt(at);
     }
 
     private static void AssertSame(
