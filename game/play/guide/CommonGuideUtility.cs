@@ -8,6 +8,13 @@ public sealed class CommonGuideUtility : DelayBehaviour
     public const int Order = 200;
     public const string PopSound = "Audios/guide_pop.mp3";
     private static readonly Vector2 BubbleSize = new(640, 220);
+
+    /// <summary>The fork and snake bubble is wider, for the two cards drawn at its sides.</summary>
+    private static readonly Vector2 SnakeBubbleSize = new(820, 240);
+    private static readonly Vector2 SnakeArtSize = new(96, 150);
+    private const float SnakeArtInset = 24;
+    private const float SnakeArtTilt = 8;
+    private const float SnakeTextInset = 150;
     private const float GrowSeconds = 0.25f;
     private const float OpenSeconds = 0.2f;
     private const float ShutSeconds = 0.14f;
@@ -26,9 +33,12 @@ public sealed class CommonGuideUtility : DelayBehaviour
     public string Text => text.Text;
 
     /// <summary>Makes the bubble under the parent, hidden until it is given its text.</summary>
-    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag)
+    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag) =>
+        Make(parent, BubbleSize);
+
+    private static CommonGuideUtility Make(Node parent, Vector2 size)
     {
-        var node = new Node(BubbleName, parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, BubbleSize);
+        var node = new Node(BubbleName, parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var back = node.Add<Image>();
         back.SpriteName = "kit/tooltip";
         back.Mode = DrawMode.Sliced;
@@ -41,10 +51,30 @@ public sealed class CommonGuideUtility : DelayBehaviour
     }
 
     /// <summary>A bubble on the play screen, over its controls; it takes no taps.</summary>
-    public static CommonGuideUtility CreateCommonGuideUtility(Node screen, bool showDarkBg)
+    public static CommonGuideUtility CreateCommonGuideUtility(Node screen, bool showDarkBg) =>
+        OnScreen(screen, BubbleSize);
+
+    /// <summary>The bubble that teaches the fork and the snake: both cards stand at its sides.</summary>
+    public static CommonGuideUtility CreateCommonGuideUtilitySnake(Node screen, bool showDarkBg)
+    {
+        var bubble = OnScreen(screen, SnakeBubbleSize);
+        bubble.text.Node.Stretch(SnakeTextInset, 70, SnakeTextInset, 26);
+        SideArt(bubble.Node, "fork", new Vector2(0, 0.5f), SnakeArtInset + SnakeArtSize.X / 2, SnakeArtTilt);
+        SideArt(bubble.Node, "snake", new Vector2(1, 0.5f), -SnakeArtInset - SnakeArtSize.X / 2, -SnakeArtTilt);
+        return bubble;
+    }
+
+    private static void SideArt(Node bubble, string name, Vector2 anchor, float x, float tilt)
+    {
+        var art = Kit.Icon($"{SpecialPoker.ArtFolder}/{name}", SnakeArtSize.Y, bubble);
+        art.Node.Place(anchor, new Vector2(x, 0), SnakeArtSize);
+        art.Node.LocalEuler = new Vector3(0, 0, tilt);
+    }
+
+    private static CommonGuideUtility OnScreen(Node screen, Vector2 size)
     {
         var parent = screen.Get<PlayScene>()?.canvas?.Node ?? screen;
-        var bubble = CreateCommonGuideUtilityBy(parent, showDarkBg);
+        var bubble = Make(parent, size);
         var canvas = bubble.Node.Add<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingLayer = Layer;
