@@ -43,8 +43,12 @@ public static class ClickPlayer
     public static void Lose(Playtest game)
     {
         var stock = HandCardSystem.Get()._LeftHandGroup.baseCards;
-        while (stock.Count > 0)
+        for (var held = stock.Count; held > 0; held--)
+        {
             Tap(game, stock.Peek());
+            // A tap that draws nothing would loop here for ever.
+            Assert.Equal(held - 1, stock.Count);
+        }
         game.Click("GiveUp");
     }
 

@@ -54,6 +54,9 @@ public class LevelEndPlayTests
     public void A_loss_of_a_level_never_won_offers_replay_and_a_tap_beside_it_does_nothing()
     {
         using var game = Playtest.Start();
+        // The first two levels are lessons that keep the stock shut until told; the first plain level is lost here.
+        var plain = PlaySceneTests.Plain;
+        Tavrune.Playtesting.StartAt.Run(game, plain);
         ClickPlayer.InPlay(game);
         ClickPlayer.Lose(game);
         var end = Ended(game);
@@ -66,12 +69,12 @@ public class LevelEndPlayTests
         BackgroundController.Get().BgClick();
         game.Wait(2);
         Assert.True(end.IsAlive);
-        Assert.Equal(new ScheduleData(0, 0, 0), VIZConfig.Get().GetPlaySchedule());
-        Assert.False(PlayData.Get().HasLevelData(new ScheduleData(0, 0, 0)));
+        Assert.Equal(plain, VIZConfig.Get().GetPlaySchedule());
+        Assert.False(PlayData.Get().HasLevelData(plain));
 
         game.Click("Replay");
-        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "level 1 again");
-        Assert.Equal(new ScheduleData(0, 0, 0), VIZConfig.Get().GetPlaySchedule());
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "the level again");
+        Assert.Equal(plain, VIZConfig.Get().GetPlaySchedule());
         Assert.Empty(game.Faults);
     }
 }
