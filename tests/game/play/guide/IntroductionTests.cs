@@ -1,0 +1,239 @@
+using Tavrune.Playtesting;
+
+namespace Tavrune.Tests.Game.Play.Guides;
+
+/// <summary>Every level that introduces a card kind or an extra, played as its guide says and against it.</summary>
+public sealed class IntroductionTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private const double Settle = 0.4;
+    private const double StuckSeconds = 3;
+    private const int MaxGuidedTaps = 12;
+    private const int MaxSteps = 300;
+    private const int Attempts = 3;
+
+    private sealed class Node
+    {
+        public string guide = "";
+        public ScheduleData scheduleData = new(0, 0, 0);
+    }
+
+    private sealed class Nodes
+    {
+        public List<Node> CardTypeNodeConfigs = [];
+        public List<Node> ExtraTypeNodeConfigs = [];
+    }
+
+    /// <summary>Every introduction node of the shipped config: the table grows with it.</summary>
+    public static TheoryData<int, int, string> Introductions()
+    {
+        var text = File.ReadAllText(Path.Combine(Playtest.ContentFolder, "configs", "AppearNodeConfig.json"));
+        var nodes = Json.Deserialize<Nodes>(text)!;
+        var data = new TheoryData<int, int, string>();
+        foreach (var node in nodes.CardTypeNodeConfigs.Concat(nodes.ExtraTypeNodeConfigs))
+            data.Add(node.scheduleData.chapter, node.scheduleData.level, node.guide);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Introductions))]
+    public void Each_introduction_points_at_its_card_and_is_won_by_doing_as_told(int chapter, int level, string guide)
+    {
+        // The stock is dealt at random: a player may need another go, as the level end offers.
+        var won = Enumerable.Range(0, Attempts).Any(attempt => AsTold(new ScheduleData(0, chapter, level), guide, attempt));
+        Assert.True(won, $"{guide}: lost {Attempts} times doing as told");
+    }
+
+    private static bool AsTold(ScheduleData position, string guide, int attempt)
+    {
+        using var game = Open(position, seed: 11 + attempt);
+        var tutorial = game.World.Scene.FindObjectOfType<SampleCardTutorial>()!;
+        var desk = PlayDesk.Get()!;
+        var target = tutorial.Target!;
+
+        // The leftmost uncovered card of the kind, told of in its own words while the stock waits.
+        Assert.Equal(desk.Uppers.Where(c => SameKind(c, target)).MinBy(c => c.Node.Position.X), target);
+        Assert.Equal(GuideSteps.Text(guide), game.World.Scene.FindObjectOfType<CommonGuideUtility>()!.Text);
+        Assert.NotNull(TipPokerSystem.tipPoker!.TargetObject);
+        Assert.False(HandCardSystem.Get().IsClickEnable);
+        Assert.True(TavruneApp.tutorialDarkBackground.IsActive);
+
+        // As told: the target whenever it can go, else the one card that leads to it.
+        for (var taps = 0; tutorial.IsAlive && tutorial.Target is not null; taps++)
+        {
+            Assert.True(taps < MaxGuidedTaps, $"the guide of {guide} never closed");
+            var open = Ready(game);
+            if (!desk.Uppers.Contains(target))
+            {
+                // On its way off: the guide closes once the desk has settled.
+                game.Until(() => !tutorial.IsAlive, "the guide closed", Patience);
+                break;
+            }
+            var takeable = Takeable(desk, open);
+            Assert.True(
+                takeable.Contains(target) || takeable.Count == 1,
+                $"{guide}: open {open.Index} takes neither the target {target.Index} nor one card alone"
+            );
+            Tap(game, takeable.Contains(target) ? target : takeable[0]);
+        }
+        game.Wait(1);
+        Assert.Null(game.World.Scene.FindObjectOfType<CommonGuideUtility>());
+        Assert.False(TavruneApp.tutorialDarkBackground.IsActive);
+        Assert.True(HandCardSystem.Get().IsClickEnable);
+        Assert.Equal(1f, GlobalConfig.Get().TimeScale);
+
+        var won = PlayOn(game, new Random(position.chapter * 20 + position.level + attempt), careful: true);
+        Assert.Empty(game.Faults);
+        return won;
+    }
+
+    [Theory]
+    [MemberData(nameof(Introductions))]
+    public void An_introduction_played_against_its_advice_never_leaves_nothing_to_tap(
+        int chapter,
+        int level,
+        string guide
+    )
+    {
+        using var game = Open(new ScheduleData(0, chapter, level), seed: 5);
+        var dice = new Random(level * 31 + chapter);
+        PlayOn(game, dice, careful: false);
+        Assert.False(
+            TavruneApp.tutorialDarkBackground.IsActive,
+            $"{guide}: the shade outlived the level"
+        );
+        Assert.Null(game.World.Scene.FindObjectOfType<CommonGuideUtility>());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_level_without_an_introduction_has_no_guide()
+    {
+        using var game = Open(new ScheduleData(0, 0, 2), seed: 3, guided: false);
+        Assert.Null(game.World.Scene.FindObjectOfType<SampleCardTutorial>());
+        Assert.Null(game.World.Scene.FindObjectOfType<CommonGuideUtility>());
+        Assert.True(HandCardSystem.Get().IsClickEnable);
+        Assert.Empty(game.Faults);
+    }
+
+    private static Playtest Open(ScheduleData position, int seed, bool guided = true)
+    {
+        var game = Playtest.Start(seed);
+        StartAt.Run(game, position);
+        game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "play", Patience);
+        if (guided)
+            game.Until(
+                () => game.World.Scene.FindObjectOfType<SampleCardTutorial>() is { Target: not null },
+                "the guide",
+                Patience
+            );
+        game.Wait(1);
+        return game;
+    }
+
+    /// <summary>
+    /// Taps until the level ends. Careful play takes the longest run of what it knows, else draws; otherwise free
+    /// cards and the stock are tapped at random, and at every look something must play.
+    /// </summary>
+    private static bool PlayOn(Playtest game, Random dice, bool careful)
+    {
+        var position = VIZConfig.Get().GetPlaySchedule();
+        var stuckSince = -1.0;
+        for (var step = 0; step < MaxSteps && PlayDesk.Get() is { IsGameOver: false } desk; step++)
+        {
+            // A tip on a free undo or free cards holds every other tap, and a prompt asks to be answered.
+            var buttons = game.Clickables();
+            var onward = buttons is [{ Name: "Undo" or "Buy" } tip] ? tip : buttons.Find(b => b.Name == "Sure");
+            if (onward is not null)
+            {
+                game.ClickAt(onward.Center);
+                game.Wait(Settle);
+                continue;
+            }
+            var hand = HandCardSystem.Get();
+            if (desk.IsAnimionBusy || hand.GetRightTop() is not { } open)
+            {
+                game.Wait(Settle);
+                continue;
+            }
+            var takeable = Takeable(desk, open);
+            var drawable = hand.IsClickEnable && hand._LeftHandGroup.Count > 0;
+            var giveUp = buttons.Exists(b => b.Name is "GiveUp" or "Buy");
+            var now = game.World.Clock.UnscaledTime;
+            stuckSince =
+                takeable.Count > 0 || drawable || giveUp ? -1
+                : stuckSince < 0 ? now
+                : stuckSince;
+            Assert.True(
+                stuckSince < 0 || now - stuckSince < StuckSeconds,
+                $"stuck at step {step} of {position}: taps {hand.IsClickEnable}, stock {hand._LeftHandGroup.Count}, buttons {string.Join(" ", buttons.Select(b => b.Name))}, open {open.Index}, free {string.Join(" ", desk.Uppers.Select(c => c.Index))}"
+            );
+            if (takeable.Count == 0 && !drawable)
+            {
+                if (giveUp)
+                    game.Click(buttons.First(b => b.Name is "GiveUp" or "Buy").Name);
+                game.Wait(Settle);
+                continue;
+            }
+            if (careful)
+            {
+                if (takeable.Count > 0)
+                    // Plain runs first: a card that takes anything is worth more later.
+                    Tap(game, takeable.MaxBy(c => Run(desk, c, [c]) - (c.GetNumber() < 0 ? 0.5 : 0))!);
+                else
+                    Draw(game);
+            }
+            else if (desk.Uppers.Count > 0 && (!drawable || dice.Next(3) > 0))
+                Tap(game, desk.Uppers[dice.Next(desk.Uppers.Count)], settle: dice.NextDouble() * 0.6);
+            else
+                Draw(game);
+        }
+        game.Wait(3);
+        return PlayData.Get().GetLevelData(position) is not null;
+    }
+
+    private static BaseCard Ready(Playtest game)
+    {
+        game.Until(
+            () => PlayDesk.Get() is { IsAnimionBusy: false } && HandCardSystem.Get().GetRightTop() is not null,
+            "a still desk",
+            Patience
+        );
+        return HandCardSystem.Get().GetRightTop()!;
+    }
+
+    private static List<BaseCard> Takeable(PlayDesk desk, BaseCard open) =>
+        desk.Uppers.Where(c => c.IsAlive && PlayDesk.Judge(c, open) != TapOutcome.Error).ToList();
+
+    /// <summary>How many plain cards could follow this one in a row, among those uncovered now.</summary>
+    private static int Run(PlayDesk desk, BaseCard from, List<BaseCard> used)
+    {
+        var best = used.Count;
+        foreach (var card in desk.Uppers)
+        {
+            if (used.Contains(card) || !card.IsFree() || !MatchRule.IsMatch(from.GetNumber(), card.GetNumber()))
+                continue;
+            best = Math.Max(best, Run(desk, card, [.. used, card]));
+        }
+        return best;
+    }
+
+    private static bool SameKind(BaseCard card, BaseCard target) =>
+        target.extras.Count > 0
+            ? card.extras.Exists(e => e.GetType() == target.extras[0].GetType())
+            : card.Config.CardType == target.Config.CardType;
+
+    private static void Tap(Playtest game, BaseCard card, double settle = Settle)
+    {
+        var at = card.Node.Position;
+        game.ClickAt(game.World.Get<Camera>().WorldToDesign(new Vector2(at.X, at.Y)));
+        game.Wait(settle);
+    }
+
+    private static void Draw(Playtest game)
+    {
+        if (HandCardSystem.Get()._LeftHandGroup.GetTop() is not { } top)
+            return;
+        Tap(game, top);
+    }
+}
