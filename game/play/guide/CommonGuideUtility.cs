@@ -33,8 +33,7 @@ public sealed class CommonGuideUtility : DelayBehaviour
     public string Text => text.Text;
 
     /// <summary>Makes the bubble under the parent, hidden until it is given its text.</summary>
-    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag) =>
-        Make(parent, BubbleSize);
+    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag) => Make(parent, BubbleSize);
 
     private static CommonGuideUtility Make(Node parent, Vector2 size)
     {

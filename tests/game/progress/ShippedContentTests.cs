@@ -148,7 +148,10 @@ public class ShippedContentTests
             Assert.Equal(["music.txt", "play.svg"], assets.Except(layouts));
             Assert.True(viz.IsPlayable(new ScheduleData(0, index, 0)));
             Assert.NotNull(chapter.GetLevelConfig(first.Length - 1));
-            Assert.Equal(layouts.Contains(ChapterConfig.LayoutName(first.Length)), chapter.GetLevelConfig(first.Length) is not null);
+            Assert.Equal(
+                layouts.Contains(ChapterConfig.LayoutName(first.Length)),
+                chapter.GetLevelConfig(first.Length) is not null
+            );
         }
         // A level that introduces a card kind shows one, or its lesson has nothing to point at.
         foreach (var node in nodes.CardTypeNodeConfigs)

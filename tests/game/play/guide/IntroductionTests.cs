@@ -1,4 +1,5 @@
 using Tavrune.Playtesting;
+using Tavrune.Tests.Game.Play.Hand;
 
 namespace Tavrune.Tests.Game.Play.Guides;
 
@@ -40,7 +41,9 @@ public sealed class IntroductionTests
     public void Each_introduction_points_at_its_card_and_is_won_by_doing_as_told(int chapter, int level, string guide)
     {
         // The stock is dealt at random: a player may need another go, as the level end offers.
-        var won = Enumerable.Range(0, Attempts).Any(attempt => AsTold(new ScheduleData(0, chapter, level), guide, attempt));
+        var won = Enumerable
+            .Range(0, Attempts)
+            .Any(attempt => AsTold(new ScheduleData(0, chapter, level), guide, attempt));
         Assert.True(won, $"{guide}: lost {Attempts} times doing as told");
     }
 
@@ -98,10 +101,7 @@ public sealed class IntroductionTests
         using var game = Open(new ScheduleData(0, chapter, level), seed: 5);
         var dice = new Random(level * 31 + chapter);
         PlayOn(game, dice, careful: false);
-        Assert.False(
-            TavruneApp.tutorialDarkBackground.IsActive,
-            $"{guide}: the shade outlived the level"
-        );
+        Assert.False(TavruneApp.tutorialDarkBackground.IsActive, $"{guide}: the shade outlived the level");
         Assert.Null(game.World.Scene.FindObjectOfType<CommonGuideUtility>());
         Assert.Empty(game.Faults);
     }
@@ -235,5 +235,43 @@ public sealed class IntroductionTests
         if (HandCardSystem.Get()._LeftHandGroup.GetTop() is not { } top)
             return;
         Tap(game, top);
+    }
+}
+
+/// <summary>The card guide on a small desk, where the player does what the shipped levels leave no room for.</summary>
+public sealed class CardGuideTests
+{
+    private static readonly ScheduleData RopeLevel = new(0, 0, 9);
+
+    [Fact]
+    public void A_guide_whose_open_card_went_elsewhere_opens_the_stock_and_goes_with_the_level()
+    {
+        // The roped 5 of clubs opens with the 4 of clubs; the 3 of clubs beside it takes that 4 too.
+        var rope = HandFixture.Card(-4, 1, 0, 31);
+        rope.ExtraConfigs = [new ExtraConfig { ClassType = ExtraType.Rope }];
+        var layout = new LevelConfig
+        {
+            HandCount = 3,
+            Cards = [rope, HandFixture.Card(-1.5f, 1, 1, 29), HandFixture.Card(1, 1, 2, 10)],
+        };
+        using var f = new HandFixture(layout, [2, 3, 4], before: () => VIZConfig.Get().Schedule = RopeLevel);
+        var tutorial = f.Desk.Node.Get<SampleCardTutorial>()!;
+        var target = f.Desk.Pokers.Single(c => c.Index == 31);
+        Assert.Same(target, tutorial.Target);
+        Assert.Equal(30, f.Hand.GetRightTop()!.Index);
+        Assert.Equal(30, f.Stock.GetTop()!.Index);
+        Assert.False(f.Hand.IsClickEnable);
+
+        f.Tap(29);
+        // The 3 on the open pile takes nothing: the stock opens, and the guide still waits for its card.
+        Assert.True(f.Hand.IsClickEnable);
+        Assert.Same(target, tutorial.Target);
+        Assert.True(TavruneApp.tutorialDarkBackground.IsActive);
+
+        f.Desk.GiveUp();
+        f.Game.Wait(2);
+        Assert.False(TavruneApp.tutorialDarkBackground.IsActive);
+        Assert.False(tutorial.IsAlive);
+        Assert.Empty(f.Game.Faults);
     }
 }
