@@ -64,6 +64,7 @@ public static class Tour
     {
         const string play = PlayScene.Path;
         Lessons(seed, picture, problems);
+        IntroductionTour.Run(seed, picture, problems);
         // A game the bot loses passes every state on the way, and the same seed plays the same again. The first two
         // levels are lessons that always end in a win.
         var losing = Enumerable

@@ -32,35 +32,45 @@ public sealed class CommonGuideUtility : DelayBehaviour
 
     public string Text => text.Text;
 
-    /// <summary>Makes the bubble under the parent, hidden until it is given its text.</summary>
-    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag) => Make(parent, BubbleSize);
+    public const string CommonTemplate = "HelpGuide/CommonGuide";
+    public const string SnakeTemplate = "HelpGuide/SnakeGuide";
 
-    private static CommonGuideUtility Make(Node parent, Vector2 size)
-    {
-        var node = new Node(BubbleName, parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var back = node.Add<Image>();
-        back.SpriteName = "kit/tooltip";
-        back.Mode = DrawMode.Sliced;
-        back.RaycastTarget = false;
-        var bubble = node.Add<CommonGuideUtility>();
-        bubble.text = Kit.Text("Text", TextStyles.Body, "", node);
-        bubble.text.Node.Stretch(36, 70, 36, 26);
-        node.LocalScale = Vector3.Zero;
-        return bubble;
-    }
+    /// <summary>Makes the bubble under the parent, hidden until it is given its text.</summary>
+    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag) =>
+        World.Current.Get<Templates>().Instantiate<CommonGuideUtility>(CommonTemplate, parent)!;
 
     /// <summary>A bubble on the play screen, over its controls; it takes no taps.</summary>
     public static CommonGuideUtility CreateCommonGuideUtility(Node screen, bool showDarkBg) =>
-        OnScreen(screen, BubbleSize);
+        OnScreen(screen, CommonTemplate);
 
     /// <summary>The bubble that teaches the fork and the snake: both cards stand at its sides.</summary>
-    public static CommonGuideUtility CreateCommonGuideUtilitySnake(Node screen, bool showDarkBg)
+    public static CommonGuideUtility CreateCommonGuideUtilitySnake(Node screen, bool showDarkBg) =>
+        OnScreen(screen, SnakeTemplate);
+
+    private static CommonGuideUtility OnScreen(Node screen, string template)
     {
-        var bubble = OnScreen(screen, SnakeBubbleSize);
+        var parent = screen.Get<PlayScene>()?.canvas?.Node ?? screen;
+        var bubble = World.Current.Get<Templates>().Instantiate<CommonGuideUtility>(template, parent)!;
+        var canvas = bubble.Node.Add<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayer = Layer;
+        canvas.SortingOrder = Order;
+        canvas.InputEnabled = false;
+        bubble.held = true;
+        return bubble;
+    }
+
+    [Template(CommonTemplate)]
+    private static Node CommonGuide() => Make(BubbleSize).Node;
+
+    [Template(SnakeTemplate)]
+    private static Node SnakeGuide()
+    {
+        var bubble = Make(SnakeBubbleSize);
         bubble.text.Node.Stretch(SnakeTextInset, 70, SnakeTextInset, 26);
         SideArt(bubble.Node, "fork", new Vector2(0, 0.5f), SnakeArtInset + SnakeArtSize.X / 2, SnakeArtTilt);
         SideArt(bubble.Node, "snake", new Vector2(1, 0.5f), -SnakeArtInset - SnakeArtSize.X / 2, -SnakeArtTilt);
-        return bubble;
+        return bubble.Node;
     }
 
     private static void SideArt(Node bubble, string name, Vector2 anchor, float x, float tilt)
@@ -70,16 +80,17 @@ public sealed class CommonGuideUtility : DelayBehaviour
         art.Node.LocalEuler = new Vector3(0, 0, tilt);
     }
 
-    private static CommonGuideUtility OnScreen(Node screen, Vector2 size)
+    private static CommonGuideUtility Make(Vector2 size)
     {
-        var parent = screen.Get<PlayScene>()?.canvas?.Node ?? screen;
-        var bubble = Make(parent, size);
-        var canvas = bubble.Node.Add<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingLayer = Layer;
-        canvas.SortingOrder = Order;
-        canvas.InputEnabled = false;
-        bubble.held = true;
+        var node = new Node(BubbleName).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var back = node.Add<Image>();
+        back.SpriteName = "kit/tooltip";
+        back.Mode = DrawMode.Sliced;
+        back.RaycastTarget = false;
+        var bubble = node.Add<CommonGuideUtility>();
+        bubble.text = Kit.Text("Text", TextStyles.Body, "", node);
+        bubble.text.Node.Stretch(36, 70, 36, 26);
+        node.LocalScale = Vector3.Zero;
         return bubble;
     }
 

@@ -35,16 +35,23 @@ public sealed class FullScreenGuide : Component
     /// <summary>Makes the mask on the canvas, dark and untappable until <see cref="OnStart"/>.</summary>
     public static FullScreenGuide Create(Canvas canvas, Node target)
     {
-        var node = new Node(Template, canvas.Node).Stretch();
-        var shade = node.Add<Image>();
-        shade.Color = Palette.Dim;
-        var guide = node.Add<FullScreenGuide>();
+        var guide = World.Current.Get<Templates>().Instantiate<FullScreenGuide>(Template, canvas.Node)!;
+        guide.Node.Stretch();
         guide.Canvas = canvas;
         guide.Target = target;
+        return guide;
+    }
+
+    [Template(Template)]
+    private static Node Build()
+    {
+        var node = new Node(Template).Stretch();
+        node.Add<Image>().Color = Palette.Dim;
+        var guide = node.Add<FullScreenGuide>();
         guide.hole = node.GetOrAdd<CutoutMask>();
         guide.DesLabel = Kit.Text("DesLabel", TextStyles.Title, "", node);
         guide.DesLabel.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, LabelSize);
-        return guide;
+        return node;
     }
 
     protected override void Start()
@@ -77,14 +84,7 @@ public sealed class FullScreenGuide : Component
         DesLabel.Text = text;
         if (callback is null)
             return;
-        this.DelayDo(
-            Wait.Seconds(TapDelay),
-            () =>
-            {
-                var button = Node.GetOrAdd<Button>();
-                button.OnClick.Add(callback);
-            }
-        );
+        this.DelayDo(Wait.Seconds(TapDelay), () => Node.GetOrAdd<Tap>().Tapped.Add(callback));
     }
 
     protected override void Update()
