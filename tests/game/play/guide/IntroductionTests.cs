@@ -13,7 +13,7 @@ public sealed class IntroductionTests
     private const int MaxSteps = 300;
     private const int Attempts = 3;
 
-    private sealed class Node
+    private sealed class IntroNode
     {
         public string guide = "";
         public ScheduleData scheduleData = new(0, 0, 0);
@@ -21,8 +21,8 @@ public sealed class IntroductionTests
 
     private sealed class Nodes
     {
-        public List<Node> CardTypeNodeConfigs = [];
-        public List<Node> ExtraTypeNodeConfigs = [];
+        public List<IntroNode> CardTypeNodeConfigs = [];
+        public List<IntroNode> ExtraTypeNodeConfigs = [];
     }
 
     /// <summary>Every introduction node of the shipped config: the table grows with it.</summary>
@@ -56,7 +56,19 @@ public sealed class IntroductionTests
 
         // The leftmost uncovered card of the kind, told of in its own words while the stock waits.
         Assert.Equal(desk.Uppers.Where(c => SameKind(c, target)).MinBy(c => c.Node.Position.X), target);
-        Assert.Equal(GuideSteps.Text(guide), game.World.Scene.FindObjectOfType<CommonGuideUtility>()!.Text);
+        var bubble = game.World.Scene.FindObjectOfType<CommonGuideUtility>()!;
+        Assert.Equal(GuideSteps.Text(guide), bubble.Text);
+        // The bubble hides no card of the desk.
+        var said = OnScreen(game, bubble.Node, bubble.Node.LocalRect);
+        foreach (var card in desk.Pokers)
+        {
+            var half = BaseCard.ColliderSize / 2;
+            var seen = OnScreen(game, card.Node, new RectF(-half.X, -half.Y, half.X * 2, half.Y * 2));
+            Assert.False(
+                Overlap(seen, said),
+                $"{guide}: the bubble covers the card at {card.Config.Position.x}, {card.Config.Position.y}"
+            );
+        }
         Assert.NotNull(TipPokerSystem.tipPoker!.TargetObject);
         Assert.False(HandCardSystem.Get().IsClickEnable);
         Assert.True(TavruneApp.tutorialDarkBackground.IsActive);
@@ -222,6 +234,22 @@ public sealed class IntroductionTests
         target.extras.Count > 0
             ? card.extras.Exists(e => e.GetType() == target.extras[0].GetType())
             : card.Config.CardType == target.Config.CardType;
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
+
+    /// <summary>A rectangle of a node, in design units as the screen shows it.</summary>
+    private static RectF OnScreen(Playtest game, Node node, RectF local)
+    {
+        var camera = game.World.Get<Camera>();
+        Vector2 At(float x, float y)
+        {
+            var w = node.TransformPoint(new Vector3(x, y, 0));
+            return camera.WorldToDesign(new Vector2(w.X, w.Y));
+        }
+        var a = At(local.X, local.Y);
+        var b = At(local.Right, local.Top);
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
 
     private static void Tap(Playtest game, BaseCard card, double settle = Settle)
     {
