@@ -78,28 +78,30 @@ public class ChapterConfig
 
     public void DestoryDetails() => DestoryBundle(fileName);
 
-    /// <summary>The layout of the chapter's level at that index: the layout assets sort into play order by name.</summary>
+    /// <summary>
+    /// The layout of the chapter's level at that index, by its file's name: a chapter whose layouts are still being
+    /// made may ship a later level before the ones between.
+    /// </summary>
     public LevelConfig? GetLevelConfig(int level)
     {
         if (level < 0 || GetDetailsAssetBundle() is not { } bundle)
             return null;
-        var layouts = bundle
-            .GetAllAssetNames()
-            .Where(n => n.Contains(LevelsMark, StringComparison.Ordinal))
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        if (level >= layouts.Count)
+        var name = LayoutName(level);
+        if (!bundle.Contains(name))
             return null;
         try
         {
-            return bundle.Read<LevelConfig>(layouts[level]);
+            return bundle.Read<LevelConfig>(name);
         }
         catch (FormatException e)
         {
-            World.Current.Log.Warning($"The layout {layouts[level]} of {fileName} does not read: {e.Message}");
+            World.Current.Log.Warning($"The layout {name} of {fileName} does not read: {e.Message}");
             return null;
         }
     }
+
+    public static string LayoutName(int level) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{LevelsMark}/level_{level:000}.json");
 
     private static NormalTask DownloadTask(string path)
     {

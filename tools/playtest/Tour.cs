@@ -67,6 +67,7 @@ public static class Tour
         Lessons(seed, picture, problems);
         ChapterTour.Run(seed, picture, problems);
         KindsTour.Run(seed, picture, problems);
+        IntroductionTour.Run(seed, picture, problems);
         // A game the bot loses passes every state on the way, and the same seed plays the same again. The first two
         // levels are lessons that always end in a win.
         var losing = Enumerable

@@ -8,6 +8,13 @@ public sealed class CommonGuideUtility : DelayBehaviour
     public const int Order = 200;
     public const string PopSound = "Audios/guide_pop.mp3";
     private static readonly Vector2 BubbleSize = new(640, 220);
+
+    /// <summary>The fork and snake bubble is wider, for the two cards drawn at its sides.</summary>
+    private static readonly Vector2 SnakeBubbleSize = new(820, 240);
+    private static readonly Vector2 SnakeArtSize = new(96, 150);
+    private const float SnakeArtInset = 24;
+    private const float SnakeArtTilt = 8;
+    private const float SnakeTextInset = 150;
     private const float GrowSeconds = 0.25f;
     private const float OpenSeconds = 0.2f;
     private const float ShutSeconds = 0.14f;
@@ -25,10 +32,57 @@ public sealed class CommonGuideUtility : DelayBehaviour
 
     public string Text => text.Text;
 
+    public const string CommonTemplate = "HelpGuide/CommonGuide";
+    public const string SnakeTemplate = "HelpGuide/SnakeGuide";
+
     /// <summary>Makes the bubble under the parent, hidden until it is given its text.</summary>
-    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag)
+    public static CommonGuideUtility CreateCommonGuideUtilityBy(Node parent, bool flag) =>
+        World.Current.Get<Templates>().Instantiate<CommonGuideUtility>(CommonTemplate, parent)!;
+
+    /// <summary>A bubble on the play screen, over its controls; it takes no taps.</summary>
+    public static CommonGuideUtility CreateCommonGuideUtility(Node screen, bool showDarkBg) =>
+        OnScreen(screen, CommonTemplate);
+
+    /// <summary>The bubble that teaches the fork and the snake: both cards stand at its sides.</summary>
+    public static CommonGuideUtility CreateCommonGuideUtilitySnake(Node screen, bool showDarkBg) =>
+        OnScreen(screen, SnakeTemplate);
+
+    private static CommonGuideUtility OnScreen(Node screen, string template)
     {
-        var node = new Node(BubbleName, parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, BubbleSize);
+        var parent = screen.Get<PlayScene>()?.canvas?.Node ?? screen;
+        var bubble = World.Current.Get<Templates>().Instantiate<CommonGuideUtility>(template, parent)!;
+        var canvas = bubble.Node.Add<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayer = Layer;
+        canvas.SortingOrder = Order;
+        canvas.InputEnabled = false;
+        bubble.held = true;
+        return bubble;
+    }
+
+    [Template(CommonTemplate)]
+    private static Node CommonGuide() => Make(BubbleSize).Node;
+
+    [Template(SnakeTemplate)]
+    private static Node SnakeGuide()
+    {
+        var bubble = Make(SnakeBubbleSize);
+        bubble.text.Node.Stretch(SnakeTextInset, 70, SnakeTextInset, 26);
+        SideArt(bubble.Node, "fork", new Vector2(0, 0.5f), SnakeArtInset + SnakeArtSize.X / 2, SnakeArtTilt);
+        SideArt(bubble.Node, "snake", new Vector2(1, 0.5f), -SnakeArtInset - SnakeArtSize.X / 2, -SnakeArtTilt);
+        return bubble.Node;
+    }
+
+    private static void SideArt(Node bubble, string name, Vector2 anchor, float x, float tilt)
+    {
+        var art = Kit.Icon($"{SpecialPoker.ArtFolder}/{name}", SnakeArtSize.Y, bubble);
+        art.Node.Place(anchor, new Vector2(x, 0), SnakeArtSize);
+        art.Node.LocalEuler = new Vector3(0, 0, tilt);
+    }
+
+    private static CommonGuideUtility Make(Vector2 size)
+    {
+        var node = new Node(BubbleName).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var back = node.Add<Image>();
         back.SpriteName = "kit/tooltip";
         back.Mode = DrawMode.Sliced;
@@ -37,20 +91,6 @@ public sealed class CommonGuideUtility : DelayBehaviour
         bubble.text = Kit.Text("Text", TextStyles.Body, "", node);
         bubble.text.Node.Stretch(36, 70, 36, 26);
         node.LocalScale = Vector3.Zero;
-        return bubble;
-    }
-
-    /// <summary>A bubble on the play screen, over its controls; it takes no taps.</summary>
-    public static CommonGuideUtility CreateCommonGuideUtility(Node screen, bool showDarkBg)
-    {
-        var parent = screen.Get<PlayScene>()?.canvas?.Node ?? screen;
-        var bubble = CreateCommonGuideUtilityBy(parent, showDarkBg);
-        var canvas = bubble.Node.Add<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingLayer = Layer;
-        canvas.SortingOrder = Order;
-        canvas.InputEnabled = false;
-        bubble.held = true;
         return bubble;
     }
 

@@ -33,6 +33,7 @@ public static class GuideSteps
     {
         desk.Node.Get<Sample01Tutorial>()?.EndGuide();
         desk.Node.Get<Sample02Tutorial>()?.EndGuide();
+        desk.Node.Get<SampleCardTutorial>()?.EndGuide();
         if (TipPokerSystem.HasInstance)
             TipPokerSystem.tipPoker!.HideTip();
         if (TavruneApp.tutorialDarkBackground.IsActive)

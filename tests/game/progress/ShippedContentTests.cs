@@ -133,28 +133,34 @@ public class ShippedContentTests
         var universe = UniverseConfig.Get()!;
         var viz = VIZConfig.Get();
 
+        // The introduction levels are made by hand and may ship before the levels around them.
+        var nodes = Json.Deserialize<NodesRecord>(game.World.Get<Content>().ReadText("Configs/AppearNodeConfig"))!;
+        var introductions = nodes.CardTypeNodeConfigs.Concat(nodes.ExtraTypeNodeConfigs).Select(n => n.scheduleData);
         foreach (var (chapter, index) in universe.worlds[0].chapters.Select((c, i) => (c, i)))
         {
             // Beside its layouts a chapter's bundle brings its beach and its music.
             var assets = chapter.GetDetailsAssetBundle()!.GetAllAssetNames();
             var layouts = assets.Where(n => n.Contains(ChapterConfig.LevelsMark, StringComparison.Ordinal)).ToArray();
-            Assert.Equal(layouts.Select((_, i) => $"levels/level_{i:000}.json"), layouts);
+            var first = layouts
+                .Where(n => !introductions.Any(p => p.chapter == index && ChapterConfig.LayoutName(p.level) == n))
+                .ToArray();
+            Assert.Equal(first.Select((_, i) => $"levels/level_{i:000}.json"), first);
             Assert.Equal(["music.txt", "play.svg"], assets.Except(layouts));
             Assert.True(viz.IsPlayable(new ScheduleData(0, index, 0)));
-            Assert.NotNull(chapter.GetLevelConfig(layouts.Length - 1));
-            Assert.Null(chapter.GetLevelConfig(layouts.Length));
+            Assert.NotNull(chapter.GetLevelConfig(first.Length - 1));
+            Assert.Equal(
+                layouts.Contains(ChapterConfig.LayoutName(first.Length)),
+                chapter.GetLevelConfig(first.Length) is not null
+            );
         }
         // A level that introduces a card kind shows one, or its lesson has nothing to point at.
-        var nodes = Json.Deserialize<NodesRecord>(game.World.Get<Content>().ReadText("Configs/AppearNodeConfig"))!;
         foreach (var node in nodes.CardTypeNodeConfigs)
         {
             var chapter = universe.GetChapterConfig(node.scheduleData.world, node.scheduleData.chapter)!;
-            var layouts = chapter.GetDetailsAssetBundle()!.GetAllAssetNames();
-            if (node.scheduleData.level >= layouts.Length)
+            var name = ChapterConfig.LayoutName(node.scheduleData.level);
+            if (!chapter.GetDetailsAssetBundle()!.Contains(name))
                 continue;
-            var layout = Json.Deserialize<LayoutRecord>(
-                chapter.GetDetailsAssetBundle()!.ReadText(layouts[node.scheduleData.level])
-            )!;
+            var layout = Json.Deserialize<LayoutRecord>(chapter.GetDetailsAssetBundle()!.ReadText(name))!;
             Assert.Contains(layout.Cards, c => c.CardType == node.cardType && c.IsOpen);
         }
         game.LogLines.Clear();
