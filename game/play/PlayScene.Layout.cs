@@ -6,8 +6,8 @@ public sealed partial class PlayScene
     private const float OverButtonWidth = 260;
     private const float BoosterButtonWidth = 200;
     private const float TitleWidth = 700;
-    private const float TitleBesideBoostersX = 290;
-    private const float TitleBesideBoostersWidth = 460;
+    private const float TitleBesideBoostersX = 185;
+    private const float TitleBesideBoostersWidth = 420;
 
     // The x places along the bottom, from the screen's centre: the spent stock's place holds the buttons for it.
     private const float CloseX = -810;

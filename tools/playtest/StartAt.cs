@@ -41,6 +41,9 @@ public static class StartAt
         var before = universe.GetAllScheduleDatas().TakeWhile(p => p != target).ToList();
         foreach (var position in before)
             play.PutLevelData(position, new LevelData { StarComplete = true });
+        // A player past the level that brings the rocket button has had its tip there.
+        if (before.Any(p => VIZConfig.Get().GetLevel(p) >= PlayScene.RocketFromLevel))
+            AuxiliaryData.Get().RocketOpen = true;
         VIZConfig.Get().SetPlaySchedule(target);
         TavruneData.Get().FlushData();
         game.Relaunch();

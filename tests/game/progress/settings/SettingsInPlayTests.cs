@@ -9,7 +9,7 @@ public sealed class SettingsInPlayTests
         using var game = Playtest.Start();
         var shell = new LocalPlatformShell();
         game.World.Set<IPlatformShell>(shell);
-        Tavrune.Playtesting.StartAt.Run(game, new ScheduleData(0, 0, 4));
+        Tavrune.Playtesting.StartAt.Run(game, new ScheduleData(0, 0, 3));
         GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a level in play");
         game.Wait(1);
         var quitTitle = LocalizationUtility.Get(TipPopupNoIconScene.Table).GetString("Quit_Title");
