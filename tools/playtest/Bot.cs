@@ -56,6 +56,7 @@ public sealed class Bot(Playtest game)
         var idleSince = start;
         var dealt = false;
         var gaveUp = false;
+        buyRefused = false;
         while (true)
         {
             if (Now - start > LevelBudgetSeconds)
@@ -95,10 +96,22 @@ public sealed class Bot(Playtest game)
             }
             else if (HintedMove(sight) is { } hinted)
                 Click(hinted);
+            else if (Pair(sight) is { } fork)
+                Click(new BotMove(BotMoveKind.Card, fork.At, fork, sight));
             else if (LongestRun(sight).FirstOrDefault() is { } card)
                 Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
             else if (sight.Stock is { } stock)
                 Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
+            else if (Purchase(sight) is { } buy)
+            {
+                Click(new BotMove(BotMoveKind.Buy, buy.Center, null, sight));
+                game.Wait(ArrivalSeconds);
+                // Short of coins, the button says nothing: the bot then gives up.
+                if (Sight.Look(game).Stock is null)
+                    buyRefused = true;
+                else
+                    Bought++;
+            }
             else if (OutOfCards(sight) is { } button)
             {
                 var giving = button.Name == GiveUpButton;
@@ -171,6 +184,13 @@ public sealed class Bot(Playtest game)
             }
         }
     }
+
+    /// <summary>A free fork while a snake is free too: tapped, the two leave together.</summary>
+    private static SeenCard? Pair(Sight sight) =>
+        sight.Free.Exists(c => c.Face == SnakeFace) ? sight.Free.FirstOrDefault(c => c.Face == ForkFace) : null;
+
+    private const string ForkFace = "fork";
+    private const string SnakeFace = "snake";
 
     /// <summary>The first card a hint lights up: a free desk card, or the stock's top.</summary>
     private static BotMove? HintedMove(Sight sight)
@@ -259,6 +279,23 @@ public sealed class Bot(Playtest game)
     /// </summary>
     private static Clickable? TipButton(Sight sight) =>
         sight.Buttons is [{ Name: UndoButton or BuyButton } only] ? only : null;
+
+    /// <summary>
+    /// With the stock spent and this many desk cards or fewer left, the bot buys cards rather than give up; none
+    /// never buys.
+    /// </summary>
+    public int? BuyWhenLeft { get; set; }
+
+    /// <summary>Cards bought in this bot's games so far.</summary>
+    public int Bought { get; private set; }
+
+    private bool buyRefused;
+
+    /// <summary>The buy button, when the bot means to buy and the game has not refused it in this level.</summary>
+    private Clickable? Purchase(Sight sight) =>
+        BuyWhenLeft is { } left && !buyRefused && sight.Stock is null && sight.DeskCards <= left
+            ? Button(sight, BuyButton)
+            : null;
 
     /// <summary>With the stock spent: give up, or take the free cards a tip offers.</summary>
     private static Clickable? OutOfCards(Sight sight) => Button(sight, GiveUpButton) ?? TipButton(sight);

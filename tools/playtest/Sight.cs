@@ -9,8 +9,19 @@ public sealed class Sight
     private static readonly string[] RankNames = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     private static readonly string[] SuitNames = ["spades", "hearts", "clubs", "diamonds"];
 
-    /// <summary>The face of the card that any ranked card goes on.</summary>
-    private const string WildFace = "/wild";
+    /// <summary>The faces of cards that go on any open card, and that any ranked card goes on while open.</summary>
+    private static readonly string[] AnyFaces =
+    [
+        "wild",
+        "fox",
+        "golden",
+        "rocket",
+        "seagull",
+        "Add3",
+        "Add5",
+        "red",
+        "black",
+    ];
 
     /// <summary>Face-up desk cards that no card drawn above them covers, left to right.</summary>
     public List<SeenCard> Free { get; } = [];
@@ -90,8 +101,12 @@ public sealed class Sight
             default
         )
         {
-            Wild = front.Get<SpriteRenderer>()?.Sprite?.Name.EndsWith(WildFace, StringComparison.Ordinal) == true,
+            Wild = AnyFaces.Contains(FaceName(front)),
+            Face = FaceName(front),
         };
+
+    private static string FaceName(Node front) =>
+        front.Get<SpriteRenderer>()?.Sprite?.Name is { } name ? name[(name.LastIndexOf('/') + 1)..] : "";
 
     private static readonly string[] Holds = ["extras/lock", "extras/pin", "extras/sand", "extras/shell-plate"];
 
@@ -152,8 +167,11 @@ public sealed class Sight
 /// </summary>
 public sealed record SeenCard(Node Card, int Rank, int Suit, Vector2 At)
 {
-    /// <summary>The wild face: any card with a rank goes on it.</summary>
+    /// <summary>A face that goes on anything: any card with a rank goes on it.</summary>
     public bool Wild { get; init; }
+
+    /// <summary>The name of the picture on the face, which tells a special card's kind.</summary>
+    public string Face { get; init; } = "";
 
     public override string ToString() =>
         Rank < 0 || Suit < 0
