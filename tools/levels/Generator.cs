@@ -50,7 +50,7 @@ public sealed class Generator
             var file = Path.Combine(content, "bundles", bundle, "levels", $"level_{at.level:000}.json");
             // The lessons and the introduction levels are made by hand; a stand-in only fills a gap.
             var byHand = Lessons.Contains(at) || pacing.Introductions.Contains(at);
-            var level = Make(n, plain: byHand);
+            var level = byHand ? StandIn(n, at) : Make(n);
             if (byHand && File.Exists(file))
             {
                 kept++;
@@ -78,6 +78,32 @@ public sealed class Generator
         if (!plain)
             Dresser.Dress(level, pacing.For(n, dice), n, dice);
         level.HandCount = Odds.HandFor(level, Difficulty.ForModel(Difficulty.Target(n)), ModelGames, n);
+        return level;
+    }
+
+    /// <summary>
+    /// A plain level for a place whose layout is made by hand, until that one lands; where a kind is introduced, one
+    /// card of it lies face up.
+    /// </summary>
+    public Level StandIn(int n, ScheduleData at)
+    {
+        var level = Make(n, plain: true);
+        if (pacing.KindAt(at) is { } kind && level.Cards.FindIndex(c => c.Depth == 0) is var i and >= 0)
+        {
+            level.Kinds[i] = kind;
+            level.Open[i] = true;
+            if (
+                kind is CardType.Fork or CardType.Snake
+                && level.Cards.FindLastIndex(c => c.Depth == 0) is var j
+                && j != i
+            )
+            {
+                level.Kinds[j] = kind == CardType.Fork ? CardType.Snake : CardType.Fork;
+                level.Open[j] = true;
+            }
+            if (kind == CardType.Seagull)
+                level.Contents[i] = "1-30,0-2";
+        }
         return level;
     }
 
@@ -109,7 +135,7 @@ public sealed class Generator
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             var family = families[dice.Next(families.Count)];
-            var (cards, scale) = Composer.Compose(family.Draw(dice));
+            var (cards, scale) = Composer.Compose(Vary(family.Draw(dice), dice));
             var level = new Level(family.Name, cards, scale);
             if (!Fits(level) || fingerprints.Contains(level.Fingerprint()))
                 continue;
@@ -128,6 +154,18 @@ public sealed class Generator
         while (recent.Count >= FamilyGap)
             recent.Dequeue();
         return best;
+    }
+
+    /// <summary>The same drawing mirrored or drawn a little wider or taller, so that no two levels come out alike.</summary>
+    private static Sketch Vary(Sketch sketch, Random dice)
+    {
+        var flip = dice.Next(2) == 0 ? -1 : 1;
+        var wide = 0.94f + 0.03f * dice.Next(5);
+        var tall = 0.95f + 0.025f * dice.Next(5);
+        var varied = new Sketch();
+        foreach (var s in sketch.Spots)
+            varied.Add(flip * s.X * wide, s.Y * tall, flip * s.Turn);
+        return varied;
     }
 
     /// <summary>Whether every card edge lies on screen within the free space.</summary>

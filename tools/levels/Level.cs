@@ -12,6 +12,9 @@ public sealed class Level(string family, List<Placed> cards, float scale)
     public CardType[] Kinds { get; } = new CardType[cards.Count];
     public ExtraConfig?[] Extras { get; } = new ExtraConfig?[cards.Count];
     public string?[] Contents { get; } = new string?[cards.Count];
+
+    /// <summary>Cards dealt face up whatever covers them.</summary>
+    public bool[] Open { get; } = new bool[cards.Count];
     public List<Feature> Features { get; } = [];
     public int HandCount { get; set; }
 
@@ -32,6 +35,8 @@ public sealed class Level(string family, List<Placed> cards, float scale)
                 CultureInfo.InvariantCulture,
                 $"\"Position\":{{\"x\":{Num(c.At.X)},\"y\":{Num(c.At.Y)}}},\"zIndex\":{i}"
             );
+            if (Open[i])
+                json.Append(",\"IsOpen\":true");
             if (MathF.Abs(c.Turn) > 0.05f)
                 json.Append(CultureInfo.InvariantCulture, $",\"EulerAngles\":{Num(MathF.Round(c.Turn, 1))}");
             if (Extras[i] is { } e)
@@ -46,7 +51,7 @@ public sealed class Level(string family, List<Placed> cards, float scale)
         return json.Append("]}").ToString();
     }
 
-    /// <summary>A key that two layouts share only when they place the same cards the same way.</summary>
+    /// <summary>A key that two layouts share only when they place their cards the same way.</summary>
     public string Fingerprint() =>
         string.Join(
             ";",

@@ -20,6 +20,10 @@ public sealed class Pacing
     public HashSet<ScheduleData> Introductions { get; } = [];
 
     private readonly int allIn;
+    private readonly Dictionary<ScheduleData, CardType> kindsAt = [];
+
+    /// <summary>The card kind introduced at a place, if one is.</summary>
+    public CardType? KindAt(ScheduleData at) => kindsAt.TryGetValue(at, out var kind) ? kind : null;
 
     public Pacing(IEnumerable<string> nodeFiles, Func<ScheduleData, int> number)
     {
@@ -39,6 +43,8 @@ public sealed class Pacing
                     s.GetProperty("level").GetInt32()
                 );
                 Introductions.Add(at);
+                if (key == "cardType")
+                    kindsAt.TryAdd(at, (CardType)node.GetProperty(key).GetInt32());
                 var name = $"{key}:{node.GetProperty(key).GetInt32()}";
                 var n = number(at);
                 intro[name] = intro.TryGetValue(name, out var old) ? Math.Min(old, n) : n;

@@ -163,7 +163,8 @@ public sealed class Bot(Playtest game)
             return best;
         var used = new bool[sight.Free.Count];
         var path = new List<SeenCard>();
-        Extend(open.Wild ? AnyRank : open.Rank);
+        // Of the open cards that go on anything, only these stay to take the next card.
+        Extend(open.Face is "wild" or "golden" ? AnyRank : open.Rank);
         return best;
 
         void Extend(int rank)

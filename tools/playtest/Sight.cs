@@ -9,7 +9,7 @@ public sealed class Sight
     private static readonly string[] RankNames = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     private static readonly string[] SuitNames = ["spades", "hearts", "clubs", "diamonds"];
 
-    /// <summary>The faces of cards that go on any open card, and that any ranked card goes on while open.</summary>
+    /// <summary>The faces of cards that go on any open card; red and black also show on cards that no tap plays.</summary>
     private static readonly string[] AnyFaces =
     [
         "wild",
