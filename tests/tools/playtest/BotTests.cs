@@ -72,6 +72,9 @@ public class BotTests(ITestOutputHelper output)
                         .Select(c => c.Node.Get<BaseCard>())
                         .First(c => c is not null && desk.Uppers.Contains(c));
                     Assert.Same(played, reached);
+                    // A rope or vine takes the first play and the card stays.
+                    if (played.Config.ExtraConfigs is { Length: > 0 })
+                        played = null;
                     break;
                 case BotMoveKind.Stock:
                     Assert.Empty(playable);
