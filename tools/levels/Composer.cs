@@ -47,6 +47,7 @@ public static class Composer
     {
         var cards = sketch.Spots.Select(s => new Placed(new Vector2(s.X, s.Y), s.Turn)).ToList();
         Separate(cards);
+        DropNearMisses(cards);
         DropHidden(cards);
         var scale = Fit(cards);
         Cover(cards);
@@ -73,6 +74,30 @@ public static class Composer
                 return;
         }
     }
+
+    /// <summary>
+    /// A card still barely touching one below it after the pushes goes: better a card less than a doubt. So does a
+    /// card crossing one at another angle by a corner, which reads as clutter.
+    /// </summary>
+    private static void DropNearMisses(List<Placed> cards)
+    {
+        for (var j = cards.Count - 1; j >= 0; j--)
+            if (
+                cards
+                    .Take(j)
+                    .Any(o =>
+                        Penetration(o, cards[j]).Depth is var d and > 0
+                        && (d < MinOverlap || (Askew(o, cards[j]) && d < CrossingOverlap))
+                    )
+            )
+                cards.RemoveAt(j);
+    }
+
+    /// <summary>Cards at angles this far apart that overlap must overlap this deep.</summary>
+    private const float AskewDegrees = 15;
+    private const float CrossingOverlap = 0.7f;
+
+    private static bool Askew(Placed a, Placed b) => MathF.Abs(a.Turn - b.Turn) > AskewDegrees;
 
     private static void DropHidden(List<Placed> cards)
     {

@@ -6,7 +6,7 @@ namespace Tavrune.Levels;
 /// </summary>
 public static class Difficulty
 {
-    private const double Opening = 0.93;
+    private const double Opening = 0.9;
     private const int OpeningLevels = 10;
     private const double RampStart = 0.82;
     private const double Settled = 0.56;

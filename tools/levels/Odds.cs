@@ -26,7 +26,7 @@ public static class Odds
     }
 
     /// <summary>The smallest stock whose modelled win rate reaches the target, within the bounds.</summary>
-    public static int HandFor(Level level, double target, int games, int seed, int min = 6, int max = 48)
+    public static int HandFor(Level level, double target, int games, int seed, int min = 6, int max = 44)
     {
         var lo = min;
         var hi = max;
