@@ -276,10 +276,14 @@ public sealed class Bot(Playtest game)
     private const string UndoButton = "Undo";
 
     /// <summary>
-    /// A tip pointing at a free undo or free cards holds every other tap, cards too; a player presses what it shows.
+    /// A tip pointing at a free undo, free cards or a free booster holds every other tap, cards too; a player presses
+    /// what it shows.
     /// </summary>
     private static Clickable? TipButton(Sight sight) =>
-        sight.Buttons is [{ Name: UndoButton or BuyButton } only] ? only : null;
+        sight.Buttons is [{ Name: UndoButton or BuyButton or BoosterButton } only] ? only : null;
+
+    /// <summary>A level's booster button, which a guide may point at as the only thing to press.</summary>
+    private const string BoosterButton = "Booster";
 
     /// <summary>
     /// With the stock spent and this many desk cards or fewer left, the bot buys cards rather than give up; none

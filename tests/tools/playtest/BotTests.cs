@@ -58,7 +58,8 @@ public class BotTests(ITestOutputHelper output)
                 if (open.Index is >= 1 and <= StockRules.DeckSize)
                     Assert.Equal(CardFace.Rank(open.Index), seenOpen.Rank);
             }
-            var playable = desk.Uppers.Where(c => PlayDesk.Judge(c, open) == TapOutcome.Match).ToList();
+            // A golden open card takes any uncovered card, which is legal too.
+            var playable = desk.Uppers.Where(c => PlayDesk.Judge(c, open) != TapOutcome.Error).ToList();
             switch (move.Kind)
             {
                 case BotMoveKind.Card:
