@@ -50,6 +50,8 @@ public static class Composer
         DropNearMisses(cards);
         DropHidden(cards);
         var scale = Fit(cards);
+        // Rounding the places may just close a gap of nothing.
+        DropNearMisses(cards);
         Cover(cards);
         return (cards, scale);
     }
@@ -94,7 +96,7 @@ public static class Composer
     }
 
     /// <summary>Cards at angles this far apart that overlap must overlap this deep.</summary>
-    private const float AskewDegrees = 15;
+    private const float AskewDegrees = 25;
     private const float CrossingOverlap = 0.7f;
 
     private static bool Askew(Placed a, Placed b) => MathF.Abs(a.Turn - b.Turn) > AskewDegrees;

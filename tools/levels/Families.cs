@@ -90,11 +90,10 @@ public static class Families
     {
         var sketch = into ?? new Sketch();
         var spread = Between(r, 70, 110);
-        var radius = Between(r, 2.6f, 3.2f);
-        sketch.Arc(x, -1.5f, radius, radius, 90 + spread / 2, 90 - spread / 2, count, along: true);
-        // A second, inner fan on top for depth.
-        if (count > 6)
-            sketch.Arc(x, -1.5f, radius * 0.55f, radius * 0.55f, 90 + spread / 3, 90 - spread / 3, count / 2, true);
+        var radius = Between(r, 3.6f, 4.4f);
+        sketch.Arc(x, -2.5f, radius, radius, 90 + spread / 2, 90 - spread / 2, count, along: true);
+        // A second, inner fan in front for depth, its cards turned as the outer ones above them.
+        sketch.Arc(x, -2.5f, radius * 0.62f, radius * 0.62f, 90 + spread / 3, 90 - spread / 3, count / 2, true);
         return sketch;
     }
 
@@ -402,9 +401,11 @@ public static class Families
         var count = r.Next(2, 4);
         for (var c = 0; c < count; c++)
         {
-            var x = (c - (count - 1) / 2f) * 3.6f;
-            sketch.Add(x - 0.9f, 2.6f, -30).Add(x + 0.9f, 2.6f, 30).Add(x, 1.2f);
-            sketch.Add(x - 0.9f, -0.6f, 30).Add(x + 0.9f, -0.6f, -30);
+            var x = (c - (count - 1) / 2f) * 4.4f;
+            // Arms rising from the tip, each card lying over the one further out.
+            for (var k = 2; k >= 1; k--)
+                sketch.Add(x - k * 1.0f, 0.2f + k * 1.0f, -22).Add(x + k * 1.0f, 0.2f + k * 1.0f, 22);
+            sketch.Add(x, 0.2f);
         }
         return sketch;
     }
@@ -586,7 +587,7 @@ public static class Families
             var h = 2 + (t + count) % 3;
             var x = (t - (count - 1) / 2f) * (S + 0.35f);
             for (var k = 0; k < h; k++)
-                sketch.Add(x, -1.2f + k * 1.05f);
+                sketch.Add(x, -1.2f + k * 1.2f);
         }
         return sketch;
     }

@@ -22,6 +22,7 @@ public static class LevelRun
     private static Dictionary<ScheduleData, string?> files = [];
 
     public sealed record Options(
+        int Step,
         int From,
         int To,
         int Games,
@@ -45,7 +46,10 @@ public static class LevelRun
         if (options.Economy > 0)
             return Economy(options, positions);
         var to = Math.Min(options.To, positions.Count);
-        var levels = Enumerable.Range(options.From, to - options.From + 1).ToList();
+        var levels = Enumerable
+            .Range(options.From, to - options.From + 1)
+            .Where(l => (l - options.From) % options.Step == 0)
+            .ToList();
         var results = new ConcurrentDictionary<int, int[]>();
         var problems = new ConcurrentBag<string>();
         var jobs = new ConcurrentQueue<(int Level, int Game)>(

@@ -55,6 +55,7 @@ public static class Program
     {
         var numbers = rest.TakeWhile(a => int.TryParse(a, out _)).Select(int.Parse).ToList();
         var options = new LevelRun.Options(
+            Step: 1,
             numbers.Count > 0 ? numbers[0] : 1,
             numbers.Count > 1 ? numbers[1] : int.MaxValue,
             Games: 40,
@@ -71,6 +72,7 @@ public static class Program
             options = flags[i] switch
             {
                 "--games" => options with { Games = Whole(value) },
+                "--step" => options with { Step = Whole(value) },
                 "--seed" => options with { Seed = Whole(value) },
                 "--out" => options with { Out = value },
                 "--threads" => options with { Threads = Whole(value) },
@@ -92,7 +94,7 @@ public static class Program
         var text = """
             usage: playtest script FILE|- [--seed N] [--data-dir DIR]
                    playtest tour DIR [--seed N]
-                   playtest levels [FROM TO] [--games N] [--seed N] [--out DIR] [--threads N]
+                   playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
