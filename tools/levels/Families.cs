@@ -64,6 +64,29 @@ public static class Families
         new("towers", Towers),
     ];
 
+    /// <summary>Families whose cards all stand upright in rows and columns.</summary>
+    public static readonly HashSet<string> Upright =
+    [
+        "peaks",
+        "twin peaks",
+        "pyramid",
+        "valley",
+        "bridge",
+        "boat",
+        "heart",
+        "diamond",
+        "cascades",
+        "stairs",
+        "house",
+        "fir tree",
+        "crown",
+        "castle",
+        "hourglass",
+        "mountains",
+        "honeycomb",
+        "towers",
+    ];
+
     private static float Between(Random r, float a, float b) => a + (float)r.NextDouble() * (b - a);
 
     private static Sketch Peaks(Random r, int count)

@@ -17,6 +17,9 @@ public sealed class Generator
     private const int FamilyGap = 10;
 
     private const int Attempts = 40;
+
+    /// <summary>The first levels keep to shapes of upright cards, the plainest to read.</summary>
+    public const int UprightLevels = 30;
     private const int ModelGames = 160;
 
     private static readonly ScheduleData[] Lessons = [new(0, 0, 0), new(0, 0, 1)];
@@ -72,9 +75,9 @@ public sealed class Generator
     /// <summary>Level number n, counted from 0 across the worlds.</summary>
     public Level Make(int n, bool plain = false)
     {
-        var dice = new Random(HashCode.Combine(seed, n));
+        var dice = new Random(Dice(n));
         var (min, max) = CardRange(n);
-        var level = Shape(dice, min, max);
+        var level = Shape(dice, min, max, early: n < UprightLevels);
         if (!plain)
             Dresser.Dress(level, pacing.For(n, dice), n, dice);
         level.HandCount = Odds.HandFor(level, Difficulty.ForModel(Difficulty.Target(n)), ModelGames, n);
@@ -109,13 +112,16 @@ public sealed class Generator
 
     public Level MakeExpert(int e)
     {
-        var dice = new Random(HashCode.Combine(seed, -1 - e));
+        var dice = new Random(Dice(-1 - e));
         var level = Shape(dice, 32, 46);
         var mix = pacing.Features.OrderBy(_ => dice.Next()).Take(3).ToList();
         Dresser.Dress(level, mix, positions.Count + e, dice);
         level.HandCount = Odds.HandFor(level, Difficulty.ForModel(Difficulty.ExpertTarget(e)), ModelGames, -1 - e);
         return level;
     }
+
+    /// <summary>Each level's own dice, the same on every run: the runtime's hash codes change from run to run.</summary>
+    private int Dice(int n) => unchecked(seed * 1_000_003 + n * 7919);
 
     /// <summary>How many desk cards a level holds: few at first, more as the player learns.</summary>
     public static (int Min, int Max) CardRange(int n) =>
@@ -128,9 +134,11 @@ public sealed class Generator
         };
 
     /// <summary>A composed shape of a family not used in the last levels, its size within range, unlike any made before.</summary>
-    private Level Shape(Random dice, int min, int max)
+    private Level Shape(Random dice, int min, int max, bool early = false)
     {
-        var families = Families.All.Where(f => !recent.Contains(f.Name)).ToList();
+        var families = Families
+            .All.Where(f => !recent.Contains(f.Name) && (!early || Families.Upright.Contains(f.Name)))
+            .ToList();
         Level? best = null;
         for (var attempt = 0; attempt < Attempts; attempt++)
         {

@@ -67,6 +67,8 @@ public sealed class GeneratorTests : IDisposable
             Assert.DoesNotContain(levels[n].Family, window);
             Assert.All(levels[n].Features, f => Assert.True(f.Intro < n, $"{f.Name} on level {n}"));
             Assert.True(Generator.Fits(levels[n]), $"level {n} leaves the free space");
+            if (n < Generator.UprightLevels)
+                Assert.Contains(levels[n].Family, Families.Upright);
         }
         // The rope comes in at level 9, the key and lock at 24: both then show up.
         Assert.Contains(levels.Skip(10).Take(10), l => l.Extras.Any(e => e?.ClassType == ExtraType.Rope));
