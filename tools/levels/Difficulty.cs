@@ -6,7 +6,7 @@ namespace Tavrune.Levels;
 /// </summary>
 public static class Difficulty
 {
-    private const double Opening = 0.9;
+    private const double Opening = 0.85;
     private const int OpeningLevels = 10;
     private const double RampStart = 0.82;
     private const double Settled = 0.56;
@@ -36,6 +36,6 @@ public static class Difficulty
     /// </summary>
     public static double ForModel(double target) => Math.Clamp(target - Calibration, 0.02, 0.99);
 
-    /// <summary>Measured by the bot on the real game against the model, over a sample of levels.</summary>
-    public const double Calibration = 0.0;
+    /// <summary>Measured by the bot on the real game against the model, over a sample of the first levels.</summary>
+    public const double Calibration = 0.08;
 }
