@@ -65,6 +65,7 @@ public sealed class Bot(Playtest game)
         var idleSince = start;
         var dealt = false;
         var gaveUp = false;
+        buyRefused = false;
         while (true)
         {
             if (Now - start > LevelBudgetSeconds)
@@ -132,6 +133,16 @@ public sealed class Bot(Playtest game)
             }
             else if (sight.Stock is { } stock)
                 Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
+            else if (Purchase(sight) is { } buy)
+            {
+                Click(new BotMove(BotMoveKind.Buy, buy.Center, null, sight));
+                game.Wait(ArrivalSeconds);
+                // Short of coins, the button says nothing: the bot then gives up.
+                if (Sight.Look(game).Stock is null)
+                    buyRefused = true;
+                else
+                    Bought++;
+            }
             else if (OutOfCards(sight) is { } button)
             {
                 var giving = button.Name == GiveUpButton;
@@ -389,7 +400,28 @@ public sealed class Bot(Playtest game)
     /// what it shows.
     /// </summary>
     private static Clickable? TipButton(Sight sight) =>
-        sight.Buttons is [{ Name: UndoButton or BuyButton or RocketButton or WildButton } only] ? only : null;
+        sight.Buttons is [{ Name: UndoButton or BuyButton or RocketButton or WildButton or BoosterButton } only]
+            ? only
+            : null;
+    /// <summary>A level's booster button, which a guide may point at as the only thing to press.</summary>
+    private const string BoosterButton = "Booster";
+
+    /// <summary>
+    /// With the stock spent and this many desk cards or fewer left, the bot buys cards rather than give up; none
+    /// never buys.
+    /// </summary>
+    public int? BuyWhenLeft { get; set; }
+
+    /// <summary>Cards bought in this bot's games so far.</summary>
+    public int Bought { get; private set; }
+
+    private bool buyRefused;
+
+    /// <summary>The buy button, when the bot means to buy and the game has not refused it in this level.</summary>
+    private Clickable? Purchase(Sight sight) =>
+        BuyWhenLeft is { } left && !buyRefused && sight.Stock is null && sight.DeskCards <= left
+            ? Button(sight, BuyButton)
+            : null;
 
     /// <summary>With the stock spent: give up, or take the free cards a tip offers.</summary>
     private static Clickable? OutOfCards(Sight sight) => Button(sight, GiveUpButton) ?? TipButton(sight);

@@ -14,6 +14,7 @@ public static class Program
                     Options(rest)
                 ),
                 ["tour", var folder, .. var rest] => Tour.Run(folder, Options(rest).Seed),
+                ["levels", .. var rest] => LevelRun.Run(LevelOptions(rest)),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
             };
@@ -50,11 +51,51 @@ public static class Program
         return (seed, data);
     }
 
+    private static LevelRun.Options LevelOptions(string[] rest)
+    {
+        var numbers = rest.TakeWhile(a => int.TryParse(a, out _)).Select(int.Parse).ToList();
+        var options = new LevelRun.Options(
+            Step: 1,
+            numbers.Count > 0 ? numbers[0] : 1,
+            numbers.Count > 1 ? numbers[1] : int.MaxValue,
+            Games: 40,
+            Seed: 1,
+            Out: "levels-run",
+            Threads: Environment.ProcessorCount,
+            Economy: 0,
+            EconomyTo: 100
+        );
+        var flags = rest.Skip(numbers.Count).ToArray();
+        for (var i = 0; i + 1 < flags.Length; i += 2)
+        {
+            var value = flags[i + 1];
+            options = flags[i] switch
+            {
+                "--games" => options with { Games = Whole(value) },
+                "--step" => options with { Step = Whole(value) },
+                "--seed" => options with { Seed = Whole(value) },
+                "--out" => options with { Out = value },
+                "--threads" => options with { Threads = Whole(value) },
+                "--economy" => options with { Economy = Whole(value) },
+                "--economy-to" => options with { EconomyTo = Whole(value) },
+                _ => throw new PlaytestException($"unknown option '{flags[i]}'"),
+            };
+        }
+        if (flags.Length % 2 != 0)
+            throw new PlaytestException($"option '{flags[^1]}' needs a value");
+        return options;
+
+        static int Whole(string text) =>
+            int.TryParse(text, out var n) && n > 0 ? n : throw new PlaytestException($"'{text}' is not a count");
+    }
+
     private static int Usage(int code)
     {
         var text = """
             usage: playtest script FILE|- [--seed N] [--data-dir DIR]
                    playtest tour DIR [--seed N]
+                   playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
+                   playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
                                  bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N

@@ -41,7 +41,8 @@ public sealed class Sight
         if (PlayScene.Get() is not { Desk.Node.IsAlive: true } scene)
             return sight;
         sight.AtTable = true;
-        var shown = Shown(scene.Desk.Node).ToList();
+        // A card only passing over the desk, such as one a bird carries to the stock, is not a desk card.
+        var shown = Shown(scene.Desk.Node).Where(d => scene.Desk.Pokers.Exists(p => p.Node == d.Node)).ToList();
         sight.DeskCards = shown.Count;
         foreach (var card in shown)
             if (card.Face is { } face && !shown.Exists(o => o.Order > card.Order && Meets(o, card)))
@@ -84,7 +85,7 @@ public sealed class Sight
             var face = front ? Read(card.FrontPoker.Node) : null;
             var half = BaseCard.ColliderSize * node.LossyScale.X / 2;
             var p = node.Position;
-            yield return new Drawn(new Vector2(p.X, p.Y), half, node.LocalEuler.Z, order, face);
+            yield return new Drawn(node, new Vector2(p.X, p.Y), half, node.LocalEuler.Z, order, face);
         }
     }
 
@@ -108,6 +109,9 @@ public sealed class Sight
             IsHeld = held,
         };
     }
+
+    private static string FaceName(Node front) =>
+        front.Get<SpriteRenderer>()?.Sprite?.Name is { } name ? name[(name.LastIndexOf('/') + 1)..] : "";
 
     private static readonly string[] Holds = ["extras/lock", "extras/pin", "extras/sand", "extras/shell-plate"];
 
@@ -159,7 +163,7 @@ public sealed class Sight
         return card.Half.X * MathF.Abs(Vector2.Dot(own[0], axis)) + card.Half.Y * MathF.Abs(Vector2.Dot(own[1], axis));
     }
 
-    private sealed record Drawn(Vector2 Center, Vector2 Half, float Turn, int Order, SeenCard? Face);
+    private sealed record Drawn(Node Node, Vector2 Center, Vector2 Half, float Turn, int Order, SeenCard? Face);
 }
 
 /// <summary>
@@ -195,6 +199,9 @@ public sealed record SeenCard(Node Card, int Rank, int Suit, Vector2 At)
             "snake" => "fork",
             _ => null,
         };
+
+    /// <summary>The name of the picture on the face, which tells a special card's kind.</summary>
+    public string Face { get; init; } = "";
 
     public override string ToString() =>
         Kind is { } kind ? $"{kind}@{At.X:F0},{At.Y:F0}"

@@ -128,7 +128,7 @@ public static class Tour
         }
     }
 
-    private static readonly ScheduleData OrdinaryLevel = new(0, 0, 2);
+    private static readonly ScheduleData OrdinaryLevel = new(0, 0, 10);
 
     /// <summary>Each step of the two lessons, pictured as the bot does what the bubble says.</summary>
     private static void Lessons(int seed, Action<Playtest, string, string> picture, List<string> problems)

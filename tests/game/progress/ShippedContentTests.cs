@@ -39,18 +39,22 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void World_zero_has_ten_islands_of_20_levels_and_two_of_200_all_named()
+    public void World_zero_has_ten_islands_of_20_levels_and_two_of_200_and_world_one_five_of_20_all_named()
     {
         using var game = Playtest.Start(boot: false);
         ConfigBundle.Load();
         var universe = UniverseConfig.Get()!;
 
+        Assert.Equal(2, universe.worlds.Count);
+        Assert.Equal("Northern Tides", universe.worlds[1].name);
+        Assert.Equal(Enumerable.Repeat(20, 5), universe.worlds[1].chapters.Select(c => c.LevelCount));
         var world = universe.worlds[0];
         Assert.False(string.IsNullOrWhiteSpace(world.name));
         Assert.Equal([.. Enumerable.Repeat(20, 10), 200, 200], world.chapters.Select(c => c.LevelCount));
         Assert.All(world.chapters, c => Assert.False(string.IsNullOrWhiteSpace(c.name)));
         Assert.Equal(world.chapters.Count, world.chapters.Select(c => c.name).Distinct().Count());
         Assert.Equal(600, universe.GetAllLevelInWorld(0));
+        Assert.Equal(700, universe.GetAllScheduleDatas().Count);
         Assert.All(world.chapters, c => Assert.True(c.IsDetailsAtLocalPath(), c.fileName));
         Assert.Empty(game.Faults);
     }
@@ -126,7 +130,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void Each_island_ships_the_first_layouts_in_order_and_the_rest_is_not_playable_yet()
+    public void Each_island_ships_its_layouts_in_order()
     {
         using var game = Playtest.Start(boot: false);
         ConfigBundle.Load();
@@ -146,12 +150,10 @@ public class ShippedContentTests
                 .ToArray();
             Assert.Equal(first.Select((_, i) => $"levels/level_{i:000}.json"), first);
             Assert.Equal(["music.txt", "play.svg"], assets.Except(layouts));
-            Assert.True(viz.IsPlayable(new ScheduleData(0, index, 0)));
-            Assert.NotNull(chapter.GetLevelConfig(first.Length - 1));
-            Assert.Equal(
-                layouts.Contains(ChapterConfig.LayoutName(first.Length)),
-                chapter.GetLevelConfig(first.Length) is not null
-            );
+            Assert.True(viz.IsPlayable(new ScheduleData(0, index, chapter.LevelCount - 1)));
+            Assert.Equal(chapter.LevelCount, layouts.Length);
+            Assert.NotNull(chapter.GetLevelConfig(layouts.Length - 1));
+            Assert.Null(chapter.GetLevelConfig(layouts.Length));
         }
         // A level that introduces a card kind shows one, or its lesson has nothing to point at.
         foreach (var node in nodes.CardTypeNodeConfigs)
@@ -163,12 +165,6 @@ public class ShippedContentTests
             var layout = Json.Deserialize<LayoutRecord>(chapter.GetDetailsAssetBundle()!.ReadText(name))!;
             Assert.Contains(layout.Cards, c => c.CardType == node.cardType && c.IsOpen);
         }
-        game.LogLines.Clear();
-        Assert.False(viz.IsPlayable(new ScheduleData(0, 0, 19)));
-        Assert.Contains(
-            game.LogLines,
-            l => l.Contains("0-0-19 cannot be played: its layout is missing", StringComparison.Ordinal)
-        );
         Assert.Empty(game.Faults);
     }
 

@@ -145,6 +145,7 @@ public class TipPopupTests
     {
         using var game = OnBase();
         ConfigBundle.Load();
+        ConfigBundle.Universe([20]);
         Assert.Null(TipPopupNoIconScene.ShowUnlockWorldScene(0));
         Assert.Null(TipPopupNoIconScene.ShowUnlockWorldScene(UniverseConfig.Get()!.worlds.Count));
         ConfigBundle.Universe([20], [20]);

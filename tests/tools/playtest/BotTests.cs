@@ -40,7 +40,8 @@ public class BotTests(ITestOutputHelper output)
             var desk = PlayDesk.Get()!;
             var open = HandCardSystem.Get().GetRightTop()!;
             var stock = HandCardSystem.Get()._LeftHandGroup.Count;
-            if (played is not null)
+            // A bomb may end the level under a card on its way: the tap then lands on a desk that takes no more.
+            if (played is not null && !desk.IsGameOver)
                 Assert.DoesNotContain(played, desk.Pokers);
             played = null;
             // What the bot read of the table is what the game holds: only face-up uncovered cards, the real open card.
@@ -58,7 +59,8 @@ public class BotTests(ITestOutputHelper output)
                 if (open.Index is >= 1 and <= StockRules.DeckSize)
                     Assert.Equal(CardFace.Rank(open.Index), seenOpen.Rank);
             }
-            var playable = desk.Uppers.Where(c => PlayDesk.Judge(c, open) == TapOutcome.Match).ToList();
+            // A golden open card takes any uncovered card, which is legal too.
+            var playable = desk.Uppers.Where(c => PlayDesk.Judge(c, open) != TapOutcome.Error).ToList();
             switch (move.Kind)
             {
                 case BotMoveKind.Card:
@@ -72,6 +74,9 @@ public class BotTests(ITestOutputHelper output)
                         .Select(c => c.Node.Get<BaseCard>())
                         .First(c => c is not null && desk.Uppers.Contains(c));
                     Assert.Same(played, reached);
+                    // A rope or vine takes the first play and the card stays; a busy desk refuses the tap.
+                    if (played.Config.ExtraConfigs is { Length: > 0 } || desk.IsAnimionBusy)
+                        played = null;
                     break;
                 case BotMoveKind.Stock:
                     Assert.Empty(playable);
@@ -100,7 +105,7 @@ public class BotTests(ITestOutputHelper output)
         Assert.Empty(game.Faults);
     }
 
-    private static readonly ScheduleData OrdinaryLevel = new(0, 0, 2);
+    private static readonly ScheduleData OrdinaryLevel = new(0, 0, 10);
 
     [Fact]
     public void A_lost_level_is_replayed_until_won()

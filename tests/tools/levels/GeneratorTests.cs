@@ -1,0 +1,81 @@
+using Tavrune.Levels;
+
+namespace Tavrune.Tests.Tools.Levels;
+
+public sealed class GeneratorTests : IDisposable
+{
+    private readonly string content = Directory.CreateTempSubdirectory("tavrune-levels-").FullName;
+
+    /// <summary>A small road: three islands of 20, a lesson at the start, two introductions.</summary>
+    public GeneratorTests()
+    {
+        Directory.CreateDirectory(Path.Combine(content, "bundles", "config.asset"));
+        var chapters = string.Join(
+            ",",
+            Enumerable.Range(0, 3).Select(c => $"{{\"fileName\":\"islands/island-0-{c}.asset\",\"LevelCount\":20}}")
+        );
+        File.WriteAllText(
+            Path.Combine(content, "bundles", "config.asset", "UniverseConfig.json"),
+            $"{{\"worlds\":[{{\"name\":\"W\",\"chapters\":[{chapters}]}}]}}"
+        );
+        Directory.CreateDirectory(Path.Combine(content, "configs"));
+        File.WriteAllText(
+            Nodes,
+            """
+            {"CardTypeNodeConfigs":[{"cardType":1,"scheduleData":{"world":0,"chapter":0,"level":4}}],
+             "ExtraTypeNodeConfigs":[{"extraType":7,"scheduleData":{"world":0,"chapter":0,"level":9}},
+                                     {"extraType":9,"scheduleData":{"world":0,"chapter":1,"level":4}}]}
+            """
+        );
+    }
+
+    private string Nodes => Path.Combine(content, "configs", "AppearNodeConfig.json");
+
+    private string Layout(int chapter, int level) =>
+        Path.Combine(content, "bundles", $"island-0-{chapter}.asset", "levels", $"level_{level:000}.json");
+
+    [Fact]
+    public void A_rerun_makes_the_same_levels_and_leaves_the_hand_made_ones_alone()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Layout(0, 0))!);
+        File.WriteAllText(Layout(0, 0), "lesson");
+        File.WriteAllText(Layout(0, 9), "introduction");
+
+        new Generator(content, [Nodes], 5).WriteAll();
+        var first = Enumerable.Range(0, 60).Select(n => File.ReadAllText(Layout(n / 20, n % 20))).ToList();
+        new Generator(content, [Nodes], 5).WriteAll();
+        var second = Enumerable.Range(0, 60).Select(n => File.ReadAllText(Layout(n / 20, n % 20))).ToList();
+
+        Assert.Equal(first, second);
+        Assert.Equal("lesson", first[0]);
+        Assert.Equal("introduction", first[9]);
+        // The gap at an introduction with no layout yet is filled, showing the kind it introduces.
+        Assert.Contains("\"CardType\":1,", first[4]);
+        Assert.Equal(60, first.Distinct().Count());
+        Assert.True(File.Exists(Path.Combine(content, "bundles", "config.asset", "coin", "0-2-19.json")));
+    }
+
+    [Fact]
+    public void Levels_change_family_for_ten_levels_and_use_nothing_before_its_introduction()
+    {
+        var generator = new Generator(content, [Nodes], 11);
+        var levels = Enumerable.Range(0, 60).Select(n => generator.Make(n)).ToList();
+
+        for (var n = 0; n < levels.Count; n++)
+        {
+            var window = levels.Skip(Math.Max(0, n - 9)).Take(Math.Min(n, 9)).Select(l => l.Family);
+            Assert.DoesNotContain(levels[n].Family, window);
+            Assert.All(levels[n].Features, f => Assert.True(f.Intro < n, $"{f.Name} on level {n}"));
+            Assert.True(Generator.Fits(levels[n]), $"level {n} leaves the free space");
+            if (n < Generator.UprightLevels)
+                Assert.Contains(levels[n].Family, Families.Upright);
+        }
+        // The rope comes in at level 9, the key and lock at 24: both then show up.
+        Assert.Contains(levels.Skip(10).Take(10), l => l.Extras.Any(e => e?.ClassType == ExtraType.Rope));
+        var locked = levels.Where(l => l.Extras.Any(e => e?.ClassType == ExtraType.Lock)).ToList();
+        Assert.NotEmpty(locked);
+        Assert.All(locked, l => Assert.Contains(l.Extras, e => e?.ClassType == ExtraType.Key));
+    }
+
+    public void Dispose() => Directory.Delete(content, recursive: true);
+}

@@ -1,0 +1,401 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
+using SkiaSharp;
+using Tavrune.Levels;
+
+namespace Tavrune.Playtesting;
+
+/// <summary>
+/// Plays every level of a range many times over on all cores, by the bot on the real game with no boosters or
+/// purchases, and writes the win rates, a chart of them against the aim, and contact sheets of the layouts. Any
+/// logged fault or stuck game fails the run. With --economy it plays the road from level 1 instead, paying tickets.
+/// </summary>
+public static class LevelRun
+{
+    private const int SheetColumns = 6;
+    private const int SheetRows = 5;
+    private const int Thumb = 300;
+    private const int ThumbHigh = 170;
+    private const float ThumbUnit = 15;
+
+    private static Dictionary<ScheduleData, string?> files = [];
+
+    public sealed record Options(
+        int Step,
+        int From,
+        int To,
+        int Games,
+        int Seed,
+        string Out,
+        int Threads,
+        int Economy,
+        int EconomyTo
+    );
+
+    public static int Run(Options options)
+    {
+        Directory.CreateDirectory(options.Out);
+        List<ScheduleData> positions;
+        using (var probe = Playtest.Start(options.Seed))
+        {
+            StartAt.Entered(probe);
+            positions = UniverseConfig.Get()!.GetAllScheduleDatas();
+            files = positions.ToDictionary(p => p, LayoutFile);
+        }
+        if (options.Economy > 0)
+            return Economy(options, positions);
+        var to = Math.Min(options.To, positions.Count);
+        var levels = Enumerable
+            .Range(options.From, to - options.From + 1)
+            .Where(l => (l - options.From) % options.Step == 0)
+            .ToList();
+        var results = new ConcurrentDictionary<int, int[]>();
+        var problems = new ConcurrentBag<string>();
+        var jobs = new ConcurrentQueue<(int Level, int Game)>(
+            levels.SelectMany(l => Enumerable.Range(0, options.Games).Select(g => (l, g)))
+        );
+        var total = jobs.Count;
+        var done = 0;
+        var threads = Enumerable
+            .Range(0, options.Threads)
+            .Select(_ => new Thread(
+                () =>
+                {
+                    while (jobs.TryDequeue(out var job))
+                    {
+                        var seed = options.Seed * 100_003 + job.Level * 1009 + job.Game;
+                        var won = PlayOnce(
+                            positions[job.Level - 1],
+                            seed,
+                            problems,
+                            $"level {job.Level} game {job.Game}"
+                        );
+                        var tally = results.GetOrAdd(job.Level, _ => new int[2]);
+                        lock (tally)
+                        {
+                            tally[0]++;
+                            if (won)
+                                tally[1]++;
+                        }
+                        Interlocked.Increment(ref done);
+                    }
+                },
+                64 << 20
+            ))
+            .ToList();
+        threads.ForEach(t => t.Start());
+        var started = DateTime.UtcNow;
+        while (threads.Exists(t => t.IsAlive))
+        {
+            Thread.Sleep(1000);
+            var rate = done / Math.Max(1, (DateTime.UtcNow - started).TotalSeconds);
+            Console.Error.Write($"\rlevels: {done}/{total} games, {rate:F1}/s, {problems.Count} problems   ");
+        }
+        Console.Error.WriteLine();
+        var rows = levels
+            .Select(l => (Level: l, At: positions[l - 1], Games: results[l][0], Wins: results[l][1]))
+            .ToList();
+        WriteRates(options.Out, rows);
+        Chart(Path.Combine(options.Out, "difficulty.png"), rows);
+        Sheets(options.Out, rows.Select(r => (r.Level, r.At)).ToList());
+        Bands(rows);
+        foreach (var p in problems)
+            Console.WriteLine($"problem: {p}");
+        return problems.IsEmpty ? 0 : 1;
+    }
+
+    /// <summary>One game of a level from a save that has won every level before it; whether the bot won.</summary>
+    private static bool PlayOnce(ScheduleData at, int seed, ConcurrentBag<string> problems, string what)
+    {
+        try
+        {
+            using var game = Playtest.Start(seed);
+            StartAt.Run(game, at);
+            var won = game.PlayLevel() == LevelResult.Won;
+            foreach (var fault in game.Faults)
+                problems.Add($"{what}: {fault}");
+            return won;
+        }
+        catch (PlaytestException e)
+        {
+            problems.Add($"{what} (seed {seed}): {e.Message}");
+            return false;
+        }
+    }
+
+    private static void WriteRates(string folder, IEnumerable<(int Level, ScheduleData At, int Games, int Wins)> rows)
+    {
+        using var file = File.CreateText(Path.Combine(folder, "winrates.csv"));
+        file.WriteLine("level,world,chapter,index,games,wins,rate,aim");
+        foreach (var r in rows)
+            file.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{r.Level},{r.At.world},{r.At.chapter},{r.At.level},{r.Games},{r.Wins},{r.Wins / (double)r.Games:F3},{Difficulty.Target(r.Level - 1):F3}"
+                )
+            );
+    }
+
+    /// <summary>The bands the levels are held to, as measured.</summary>
+    private static void Bands(List<(int Level, ScheduleData At, int Games, int Wins)> rows)
+    {
+        double Rate((int, ScheduleData, int Games, int Wins) r) => r.Wins / (double)r.Games;
+        var first = rows.Where(r => r.Level <= 10).ToList();
+        var later = rows.Where(r => r.Level >= 100).ToList();
+        if (first.Count > 0)
+            Console.WriteLine($"levels 1-10: lowest {first.Min(Rate):P0}, mean {first.Average(Rate):P0}");
+        if (later.Count > 0)
+            Console.WriteLine(
+                $"levels 100 on: mean {later.Average(Rate):P0}, lowest {later.Min(Rate):P0}, under 20%: {later.Count(r => Rate(r) < 0.2)}"
+            );
+        Console.WriteLine($"all {rows.Count} levels: mean {rows.Average(Rate):P0}");
+    }
+
+    private static void Chart(string file, List<(int Level, ScheduleData At, int Games, int Wins)> rows)
+    {
+        const int width = 1800,
+            height = 600,
+            margin = 50;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.White);
+        using var grid = new SKPaint { Color = new SKColor(220, 220, 220), StrokeWidth = 1 };
+        using var text = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        using var font = new SKFont { Size = 14 };
+        for (var p = 0; p <= 10; p++)
+        {
+            var y = height - margin - p / 10f * (height - 2 * margin);
+            canvas.DrawLine(margin, y, width - margin, y, grid);
+            canvas.DrawText($"{p * 10}%", 5, y + 5, SKTextAlign.Left, font, text);
+        }
+        var step = (width - 2f * margin) / Math.Max(1, rows.Count);
+        using var bar = new SKPaint { Color = new SKColor(70, 130, 200) };
+        using var aim = new SKPaint
+        {
+            Color = new SKColor(230, 90, 40),
+            StrokeWidth = 2,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+        };
+        var path = new SKPathBuilder();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            var rate = r.Wins / (float)r.Games;
+            var x = margin + i * step;
+            canvas.DrawRect(
+                x,
+                height - margin - rate * (height - 2 * margin),
+                Math.Max(1, step - 1),
+                rate * (height - 2 * margin),
+                bar
+            );
+            var ay = height - margin - (float)Difficulty.Target(r.Level - 1) * (height - 2 * margin);
+            if (i == 0)
+                path.MoveTo(x, ay);
+            else
+                path.LineTo(x + step / 2, ay);
+            if (r.Level % 100 == 0 || i == 0)
+                canvas.DrawText($"{r.Level}", x, height - margin + 20, SKTextAlign.Left, font, text);
+        }
+        using var line = path.Detach();
+        canvas.DrawPath(line, aim);
+        canvas.DrawText("win rate by level (bars), aim (line)", margin, 30, SKTextAlign.Left, font, text);
+        Save(surface, file);
+    }
+
+    /// <summary>Pictures of the layouts as the desk deals them, free cards face up, thirty to a sheet.</summary>
+    public static void Sheets(string folder, List<(int Level, ScheduleData At)> levels)
+    {
+        var perSheet = SheetColumns * SheetRows;
+        for (var s = 0; s * perSheet < levels.Count; s++)
+        {
+            var page = levels.Skip(s * perSheet).Take(perSheet).ToList();
+            using var surface = SKSurface.Create(new SKImageInfo(SheetColumns * Thumb, SheetRows * ThumbHigh));
+            surface.Canvas.Clear(new SKColor(40, 110, 150));
+            for (var i = 0; i < page.Count; i++)
+                DrawLayout(
+                    surface.Canvas,
+                    page[i].Level,
+                    page[i].At,
+                    (i % SheetColumns) * Thumb,
+                    (i / SheetColumns) * ThumbHigh
+                );
+            Save(surface, Path.Combine(folder, $"layouts-{page[0].Level:000}-{page[^1].Level:000}.png"));
+        }
+    }
+
+    private static void DrawLayout(SKCanvas canvas, int number, ScheduleData at, float left, float top)
+    {
+        var file = files.GetValueOrDefault(at);
+        using var font = new SKFont { Size = 13 };
+        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawText($"{number} ({at.ToJson()})", left + 6, top + 16, SKTextAlign.Left, font, ink);
+        if (file is null)
+            return;
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        var root = doc.RootElement;
+        var scale = root.TryGetProperty("Scale", out var sc) ? sc.GetSingle() : 1;
+        var cards = root.GetProperty("Cards").EnumerateArray().ToList();
+        var placed = cards
+            .Select(c => new Placed(
+                new Vector2(
+                    c.GetProperty("Position").GetProperty("x").GetSingle(),
+                    c.GetProperty("Position").GetProperty("y").GetSingle()
+                ),
+                c.TryGetProperty("EulerAngles", out var e) ? e.GetSingle() : 0
+            ))
+            .ToList();
+        Composer.Cover(placed);
+        canvas.DrawText(
+            $"stock {root.GetProperty("HandCount").GetInt32()}, {cards.Count} cards",
+            left + 6,
+            top + ThumbHigh - 6,
+            SKTextAlign.Left,
+            font,
+            ink
+        );
+        var cx = left + Thumb / 2f;
+        var cy = top + ThumbHigh / 2f + 0.8f * ThumbUnit;
+        using var face = new SKPaint { Color = new SKColor(250, 246, 235), IsAntialias = true };
+        using var back = new SKPaint { Color = new SKColor(220, 80, 70), IsAntialias = true };
+        using var edge = new SKPaint
+        {
+            Color = new SKColor(60, 40, 30),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1,
+        };
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var c = placed[i];
+            canvas.Save();
+            canvas.Translate(cx + c.At.X * scale * ThumbUnit, cy - (Composer.DeskRise + c.At.Y * scale) * ThumbUnit);
+            canvas.RotateDegrees(-c.Turn);
+            var w = Composer.Box.X * scale * ThumbUnit;
+            var h = Composer.Box.Y * scale * ThumbUnit;
+            var rect = new SKRect(-w / 2, -h / 2, w / 2, h / 2);
+            var kind = cards[i].TryGetProperty("CardType", out var k) ? k.GetInt32() : 0;
+            using var mark = new SKPaint { Color = KindColour(kind), IsAntialias = true };
+            canvas.DrawRoundRect(rect, 2, 2, c.Depth == 0 ? (kind == 0 ? face : mark) : back);
+            canvas.DrawRoundRect(rect, 2, 2, edge);
+            if (cards[i].TryGetProperty("ExtraConfigs", out var extras) && extras.GetArrayLength() > 0)
+            {
+                using var dot = new SKPaint
+                {
+                    Color = ExtraColour(extras[0].GetProperty("ClassType").GetInt32()),
+                    IsAntialias = true,
+                };
+                canvas.DrawCircle(0, 0, w / 3, dot);
+            }
+            canvas.Restore();
+        }
+    }
+
+    private static SKColor KindColour(int kind) => SKColor.FromHsl(kind * 37 % 360, 70, 60);
+
+    private static SKColor ExtraColour(int extra) => SKColor.FromHsl((extra * 53 + 180) % 360, 80, 45);
+
+    private static string? LayoutFile(ScheduleData at)
+    {
+        var chapter = UniverseConfig.Get()?.GetChapterConfig(at.world, at.chapter);
+        if (chapter is null)
+            return null;
+        var folder = Path.Combine(
+            Playtest.ContentFolder,
+            "bundles",
+            ChapterConfig.BundleName(chapter.fileName),
+            "levels"
+        );
+        var file = Path.Combine(folder, $"level_{at.level:000}.json");
+        return File.Exists(file) ? file : null;
+    }
+
+    private static void Save(SKSurface surface, string file)
+    {
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, data.ToArray());
+    }
+
+    /// <summary>
+    /// Seeded runs from a new save to level N: the bot pays each attempt's ticket, buys cards when three or fewer are
+    /// left, and uses no store or video. A run runs dry when it cannot pay a ticket.
+    /// </summary>
+    private static int Economy(Options options, List<ScheduleData> positions)
+    {
+        var outcomes = new ConcurrentBag<(int Run, int Reached, long Start, long End, int Attempts, bool Dry)>();
+        var problems = new ConcurrentBag<string>();
+        var threads = Enumerable
+            .Range(0, options.Economy)
+            .Select(run => new Thread(() => outcomes.Add(Road(run, options, positions, problems)), 64 << 20))
+            .ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        using var file = File.CreateText(Path.Combine(options.Out, "economy.csv"));
+        file.WriteLine("run,reached,start,end,attempts,dry");
+        foreach (var o in outcomes.OrderBy(o => o.Run))
+        {
+            file.WriteLine($"{o.Run},{o.Reached},{o.Start},{o.End},{o.Attempts},{o.Dry}");
+            Console.WriteLine(
+                $"economy run {o.Run}: reached level {o.Reached} in {o.Attempts} attempts, coins {o.Start} to {o.End} ({o.End / (double)Math.Max(1, o.Start):F1}x){(o.Dry ? ", ran dry" : "")}"
+            );
+        }
+        foreach (var p in problems)
+            Console.WriteLine($"problem: {p}");
+        return problems.IsEmpty ? 0 : 1;
+    }
+
+    private const int BuyWhenLeft = 3;
+    private const int AttemptLimit = 12;
+
+    private static (int, int, long, long, int, bool) Road(
+        int run,
+        Options options,
+        List<ScheduleData> positions,
+        ConcurrentBag<string> problems
+    )
+    {
+        var seed = options.Seed * 7 + run;
+        using var game = Playtest.Start(seed);
+        game.Bot.BuyWhenLeft = BuyWhenLeft;
+        long start = 0;
+        var attempts = 0;
+        var level = 1;
+        try
+        {
+            StartAt.Entered(game);
+            while (level <= options.EconomyTo)
+            {
+                var at = positions[level - 1];
+                var coins = PackData.Get().GetCommodity(BoosterType.Coins);
+                // The first level hands out the starting coins; every later attempt pays its ticket.
+                if (level > 1 && !coins.Use(VIZConfig.Get().GetLevelRetrunCoinConfig(at)!.LevelTicketCoins))
+                    return (run, level, start, coins.GetTotal(), attempts, true);
+                attempts++;
+                StartAt.Enter(game, at);
+                var won = game.PlayLevel() == LevelResult.Won;
+                if (level == 1)
+                    start = coins.GetTotal();
+                foreach (var fault in game.Faults)
+                    problems.Add($"economy run {run} level {level}: {fault}");
+                if (won)
+                {
+                    PlayData.Get().PutLevelData(at, new LevelData { StarComplete = true });
+                    level++;
+                }
+                else if (attempts > AttemptLimit * level)
+                    break;
+                // Between levels the map would open the next; the playtest opens it itself.
+                game.Relaunch(game.Seed + 1);
+                StartAt.Entered(game);
+            }
+        }
+        catch (PlaytestException e)
+        {
+            problems.Add($"economy run {run} at level {level}: {e.Message}");
+        }
+        return (run, level - 1, start, PackData.Get().GetCommodity(BoosterType.Coins).GetTotal(), attempts, false);
+    }
+}
