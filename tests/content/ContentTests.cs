@@ -50,7 +50,13 @@ public class ContentTests
                         continue;
                     }
                     problems.AddRange(Rules(layout).Select(p => $"{at}: {p}"));
-                    var key = string.Join(";", layout.Cards.Select(k => $"{k.Position.x},{k.Position.y},{k.CardType}"));
+                    // The extra is part of a level: the introductions of extras share a shape and differ in what lies on it.
+                    var key = string.Join(
+                        ";",
+                        layout.Cards.Select(k =>
+                            $"{k.Position.x},{k.Position.y},{k.CardType},{k.Index},{string.Join("+", k.ExtraConfigs?.Select(e => e.ClassType) ?? [])}"
+                        )
+                    );
                     if (seen.TryGetValue(key, out var twin))
                         problems.Add($"{at}: the same layout as {twin}");
                     seen[key] = at;

@@ -33,15 +33,15 @@ public sealed class ClickTests
 
         // The first lesson takes a card that matches the open one; the click lands on it through the letterbox.
         PlayMatch(display, window, twin, 1280, 720);
-        Settle(twin, DealEndMs);
+        Settle(twin);
         AssertSame(display, window, twin, data, "played", 1280, 720);
 
-        // The lesson's hint comes after a few idle seconds, which the window counts in real time and the twin does
-        // not: the next card is played at once after the resize, so both stay clear of it.
+        // The lesson's hint comes after two idle seconds: each card is played and compared well before it, also after
+        // the resize.
         display.Xdotool("windowsize", window, "1500", "900");
         log.WaitFor("window is 1500 × 900 pixels");
         PlayMatch(display, window, twin, 1500, 900);
-        Settle(twin, DealEndMs);
+        Settle(twin);
         AssertSame(display, window, twin, data, "resized", 1500, 900);
 
         display.Xdotool("windowclose", window);

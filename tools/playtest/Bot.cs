@@ -403,6 +403,7 @@ public sealed class Bot(Playtest game)
         sight.Buttons is [{ Name: UndoButton or BuyButton or RocketButton or WildButton or BoosterButton } only]
             ? only
             : null;
+
     /// <summary>A level's booster button, which a guide may point at as the only thing to press.</summary>
     private const string BoosterButton = "Booster";
 

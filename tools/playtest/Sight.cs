@@ -110,9 +110,6 @@ public sealed class Sight
         };
     }
 
-    private static string FaceName(Node front) =>
-        front.Get<SpriteRenderer>()?.Sprite?.Name is { } name ? name[(name.LastIndexOf('/') + 1)..] : "";
-
     private static readonly string[] Holds = ["extras/lock", "extras/pin", "extras/sand", "extras/shell-plate"];
 
     /// <summary>Whether the face shows something that holds the card, so a tap would be refused.</summary>
@@ -199,9 +196,6 @@ public sealed record SeenCard(Node Card, int Rank, int Suit, Vector2 At)
             "snake" => "fork",
             _ => null,
         };
-
-    /// <summary>The name of the picture on the face, which tells a special card's kind.</summary>
-    public string Face { get; init; } = "";
 
     public override string ToString() =>
         Kind is { } kind ? $"{kind}@{At.X:F0},{At.Y:F0}"

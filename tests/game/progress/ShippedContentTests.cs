@@ -137,18 +137,13 @@ public class ShippedContentTests
         var universe = UniverseConfig.Get()!;
         var viz = VIZConfig.Get();
 
-        // The introduction levels are made by hand and may ship before the levels around them.
         var nodes = Json.Deserialize<NodesRecord>(game.World.Get<Content>().ReadText("Configs/AppearNodeConfig"))!;
-        var introductions = nodes.CardTypeNodeConfigs.Concat(nodes.ExtraTypeNodeConfigs).Select(n => n.scheduleData);
         foreach (var (chapter, index) in universe.worlds[0].chapters.Select((c, i) => (c, i)))
         {
             // Beside its layouts a chapter's bundle brings its beach and its music.
             var assets = chapter.GetDetailsAssetBundle()!.GetAllAssetNames();
             var layouts = assets.Where(n => n.Contains(ChapterConfig.LevelsMark, StringComparison.Ordinal)).ToArray();
-            var first = layouts
-                .Where(n => !introductions.Any(p => p.chapter == index && ChapterConfig.LayoutName(p.level) == n))
-                .ToArray();
-            Assert.Equal(first.Select((_, i) => $"levels/level_{i:000}.json"), first);
+            Assert.Equal(layouts.Select((_, i) => $"levels/level_{i:000}.json"), layouts);
             Assert.Equal(["music.txt", "play.svg"], assets.Except(layouts));
             Assert.True(viz.IsPlayable(new ScheduleData(0, index, chapter.LevelCount - 1)));
             Assert.Equal(chapter.LevelCount, layouts.Length);
