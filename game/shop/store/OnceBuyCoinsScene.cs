@@ -22,7 +22,11 @@ public sealed partial class OnceBuyCoinsScene : BaseScene
         ],
     };
 
-    public static bool TryShow()
+    /// <summary>
+    /// Opens the offer when it is due; its close leads to the store, whose close runs <paramref name="afterStore"/>, so
+    /// a player without coins still reaches the video offer that follows the store.
+    /// </summary>
+    public static bool TryShow(Action? afterStore = null)
     {
         if (
             AuxiliaryData.Get().SpecialSaleReward
@@ -30,8 +34,13 @@ public sealed partial class OnceBuyCoinsScene : BaseScene
             || PlayData.Get().GetLevelData(LastLevel) is not null
         )
             return false;
-        return MySceneManager.Get().Popup<OnceBuyCoinsScene>(Path) is not null;
+        if (MySceneManager.Get().Popup<OnceBuyCoinsScene>(Path) is not { } offer)
+            return false;
+        offer.afterStore = afterStore;
+        return true;
     }
+
+    private Action? afterStore;
 
     protected override void Start()
     {
@@ -68,6 +77,6 @@ public sealed partial class OnceBuyCoinsScene : BaseScene
             return;
         closing = true;
         MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
-        StoreScene.ShowStore();
+        StoreScene.ShowStore()?.SetClose(afterStore);
     }
 }

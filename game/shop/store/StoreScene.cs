@@ -51,7 +51,9 @@ public sealed partial class StoreScene : SoundScene, ITourStates
                     return;
                 answered = true;
                 MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Bottom));
-                if (offerFirst && OnceBuyCoinsScene.TryShow())
+                // The one-time offer goes first but keeps the action: dropping it left a player without coins no way
+                // to the video offer, and so no way into the level without paying.
+                if (offerFirst && OnceBuyCoinsScene.TryShow(action))
                     return;
                 ShowStore()?.SetClose(action);
             },

@@ -172,6 +172,30 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void Without_coins_play_leads_past_the_one_time_offer_and_the_store_to_a_video_for_coins()
+    {
+        var level = new ScheduleData(0, 0, 10);
+        Won(10);
+        var popup = Open(level);
+
+        game.Click("Play");
+        game.Wait(1);
+        game.Click("Sure");
+        game.Wait(1.5);
+        Assert.IsType<OnceBuyCoinsScene>(MySceneManager.Get().GetTopScene());
+        game.Click("CloseButton");
+        game.Wait(1.5);
+        Assert.IsType<StoreScene>(MySceneManager.Get().GetTopScene());
+        game.Click("Close");
+        game.Wait(1.5);
+
+        // Nothing bought: the video for coins is the way into the level.
+        Assert.IsType<WatchVideoAdTipScene>(MySceneManager.Get().GetTopScene());
+        Assert.True(popup.IsAlive);
+        Assert.Equal(0, Coins);
+    }
+
+    [Fact]
     public void The_popup_shows_the_saved_stars_and_hides_the_rank_row()
     {
         Won(4, i => new LevelData { StarComplete = true, StarSteaks = i == 3 });
