@@ -24,7 +24,7 @@ public sealed partial class IsLandDetails
     /// <summary>Four rows of five, each row turning back the way the last one came.</summary>
     private static readonly Vector2[] NodePlaces = NodePath();
 
-    private static readonly Vector2[] HousePlaces = [new(-800, -270), new(800, -20), new(-800, 250)];
+    private static readonly Vector2[] HousePlaces = [new(-800, -190), new(800, -20), new(-800, 250)];
     private static readonly Vector2[] BoatPlaces = [new(-1260, -640), new(1250, 640)];
     private static readonly Vector2[] CloudPlaces = [new(-1120, 690), new(1130, -700), new(260, 760)];
 
