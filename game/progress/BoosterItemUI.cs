@@ -57,24 +57,14 @@ public sealed partial class BoosterItemUI : Component
         if (!isSelect && total <= 0)
         {
             PackData.Get().RemoveBoosterType(boosterType);
-            var nodes = AppearNodeConfig.Get();
-            var type = boosterType;
-            MySceneManager
-                .Get()
-                .Popup<TipSale>(TipSale.Path)
-                ?.OnStart(
-                    type,
-                    nodes.GetBoosterDescription(type),
-                    nodes.GetBoosterSprite(type),
-                    val =>
-                    {
-                        AudioUtility.GetSound().Play(LevelScene.BuySound);
-                        MySceneManager.Get().Close();
-                        SessionData.Get().SetItem(type, CommoditySource.Buy, val, true);
-                        if (IsAlive)
-                            OnSelect();
-                    }
-                );
+            TipSale.Offer(
+                boosterType,
+                () =>
+                {
+                    if (IsAlive)
+                        OnSelect();
+                }
+            );
             return;
         }
         if (!isSelect)

@@ -206,25 +206,15 @@ public sealed partial class LevelScene : SoundScene, ITourStates
         if (finished || levelSceneBoosters.Count == 0)
             yield break;
         var slot = levelSceneBoosters[World.Random.Next(levelSceneBoosters.Count)];
-        var type = slot.boosterType;
-        var nodes = AppearNodeConfig.Get();
-        MySceneManager
-            .Get()
-            .Popup<TipSale>(TipSale.Path)
-            ?.OnStart(
-                type,
-                nodes.GetBoosterDescription(type),
-                nodes.GetBoosterSprite(type),
-                val =>
-                {
-                    AudioUtility.GetSound().Play(BuySound);
-                    MySceneManager.Get().Close();
-                    SessionData.Get().SetItem(type, CommoditySource.Buy, val, true);
-                    // The slot may be chosen already; a second press would put it back.
-                    if (slot.IsAlive && !slot.isSelect)
-                        slot.OnSelect();
-                }
-            );
+        // The slot may be chosen already; a second press would put it back.
+        TipSale.Offer(
+            slot.boosterType,
+            () =>
+            {
+                if (slot.IsAlive && !slot.isSelect)
+                    slot.OnSelect();
+            }
+        );
     }
 
     public void OnPlayClick() => Interstitial(PlayPlacement, () => Begin(extraCards: false));

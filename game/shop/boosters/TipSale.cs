@@ -49,6 +49,30 @@ public sealed partial class TipSale : SoundScene, ITourStates
         }
     }
 
+    /// <summary>
+    /// Offers the booster with its guide text and picture; what is bought is credited and <paramref name="bought"/> runs
+    /// once the offer has closed.
+    /// </summary>
+    public static void Offer(BoosterType type, Action bought)
+    {
+        var nodes = AppearNodeConfig.Get();
+        MySceneManager
+            .Get()
+            .Popup<TipSale>(Path)
+            ?.OnStart(
+                type,
+                nodes.GetBoosterDescription(type),
+                nodes.GetBoosterSprite(type),
+                count =>
+                {
+                    AudioUtility.GetSound().Play(LevelScene.BuySound);
+                    MySceneManager.Get().Close();
+                    SessionData.Get().SetItem(type, CommoditySource.Buy, count, true);
+                    bought();
+                }
+            );
+    }
+
     public void OnStart(BoosterType type, string description, Sprite? icon, Action<int>? callback)
     {
         boosterType = type;
