@@ -19,6 +19,9 @@ public sealed partial class IsLandDetails
     private const int PathDots = 3;
     private const float HouseScale = 0.75f;
     private static readonly Vector2 HouseSize = new(340, 320);
+
+    /// <summary>Room for the stars of a full house, "600/600".</summary>
+    private const float HousePillWidth = 250;
     private static readonly Vector2 FlagSize = new(84, 93);
 
     /// <summary>Four rows of five, each row turning back the way the last one came.</summary>
@@ -144,9 +147,9 @@ public sealed partial class IsLandDetails
         node.Add<Image>().SpriteName = $"map/house-{number}";
         var button = node.Add<Button>();
         button.OnClick.Add(house.OpenPopupLevel);
-        var pill = Kit.Pill("star", out var stars, "", 200);
+        var pill = Kit.Pill("star", out var stars, "", HousePillWidth);
         pill.SetParent(node, keepWorld: false);
-        pill.Place(new Vector2(0.5f, 0), new Vector2(10, -18), new Vector2(200, 76));
+        pill.Place(new Vector2(0.5f, 0), new Vector2(10, -18), new Vector2(HousePillWidth, 76));
         house.starText = stars;
         house.flagPlay = Flag(node, "map/flag-play");
         house.flagLock = Flag(node, "map/flag-lock");
