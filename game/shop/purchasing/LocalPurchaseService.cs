@@ -10,7 +10,7 @@ public sealed class LocalPurchaseService : IPurchaseService
 {
     public const string PricesPath = "Configs/LocalStorePrices";
 
-    private readonly Dictionary<string, decimal> prices = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> prices = new(StringComparer.Ordinal);
     private readonly HashSet<string> known = new(StringComparer.Ordinal);
 
     /// <summary>Products bought but not yet completed by the game.</summary>
@@ -21,7 +21,7 @@ public sealed class LocalPurchaseService : IPurchaseService
         if (LoaderUtility.Get().GetAsset<TextAsset>(PricesPath)?.Text is not { } text)
             return;
         foreach (var entry in Json.Deserialize<LocalStorePrices>(text)?.prices ?? [])
-            prices[entry.id] = entry.price;
+            prices[entry.id] = entry;
     }
 
     public void Initialize(IReadOnlyList<PurchaseProduct> products, Action<bool> done)
@@ -52,8 +52,16 @@ public sealed class LocalPurchaseService : IPurchaseService
     public void Complete(string productId) => Pending.Remove(productId);
 
     public ProductMetadata? GetMetadata(string productId) =>
-        known.Contains(productId) && prices.TryGetValue(productId, out var price)
-            ? new ProductMetadata("$" + price.ToString("0.00", CultureInfo.InvariantCulture), productId, "USD", price)
+        known.Contains(productId) && prices.TryGetValue(productId, out var entry)
+            ? new ProductMetadata(
+                "$" + entry.price.ToString("0.00", CultureInfo.InvariantCulture),
+                // The dialog names the product as a store would; the id is only a fallback.
+                string.IsNullOrEmpty(entry.title)
+                    ? productId
+                    : entry.title,
+                "USD",
+                entry.price
+            )
             : null;
 
     private sealed class LocalStorePrices
@@ -65,5 +73,6 @@ public sealed class LocalPurchaseService : IPurchaseService
     {
         public string id = "";
         public decimal price = 0;
+        public string title = "";
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class SimulatedPurchaseScene : Component, ITourStates
     private Action<bool>? answer;
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
-        [("coins", () => Fill(new ProductMetadata("$4.99", "store_coins_2", "USD", 4.99m)))];
+        [("coins", () => Fill(new ProductMetadata("$4.99", "6,500 Coins", "USD", 4.99m)))];
 
     /// <summary>Shows the dialog; the answer comes once, on a later frame, whichever button is pressed first.</summary>
     public static void Ask(ProductMetadata product, Action<bool> answer)

@@ -72,7 +72,9 @@ public class StoreTests
         Assert.Null(game.World.Scene.FindObjectOfType<PurchasSuccessPopup>());
 
         Press(game, row.BuyButton);
-        Assert.NotNull(game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>());
+        // The dialog names what is bought as a player reads it, never by its product id.
+        var asked = game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>()!;
+        Assert.Contains("1,200 Coins for $0.99", asked.DescriptionLabel.Text);
         game.Click("BuySimulated");
         game.Wait(0.5);
         Assert.Equal(before + 1200, Coins(CommoditySource.Buy));
