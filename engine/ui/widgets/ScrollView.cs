@@ -265,7 +265,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             else if (Elastic && offset[axis] != 0)
             {
                 var target = position[axis] + offset[axis];
-                position[axis] = SmoothDamp(position[axis], target, ref speed, Elasticity, dt);
+                position[axis] = Spring.SmoothDamp(position[axis], target, ref speed, Elasticity, dt);
                 if (MathF.Abs(speed) < RestSpeed && MathF.Abs(target - position[axis]) < RestDistance)
                 {
                     position[axis] = target;
@@ -409,24 +409,4 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         over == 0 || viewSize <= 0
             ? 0
             : (1 - 1 / (MathF.Abs(over) * 0.55f / viewSize + 1)) * viewSize * MathF.Sign(over);
-
-    /// <summary>A critically damped spring step towards the target, which never overshoots it.</summary>
-    private static float SmoothDamp(float current, float target, ref float speed, float time, float dt)
-    {
-        if (dt <= 0)
-            return current;
-        var omega = 2 / Math.Max(0.0001f, time);
-        var x = omega * dt;
-        var decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var pull = (speed + omega * change) * dt;
-        speed = (speed - omega * pull) * decay;
-        var next = target + (change + pull) * decay;
-        if (target - current > 0 == next > target)
-        {
-            next = target;
-            speed = 0;
-        }
-        return next;
-    }
 }

@@ -7,10 +7,7 @@ namespace Tavrune;
 public sealed class FullScreenGuide : Component
 {
     public const string Template = "FullSceneGuide";
-    private const float SmoothSeconds = 0.2f;
-    private const float SettleEpsilon = 0.01f;
     private const float TapDelay = 0.5f;
-    private const float Feather = 10;
     private static readonly Vector2 LabelSize = new(900, 160);
     private const float LabelGap = 60;
 
@@ -22,15 +19,10 @@ public sealed class FullScreenGuide : Component
 
     public Label DesLabel = null!;
 
-    public float diameter;
-    public float current;
-    private float yVelocity;
-    private Vector2 center;
-    private readonly Vector3[] corners = new Vector3[4];
-    private CutoutMask hole = null!;
+    private ClosingCircle circle = null!;
 
     /// <summary>The circle's radius now, in the mask's units.</summary>
-    public float Radius => current;
+    public float Radius => circle.Current;
 
     /// <summary>Makes the mask on the canvas, dark and untappable until <see cref="OnStart"/>.</summary>
     public static FullScreenGuide Create(Canvas canvas, Node target)
@@ -48,7 +40,7 @@ public sealed class FullScreenGuide : Component
         var node = new Node(Template).Stretch();
         node.Add<Image>().Color = Palette.Dim;
         var guide = node.Add<FullScreenGuide>();
-        guide.hole = node.GetOrAdd<CutoutMask>();
+        guide.circle = new ClosingCircle(node, node.GetOrAdd<CutoutMask>());
         guide.DesLabel = Kit.Text("DesLabel", TextStyles.Title, "", node);
         guide.DesLabel.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, LabelSize);
         return node;
@@ -58,24 +50,9 @@ public sealed class FullScreenGuide : Component
     {
         if (Target is null)
             return;
-        var rect = Target.LocalRect;
-        corners[0] = Local(new Vector2(rect.X, rect.Y));
-        corners[1] = Local(new Vector2(rect.X, rect.Top));
-        corners[2] = Local(new Vector2(rect.Right, rect.Top));
-        corners[3] = Local(new Vector2(rect.Right, rect.Y));
-        diameter = Vector3.Distance(corners[0], corners[2]) / 2;
-        center = new Vector2((corners[0].X + corners[3].X) / 2, (corners[0].Y + corners[1].Y) / 2);
-        // Start wide enough to leave the whole screen clear, then close in.
+        circle.Aim(Target);
         var own = Node.LocalRect;
-        current = new[]
-        {
-            new Vector2(own.X, own.Y),
-            new Vector2(own.X, own.Top),
-            new Vector2(own.Right, own.Top),
-            new Vector2(own.Right, own.Y),
-        }.Max(c => Vector2.Distance(c, center));
         PlaceLabel(own);
-        Cut();
     }
 
     /// <summary>The explanation; with a callback, a tap anywhere on the mask runs it once the circle has had time to close.</summary>
@@ -89,40 +66,16 @@ public sealed class FullScreenGuide : Component
 
     protected override void Update()
     {
-        if (Target is null)
-            return;
-        var next = SmoothDamp(current, diameter, ref yVelocity, SmoothSeconds, Clock.UnscaledDeltaTime);
-        if (MathF.Abs(next - current) < SettleEpsilon)
-            return;
-        current = next;
-        Cut();
-    }
-
-    private void Cut()
-    {
-        hole.Holes.Clear();
-        hole.Holes.Add(new Cutout(center, new Vector2(current * 2), Circle: true, Feather: Feather));
+        if (Target is not null && circle.Step(Clock.UnscaledDeltaTime))
+            circle.Cut(true);
     }
 
     /// <summary>Under the circle when there is room, else above it.</summary>
     private void PlaceLabel(RectF own)
     {
-        var below = center.Y - diameter - LabelGap - LabelSize.Y / 2;
-        var y = below - LabelSize.Y / 2 > own.Y ? below : center.Y + diameter + LabelGap + LabelSize.Y / 2;
+        var (center, radius) = (circle.Center, circle.Target);
+        var below = center.Y - radius - LabelGap - LabelSize.Y / 2;
+        var y = below - LabelSize.Y / 2 > own.Y ? below : center.Y + radius + LabelGap + LabelSize.Y / 2;
         DesLabel.Node.LocalPosition = new Vector3(0, y, 0);
-    }
-
-    private Vector3 Local(Vector2 corner) => Node.InverseTransformPoint(Target!.TransformPoint(new Vector3(corner, 0)));
-
-    /// <summary>Critically damped approach, as a spring that never overshoots.</summary>
-    private static float SmoothDamp(float from, float to, ref float velocity, float smoothTime, float dt)
-    {
-        var omega = 2 / smoothTime;
-        var x = omega * dt;
-        var decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = from - to;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * decay;
-        return to + (change + temp) * decay;
     }
 }

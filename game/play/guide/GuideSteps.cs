@@ -5,6 +5,46 @@ public static class GuideSteps
 {
     public static string Text(string key) => LocalizationUtility.Get(PlayScene.HelpFile).GetString(key);
 
+    /// <summary>A lesson deals its own stock, holds the stock shut and the controls back until its bubble speaks.</summary>
+    public static void BeginLesson(int[] script, bool keepWild)
+    {
+        var hand = HandCardSystem.Get();
+        hand.IsClickEnable = false;
+        hand.PutHandNumber(script);
+        HideControls(keepWild);
+    }
+
+    /// <summary>
+    /// The lesson's bubble, opened once play starts; when it has spoken the screen takes taps again, the first hint
+    /// shows and <paramref name="spoken"/> runs.
+    /// </summary>
+    public static CommonGuideUtility? OpenLessonBubble(
+        PlayDesk desk,
+        Vector2 at,
+        float scale,
+        string key,
+        Action spoken
+    )
+    {
+        // A tap made before the bubble has opened must not leave the stock shut for good.
+        desk.OnDestopChanged.Add(() => FreeStockWhenStuck(desk));
+        if (PlayScene.Get() is not { } scene)
+            return null;
+        var common = CommonGuideUtility.CreateCommonGuideUtility(scene.Node, false);
+        common.SetPostion(at.X, at.Y, scale);
+        common.CreateGuide(
+            Text(key),
+            0,
+            () =>
+            {
+                PlayScene.Get()?.SetCanvasGraphicRaycaster(true);
+                TipPokerSystem.Get().OpenTip();
+                spoken();
+            }
+        );
+        return common;
+    }
+
     /// <summary>Undo, rocket and the booster bar stay away during a lesson; the screen takes no taps until it speaks.</summary>
     public static void HideControls(bool keepWild)
     {

@@ -57,32 +57,18 @@ public sealed class Sample01Tutorial : DelayBehaviour
     {
         desk = Node.Get<PlayDesk>()!;
         PackData.Get().GetCommodity(BoosterType.Coins).Set(CommoditySource.Free, StartCoins);
-        var hand = HandCardSystem.Get();
-        hand.IsClickEnable = false;
-        hand.PutHandNumber(Script);
-        GuideSteps.HideControls(keepWild: false);
+        GuideSteps.BeginLesson(Script, keepWild: false);
         desk.OnPlayChanged.Add(OnPlay);
     }
 
-    private void OnPlay()
-    {
-        // A tap made before the bubble has opened must not leave the stock shut for good.
-        desk.OnDestopChanged.Add(() => GuideSteps.FreeStockWhenStuck(desk));
-        if (PlayScene.Get() is not { } scene)
-            return;
-        common = CommonGuideUtility.CreateCommonGuideUtility(scene.Node, false);
-        common.SetPostion(BubbleAt.X, BubbleAt.Y, BubbleScale);
-        common.CreateGuide(
-            GuideSteps.Text("help_first_tap"),
-            0,
-            () =>
-            {
-                PlayScene.Get()?.SetCanvasGraphicRaycaster(true);
-                TipPokerSystem.Get().OpenTip();
-                desk.OnClickCardChanged.Add(OnFirstTap);
-            }
+    private void OnPlay() =>
+        common = GuideSteps.OpenLessonBubble(
+            desk,
+            BubbleAt,
+            BubbleScale,
+            "help_first_tap",
+            () => desk.OnClickCardChanged.Add(OnFirstTap)
         );
-    }
 
     private void OnFirstTap(bool isDesk)
     {

@@ -20,36 +20,25 @@ public sealed class Sample02Tutorial : DelayBehaviour
     protected override void Awake()
     {
         desk = Node.Get<PlayDesk>()!;
-        var hand = HandCardSystem.Get();
-        hand.IsClickEnable = false;
-        hand.PutHandNumber(Script);
-        GuideSteps.HideControls(keepWild: true);
+        GuideSteps.BeginLesson(Script, keepWild: true);
         desk.OnPlayChanged.Add(OnPlay);
     }
 
-    private void OnPlay()
-    {
-        // A tap made before the bubble has opened must not leave the stock shut for good.
-        desk.OnDestopChanged.Add(() => GuideSteps.FreeStockWhenStuck(desk));
-        if (PlayScene.Get() is not { } scene)
-            return;
-        common = CommonGuideUtility.CreateCommonGuideUtility(scene.Node, false);
-        common.SetPostion(BubbleAt.X, BubbleAt.Y, BubbleScale);
-        common.CreateGuide(
-            GuideSteps.Text("help_play_multiple"),
-            0,
+    private void OnPlay() =>
+        common = GuideSteps.OpenLessonBubble(
+            desk,
+            BubbleAt,
+            BubbleScale,
+            "help_play_multiple",
             () =>
             {
                 desk.OnDestopChanged.Add(OnDeskChanged);
-                PlayScene.Get()?.SetCanvasGraphicRaycaster(true);
-                TipPokerSystem.Get().OpenTip();
                 var streaks = PlayStreaksSystem.Get();
                 streaks.StreaksLevelChanged.Add(OnStreakLevel);
                 desk.OnClickCardChanged.Add(_ => TipPokerSystem.Get().HideTip());
                 streaks.StreaksGradeChanged.Add(OnStreakGrade);
             }
         );
-    }
 
     private void OnDeskChanged()
     {
