@@ -40,4 +40,8 @@ public sealed class FeedbackScene : BaseScene
             MySceneManager.Get().Close(null, () => callback?.Invoke(RateType.Submit));
         });
     }
+
+    /// <summary>The text on a button: its first label.</summary>
+    public static string GetButtonText(Button button) =>
+        button.Node.GetInChildren<Label>(includeInactive: true)?.Text ?? "";
 }

@@ -141,14 +141,25 @@ public sealed class FacebookMananger : SingletonBehaviour<FacebookMananger>
         completed?.Invoke(requests, 1);
     }
 
-    /// <summary>Marks the request handled for good, then asks the network to delete it.</summary>
+    /// <summary>
+    /// Marks the request handled for good, then asks the network to delete it. The id comes from a reply and becomes
+    /// the graph path, so only a plain id is sent: one with a slash or a query would delete something else.
+    /// </summary>
     public void ClearAppRequest(string requestId)
     {
         var cache = FacebookRequestDataCache.Get();
         cache.PutId(requestId);
         cache.FlushData();
+        if (!IsPlainId(requestId))
+        {
+            World.Log.Warning("An app request id that is no plain id was kept as handled, not deleted.");
+            return;
+        }
         GetSocialPlatform().API(requestId, GraphMethod.Delete, null, null);
     }
+
+    private static bool IsPlainId(string id) =>
+        id.Length > 0 && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
     public void AppRequest(
         Action<int>? callBack,

@@ -124,6 +124,18 @@ public sealed class SocialFacadeTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("me/friends")]
+    [InlineData("r1?method=post")]
+    [InlineData("")]
+    public void A_request_id_that_is_no_plain_id_is_kept_as_handled_and_deletes_nothing(string requestId)
+    {
+        facade.ClearAppRequest(requestId);
+
+        Assert.Empty(social.Calls);
+        Assert.True(FacebookRequestDataCache.Get().Contains(requestId));
+    }
+
     [Fact]
     public void An_unreadable_inbox_still_completes()
     {

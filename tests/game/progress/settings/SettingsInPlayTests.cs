@@ -30,4 +30,36 @@ public sealed class SettingsInPlayTests
         Assert.NotNull(PlayDesk.Get());
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void Yes_on_the_quit_prompt_while_a_level_is_dealt_leads_to_its_island_and_leaves_the_level_unplayed()
+    {
+        using var game = Playtest.Start();
+        var shell = new LocalPlatformShell();
+        game.World.Set<IPlatformShell>(shell);
+        var level = new ScheduleData(0, 0, 3);
+        Tavrune.Playtesting.StartAt.Run(game, level);
+        // Until play begins the settings button does not take the back key, so the key asks to quit the game.
+        GameFlow.Until(
+            game,
+            () => PlayDesk.Get() is { IsPlaying: false } && !EscapeInputManager.Get().IsBusying,
+            "a level being dealt"
+        );
+        game.Key(Key.Escape);
+        game.Wait(1);
+        var prompt = Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal(EscapeInputManager.QuitTitle, prompt.TitleLabel.Text);
+
+        game.Click(EscapeInputManager.QuitButton);
+        GameFlow.Until(
+            game,
+            () => IslandScene.Get() is not null && game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null,
+            "the island map"
+        );
+
+        Assert.Null(PlayScene.Get());
+        Assert.Equal(0, shell.QuitRequests);
+        Assert.Null(PlayData.Get().GetLevelData(level));
+        Assert.Empty(game.Faults);
+    }
 }
