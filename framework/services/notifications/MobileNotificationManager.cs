@@ -18,15 +18,6 @@ public sealed class MobileNotificationManager : Component
         MyNotification.CancelAllScheduleNotification();
     }
 
-    // The timed comeback reminders are not sent: the quit-time one is the only reminder that reaches the device.
-    public void SendNotification_8h() { }
-
-    public void SendNotification_20h() { }
-
-    public void SendNotification_Rentention_3_7_Day() { }
-
-    public void SendNotification_LastTimeLogin() { }
-
     /// <summary>A push service's registration; the token is a credential, so only its arrival is logged.</summary>
     public void OnTokenReceived(object? sender, string token) => World.Log.Info("Received Reg Token");
 

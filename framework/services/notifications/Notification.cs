@@ -54,7 +54,4 @@ public static class Notification
             World.Current.Log.Warning($"The notification settings could not be opened: {e.Message}");
         }
     }
-
-    /// <summary>The game registers for no remote push messages, so there is nothing to undo.</summary>
-    public static void UnregisterForRemoteNotifications() { }
 }
