@@ -57,7 +57,16 @@ public sealed partial class PlayDesk
         var scale = layout.Scale;
         var display = World.Get<Display>();
         if (display.PixelHeight * WideAspect > display.PixelWidth)
-            scale *= display.PixelWidth / (display.PixelHeight * WideAspect);
+        {
+            var fit = display.PixelWidth / (display.PixelHeight * WideAspect);
+            scale *= fit;
+            // The piles shrink with the desk, so a narrow screen keeps them clear of its lowest cards.
+            if (HandCardSystem.HasInstance)
+            {
+                HandCardSystem.Get()._LeftHandGroup.CalcSize(fit);
+                HandCardSystem.Get()._RightHandGroup.CalcSize(fit);
+            }
+        }
         Node.LocalScale = new Vector3(scale);
     }
 

@@ -178,6 +178,9 @@ public class PlayDeskTests
         using var f = new DeskFixture(layout, before: () => World.Current.Get<Display>().Resize(width, height));
 
         Assert.Equal(scale, f.Desk.Node.LocalScale.X, 3);
+        var hand = HandCardSystem.Get();
+        Assert.Equal(scale, hand._LeftHandGroup.Node.LocalScale.X, 3);
+        Assert.Equal(scale, hand._RightHandGroup.Node.LocalScale.X, 3);
     }
 
     [Fact]
