@@ -142,6 +142,9 @@ public sealed partial class PlayDesk
         IsPlaying = false;
         IsGameOver = true;
         StopPlayInput();
+        SpecialActivityUtility
+            .Get()
+            .CreateSpecialActivityInLevelCompleted(VIZConfig.Get().GetPlaySchedule(), PlayScene.Get()?.canvas?.Node);
         PlayAdditional._PlayAdditional?.Over();
         StartRoutine(Confetti());
         StartRoutine(WonFlow());
@@ -150,8 +153,15 @@ public sealed partial class PlayDesk
     private IEnumerable<Wait> WonFlow()
     {
         yield return Wait.Seconds(EndPause);
+        // Cards a clearance left behind fly off one after another, each a link of its own.
         foreach (var card in Pokers.ToList())
-            card.DestroyByLevelCompleted(null);
+        {
+            if (!card.IsAlive)
+                continue;
+            var gone = false;
+            card.DestroyByLevelCompleted(() => gone = true);
+            yield return Wait.Until(() => gone || !card.IsAlive);
+        }
         leveEndScene?.OnStart(WonResult());
         foreach (var step in PilesGo(win: true))
             yield return step;
