@@ -48,6 +48,8 @@ public sealed partial class PlayDesk
         Pokers = Enumerable.Reverse(layers).SelectMany(l => l).ToList();
         Deal();
         AudioUtility.GetSound().Play("Audios/Pokering.mp3");
+        // Loaded now, so the level end's mascot costs no frame when it appears.
+        LoaderUtility.Get().GetAsset<TemplateAsset>(PlayScene.AssetGroup, CharacterUtility.Path);
     }
 
     private void ApplyScale(LevelConfig layout)

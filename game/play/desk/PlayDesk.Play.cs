@@ -125,13 +125,20 @@ public sealed partial class PlayDesk
     /// <summary>The ad panel may show only while the right side of the desk is clear.</summary>
     public bool CheckShowNativeAds()
     {
-        var panel = HandCardSystem.HasInstance ? HandCardSystem.Get().Node.GetInChildren<NativeAdsAnimation>() : null;
+        var panel = HandCardSystem.HasInstance ? HandCardSystem.Get().nativeAdsAnimation.Alive() : null;
         if (Pokers.Exists(c => c.Node.LocalPosition.X > AdsClearX))
         {
-            panel?.ForceClose();
+            if (panel is not null)
+            {
+                panel.ForceClose();
+                // Closed, so the next clear desk shows it again.
+                panel.isShowing = false;
+            }
             return false;
         }
-        panel?.Show(true);
+        // Shown again on every change, it would restart its scale-in each time.
+        if (panel is { isShowing: false })
+            panel.Show(true);
         return true;
     }
 

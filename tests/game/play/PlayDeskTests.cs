@@ -184,6 +184,31 @@ public class PlayDeskTests
     }
 
     [Fact]
+    public void The_native_ad_closes_while_a_card_lies_on_the_right_and_comes_back_once_none_does()
+    {
+        using var f = new DeskFixture(Layout(Card(-2, 0, 0), Card(2, 0, 1)));
+        var panel = new Node("NativeAds").Add<NativeAdsAnimation>();
+        panel.nativeAdsObject = new Node("Ad", panel.Node);
+        HandCardSystem.Get().nativeAdsAnimation = panel;
+        f.Settle();
+        var ad = panel.nativeAdsObject;
+        void Change()
+        {
+            f.Desk.DestopChanged();
+            f.Game.Wait(1.5);
+        }
+
+        Change();
+        Assert.Equal(panel.baseScale, ad.LocalScale.X, 3);
+        f.Desk.Pokers[1].Node.LocalPosition = new Vector3(5, 0, 0);
+        Change();
+        Assert.Equal(0, ad.LocalScale.X, 3);
+        f.Desk.Pokers[1].Node.LocalPosition = new Vector3(2, 0, 0);
+        Change();
+        Assert.Equal(panel.baseScale, ad.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void One_plain_card_of_the_deepest_layer_becomes_the_special_card_the_stock_config_asks_for()
     {
         var row = Layout(Card(-3, 0, 0), Card(0, 0, 0), Card(3, 0, 0));
