@@ -16,6 +16,9 @@ public sealed class SpecialActivityUtility : SingletonBehaviour<SpecialActivityU
     /// <summary>Whether the activity's last-day sale is on.</summary>
     public bool IsSpecialActivitySale() => false;
 
+    /// <summary>Collects the activity's token on a won level; no level carries one yet.</summary>
+    public void CreateSpecialActivityInLevelCompleted(ScheduleData position, Node? parent) { }
+
     /// <summary>Opens the activity's sale screen; false when it cannot be shown.</summary>
     public bool ShowSpecialActivitySale(Action? closed) => false;
 }

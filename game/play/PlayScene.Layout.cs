@@ -18,6 +18,8 @@ public sealed partial class PlayScene
     private const float WildX = 800;
 
     private const float BoosterFirstX = -365;
+    private const float NativeAdsWidth = 420;
+    private const float NativeAdsHeight = 560;
     private const float BoosterStep = 140;
     private const float MenuHiddenY = 300;
 
@@ -57,6 +59,9 @@ public sealed partial class PlayScene
 
     /// <summary>The flourish of the lucky last card and the two bursts of cards landing on the open pile.</summary>
     private DesignItemEffectController landing = null!;
+
+    /// <summary>The native-ad panel, over the right of the desk while no card lies there.</summary>
+    private NativeAdsAnimation nativeAds = null!;
 
     private void MakeEffects(Node parent)
     {
@@ -119,6 +124,13 @@ public sealed partial class PlayScene
         taps.Add<Image>().Color = new Color(0, 0, 0, 0);
         taps.Add<FindObjectsWithClick>();
         new Node(nameof(Effect2DUtility), scene.Content).Stretch().Add<Effect2DUtility>();
+        scene.nativeAds = new Node("NativeAds", scene.Content)
+            .Place(
+                new Vector2(1, 0.5f),
+                new Vector2(-NativeAdsWidth / 2, 0),
+                new Vector2(NativeAdsWidth, NativeAdsHeight)
+            )
+            .Add<NativeAdsAnimation>();
 
         scene.title = Kit.Text("Level", TextStyles.Title, "", scene.Content);
         scene.title.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(TitleWidth, 110));

@@ -158,6 +158,7 @@ public sealed partial class PlayScene : BaseScene, IQuitToMap
         Fresh<GlobalBoosterUtility>();
         MakeEffects(table!);
         HandCardSystem.Get().effectController = landing;
+        HandCardSystem.Get().nativeAdsAnimation = nativeAds;
     }
 
     private void Fresh<T>()

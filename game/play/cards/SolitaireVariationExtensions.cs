@@ -7,13 +7,13 @@ public static partial class SolitaireVariationExtensions
 {
     /// <summary>
     /// Builds the card a layout record asks for. A fresh face is drawn when asked, and always for a layout value
-    /// of 1: number cards take it from the stock's bag, other kinds at random.
+    /// of 1: plain and swallowed cards take it from the stock's bag, other kinds at random.
     /// </summary>
     public static BaseCard GetBaseCard(CardConfig config, bool random)
     {
         var kind = CardClass(config.CardType);
         if (random || config.Index == 1)
-            config.Index = typeof(NumberCard).IsAssignableFrom(kind)
+            config.Index = config.CardType is CardType.Number or CardType.Swallowed
                 ? HandCardSystem.Get().GetRandom()
                 : World.Current.Random.Next(1, 53);
         var node = new Node(kind.Name);

@@ -48,6 +48,8 @@ public sealed partial class PlayDesk
         Pokers = Enumerable.Reverse(layers).SelectMany(l => l).ToList();
         Deal();
         AudioUtility.GetSound().Play("Audios/Pokering.mp3");
+        // Loaded now, so the level end's mascot costs no frame when it appears.
+        LoaderUtility.Get().GetAsset<TemplateAsset>(PlayScene.AssetGroup, CharacterUtility.Path);
     }
 
     private void ApplyScale(LevelConfig layout)
@@ -57,7 +59,16 @@ public sealed partial class PlayDesk
         var scale = layout.Scale;
         var display = World.Get<Display>();
         if (display.PixelHeight * WideAspect > display.PixelWidth)
-            scale *= display.PixelWidth / (display.PixelHeight * WideAspect);
+        {
+            var fit = display.PixelWidth / (display.PixelHeight * WideAspect);
+            scale *= fit;
+            // The piles shrink with the desk, so a narrow screen keeps them clear of its lowest cards.
+            if (HandCardSystem.HasInstance)
+            {
+                HandCardSystem.Get()._LeftHandGroup.CalcSize(fit);
+                HandCardSystem.Get()._RightHandGroup.CalcSize(fit);
+            }
+        }
         Node.LocalScale = new Vector3(scale);
     }
 

@@ -125,13 +125,20 @@ public sealed partial class PlayDesk
     /// <summary>The ad panel may show only while the right side of the desk is clear.</summary>
     public bool CheckShowNativeAds()
     {
-        var panel = HandCardSystem.HasInstance ? HandCardSystem.Get().Node.GetInChildren<NativeAdsAnimation>() : null;
+        var panel = HandCardSystem.HasInstance ? HandCardSystem.Get().nativeAdsAnimation.Alive() : null;
         if (Pokers.Exists(c => c.Node.LocalPosition.X > AdsClearX))
         {
-            panel?.ForceClose();
+            if (panel is not null)
+            {
+                panel.ForceClose();
+                // Closed, so the next clear desk shows it again.
+                panel.isShowing = false;
+            }
             return false;
         }
-        panel?.Show(true);
+        // Shown again on every change, it would restart its scale-in each time.
+        if (panel is { isShowing: false })
+            panel.Show(true);
         return true;
     }
 
@@ -142,6 +149,9 @@ public sealed partial class PlayDesk
         IsPlaying = false;
         IsGameOver = true;
         StopPlayInput();
+        SpecialActivityUtility
+            .Get()
+            .CreateSpecialActivityInLevelCompleted(VIZConfig.Get().GetPlaySchedule(), PlayScene.Get()?.canvas?.Node);
         PlayAdditional._PlayAdditional?.Over();
         StartRoutine(Confetti());
         StartRoutine(WonFlow());
@@ -150,8 +160,15 @@ public sealed partial class PlayDesk
     private IEnumerable<Wait> WonFlow()
     {
         yield return Wait.Seconds(EndPause);
+        // Cards a clearance left behind fly off one after another, each a link of its own.
         foreach (var card in Pokers.ToList())
-            card.DestroyByLevelCompleted(null);
+        {
+            if (!card.IsAlive)
+                continue;
+            var gone = false;
+            card.DestroyByLevelCompleted(() => gone = true);
+            yield return Wait.Until(() => gone || !card.IsAlive);
+        }
         leveEndScene?.OnStart(WonResult());
         foreach (var step in PilesGo(win: true))
             yield return step;

@@ -45,6 +45,9 @@ public sealed class HandCardSystem : SingletonBehaviour<HandCardSystem>
     /// <summary>The sparks of a card landing on the open pile.</summary>
     public DesignItemEffectController? effectController;
 
+    /// <summary>The play screen's native-ad panel, kept here for the desk and the level end.</summary>
+    public NativeAdsAnimation? nativeAdsAnimation;
+
     protected override void Awake()
     {
         base.Awake();

@@ -200,7 +200,7 @@ public sealed partial class LeveEndScene : BaseScene
     public void OpenAnimator(bool win)
     {
         if (HandCardSystem.HasInstance)
-            HandCardSystem.Get().Node.GetInChildren<NativeAdsAnimation>()?.ForceClose();
+            HandCardSystem.Get().nativeAdsAnimation.Alive()?.ForceClose();
         nativeAdsAnimation.Show(true);
         DrawBonus(World.Random.Next(100));
         var record = OnceGameData.Get();

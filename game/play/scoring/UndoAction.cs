@@ -22,6 +22,8 @@ public static class UndoAction
         if (!OperatingHelper.UndoStep())
             return false;
         SessionData.Get().UseCommodity(BoosterType.Undo, 1, ScoringSystem.UndoReason);
+        // An undo item is a booster used in this game, like a paid undo.
+        OnceGameData.Get().Use(BoosterType.Undo);
         return true;
     }
 

@@ -93,6 +93,25 @@ public class CardTests
         Assert.Equal(52, bag.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(CardType.Number, true)]
+    [InlineData(CardType.Swallowed, true)]
+    [InlineData(CardType.Coin, false)]
+    [InlineData(CardType.Sand, false)]
+    [InlineData(CardType.Wild, false)]
+    public void Only_plain_and_swallowed_cards_draw_their_faces_from_the_stocks_bag(CardType kind, bool fromBag)
+    {
+        using var game = Playtest.Start(boot: false);
+        var bag = HandCardSystem.Get().numbers;
+        SolitaireVariationExtensions.GetBaseCard(new CardConfig(), true);
+        var before = bag.Count;
+
+        SolitaireVariationExtensions.GetBaseCard(new CardConfig { CardType = kind, Index = 1 }, false);
+
+        Assert.Equal(fromBag ? before - 1 : before, bag.Count);
+        Assert.Empty(game.Faults);
+    }
+
     [Fact]
     public void Turning_shows_the_front_to_the_camera_and_only_then_counts_as_opened()
     {

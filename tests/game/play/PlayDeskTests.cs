@@ -178,6 +178,34 @@ public class PlayDeskTests
         using var f = new DeskFixture(layout, before: () => World.Current.Get<Display>().Resize(width, height));
 
         Assert.Equal(scale, f.Desk.Node.LocalScale.X, 3);
+        var hand = HandCardSystem.Get();
+        Assert.Equal(scale, hand._LeftHandGroup.Node.LocalScale.X, 3);
+        Assert.Equal(scale, hand._RightHandGroup.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_native_ad_closes_while_a_card_lies_on_the_right_and_comes_back_once_none_does()
+    {
+        using var f = new DeskFixture(Layout(Card(-2, 0, 0), Card(2, 0, 1)));
+        var panel = new Node("NativeAds").Add<NativeAdsAnimation>();
+        panel.nativeAdsObject = new Node("Ad", panel.Node);
+        HandCardSystem.Get().nativeAdsAnimation = panel;
+        f.Settle();
+        var ad = panel.nativeAdsObject;
+        void Change()
+        {
+            f.Desk.DestopChanged();
+            f.Game.Wait(1.5);
+        }
+
+        Change();
+        Assert.Equal(panel.baseScale, ad.LocalScale.X, 3);
+        f.Desk.Pokers[1].Node.LocalPosition = new Vector3(5, 0, 0);
+        Change();
+        Assert.Equal(0, ad.LocalScale.X, 3);
+        f.Desk.Pokers[1].Node.LocalPosition = new Vector3(2, 0, 0);
+        Change();
+        Assert.Equal(panel.baseScale, ad.LocalScale.X, 3);
     }
 
     [Fact]

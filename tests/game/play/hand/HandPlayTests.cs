@@ -88,6 +88,29 @@ public class HandPlayTests
     }
 
     [Fact]
+    public void Every_undo_counts_as_a_use_and_an_undo_item_leaves_the_coins_and_the_price()
+    {
+        // The ten open leaves no desk card missed, so no undo is offered free.
+        using var play = Play(30, 31, 32, 10);
+        HandFixture.Hold(1000);
+        play.Draw();
+        Assert.True(play.Undo());
+        play.Draw();
+        Assert.True(play.Undo());
+        var coins = HandFixture.Coins();
+        var price = ScoringSystem.Get().UndoCoins;
+
+        SessionData.Get().SetItem(BoosterType.Undo, CommoditySource.Free, 1, false);
+        play.Draw();
+        Assert.True(play.Undo());
+
+        Assert.Equal((coins, price), (HandFixture.Coins(), ScoringSystem.Get().UndoCoins));
+        Assert.Equal(0, PackData.Get().GetCommodity(BoosterType.Undo).GetTotal());
+        var uses = OnceGameData.Get().LevelTempBoosters.Single(b => b.boosterType == BoosterType.Undo);
+        Assert.Equal(3, uses.count);
+    }
+
+    [Fact]
     public void An_undo_the_player_cannot_pay_changes_nothing()
     {
         using var play = Play(10, 11, 4);
