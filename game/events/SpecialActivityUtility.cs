@@ -16,6 +16,9 @@ public sealed class SpecialActivityUtility : SingletonBehaviour<SpecialActivityU
     /// <summary>Puts the activity's token on a level node; true when it did, which it never does yet.</summary>
     public bool CreateSpecialActivityInDetail(ScheduleData schedule, Node node) => false;
 
+    /// <summary>Puts the activity's token on an island of the selection; true when it did, which it never does yet.</summary>
+    public bool CreateSpecialActivityInSelectIsland(int world, int chapter, Node island) => false;
+
     /// <summary>Whether the activity runs now; none does yet.</summary>
     public bool IsActive() => false;
 
