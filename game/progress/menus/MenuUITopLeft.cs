@@ -64,8 +64,10 @@ public sealed class MenuUITopLeft : Component
         settings.Place(new Vector2(0, 1), new Vector2(90, -80), new Vector2(ButtonSize, ButtonSize));
         if (escape)
             settings.Add<EscapeButtonControler>();
-        // Settings hold the trophies and the card themes, so their news shows on the gear.
-        settings.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.Group);
+        // Settings hold the trophies and the card themes, so their news shows on the gear; in play the gear asks to
+        // quit instead, so it carries none there.
+        if (screen is not PlayScene)
+            settings.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.Group);
         menu.SettingButton = settings;
 
         var coins = Kit.Pill("coin", out var coinText, "0", PillWidth);
