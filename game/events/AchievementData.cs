@@ -20,6 +20,9 @@ public sealed class AchievementData
 
     public void PutAchievement(AchievementType type, ScheduleData position) { }
 
+    /// <summary>Completed achievements the player has not been shown yet; none while achievements are not built.</summary>
+    public int GetNeedTipsAchievementCount() => 0;
+
     /// <summary>Re-derives every achievement from the save.</summary>
     public void CalcAchievement() { }
 

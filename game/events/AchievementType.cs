@@ -10,7 +10,9 @@ public enum AchievementType
     Win = 5,
     WinIn = 6,
     UseBooster = 8,
+    UseWild = 9,
     RowDay = 10,
     CompeletedLevel = 11,
+    UseRocket = 17,
     UseSnake = 18,
 }

@@ -11,6 +11,9 @@ public sealed class QuestData
 
     public void RestbyNewDay() { }
 
+    /// <summary>The held quests, in the order received; none are handed out yet.</summary>
+    public IReadOnlyList<QuestInfo> quests => [];
+
     /// <summary>The quests complete or not yet viewed; there are none yet.</summary>
     public int GetNumber() => 0;
 }

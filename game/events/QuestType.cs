@@ -11,6 +11,8 @@ public enum QuestType
     WinGame = 4,
     WinCoins = 5,
     WinGameInScene = 6,
+    UseWild = 7,
+    UseRocket = 8,
     ClearRope = 9,
     ClearBomb = 10,
     ClearSanke = 11,

@@ -10,6 +10,15 @@ public sealed class SpecialActivityUtility : SingletonBehaviour<SpecialActivityU
     /// <summary>Starts or ends the activity by the calendar; there is none yet.</summary>
     public void CheckSpecialActivity() { }
 
+    /// <summary>Raised when the activity's tokens change.</summary>
+    public readonly Event OnRefresh = new();
+
+    /// <summary>Puts the activity's token on a level node; true when it did, which it never does yet.</summary>
+    public bool CreateSpecialActivityInDetail(ScheduleData schedule, Node node) => false;
+
+    /// <summary>Puts the activity's token on an island of the selection; true when it did, which it never does yet.</summary>
+    public bool CreateSpecialActivityInSelectIsland(int world, int chapter, Node island) => false;
+
     /// <summary>Whether the activity runs now; none does yet.</summary>
     public bool IsActive() => false;
 

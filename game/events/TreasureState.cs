@@ -5,4 +5,7 @@ public enum TreasureState
 {
     Empty = 0,
     Treasuring = 1,
+    Keying = 2,
+    KeyInvalid = 3,
+    Ending = 4,
 }

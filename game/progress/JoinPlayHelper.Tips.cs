@@ -78,6 +78,47 @@ public static partial class JoinPlayHelper
         };
     }
 
+    /// <summary>
+    /// Points at any control with a full-screen mask that closes in on it, and a bubble; a tap on the mask ends the
+    /// tip and runs the action. The back key waits meanwhile. The direction is kept for callers, the mask needs none.
+    /// </summary>
+    public static void CreateTips(
+        Node rectTransform,
+        JoinEffectDir dir,
+        string des,
+        string full,
+        Action? action,
+        float position
+    )
+    {
+        var key = $"Tips_{rectTransform.Name}_{rectTransform.InstanceId}";
+        EscapeInputManager.Get().AppendKey(key);
+        var graphic = rectTransform.GetInChildren<Graphic>();
+        var canvas = (graphic?.Node ?? rectTransform).GetInParent<Canvas>();
+        if (canvas is null)
+        {
+            EscapeInputManager.Get().RemoveKey(key);
+            action?.Invoke();
+            return;
+        }
+        var bubble = CommonGuideUtility.CreateCommonGuideUtilityBy(canvas.Node, false);
+        bubble.SetPostion(0, position, 1);
+        bubble.CreateGuide(des);
+        var mask = FullScreenGuide.Create(canvas, rectTransform);
+        bubble.Node.SetAsLastSibling();
+        mask.OnStart(
+            full,
+            () =>
+            {
+                if (EscapeInputManager.HasInstance)
+                    EscapeInputManager.Get().RemoveKey(key);
+                bubble.Alive()?.CloseGuide(null);
+                mask.Node.Destroy();
+                action?.Invoke();
+            }
+        );
+    }
+
     /// <summary>Darkens the game and lifts the control above the shade, on a canvas of its own.</summary>
     public static void CreateMaskButton(Node? t)
     {

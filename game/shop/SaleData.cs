@@ -6,6 +6,9 @@ public sealed class SaleData
 {
     public static SaleData Get() => TavruneData.Get().Promotions ??= new SaleData();
 
+    /// <summary>Online hours; the sales that count them are not built yet.</summary>
+    public double hours => 0;
+
     /// <summary>How often the store was opened.</summary>
     public int storeOpenCount;
 

@@ -12,4 +12,10 @@ public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
     public bool connect_;
     public RankType currentRankType;
     public RequestState RewardRequest;
+
+    /// <summary>Raised with the rank period's new state.</summary>
+    public readonly Event<RankType> RankChanged = new();
+
+    /// <summary>The rank period's state while connected.</summary>
+    public RankType GetRankType() => connect_ ? currentRankType : RankType.None;
 }

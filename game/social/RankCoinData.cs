@@ -7,6 +7,9 @@ public sealed class RankCoinData
     /// <summary>The id of the current rank period.</summary>
     public string NewRankId = "";
 
+    /// <summary>The stage reached; the leaderboard is not built yet, so the first one.</summary>
+    public SegmentType Staged => SegmentType.Bronze;
+
     public static RankCoinData Get() => TavruneData.Get().RankCoin ??= new RankCoinData();
 
     /// <summary>Whether levels earn leaderboard points now.</summary>

@@ -62,6 +62,25 @@ public sealed partial class IsLandDetails : DelayBehaviour
         playerLevel = Math.Clamp(saved, 0, Math.Max(levelControls.Length - 1, 0));
         ScaleXY(playerLevel);
         CreateBoats();
+        OndrelPlayerHelper.AddListener(friendsListener, false);
+    }
+
+    private readonly Action<List<OndrelPlayer>?> friendsListener;
+
+    public IsLandDetails() => friendsListener = UpdateFriendsSchedule;
+
+    /// <summary>Hands the friends list to every node; a node that fails ends the pass.</summary>
+    public void UpdateFriendsSchedule(List<OndrelPlayer>? players)
+    {
+        try
+        {
+            foreach (var node in levelControls)
+                node.AddFriendSchedule(players);
+        }
+        catch (Exception e)
+        {
+            Node.Scene.World.Log.Info(e.Message);
+        }
     }
 
     /// <summary>
@@ -277,10 +296,11 @@ public sealed partial class IsLandDetails : DelayBehaviour
                 again();
                 PackData.Get().GetCommodity(BoosterType.Coins).PutChanged(CommoditySource.Free);
             }
-            var shown = PurchasSuccessPopup.ShowPurchasSuccessPopup(
-                [new PurchasingCommodity(BoosterType.Coins, RateCoins)],
-                Closed
-            );
+            // Shown only: the coins are credited once, below, as a free reward.
+            var shown = MySceneManager
+                .Get()
+                .Popup<PurchasSuccessPopup>(PurchasSuccessPopup.Path)
+                ?.OnStart([new PurchasingCommodity(BoosterType.Coins, RateCoins)], Closed);
             SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, RateCoins, false);
             if (shown is null)
                 Closed();
@@ -304,7 +324,11 @@ public sealed partial class IsLandDetails : DelayBehaviour
         return true;
     }
 
-    protected override void OnDestroy() => Node.Scene.World.Get<Tweens>().Kill(this);
+    protected override void OnDestroy()
+    {
+        Node.Scene.World.Get<Tweens>().Kill(this);
+        OndrelPlayerHelper.RemoveListener(friendsListener);
+    }
 
     /// <summary>No treasure is put on the map yet, so there is only the developer's line to write.</summary>
     public void UpdateTreasureKey() => PlatformUtility.LogError("UpdateTreasureKey");

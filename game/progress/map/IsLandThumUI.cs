@@ -40,6 +40,9 @@ public sealed class IsLandThumUI : Component
 
     private NormalTask? download;
     private Action<object?, float>? downloadListener;
+    private readonly Action updateSpecial;
+
+    public IsLandThumUI() => updateSpecial = UpdateSpecialActivity;
 
     /// <summary>The island of the bundle under the anchor, or none when the bundle has no drawing of it.</summary>
     public static IsLandThumUI? Create(Bundle bundle, Node anchor)
@@ -84,6 +87,8 @@ public sealed class IsLandThumUI : Component
         this.world = world;
         Chapter = chapter;
         Node.Name = $"IsLandThumbnail{chapter}";
+        SpecialActivityUtility.Get().OnRefresh.Add(updateSpecial);
+        UpdateSpecialActivity();
         chapterConfig = UniverseConfig.Get()?.GetChapterConfig(world, chapter);
         if (chapterConfig is not null)
         {
@@ -186,9 +191,45 @@ public sealed class IsLandThumUI : Component
         sequence.OnComplete(() => callback?.Invoke());
     }
 
+    /// <summary>The activity's token stays once placed, so the island stops asking.</summary>
+    public void UpdateSpecialActivity()
+    {
+        var activity = SpecialActivityUtility.Get();
+        if (activity.CreateSpecialActivityInSelectIsland(world, Chapter, Node))
+            activity.OnRefresh.Remove(updateSpecial);
+    }
+
+    /// <summary>The friends whose furthest level lies on this island stand on it, the first few of them.</summary>
+    public void AddFriendSchedule(List<OndrelPlayer>? players)
+    {
+        foreach (var avatar in _FriendParentTransform.Children.Where(c => c.Get<FriendAvaterUI>() is not null).ToList())
+            avatar.Destroy();
+        if (players is null)
+            return;
+        var template = LoaderUtility.Get().GetAsset<TemplateAsset>(FriendAvaterUI.Template);
+        foreach (var player in players.Where(p => p.IsInChapter(world, Chapter)).Take(LevelControl.MaxFriends))
+            template?.Instantiate(_FriendParentTransform)?.Get<FriendAvaterUI>()?.SetUser(player);
+    }
+
+    /// <summary>A boat at each anchor; past the second the boats repeat the second.</summary>
+    public void CreateBoat()
+    {
+        for (var i = 0; i < _BoatsTransform.Length; i++)
+        {
+            var path = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                IsLandDetails.BoatTemplate,
+                Math.Min(i + 1, 2)
+            );
+            LoaderUtility.Get().GetAsset<TemplateAsset>(path)?.Instantiate(_BoatsTransform[i]);
+        }
+    }
+
     protected override void OnDestroy()
     {
         World.Get<Tweens>().Kill(this);
+        if (SpecialActivityUtility.HasInstance)
+            SpecialActivityUtility.Get().OnRefresh.Remove(updateSpecial);
         if (download is not null && downloadListener is not null)
             download.RemoveListener(downloadListener);
     }

@@ -14,6 +14,18 @@ public sealed partial class LevelControl : Component
     public ScheduleData schedule = ScheduleData.Empty;
     public int Level;
 
+    /// <summary>At most this many friends stand on one node.</summary>
+    public const int MaxFriends = 5;
+
+    private readonly Action<RankType> changeRank;
+    private readonly Action updateSpecial;
+
+    public LevelControl()
+    {
+        changeRank = ChangeRankType;
+        updateSpecial = UpdateSpecialActivity;
+    }
+
     /// <summary>Binds the node to a level: its number within the world, its result, and a tap that hands the level on.</summary>
     public void SetInfo(ScheduleData schedule, Action<ScheduleData>? callback)
     {
@@ -29,6 +41,12 @@ public sealed partial class LevelControl : Component
             if (callback is not null)
                 Button.OnClick.Add(() => callback(schedule));
         }
+        if (LeaderBoardUtility.HasInstance)
+            LeaderBoardUtility.Get().RankChanged.Remove(changeRank);
+        var activity = SpecialActivityUtility.Get();
+        activity.OnRefresh.Remove(updateSpecial);
+        activity.OnRefresh.Add(updateSpecial);
+        UpdateSpecialActivity();
         var play = PlayData.Get();
         var levelData = play.GetLevelData(schedule);
         SetLevelData(levelData);
@@ -53,7 +71,10 @@ public sealed partial class LevelControl : Component
                 star.Node.SetActive(false);
             return;
         }
-        ChangeRankType(RankType.None);
+        var leaderBoard = LeaderBoardUtility.Get();
+        ChangeRankType(leaderBoard.GetRankType());
+        leaderBoard.RankChanged.Remove(changeRank);
+        leaderBoard.RankChanged.Add(changeRank);
     }
 
     /// <summary>The stars of the current rank period, shown only while levels earn them.</summary>
@@ -83,6 +104,48 @@ public sealed partial class LevelControl : Component
     }
 
     /// <summary>Whether the node's first result star shows, which is whether its level has been played to a result.</summary>
+    /// <summary>The activity's token stays once placed, so the node stops asking.</summary>
+    public void UpdateSpecialActivity()
+    {
+        var activity = SpecialActivityUtility.Get();
+        if (activity.CreateSpecialActivityInDetail(schedule, Node))
+            activity.OnRefresh.Remove(updateSpecial);
+    }
+
+    /// <summary>The friends whose furthest level is this node stand on it, the first few of them.</summary>
+    public void AddFriendSchedule(List<OndrelPlayer>? players)
+    {
+        if (AvaterTransform is null)
+            return;
+        foreach (var avatar in AvaterTransform.Children.Where(c => c.Get<FriendAvaterUI>() is not null).ToList())
+            avatar.Destroy();
+        if (players is null)
+            return;
+        var template = LoaderUtility.Get().GetAsset<TemplateAsset>(FriendAvaterUI.Template);
+        foreach (var player in players.Where(p => p.IsInLevele(schedule)).Take(MaxFriends))
+            template?.Instantiate(AvaterTransform)?.Get<FriendAvaterUI>()?.SetUser(player);
+    }
+
+    public void UpdateTreasureKey()
+    {
+        try
+        {
+            TreasureData.Get().CreateTreasure(Node, schedule);
+        }
+        catch (Exception e)
+        {
+            World.Log.Info(e.Message);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LeaderBoardUtility.HasInstance)
+            LeaderBoardUtility.Get().RankChanged.Remove(changeRank);
+        if (SpecialActivityUtility.HasInstance)
+            SpecialActivityUtility.Get().OnRefresh.Remove(updateSpecial);
+    }
+
     public bool IsUnlocked => LevelStarUIs.Count > 0 && LevelStarUIs[0].isActive;
 
     private static bool IsFirstOfWorld(ScheduleData schedule) => schedule.chapter == 0 && schedule.level == 0;

@@ -50,6 +50,27 @@ public sealed partial class SelectionIslandScene : BaseScene
         OnLoadCompeted(false);
         SizeContent();
         PutMarker();
+        OndrelPlayerHelper.AddListener(friendsListener, false);
+    }
+
+    private readonly Action<List<OndrelPlayer>?> friendsListener;
+
+    public SelectionIslandScene() => friendsListener = UpdateFriendsSchedule;
+
+    /// <summary>Hands the friends list to every island; an island that fails ends the pass.</summary>
+    public void UpdateFriendsSchedule(List<OndrelPlayer>? players)
+    {
+        if (players is null)
+            return;
+        try
+        {
+            foreach (var island in IsLandThumUIs)
+                island.AddFriendSchedule(players);
+        }
+        catch (Exception e)
+        {
+            base.World.Log.Info(e.Message);
+        }
     }
 
     private void BuildIslands(int worldIndex)
@@ -233,6 +254,7 @@ public sealed partial class SelectionIslandScene : BaseScene
     {
         base.OnDestroy();
         base.World.Get<Tweens>().Kill(this);
+        OndrelPlayerHelper.RemoveListener(friendsListener);
         LoaderUtility.Get().UnLoadScene(Scope);
     }
 }

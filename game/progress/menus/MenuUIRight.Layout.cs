@@ -50,6 +50,7 @@ public sealed partial class MenuUIRight
         _MapButton.OnClick.Add(OpenSelection);
         QuestButton = Feature(right, "quest", nameof(QuestButton));
         InBoxButton = Feature(right, "mail", nameof(InBoxButton));
+        InBoxButton.Node.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.Inbox);
         ExportButton = Feature(right, "crown", nameof(ExportButton));
 
         var left = Line<Column>(
@@ -62,6 +63,7 @@ public sealed partial class MenuUIRight
         );
         FreeCoinsButton = Feature(left, "coin", nameof(FreeCoinsButton));
         CoinRemainingText = Caption(FreeCoinsButton);
+        FreeCoinsButton.Node.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.FreeCoins);
         SpinButton = Feature(left, "wheel", nameof(SpinButton));
         StarText = Caption(SpinButton, "star");
         FacebookButton = Feature(left, "video", nameof(FacebookButton));

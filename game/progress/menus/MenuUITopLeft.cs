@@ -14,8 +14,14 @@ public sealed class MenuUITopLeft : Component
     private const float PopScale = 1.1f;
     private const float PopSeconds = 0.3f;
     private const float SettleSeconds = 0.1f;
+    private const float TreasureX = 1150;
+    private const float TreasureDelay = 0.25f;
+    private const float MarkSize = 56;
 
     public Node SettingButton = null!;
+    public Node TreasureButton = null!;
+    public Node DoubleTreasureMark = null!;
+    public bool isSale;
 
     /// <summary>Where flying coins land: the coin counter's icon.</summary>
     public Node CoinTransform = null!;
@@ -27,6 +33,7 @@ public sealed class MenuUITopLeft : Component
     public CashText CoinLabel = null!;
 
     private long shownCoins = -1;
+    private Node saleMark = null!;
 
     /// <summary>The bar of the first open screen that has one; screens already closing do not count.</summary>
     public static MenuUITopLeft? GetMenu() =>
@@ -57,6 +64,10 @@ public sealed class MenuUITopLeft : Component
         settings.Place(new Vector2(0, 1), new Vector2(90, -80), new Vector2(ButtonSize, ButtonSize));
         if (escape)
             settings.Add<EscapeButtonControler>();
+        // Settings hold the trophies and the card themes, so their news shows on the gear; in play the gear asks to
+        // quit instead, so it carries none there.
+        if (screen is not PlayScene)
+            settings.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.Group);
         menu.SettingButton = settings;
 
         var coins = Kit.Pill("coin", out var coinText, "0", PillWidth);
@@ -69,9 +80,21 @@ public sealed class MenuUITopLeft : Component
         store.Name = "Store";
         store.SetParent(coins, keepWorld: false);
         store.Place(new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(StoreSize, StoreSize));
+        menu.saleMark = Mark(store, "Sale", "%", new Vector2(-10, -10));
         menu.UnlimitedPlayLabel = Countdown(node, "UnlimitedPlay", "timer", UnlimitedPlayX);
         menu.DoubleStarLabel = Countdown(node, "DoubleStar", "star", DoubleStarX);
+
+        var treasure = Kit.IconButton("chest", menu.OpenTreasure, ButtonSize);
+        treasure.Name = "Treasure";
+        treasure.SetParent(node, keepWorld: false);
+        treasure.Place(new Vector2(0, 1), new Vector2(TreasureX, -80), new Vector2(ButtonSize, ButtonSize));
+        treasure.SetActive(false);
+        menu.TreasureButton = treasure;
+        menu.DoubleTreasureMark = Mark(treasure, "DoubleTreasure", "x2", new Vector2(-20, -20));
+        menu.Invoke(menu.TreasureButtonUpdate, TreasureDelay);
+
         menu.RefreshCoins(false);
+        menu.UpdateStoreUI();
         menu.UpdateUnlimitedPlay(false);
         menu.UpdateDoubleStar(false);
         return menu;
@@ -89,6 +112,45 @@ public sealed class MenuUITopLeft : Component
     }
 
     /// <summary>The unlimited-play countdown while such a period runs; with <paramref name="animation"/> its icon flies in first.</summary>
+    /// <summary>A small badge in the corner of a button, hidden until its state calls for it.</summary>
+    private static Node Mark(Node button, string name, string text, Vector2 corner)
+    {
+        var mark = Kit.Badge(out _, text);
+        mark.Name = name;
+        mark.SetParent(button, keepWorld: false);
+        mark.Place(new Vector2(1, 1), corner, new Vector2(MarkSize, MarkSize));
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>The treasure waits on the island map only; the double mark follows today's day activity.</summary>
+    public void TreasureButtonUpdate()
+    {
+        TreasureButton.SetActive(IslandScene.Get() is not null && TreasureData.Get().State == TreasureState.Treasuring);
+        DoubleTreasureMark.SetActive(DayActivityHelper.HasDayActivty(DayActivityType.DoubleTreause));
+    }
+
+    public void OpenTreasure()
+    {
+        TreasureData.Get().State = TreasureState.Ending;
+        TreasureButtonUpdate();
+        GuessGameScene.Show(() => { });
+    }
+
+    public void Test()
+    {
+        TreasureData.Get().State = TreasureState.Treasuring;
+        TreasureButtonUpdate();
+    }
+
+    public void UpdateStoreUI()
+    {
+        isSale = SpecialActivityUtility.Get().IsSpecialActivitySale();
+        saleMark.SetActive(isSale);
+    }
+
+    public static void UpdateStoreUIRemianUI() => GetMenu()?.UpdateStoreUI();
+
     public void UpdateUnlimitedPlay(bool animation)
     {
         var auxiliary = AuxiliaryData.Get();

@@ -14,7 +14,13 @@ public sealed class SelfAvaterUI : Component
         var image = pin.Add<Image>();
         image.SpriteName = "map/marker";
         image.RaycastTarget = false;
-        root.Add<SelfAvaterUI>();
+        var self = root.Add<SelfAvaterUI>();
+        self.FriendAvaterUI = pin.Add<FriendAvaterUI>();
         return root;
     }
+
+    /// <summary>The avatar on the pin, which shows the player's own picture.</summary>
+    public FriendAvaterUI? FriendAvaterUI;
+
+    protected override void Start() => FriendAvaterUI?.SetUser(OndrelPlayerHelper.player);
 }

@@ -53,6 +53,7 @@ public sealed partial class SettingsScene
         helpButton = Action("Help", Tone.Secondary, "Help", "info", OpenHelp);
         themeButton = Action("Themes", Tone.Secondary, "Cards", "star", OpenPokerThemeScene);
         achievementButton = Action("Achievements", Tone.Secondary, "Trophies", "trophy", OpenAchievements);
+        achievementButton.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.Achievement);
         contactButton = Action("Contact", Tone.Secondary, "Support", "mail", Contact);
         policyButton = Action("Policy", Tone.Secondary, "Privacy", "lock", OpenPolicy);
         exitButton = Action("Quit", Tone.Danger, "Quit", null, OpenExit);

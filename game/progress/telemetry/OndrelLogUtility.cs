@@ -24,6 +24,7 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
     private const string SecondsFormat = "yyyyMMddHHmmss";
     private const string HourFormat = "yyyyMMddHH";
     private const string WithinHourFormat = "mmssfffff";
+    private const string FractionFormat = "yyyyMMddHHmmssfffff";
 
     /// <summary>Opens the telemetry of this foreground period; run again after every restart through loading.</summary>
     public void Init() => Login();
@@ -31,6 +32,7 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
     /// <summary>Writes the last period's session, then opens a new one.</summary>
     public void Login()
     {
+        UploadSpecialEvent();
         // A session still open here was never closed (a restart through loading): close it now, or its row would
         // count hours from the year one.
         if (SessionGroup.Get().GetSassionData() is { EndTime: 0 })
@@ -122,6 +124,70 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
             var clicks = OndrelLocalData.Get().GetButtonClickJson();
             if (clicks.Count > 0)
                 Upload(ButtonStatistics, App.Version, device, clicks);
+        });
+
+    /// <summary>The running activity's counts and exchanges; nothing while no activity runs.</summary>
+    public void UploadSpecialEvent() =>
+        Guarded(() =>
+        {
+            if (!SpecialActivityUtility.Get().IsActive())
+                return;
+            var activity = SpecialActivityData.Get();
+            var exchanges = string.Join(",", activity.Exchanges.Select(e => $"{e.boosterType}_{e.count}"));
+            var row = new TelemetryRow()
+                .Add("CollectionCount", activity.Numbers)
+                .Add("CollectionTotalCount", activity.TotalNumbers)
+                .Add("SaleShowCount", activity.OpenSpecialSaleNumbers)
+                .Add("SaleBuyCount", activity.SpecialSaleNumbers)
+                .Add("ActivityShowCount", activity.OpenSpecialNumbers)
+                .Add("ActivityExchangeInfo", exchanges.Length > 0 ? exchanges : "None");
+            Upload(
+                SpecialEvent,
+                SpecialActivityConfig.GetSpecialId(),
+                VelmoraSystemInfo.Get().DeviceUniqueIdentifier,
+                row
+            );
+        });
+
+    /// <summary>An event quest, when it is handed out and when its reward is collected; other quests write nothing.</summary>
+    public void UploadEvent(QuestInfo questInfo) =>
+        Guarded(() =>
+        {
+            if (questInfo.QuestStyle != QuestStyle.Event)
+                return;
+            var row = new TelemetryRow()
+                .Add("Id", questInfo.GetId())
+                .Add("IsComplete", questInfo.IsComplete() ? "True" : "False")
+                .Add("TimeCost", SaleData.Get().hours - questInfo.ReceiveTime);
+            Upload(Event, UtcNow(SecondsFormat), VelmoraSystemInfo.Get().DeviceUniqueIdentifier, row);
+        });
+
+    /// <summary>A placed sale's shows and purchases.</summary>
+    public void UploadSale(SaleInfo info) =>
+        Guarded(() =>
+        {
+            var row = new TelemetryRow()
+                .Add("Id", info.GetId())
+                .Add("ShowNumber", info.ShowNumber)
+                .Add("PurchaseInfo", info.GetBuyInfo());
+            Upload(Sale, UtcNow(FractionFormat), VelmoraSystemInfo.Get().DeviceUniqueIdentifier, row);
+        });
+
+    /// <summary>A completed purchase: what it held, where the player stood, and the coins after it.</summary>
+    public void UploadPurchasingPackage(string orderId, PurchasingPackage package) =>
+        Guarded(() =>
+        {
+            var items = string.Concat(package.commoditys.Select(c => $"_{c.boosterType}_{c.count}"));
+            var quest = QuestData.Get().quests.FirstOrDefault(q => q.QuestStyle == QuestStyle.Event);
+            var row = new TelemetryRow()
+                .Add("Id", package.id)
+                .Add("Commoditys", package.Type + items)
+                .Add("EventId", quest?.GetId() ?? "None")
+                .Add("Stage", RankCoinData.Get().Staged.ToString())
+                .Add("State", LeaderBoardUtility.Get().GetRankType().ToString())
+                .Add("Country", PlatformUtility.GetCountry())
+                .Add("CoinsAfterBuy", Coins());
+            Upload(Purchasing, UtcNow(HourFormat), orderId, row);
         });
 
     /// <summary>Reports the first coin spend after a purchase that held coins.</summary>

@@ -56,9 +56,12 @@ public sealed class BuyIngameBooster : Component
         if (!SessionData.Get().UseCommodity(boosterType, 1, UseReason))
             return false;
         AudioUtility.GetSound().Play(UseSound);
+        var rocket = boosterType == BoosterType.Rocket;
+        AchievementData.Get().DoAchievement(rocket ? AchievementType.UseRocket : AchievementType.UseWild, 1);
+        QuestHelper.Get().DoQuest(rocket ? QuestType.UseRocket : QuestType.UseWild, 1);
         OnceGameData.Get().Use(boosterType);
         OperatingHelper.ClearStep();
-        var kind = boosterType == BoosterType.Rocket ? CardType.SellRocket : CardType.Wild;
+        var kind = rocket ? CardType.SellRocket : CardType.Wild;
         var card = SolitaireVariationExtensions.GetBaseCard(new CardConfig { CardType = kind }, false);
         card.Node.Position = Node.Position;
         HandCardSystem.Get().AppendRightCardNormal(card);

@@ -129,6 +129,28 @@ public class JoinPlayHelperTests
         Assert.Empty(game.Faults);
     }
 
+    [Fact]
+    public void A_full_screen_tip_holds_the_back_key_until_its_mask_is_tapped()
+    {
+        using var game = Playtest.Start(boot: false);
+        var (button, _) = TipButton(game);
+        var done = 0;
+
+        JoinPlayHelper.CreateTips(button.Node, JoinEffectDir.Top, "Look here", "Tap to go on", () => done++, 200);
+        game.Frames(30);
+        var mask = game.World.Scene.FindObjectOfType<FullScreenGuide>()!;
+        var shown = (EscapeInputManager.Get().IsBusying, mask.DesLabel.Text, done);
+        game.Wait(2);
+        game.ClickAt(new Vector2(200, 200));
+        game.Frames(30);
+
+        Assert.Equal((true, "Tap to go on", 0), shown);
+        Assert.Equal(1, done);
+        Assert.False(EscapeInputManager.Get().IsBusying);
+        Assert.Null(game.World.Scene.FindObjectOfType<FullScreenGuide>());
+        Assert.Empty(game.Faults);
+    }
+
     /// <summary>A screen with one button whose picture is its first child, as a guided button has.</summary>
     private sealed class TipScreen : BaseScene
     {

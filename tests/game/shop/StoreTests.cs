@@ -130,4 +130,22 @@ public class StoreTests
         Assert.Null(game.World.Scene.FindObjectOfType<WatchVideoAdTipScene>());
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void The_event_sale_notice_counts_down_to_the_end_and_leads_into_the_store()
+    {
+        using var game = InGame();
+        var notice = MySceneManager.Get().Popup<StoreOffSaleScene>(StoreOffSaleScene.Path)!;
+        notice.OnStart(game.World.Clock.LocalNow + TimeSpan.FromMinutes(90));
+        game.Wait(1);
+        var left = notice.RemainLabel.Label!.Text;
+
+        game.Click(nameof(StoreOffSaleScene.Btn_SaveNow));
+        game.Wait(1);
+
+        Assert.StartsWith("01:29:", left);
+        Assert.NotNull(game.World.Scene.FindObjectOfType<StoreScene>());
+        Assert.Null(game.World.Scene.FindObjectOfType<StoreOffSaleScene>());
+        Assert.Empty(game.Faults);
+    }
 }

@@ -43,4 +43,45 @@ public class MenuAndEffectTests
         Assert.Equal(1, changes);
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void The_free_coins_button_calls_out_while_the_coin_bank_is_full()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 0, 12));
+        var button = MenuUIRight.GetMenu()!.FreeCoinsButton.Node;
+        var auxiliary = AuxiliaryData.Get();
+
+        auxiliary.CoinBankReward = (
+            game.World.Clock.LocalNow - TimeSpan.FromMinutes(AuxiliaryData.OneStepMinutes)
+        ).Ticks;
+        game.Wait(1.5);
+        var full = (Badge(button)?.ActiveSelf, Badge(button)?.Get<LabelUI>()?.Label?.Text);
+        auxiliary.CoinBankReward = game.World.Clock.LocalNow.Ticks;
+        game.Wait(1.5);
+
+        Assert.Equal((true, "!"), full);
+        Assert.False(Badge(button)?.ActiveSelf ?? false);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void The_store_carries_its_sale_mark_and_the_treasure_waits_only_on_the_island_map()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 0, 5));
+        var menu = MenuUITopLeft.GetMenu()!;
+        Assert.False(menu.TreasureButton.ActiveSelf);
+
+        menu.Test();
+        var shown = menu.TreasureButton.ActiveSelf;
+        game.Click("Treasure");
+
+        Assert.True(shown);
+        Assert.Equal(TreasureState.Ending, TreasureData.Get().State);
+        Assert.False(menu.TreasureButton.ActiveSelf);
+        Assert.Empty(game.Faults);
+    }
+
+    private static Node? Badge(Node button) => button.Children.FirstOrDefault(c => c.Name == GlobalConfig.BadgeName);
 }

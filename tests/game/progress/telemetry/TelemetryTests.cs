@@ -184,6 +184,42 @@ public sealed class TelemetryTests : IDisposable
     }
 
     [Fact]
+    public void Only_an_event_quest_writes_an_event_row_and_a_purchase_row_names_what_it_held()
+    {
+        var table = Account();
+        var telemetry = OndrelLogUtility.Get();
+
+        telemetry.UploadEvent(new QuestInfo { QuestStyle = QuestStyle.Daily });
+        telemetry.UploadEvent(new QuestInfo { QuestStyle = QuestStyle.Event, ReceiveTime = 0.5 });
+        telemetry.UploadPurchasingPackage(
+            "order-1",
+            new PurchasingPackage
+            {
+                id = "package_1",
+                Type = "Store",
+                commoditys = [new(BoosterType.Coins, 5000), new(BoosterType.Wild, 3)],
+            }
+        );
+        var (_, quest) = table.WaitFor(r => r.Url.Contains("/Event("), () => game.Frames(1));
+        var (url, purchase) = table.WaitFor(r => r.Url.Contains("/Purchasing("), () => game.Frames(1));
+
+        using var questRow = JsonDocument.Parse(quest);
+        Assert.Equal("False", questRow.RootElement.GetProperty("IsComplete").GetString());
+        Assert.Equal(-0.5, questRow.RootElement.GetProperty("TimeCost").GetDouble(), 3);
+        Assert.EndsWith("RowKey='order-1')", url);
+        using var purchaseRow = JsonDocument.Parse(purchase);
+        var columns = purchaseRow.RootElement;
+        Assert.Equal("Store_Coins_5000_Wild_3", columns.GetProperty("Commoditys").GetString());
+        Assert.Equal("None", columns.GetProperty("EventId").GetString());
+        Assert.Equal("Bronze", columns.GetProperty("Stage").GetString());
+        Assert.Equal(
+            PackData.Get().GetCommodity(BoosterType.Coins).GetTotal(),
+            columns.GetProperty("CoinsAfterBuy").GetInt64()
+        );
+        Assert.Equal(2, table.Seen.Count);
+    }
+
+    [Fact]
     public void Quitting_closes_and_saves_the_session()
     {
         OndrelLogUtility.Get().Init();
