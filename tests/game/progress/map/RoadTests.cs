@@ -1,0 +1,238 @@
+using System.Globalization;
+
+namespace Tavrune.Tests.Game.Progress.Map;
+
+/// <summary>
+/// The whole road by clicks from a fresh save: level after level through the level end and the level popup, back to
+/// the island map and out again, replays lost and won, and a relaunch on the way.
+/// </summary>
+public sealed class RoadTests
+{
+    private const int LastLevel = 25;
+    private const int ChapterLevels = 20;
+
+    /// <summary>Levels after whose end the player closes to the map and goes on by the map's play button.</summary>
+    private static readonly int[] BackToMapAfter = [2, 7, 12, 18, 20];
+
+    /// <summary>Lost on purpose and replayed by the level end's replay button.</summary>
+    private const int LostLevel = 11;
+
+    /// <summary>Replayed from its node on the map after it was won.</summary>
+    private const int ReplayedLevel = 4;
+
+    private const int RelaunchAfter = 15;
+
+    private const int MaxAttempts = 30;
+
+    /// <summary>The best stars each level has shown on its level end, by level counted from 1.</summary>
+    private readonly Dictionary<int, int> stars = [];
+
+    private static long Coins => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
+
+    [Fact]
+    public void From_a_fresh_save_the_player_clicks_through_twenty_five_levels_with_replays_and_a_relaunch()
+    {
+        using var game = Playtest.Start();
+        try { Road(game); }
+        catch
+        {
+            game.Shot("/tmp/road/fail.png");
+            Console.WriteLine("DBG screens " + string.Join(",", MySceneManager.Get().GetScenes().Select(s => s.GetType().Name + s.State)));
+            Console.WriteLine("DBG buttons " + string.Join(",", game.Clickables()));
+            throw;
+        }
+    }
+
+    private void Road(Playtest game)
+    {
+        // A new save opens the first level by itself.
+        GameFlow.Until(game, () => PlayScene.Get() is not null, "the first level");
+        Win(game, 1, Coins);
+        for (var level = 2; level <= LastLevel; level++)
+        {
+            if (BackToMapAfter.Contains(level - 1))
+            {
+                ToMap(game, level - 1);
+                if (level - 1 == ReplayedLevel + 3)
+                    ReplayFromMap(game, ReplayedLevel, level);
+                game.Click("PlayButton");
+            }
+            else
+                game.Click("Next");
+            var dealt = Play(game, level);
+            if (level == LostLevel)
+            {
+                Lose(game);
+                dealt = Replay(game, level);
+            }
+            Win(game, level, dealt);
+            if (level == RelaunchAfter)
+            {
+                game.Relaunch();
+                StartAt.Entered(game);
+                GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map after a relaunch");
+                game.Wait(1);
+                CheckMap(game, level + 1, level / ChapterLevels);
+                game.Click("PlayButton");
+                var next = Play(game, level + 1);
+                Win(game, ++level, next);
+            }
+        }
+        ToMap(game, LastLevel);
+        Assert.Empty(game.Faults);
+    }
+
+    /// <summary>In the popup the price is paid by Play, and the level deals; the coins then.</summary>
+    private static long Play(Playtest game, int level)
+    {
+        var popup = OpenPopup(game, level);
+        var before = Coins;
+        var price = int.TryParse(popup.CostLabel.Text, CultureInfo.InvariantCulture, out var p) ? p : 0;
+        game.Click("Play");
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, $"level {level} in play");
+        Assert.Equal(before - price, Coins);
+        return Coins;
+    }
+
+    private static LevelScene OpenPopup(Playtest game, int level)
+    {
+        GameFlow.Until(
+            game,
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            $"the popup of level {level}"
+        );
+        game.Wait(1.5);
+        var popup = (LevelScene)MySceneManager.Get().GetTopScene()!;
+        Assert.Equal($"Level {level}", popup.LevelLabel.Text);
+        Assert.Equal(level - 1, VIZConfig.Get().GetLevel());
+        return popup;
+    }
+
+    /// <summary>
+    /// Plays the level until it is won, each loss replayed from its level end through the popup; the wallet gains at
+    /// least the coins the level end counts.
+    /// </summary>
+    private void Win(Playtest game, int level, long dealt)
+    {
+        for (var attempt = 1; game.PlayLevel() == LevelResult.Lost; attempt++)
+        {
+            Assert.True(attempt < MaxAttempts, $"level {level} lost {attempt} times");
+            dealt = Replay(game, level);
+        }
+        var end = WaitForEnd(game, "Next");
+        var earned = end.levelData.Star;
+        stars[level] = Math.Max(stars.GetValueOrDefault(level), earned);
+        Assert.True(earned >= 1, $"level {level} won with {earned} stars");
+        Assert.True(end.totalWinCoin > 0, $"level {level} won no coins");
+        Assert.True(
+            Coins >= dealt + end.totalWinCoin,
+            $"level {level}: {Coins} coins after winning {end.totalWinCoin}, {dealt} at the deal"
+        );
+    }
+
+    private static LeveEndScene WaitForEnd(Playtest game, string button)
+    {
+        GameFlow.Until(
+            game,
+            () => MySceneManager.Get().GetTopScene() is LeveEndScene && game.Clickables().Any(c => c.Name == button),
+            "the level end"
+        );
+        // The won coins are counted into the wallet.
+        game.Wait(4);
+        return (LeveEndScene)MySceneManager.Get().GetTopScene()!;
+    }
+
+    /// <summary>From a lost level's end through its popup into the level again; the coins at the deal.</summary>
+    private static long Replay(Playtest game, int level)
+    {
+        WaitForEnd(game, "Replay");
+        game.Click("Replay");
+        return Play(game, level);
+    }
+
+    /// <summary>Draws the whole stock and gives up, confirming it.</summary>
+    private static void Lose(Playtest game)
+    {
+        var deadline = game.World.Clock.UnscaledTime + Bot.LevelBudgetSeconds;
+        while (MySceneManager.Get().GetTopScene() is not LeveEndScene)
+        {
+            Assert.True(game.World.Clock.UnscaledTime < deadline, "the level never ended");
+            var buttons = game.Clickables();
+            var sight = Sight.Look(game);
+            if (MySceneManager.Get().GetTopScene() is not PlayScene)
+            {
+                if (buttons.FirstOrDefault(b => b.Name is "Cancel" or "Sure" or "OK" or "Close") is { } onward)
+                    game.ClickAt(onward.Center);
+            }
+            // A tip holds every other tap until its one button is pressed.
+            else if (buttons is [{ Name: not "GiveUp" } tipped])
+            {
+                game.ClickAt(tipped.Center);
+                game.Wait(1.5);
+            }
+            else if (sight.Stock is { } stock && PlayDesk.Get() is { BusyTime: <= 0 })
+                game.ClickAt(stock);
+            else if (buttons.FirstOrDefault(b => b.Name == "GiveUp") is { } giveUp)
+                game.ClickAt(giveUp.Center);
+            game.Wait(Bot.MinPause);
+        }
+    }
+
+    /// <summary>Closes the level end to the map, and checks what it shows.</summary>
+    private void ToMap(Playtest game, int won)
+    {
+        game.Click("Close");
+        GameFlow.Until(
+            game,
+            () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game),
+            $"the map after level {won}"
+        );
+        game.Wait(1);
+        // Back on the island of the level just won, also when it was an island's last.
+        CheckMap(game, won + 1, (won - 1) / ChapterLevels);
+    }
+
+    /// <summary>Replays a won level from the first house's picker; the stars it had stay at their best.</summary>
+    private void ReplayFromMap(Playtest game, int level, int next)
+    {
+        game.Click("House0");
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is PopupSelectLevel { State: SceneState.Opened }, "the picker");
+        game.Wait(1);
+        Console.WriteLine("DBG picker " + string.Join(",", game.Clickables()));
+        game.Click(level.ToString(CultureInfo.InvariantCulture));
+        Win(game, level, Play(game, level));
+        game.Click("Close");
+        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+        game.Wait(1);
+        CheckMap(game, next, (level - 1) / ChapterLevels);
+    }
+
+    /// <summary>
+    /// The map of the island where the next level lies: lit stars on the won nodes, locks after the next one, the
+    /// wallet in the top bar, the play button on the next level and the houses.
+    /// </summary>
+    private void CheckMap(Playtest game, int next, int chapter)
+    {
+        var island = IslandScene.Get()!.IsLandDetails!;
+        var first = chapter * ChapterLevels;
+        Assert.Equal(chapter, island.Chapter);
+        var nodes = island.levelControls;
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var level = first + i + 1;
+            var lit = nodes[i].LevelStarUIs.Count(s => s.isActive && s.Lit!.ActiveSelf);
+            Assert.True(
+                stars.GetValueOrDefault(level) == lit,
+                $"level {level} shows {lit} stars, its best is {stars.GetValueOrDefault(level)}"
+            );
+            Assert.True(nodes[i].Button!.Interactable == level <= next, $"level {level} open before {next}");
+        }
+        var buttons = game.Clickables().Select(c => c.Name).ToList();
+        Assert.Contains("PlayButton", buttons);
+        Assert.Equal(
+            next.ToString(CultureInfo.InvariantCulture),
+            game.Clickables().First(c => c.Name == "PlayButton").Label
+        );
+        Assert.Equal(Coins, MenuUITopLeft.GetMenu()!.CoinLabel!.Number);
+    }
+}
