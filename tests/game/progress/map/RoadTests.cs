@@ -33,16 +33,10 @@ public sealed class RoadTests
     public void From_a_fresh_save_the_player_clicks_through_twenty_five_levels_with_replays_and_a_relaunch()
     {
         using var game = Playtest.Start();
-        try { Road(game); }
-        catch
-        {
-            game.Shot("/tmp/road/fail.png");
-            Console.WriteLine("DBG screens " + string.Join(",", MySceneManager.Get().GetScenes().Select(s => s.GetType().Name + s.State)));
-            Console.WriteLine("DBG buttons " + string.Join(",", game.Clickables()));
-            throw;
-        }
+        Road(game);
     }
 
+    /// <summary>The road itself; the stars shown on the level ends are checked against the map as it goes.</summary>
     private void Road(Playtest game)
     {
         // A new save opens the first level by itself.
@@ -70,7 +64,11 @@ public sealed class RoadTests
             {
                 game.Relaunch();
                 StartAt.Entered(game);
-                GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map after a relaunch");
+                GameFlow.Until(
+                    game,
+                    () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game),
+                    "the map after a relaunch"
+                );
                 game.Wait(1);
                 CheckMap(game, level + 1, level / ChapterLevels);
                 game.Click("PlayButton");
@@ -104,7 +102,7 @@ public sealed class RoadTests
         game.Wait(1.5);
         var popup = (LevelScene)MySceneManager.Get().GetTopScene()!;
         Assert.Equal($"Level {level}", popup.LevelLabel.Text);
-        Assert.Equal(level - 1, VIZConfig.Get().GetLevel());
+        Assert.Equal(level - 1, VIZConfig.Get().GetLevelInWorld());
         return popup;
     }
 
@@ -196,9 +194,7 @@ public sealed class RoadTests
     private void ReplayFromMap(Playtest game, int level, int next)
     {
         game.Click("House0");
-        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is PopupSelectLevel { State: SceneState.Opened }, "the picker");
-        game.Wait(1);
-        Console.WriteLine("DBG picker " + string.Join(",", game.Clickables()));
+        Picker(game);
         game.Click(level.ToString(CultureInfo.InvariantCulture));
         Win(game, level, Play(game, level));
         game.Click("Close");
@@ -234,5 +230,160 @@ public sealed class RoadTests
             game.Clickables().First(c => c.Name == "PlayButton").Label
         );
         Assert.Equal(Coins, MenuUITopLeft.GetMenu()!.CoinLabel!.Number);
+    }
+
+    [Fact]
+    public void The_bot_starts_the_level_from_the_popup_the_maps_play_button_opens()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 0, 3));
+        Give(game, 1000);
+        game.Click("PlayButton");
+
+        Assert.Equal(LevelResult.Won, game.PlayLevel());
+        Assert.True(PlayData.Get().HasLevelData(new ScheduleData(0, 0, 3)));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void The_second_house_opens_its_levels_and_one_is_played_from_it()
+    {
+        using var game = Playtest.Start();
+        var reached = new ScheduleData(0, 10, 3);
+        MapTour.Reach(game, reached);
+        Give(game, 1000);
+        var before = HouseStars(10);
+        Assert.Equal($"{before}/600", HouseLabel(game, "House1"));
+
+        game.Click("House1");
+        Picker(game);
+        game.Click("204");
+        var dealt = Play(game, 204);
+        Win(game, 204, dealt);
+        game.Click("Close");
+        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+        game.Wait(1);
+
+        Assert.True(PlayData.Get().HasLevelData(reached));
+        Assert.Equal(10, IslandScene.Get()!.IsLandDetails!.Chapter);
+        Assert.Equal($"{before + stars[204]}/600", HouseLabel(game, "House1"));
+        Assert.Equal("205", HouseLabel(game, "PlayButton"));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void An_expert_level_opens_from_the_menu_and_its_win_is_kept_apart_from_the_road()
+    {
+        using var game = Playtest.Start();
+        var reached = new ScheduleData(0, 5, 0);
+        MapTour.Reach(game, reached);
+        Give(game, 1000);
+        game.Click("ExportButton");
+        GameFlow.Until(
+            game,
+            () => MySceneManager.Get().GetTopScene() is ExpertLevelScene { State: SceneState.Opened },
+            "the expert levels"
+        );
+        game.Wait(1);
+        game.Click("1");
+        GameFlow.Until(
+            game,
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the expert popup"
+        );
+        game.Wait(1.5);
+        Assert.Equal("Expert 1", ((LevelScene)MySceneManager.Get().GetTopScene()!).LevelLabel.Text);
+        game.Click("Play");
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "the expert level in play");
+        game.Bot.WinLevel();
+        WaitForEnd(game, "Next");
+        game.Click("Close");
+        // An expert level leads back to the island selection, its play button still on the road's next level.
+        GameFlow.Until(game, () => SelectionIslandScene.Get() is not null && MapTour.Settled(game), "the islands");
+        game.Wait(1);
+        Assert.Equal("101", HouseLabel(game, "PlayButton"));
+
+        Assert.True(PlayData.Get().HasLevelData(new ScheduleData(VIZConfig.ExpertWorld, 0, 0)));
+        Assert.Equal(reached, PlayData.Get().GetPlayScheduleData());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void From_the_world_map_a_level_of_the_second_world_is_played_and_saved_there()
+    {
+        using var game = Playtest.Start();
+        SecondWorld.ShipDetails(0);
+        var reached = new ScheduleData(1, 0, 2);
+        MapTour.Reach(game, reached);
+        MapTour.Selection(game);
+        game.Click("_WorldButton");
+        GameFlow.Until(game, () => WorldScene.Get() is not null && MapTour.Settled(game), "the world map");
+        game.Wait(1);
+        Assert.All(["World0", "World1"], w => Assert.Contains(w, game.Clickables().Select(c => c.Name)));
+
+        game.Click("World1");
+        GameFlow.Until(
+            game,
+            () => SelectionIslandScene.Get() is { World: 1 } && MapTour.Settled(game),
+            "the second world's islands"
+        );
+        game.Wait(3);
+        game.Click("IsLandThumbnail0");
+        GameFlow.Until(
+            game,
+            () => IslandScene.Get()?.IsLandDetails is { World: 1 } && MapTour.Settled(game),
+            "its island"
+        );
+        game.Wait(1);
+        // The play button counts the levels of every world.
+        var max = PlayData.Get().GetMax();
+        Assert.Equal(max.ToString(CultureInfo.InvariantCulture), HouseLabel(game, "PlayButton"));
+        Assert.DoesNotContain("House0", game.Clickables().Select(c => c.Name));
+        Give(game, 1000);
+        game.Click("Level3");
+        var dealt = Play(game, 3);
+        Win(game, 3, dealt);
+        game.Click("Close");
+        GameFlow.Until(
+            game,
+            () => IslandScene.Get()?.IsLandDetails is { World: 1 } && MapTour.Settled(game),
+            "the island again"
+        );
+        game.Wait(1);
+
+        Assert.True(PlayData.Get().HasLevelData(reached));
+        Assert.Equal(
+            stars[3],
+            IslandScene.Get()!.IsLandDetails!.levelControls[2].LevelStarUIs.Count(s => s.isActive && s.Lit!.ActiveSelf)
+        );
+        Assert.Equal((max + 1).ToString(CultureInfo.InvariantCulture), HouseLabel(game, "PlayButton"));
+        Assert.Empty(game.Faults);
+    }
+
+    /// <summary>The stars won on the levels of a house's chapter, as its pill counts them.</summary>
+    private static int HouseStars(int chapter) =>
+        Enumerable
+            .Range(0, UniverseConfig.Get()!.GetChapterConfig(0, chapter)!.LevelCount)
+            .Sum(i => PlayData.Get().GetLevelData(new ScheduleData(0, chapter, i))?.Star ?? 0);
+
+    private static string? HouseLabel(Playtest game, string name) =>
+        game.Clickables().Single(c => c.Name == name).Label;
+
+    /// <summary>Coins for the tickets; the top bar shows them at once.</summary>
+    private static void Give(Playtest game, long coins)
+    {
+        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, coins, false);
+        game.Frames(2);
+    }
+
+    private static PopupSelectLevel Picker(Playtest game)
+    {
+        GameFlow.Until(
+            game,
+            () => MySceneManager.Get().GetTopScene() is PopupSelectLevel { State: SceneState.Opened },
+            "the picker"
+        );
+        game.Wait(1);
+        return (PopupSelectLevel)MySceneManager.Get().GetTopScene()!;
     }
 }
