@@ -96,7 +96,7 @@ public sealed class RoadTests
     {
         GameFlow.Until(
             game,
-            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened or SceneState.Showed },
             $"the popup of level {level}"
         );
         game.Wait(1.5);
@@ -242,6 +242,39 @@ public sealed class RoadTests
 
         Assert.Equal(LevelResult.Won, game.PlayLevel());
         Assert.True(PlayData.Get().HasLevelData(new ScheduleData(0, 0, 3)));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_player_short_of_the_ticket_on_a_replay_gets_coins_by_a_video_and_the_level_deals()
+    {
+        using var game = Playtest.Start();
+        StartAt.Run(game, StartAt.Parse(game, [LostLevel]));
+        var ticket = VIZConfig.Get().GetLevelRetrunCoinConfig()!.LevelTicketCoins;
+        Lose(game);
+        WaitForEnd(game, "Replay");
+        SessionData.Get().UseCommodity(BoosterType.Coins, Coins - (ticket - 1), "test");
+        game.Click("Replay");
+        OpenPopup(game, LostLevel);
+
+        game.Click("Play");
+        // Out of coins, the one-time offer, the store, then the video for coins: each declined or taken by a click.
+        foreach (var button in new[] { "Sure", "CloseButton", "Close", "Watch" })
+        {
+            GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == button), button);
+            game.Wait(1);
+            game.Click(button);
+        }
+        Assert.Null(PlayDesk.Get());
+        GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == "OK"), "the coins given");
+        game.Click("OK");
+        var rewarded = Coins;
+        Assert.True(rewarded >= ticket, $"{rewarded} coins after the video");
+        OpenPopup(game, LostLevel);
+        game.Click("Play");
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "the level again");
+
+        Assert.Equal(rewarded - ticket, Coins);
         Assert.Empty(game.Faults);
     }
 
