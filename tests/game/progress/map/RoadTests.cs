@@ -27,6 +27,29 @@ public sealed class RoadTests
     /// <summary>The best stars each level has shown on its level end, by level counted from 1.</summary>
     private readonly Dictionary<int, int> stars = [];
 
+    private static readonly string[] Always =
+    [
+        "Settings",
+        "Store",
+        "_MapButton",
+        "QuestButton",
+        "InBoxButton",
+        "PlayButton",
+        "House0",
+        "House1",
+        "House2",
+    ];
+
+    private static readonly (string Button, int From)[] Arriving =
+    [
+        ("SpinButton", 5),
+        ("starterPackButton", 10),
+        ("noadsButton", 10),
+        ("FreeCoinsButton", 12),
+        ("FacebookButton", 20),
+        ("ExportButton", 100),
+    ];
+
     private static long Coins => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
 
     [Fact]
@@ -224,7 +247,10 @@ public sealed class RoadTests
             Assert.True(nodes[i].Button!.Interactable == level <= next, $"level {level} open before {next}");
         }
         var buttons = game.Clickables().Select(c => c.Name).ToList();
-        Assert.Contains("PlayButton", buttons);
+        Assert.All(Always, b => Assert.Contains(b, buttons));
+        // The menu's buttons come as the player gets on: (button, first level index it shows at).
+        foreach (var (button, from) in Arriving)
+            Assert.True(buttons.Contains(button) == next - 1 >= from, $"{button} before level {next}");
         Assert.Equal(
             next.ToString(CultureInfo.InvariantCulture),
             game.Clickables().First(c => c.Name == "PlayButton").Label
