@@ -17,8 +17,10 @@ public sealed class RoadTests
     /// <summary>Lost on purpose and replayed by the level end's replay button.</summary>
     private const int LostLevel = 11;
 
-    /// <summary>Replayed from its node on the map after it was won.</summary>
+    /// <summary>Replayed from the first house's picker, on the map after the end of a later level.</summary>
     private const int ReplayedLevel = 4;
+
+    private const int ReplayedAfter = 7;
 
     private const int RelaunchAfter = 15;
 
@@ -56,12 +58,6 @@ public sealed class RoadTests
     public void From_a_fresh_save_the_player_clicks_through_twenty_five_levels_with_replays_and_a_relaunch()
     {
         using var game = Playtest.Start();
-        Road(game);
-    }
-
-    /// <summary>The road itself; the stars shown on the level ends are checked against the map as it goes.</summary>
-    private void Road(Playtest game)
-    {
         // A new save opens the first level by itself.
         GameFlow.Until(game, () => PlayScene.Get() is not null, "the first level");
         Win(game, 1, Coins);
@@ -70,7 +66,7 @@ public sealed class RoadTests
             if (BackToMapAfter.Contains(level - 1))
             {
                 ToMap(game, level - 1);
-                if (level - 1 == ReplayedLevel + 3)
+                if (level - 1 == ReplayedAfter)
                     ReplayFromMap(game, ReplayedLevel, level);
                 game.Click("PlayButton");
             }
@@ -108,7 +104,10 @@ public sealed class RoadTests
     {
         var popup = OpenPopup(game, level);
         var before = Coins;
+        // Free with a ticket, else the level's ticket coins.
         var price = int.TryParse(popup.CostLabel.Text, CultureInfo.InvariantCulture, out var p) ? p : 0;
+        if (PackData.Get().GetCommodity(BoosterType.FreePlay).GetTotal() == 0)
+            Assert.Equal(VIZConfig.Get().GetLevelRetrunCoinConfig()!.LevelTicketCoins, price);
         game.Click("Play");
         GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, $"level {level} in play");
         Assert.Equal(before - price, Coins);
