@@ -337,11 +337,16 @@ public sealed class Bot(Playtest game)
 
     private static BaseScene? TopScreen() => MySceneManager.Get().GetTopScene();
 
-    /// <summary>A screen over play that is neither the play screen nor the level end, once it takes clicks.</summary>
+    /// <summary>
+    /// A screen over play that is neither the play screen nor the level end, once it takes clicks; over a map, the
+    /// level popup that its play button opens, and what that popup opens.
+    /// </summary>
     private BaseScene? Popup()
     {
         var top = TopScreen();
-        if (top is null or PlayScene or LeveEndScene || PlayScene.Get() is null)
+        if (top is null or PlayScene or LeveEndScene)
+            return null;
+        if (PlayScene.Get() is null && !MySceneManager.Get().GetScenes().Exists(s => s is LevelScene))
             return null;
         return top.State == SceneState.Opened ? top : null;
     }
