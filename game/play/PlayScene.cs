@@ -4,7 +4,7 @@ namespace Tavrune;
 /// The play screen of one level: the chapter's beach and music, the desk and the piles of a fresh game, the top-left
 /// menu, the level's booster buttons, and the buttons that undo, bring more cards or give up.
 /// </summary>
-public sealed partial class PlayScene : BaseScene
+public sealed partial class PlayScene : BaseScene, IQuitToMap
 {
     public const string Path = "Scenes/PlayScene";
 
@@ -361,6 +361,9 @@ public sealed partial class PlayScene : BaseScene
         settings.GetOrAdd<EscapeButtonControler>();
         settings.GetOrAdd<SettingsBackKey>();
     }
+
+    /// <summary>The quit prompt's "Yes" during play leaves for the level's island map; the level is not given up.</summary>
+    public void QuitToMap() => JoinPlayHelper.JoinIslandByGameEnd(VIZConfig.Get().GetPlaySchedule(), null);
 
     /// <summary>Leaves a level that cannot be played for the island map, and tells the player why there.</summary>
     public static void BackToMapWithTip(string tip) =>
