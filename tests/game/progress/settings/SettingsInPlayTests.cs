@@ -30,4 +30,27 @@ public sealed class SettingsInPlayTests
         Assert.NotNull(PlayDesk.Get());
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void Yes_on_the_quit_prompt_before_the_deal_is_done_leaves_for_the_island_map_not_the_app()
+    {
+        using var game = Playtest.Start();
+        var shell = new LocalPlatformShell();
+        game.World.Set<IPlatformShell>(shell);
+        GameFlow.Until(game, () => PlayScene.Get() is not null, "level 1 on screen");
+
+        // The settings button does not yet take the back key, so the plain quit prompt opens.
+        game.Key(Key.Escape);
+        game.Wait(1);
+        Assert.Equal(
+            EscapeInputManager.QuitTitle,
+            Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene()).TitleLabel.Text
+        );
+        game.Click("Sure");
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is IslandScene, "the island map");
+
+        Assert.Equal(0, shell.QuitRequests);
+        Assert.False(PlayData.Get().HasLevelData(new ScheduleData(0, 0, 0)));
+        Assert.Empty(game.Faults);
+    }
 }
