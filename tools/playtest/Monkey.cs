@@ -10,7 +10,8 @@ namespace Tavrune.Playtesting;
 /// </summary>
 public static class Monkey
 {
-    public sealed record Options(int SeedFrom, int SeedTo, int Inputs, int Threads, bool Trace);
+    /// <summary>The seeds, the inputs of each, the threads, whether to print every input, and minutes after which no new seed starts.</summary>
+    public sealed record Options(int SeedFrom, int SeedTo, int Inputs, int Threads, bool Trace, int Minutes = 0);
 
     /// <summary>A broken rule: the seed, the input after which it was seen, what broke, and the inputs that led there.</summary>
     public sealed record Failure(int Seed, int Input, string What, IReadOnlyList<string> Last);
@@ -36,6 +37,10 @@ public static class Monkey
                     options = options with { Threads = Whole(value) };
                     i++;
                     break;
+                case "--minutes" when value is not null:
+                    options = options with { Minutes = Whole(value) };
+                    i++;
+                    break;
                 case "--trace":
                     options = options with { Trace = true };
                     break;
@@ -49,13 +54,12 @@ public static class Monkey
     public static int Run(Options options)
     {
         var clock = Stopwatch.StartNew();
-        var results = Play(options, Report);
+        // Each seed's failures are told as it ends, so that a long run cut short has told what it found.
+        var results = Play(options, Report, r => r.Failures.ToList().ForEach(Print));
         var inputs = results.Sum(r => (long)r.Inputs);
         var rate = inputs / Math.Max(clock.Elapsed.TotalSeconds, 0.001);
         Console.Error.WriteLine();
         var failures = results.SelectMany(r => r.Failures).ToList();
-        foreach (var failure in failures)
-            Print(failure);
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
@@ -74,8 +78,14 @@ public static class Monkey
     }
 
     /// <summary>Every seed of the range on the given threads; the callback hears of each finished seed.</summary>
-    public static List<MonkeyRun.Result> Play(Options options, Action<int, int, long, int>? progress = null)
+    public static List<MonkeyRun.Result> Play(
+        Options options,
+        Action<int, int, long, int>? progress = null,
+        Action<MonkeyRun.Result>? ended = null
+    )
     {
+        var told = new Lock();
+        var stopAt = options.Minutes > 0 ? DateTime.UtcNow.AddMinutes(options.Minutes) : DateTime.MaxValue;
         var seeds = new ConcurrentQueue<int>(Enumerable.Range(options.SeedFrom, options.SeedTo - options.SeedFrom + 1));
         var total = seeds.Count;
         var results = new ConcurrentBag<MonkeyRun.Result>();
@@ -85,17 +95,16 @@ public static class Monkey
             .Select(_ => new Thread(
                 () =>
                 {
-                    while (seeds.TryDequeue(out var seed))
+                    while (DateTime.UtcNow < stopAt && seeds.TryDequeue(out var seed))
                     {
                         var result = MonkeyRun.Play(seed, options.Inputs, options.Trace ? Console.WriteLine : null);
-                        results.Add(result);
-                        Interlocked.Add(ref inputs, result.Inputs);
-                        progress?.Invoke(
-                            results.Count,
-                            total,
-                            Interlocked.Read(ref inputs),
-                            results.Count(r => r.Failures.Count > 0)
-                        );
+                        lock (told)
+                        {
+                            results.Add(result);
+                            inputs += result.Inputs;
+                            ended?.Invoke(result);
+                            progress?.Invoke(results.Count, total, inputs, results.Count(r => r.Failures.Count > 0));
+                        }
                     }
                 },
                 64 << 20
@@ -108,6 +117,7 @@ public static class Monkey
 
     private static void Print(Failure failure)
     {
+        Console.WriteLine();
         Console.WriteLine($"failed: seed {failure.Seed}, input {failure.Input}: {failure.What}");
         foreach (var line in failure.Last)
             Console.WriteLine($"  {line}");

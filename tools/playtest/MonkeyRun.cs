@@ -32,7 +32,7 @@ public sealed class MonkeyRun
     private const double ReachSettle = 1.5;
 
     /// <summary>The buttons that close what they sit on: a popup's cross, a purchase dialog's cancel.</summary>
-    private static readonly string[] CloseNames = ["Close", "Cancel"];
+    private static readonly string[] CloseNames = ["Close", "CloseButton", "Cancel"];
 
     /// <summary>The button by which the settings over play leave the level.</summary>
     private const string LeaveName = "Quit";
@@ -70,7 +70,7 @@ public sealed class MonkeyRun
             (5, DoubleClick),
             (6, Drag),
             (6, Escape),
-            (5, Pause),
+            (4, Pause),
             (1.5, JumpClock),
             (0.3, Relaunch),
             (2, BotMoves),
@@ -294,10 +294,10 @@ public sealed class MonkeyRun
         return "escape";
     }
 
-    /// <summary>A player thinking: mostly a few seconds, now and then most of a minute.</summary>
+    /// <summary>A player thinking: mostly a second or three, now and then half a minute.</summary>
     private string Pause()
     {
-        var seconds = dice.Next(8) == 0 ? dice.Next(10, 50) : dice.Next(1, 6);
+        var seconds = dice.Next(10) == 0 ? dice.Next(10, 40) : dice.Next(1, 4);
         game.Wait(seconds);
         return $"pause {seconds} s";
     }
