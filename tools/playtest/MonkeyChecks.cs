@@ -22,8 +22,13 @@ public sealed class MonkeyChecks
         Remember();
     }
 
-    /// <summary>After a failure is told, the lines that told it are not told again.</summary>
-    public void Forgive() => read = game.LogLines.Count;
+    /// <summary>After a failure is told, what told it is not told again: the log so far, and the results as they are.</summary>
+    public void Forgive()
+    {
+        read = game.LogLines.Count;
+        best.Clear();
+        Remember();
+    }
 
     /// <summary>The first broken rule, or none.</summary>
     public string? Broken()

@@ -11,11 +11,7 @@ namespace Tavrune.Playtesting;
 public sealed class MonkeyRun
 {
     /// <summary>What a seed came to: the inputs it made, and what broke, if anything did.</summary>
-    public sealed record Result(int Seed, int Inputs, IReadOnlyList<Monkey.Failure> Failures)
-    {
-        /// <summary>The inputs asked for, where the seed stopped before them.</summary>
-        public int Planned { get; init; } = Inputs;
-    }
+    public sealed record Result(int Seed, int Inputs, IReadOnlyList<Monkey.Failure> Failures);
 
     /// <summary>A seed that fails this often is broken past learning more from it.</summary>
     private const int MaxFailures = 3;
@@ -43,7 +39,7 @@ public sealed class MonkeyRun
     /// <summary>Real time loading may take after a launch.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    /// <summary>The levels played so far by the rest of the first world: past the three houses.</summary>
+    /// <summary>The levels of the first world's three houses; a save past them starts beyond.</summary>
     private const int PastHouses = PopupSelectLevel.Houses * PopupSelectLevel.HouseLevels;
 
     private readonly int seed;
@@ -91,7 +87,6 @@ public sealed class MonkeyRun
 
     private Result Go(int inputs)
     {
-        var done = 0;
         try
         {
             game = Playtest.Start(seed, inlineLoads: true);
@@ -106,13 +101,14 @@ public sealed class MonkeyRun
                 Note(0, "start on a new save");
             checks = new MonkeyChecks(game);
             if (checks.Broken() is { } early)
-                return Failed(0, early, inputs);
+                return Failed(early);
         }
         catch (Exception e)
         {
-            return Failed(0, Describe(e), inputs);
+            return Failed(Describe(e));
         }
         var reachAt = NextReach(0);
+        var done = 0;
         for (var i = 1; i <= inputs; i++)
         {
             done = i;
@@ -170,8 +166,8 @@ public sealed class MonkeyRun
     private static string Describe(Exception e) =>
         e is PlaytestException ? e.Message : $"{e.GetType().Name}: {e.Message} {e.StackTrace}";
 
-    private Result Failed(int input, string what, int inputs) =>
-        new(seed, input, [new Monkey.Failure(seed, input, what, [.. last])]) { Planned = inputs };
+    /// <summary>The game could not be brought to its starting save: no input was made.</summary>
+    private Result Failed(string what) => new(seed, 0, [new Monkey.Failure(seed, 0, what, [.. last])]);
 
     private void Note(int input, string what)
     {
