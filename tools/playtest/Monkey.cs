@@ -5,8 +5,8 @@ using System.Globalization;
 namespace Tavrune.Playtesting;
 
 /// <summary>
-/// Random play on many seeds side by side: each seed runs its own game from its own save and its own inputs, and the
-/// first broken rule of a seed stops that seed. A failure names the seed and the input, which replay exactly.
+/// Random play on many seeds side by side: each seed runs its own game from its own save and its own inputs. A broken
+/// rule is told with its seed and input, which replay it exactly, and the seed's game starts again and plays on.
 /// </summary>
 public static class Monkey
 {

@@ -31,10 +31,7 @@ public sealed class MonkeyChecks
     }
 
     /// <summary>The first broken rule, or none.</summary>
-    public string? Broken()
-    {
-        return Logged() ?? Wallet() ?? Remember();
-    }
+    public string? Broken() => Logged() ?? Wallet() ?? Remember();
 
     private string? Logged()
     {
