@@ -400,7 +400,15 @@ public sealed class MonkeyRun
             )
             {
                 // A lesson keeps the back key, and its settings button does nothing: the way out is to play it.
-                tried.Add($"bot plays to a {game.PlayLevel()}");
+                try
+                {
+                    tried.Add($"bot plays to a {game.PlayLevel()}");
+                }
+                catch (PlaytestException e)
+                {
+                    tried.Add($"bot plays, then stops: {e.Message}");
+                    break;
+                }
             }
             else
             {
