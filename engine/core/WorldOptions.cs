@@ -15,4 +15,10 @@ public sealed record WorldOptions
 
     /// <summary>Under tests and playtests every logged fault fails the run.</summary>
     public bool Strict { get; init; }
+
+    /// <summary>
+    /// Bundles are read on the main thread, still answering on a later frame, so that how fast the disk is does not
+    /// decide on which frame they arrive: a replayed playtest then plays the same game.
+    /// </summary>
+    public bool InlineLoads { get; init; }
 }

@@ -50,22 +50,26 @@ public sealed class Bundles
             world.Post(() => request.Complete(already));
         else if (!CheckName(name))
             world.Post(() => request.Complete(null));
+        else if (world.Options.InlineLoads)
+            Read();
         else
-            Task.Run(() =>
-            {
-                // Only files are touched here; the world is reached again on its own thread.
-                Located found;
-                try
-                {
-                    found = Locate(name);
-                }
-                catch (Exception e)
-                {
-                    found = new Located(null, e);
-                }
-                world.Post(() => request.Complete(FindLoaded(name) ?? Register(name, found)));
-            });
+            Task.Run(Read);
         return request;
+
+        void Read()
+        {
+            // Only files are touched here; the world is reached again on its own thread.
+            Located found;
+            try
+            {
+                found = Locate(name);
+            }
+            catch (Exception e)
+            {
+                found = new Located(null, e);
+            }
+            world.Post(() => request.Complete(FindLoaded(name) ?? Register(name, found)));
+        }
     }
 
     internal void Remove(Bundle bundle) => loaded.Remove(bundle);

@@ -30,6 +30,7 @@ public sealed partial class LoadingScene : BaseScene, ITourStates
     public float currentProgress;
     private bool joined;
     private bool triedShipped;
+    private bool handedOver;
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("half", () => Freeze(0.5f)), ("full", () => Freeze(1)), ("failed", ShowFailure)];
@@ -74,6 +75,9 @@ public sealed partial class LoadingScene : BaseScene, ITourStates
 
     private void OnLoaded(object? result, float progress)
     {
+        // A read that ends as this screen joins it is told again at the frame's end; its bundle is handed over once.
+        if (handedOver)
+            return;
         if (result is Bundle bundle)
             HandOver(bundle);
         else if (progress >= 1)
@@ -83,6 +87,7 @@ public sealed partial class LoadingScene : BaseScene, ITourStates
     /// <summary>Every reader in turn; a bundle that one of them cannot read, or that holds no universe, has failed.</summary>
     private void HandOver(Bundle bundle)
     {
+        handedOver = true;
         var fromCopy = !triedShipped && World.Get<Bundles>().HasCopy(bundle.Name);
         try
         {

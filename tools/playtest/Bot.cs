@@ -159,6 +159,9 @@ public sealed class Bot(Playtest game)
         }
     }
 
+    private static readonly TimeSpan LevelEndPatience = TimeSpan.FromSeconds(20);
+    private const double LevelEndSettleSeconds = 1;
+
     /// <summary>
     /// Plays until the level is won, each loss replayed as a player would: by the level end's replay button, or,
     /// where the game offers none or the ticket cannot be paid, by starting the game again on a fresh seed. Answers
@@ -173,6 +176,13 @@ public sealed class Bot(Playtest game)
                 return attempt;
             if (attempt == attempts)
                 break;
+            // The level end takes no taps while it opens: a player waits for its buttons.
+            game.Until(
+                () => MySceneManager.Get().GetTopScene() is not LeveEndScene { State: not SceneState.Opened },
+                "the level end open",
+                LevelEndPatience
+            );
+            game.Wait(LevelEndSettleSeconds);
             if (CanPay() && game.Clickables().FirstOrDefault(c => c.Name == "Replay") is { } replay)
                 Click(new BotMove(BotMoveKind.Button, replay.Center, null, null));
             else

@@ -15,13 +15,15 @@ public sealed class Playtest : IDisposable
     private bool crashed;
     private readonly float[] sound = new float[AudioMixer.SampleRate / 60 * AudioMixer.Channels];
     private readonly bool boot;
+    private readonly bool inlineLoads;
 
-    private Playtest(string dataFolder, int seed, bool ownsFolder, DateTimeOffset start, bool boot)
+    private Playtest(string dataFolder, int seed, bool ownsFolder, DateTimeOffset start, bool boot, bool inlineLoads)
     {
         DataFolder = dataFolder;
         Seed = seed;
         this.ownsFolder = ownsFolder;
         this.boot = boot;
+        this.inlineLoads = inlineLoads;
         Time = new ManualTime(start);
         (world, scope) = Launch();
     }
@@ -38,12 +40,15 @@ public sealed class Playtest : IDisposable
 
     public List<string> LogLines { get; } = [];
 
-    /// <summary>Starts the game on a scratch folder, or on the given one; without boot, no screen opens.</summary>
-    public static Playtest Start(int seed = 1, string? dataFolder = null, bool boot = true)
+    /// <summary>
+    /// Starts the game on a scratch folder, or on the given one; without boot, no screen opens. With inline loads
+    /// the frames do not race the disk, so that one seed and the same inputs give the same game.
+    /// </summary>
+    public static Playtest Start(int seed = 1, string? dataFolder = null, bool boot = true, bool inlineLoads = false)
     {
         var owns = dataFolder is null;
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("tavrune-playtest-").FullName;
-        var game = new Playtest(folder, seed, owns, DefaultStart, boot);
+        var game = new Playtest(folder, seed, owns, DefaultStart, boot, inlineLoads);
         game.Frames(2);
         return game;
     }
@@ -80,6 +85,7 @@ public sealed class Playtest : IDisposable
                 Time = Time,
                 Strict = true,
                 LogSink = Logged,
+                InlineLoads = inlineLoads,
             }
         );
         var entered = made.Enter();
@@ -191,22 +197,24 @@ public sealed class Playtest : IDisposable
     }
 
     /// <summary>Every button that a click at its centre would reach now.</summary>
-    public List<Clickable> Clickables()
+    public List<Clickable> Clickables() => [.. Pressable().Select(Reach).OfType<Clickable>()];
+
+    /// <summary>The buttons that are on and enabled, whether or not something covers them.</summary>
+    public List<Button> Pressable() =>
+        [
+            .. world
+                .Scene.FindObjectsOfType<Button>()
+                .Where(b => b.IsActiveAndEnabled && b.State != ButtonState.Disabled),
+        ];
+
+    /// <summary>The button as a click at its centre would reach it; none when something else is on top there.</summary>
+    public Clickable? Reach(Button button)
     {
-        var camera = world.Get<Camera>();
-        var ui = world.Get<UiInput>();
-        var found = new List<Clickable>();
-        foreach (var button in world.Scene.FindObjectsOfType<Button>())
-        {
-            if (!button.IsActiveAndEnabled || button.State == ButtonState.Disabled)
-                continue;
-            var center = Center(button.Node, camera);
-            var top = ui.RaycastAll(center).FirstOrDefault();
-            if (top is null || !top.Node.IsChildOf(button.Node))
-                continue;
-            found.Add(new Clickable(button.Node.Name, LabelOf(button.Node), center));
-        }
-        return found;
+        var center = Center(button.Node, world.Get<Camera>());
+        var top = world.Get<UiInput>().RaycastAll(center).FirstOrDefault();
+        return top is not null && top.Node.IsChildOf(button.Node)
+            ? new Clickable(button.Node.Name, LabelOf(button.Node), center)
+            : null;
     }
 
     private static string? LabelOf(Node node) => node.GetInChildren<ILabelText>()?.Text;

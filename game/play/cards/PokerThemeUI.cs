@@ -121,7 +121,9 @@ public sealed class PokerThemeUI : Component
                 var owned = PokerData.Get().purchasings;
                 if (!owned.Contains(Config.identifier))
                     owned.Add(Config.identifier);
-                Changed?.Invoke();
+                // The store's answer may come after the screen has closed: the theme is kept, nothing is redrawn.
+                if (IsAlive)
+                    Changed?.Invoke();
             }
         );
 

@@ -46,4 +46,28 @@ public class PokerThemeSceneTests
         Assert.EndsWith("unlock the Jungle cards.", Item(scene, "jungle").GetDescription());
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void A_theme_bought_after_its_screen_has_gone_is_kept_and_saved()
+    {
+        using var game = Playtest.Start();
+        GameFlow.Entered(game);
+        GameFlow.Until(game, () => PurchasingHelper.Get().IsInited, "the store ready");
+        var scene = MySceneManager.Get().Popup<PokerThemeScene>(PokerThemeScene.Path)!;
+        game.Wait(1);
+        Item(scene, "starry").OnButton();
+        game.Wait(0.5);
+
+        // The store's dialog outlives the screen, as when a long absence starts the game afresh behind it.
+        MySceneManager.Get().Close(scene);
+        game.Wait(1);
+        game.Click("BuySimulated");
+        game.Wait(0.5);
+
+        Assert.Empty(game.Faults);
+        game.Crash();
+        game.Relaunch();
+        GameFlow.Entered(game);
+        Assert.Contains("starry", PokerData.Get().purchasings);
+    }
 }

@@ -27,6 +27,33 @@ public class LoadingSceneTests
     }
 
     [Fact]
+    public void A_restart_as_the_last_one_reads_the_configuration_hands_it_over_once()
+    {
+        using var game = Playtest.Start();
+        GameFlow.Entered(game);
+        var queue = TaskHelper.Get(LoadingScene.QueueName);
+        Away(game);
+        GameFlow.Until(game, () => queue.tasks.Exists(t => t.TaskState == TaskState.Running), "the read started");
+        // The read ends off the main thread meanwhile, so the new screen joins it and hears it end in its first frame.
+        Thread.Sleep(ReadSeconds);
+        Away(game);
+        GameFlow.Entered(game);
+
+        Assert.Empty(game.Faults);
+        Assert.True(Has<PlayScene>(game));
+
+        static void Away(Playtest game)
+        {
+            game.World.Pause(true);
+            game.Time.Advance(TimeSpan.FromHours(10));
+            game.World.Pause(false);
+        }
+    }
+
+    /// <summary>Ample real time for the configuration's files to be indexed.</summary>
+    private static readonly TimeSpan ReadSeconds = TimeSpan.FromSeconds(2);
+
+    [Fact]
     public void An_empty_data_folder_goes_from_the_loading_screen_straight_to_level_1_and_quitting_saves_the_game()
     {
         using var game = Playtest.Start();

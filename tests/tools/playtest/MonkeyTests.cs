@@ -1,0 +1,76 @@
+namespace Tavrune.Tests.Tools.Playtesting;
+
+public class MonkeyTests
+{
+    /// <summary>One seed of each start: a new save, a few levels in, past the houses, late in world 0, world 1.</summary>
+    private const int FirstSeed = 1;
+
+    private const int Starts = 5;
+    private const int Inputs = 500;
+
+    [Fact]
+    public void Random_play_from_early_and_late_saves_breaks_no_rule()
+    {
+        var results = Monkey.Play(new Monkey.Options(FirstSeed, FirstSeed + Starts - 1, Inputs, Starts, Trace: false));
+
+        var failures = results.SelectMany(r => r.Failures).ToList();
+        Assert.True(
+            failures.Count == 0,
+            string.Join(
+                "\n",
+                failures.Select(f => $"seed {f.Seed} input {f.Input}: {f.What}\n  {string.Join("\n  ", f.Last)}")
+            )
+        );
+        Assert.All(results, r => Assert.Equal(Inputs, r.Inputs));
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_inputs_on_the_same_game()
+    {
+        // Weeks away and a quit with a new start come early on this seed, so loading is part of what must repeat.
+        const int seed = 6;
+        const int inputs = 160;
+        List<string> Trace()
+        {
+            var lines = new List<string>();
+            MonkeyRun.Play(seed, inputs, lines.Add);
+            return lines;
+        }
+
+        var first = Trace();
+
+        Assert.Equal(inputs + 1, first.Count);
+        Assert.Equal(first, Trace());
+    }
+
+    public static TheoryData<string, Action, string> Breaks =>
+        new()
+        {
+            {
+                "a wallet below zero",
+                () => PackData.Get().GetCommodity(BoosterType.Coins).sourceNumbers.Add(new() { current = -1 }),
+                "negative wallet"
+            },
+            { "a won level gone", () => PlayData.Get().worlds[0].chapters[0].lvs.RemoveAt(3), "lost the result" },
+            {
+                "a star taken back",
+                () => PlayData.Get().worlds[0].chapters[0].lvs[2].StarComplete = false,
+                "lost stars"
+            },
+            { "a logged error", () => World.Current.Log.Error("boom"), "logged Error: boom" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void The_rules_see_each_kind_of_break(string what, Action breakIt, string told)
+    {
+        using var game = Playtest.Start();
+        StartAt.Run(game, StartAt.Parse(game, [6]));
+        var checks = new MonkeyChecks(game);
+        Assert.Null(checks.Broken());
+
+        breakIt();
+
+        Assert.Contains(told, checks.Broken() ?? $"nothing seen of {what}");
+    }
+}

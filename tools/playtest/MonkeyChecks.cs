@@ -1,0 +1,80 @@
+namespace Tavrune.Playtesting;
+
+/// <summary>
+/// The rules random play must never break: nothing logged as an error, nothing in the wallet below zero, and no level
+/// result lost or lowered, in play or across a relaunch, once the save has held it.
+/// </summary>
+public sealed class MonkeyChecks
+{
+    private static readonly string ErrorMark = $"{LogLevel.Error}: ";
+
+    private readonly Playtest game;
+
+    /// <summary>Each level's best stars as held so far: complete, time and streaks, one bit each.</summary>
+    private readonly Dictionary<(int World, int Chapter, int Level), int> best = [];
+
+    /// <summary>Log lines already read; the lines run on across relaunches, where each run's own list starts again.</summary>
+    private int read;
+
+    public MonkeyChecks(Playtest game)
+    {
+        this.game = game;
+        Remember();
+    }
+
+    /// <summary>After a failure is told, what told it is not told again: the log so far, and the results as they are.</summary>
+    public void Forgive()
+    {
+        read = game.LogLines.Count;
+        best.Clear();
+        Remember();
+    }
+
+    /// <summary>The first broken rule, or none.</summary>
+    public string? Broken() => Logged() ?? Wallet() ?? Remember();
+
+    private string? Logged()
+    {
+        var lines = game.LogLines;
+        for (; read < lines.Count; read++)
+            if (lines[read].StartsWith(ErrorMark, StringComparison.Ordinal))
+                return $"logged {lines[read++]}";
+        return null;
+    }
+
+    private static string? Wallet()
+    {
+        if (TavruneData.Get().Pack is not { } pack)
+            return null;
+        foreach (var commodity in pack.commoditys)
+        foreach (var bucket in commodity.sourceNumbers)
+            if (bucket.current < 0 || bucket.total < 0)
+                return $"negative wallet: {commodity.boosterType} from {bucket.source} holds {bucket.current} of {bucket.total}";
+        return null;
+    }
+
+    /// <summary>Compares the results held now with the best seen, then keeps the better of each.</summary>
+    private string? Remember()
+    {
+        var held = new Dictionary<(int, int, int), int>();
+        foreach (var world in TavruneData.Get().Play?.worlds ?? [])
+            for (var c = 0; c < world.chapters.Count; c++)
+            for (var l = 0; l < world.chapters[c].lvs.Count; l++)
+                held[(world.world, c, l)] = Stars(world.chapters[c].lvs[l]);
+        foreach (var (at, stars) in best)
+        {
+            if (!held.TryGetValue(at, out var now))
+                return $"lost the result of level {at}";
+            if ((now & stars) != stars)
+                return $"level {at} lost stars: {Count(stars)} then {Count(now)}";
+        }
+        foreach (var (at, stars) in held)
+            best[at] = best.GetValueOrDefault(at) | stars;
+        return null;
+    }
+
+    private static int Stars(LevelData level) =>
+        (level.StarComplete ? 1 : 0) | (level.StarTime ? 2 : 0) | (level.StarSteaks ? 4 : 0);
+
+    private static int Count(int stars) => System.Numerics.BitOperations.PopCount((uint)stars);
+}
