@@ -129,7 +129,7 @@ public sealed class Bot(Playtest game)
                     continue;
                 }
                 Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
-                tapped = (card.Card, sight.Open.Card, sight.DeskCards);
+                tapped = (card.Card, sight.Open.Card, sight.DeskCards, card.Marks);
             }
             else if (sight.Stock is { } stock)
                 Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
@@ -282,11 +282,11 @@ public sealed class Bot(Playtest game)
             _ => card.Rank,
         };
 
-    /// <summary>The last card tapped, with the open card and the desk's count then.</summary>
-    private (Node Card, Node Open, int DeskCards)? tapped;
+    /// <summary>The last card tapped, with the open card, the desk's count and how many pictures its face showed then.</summary>
+    private (Node Card, Node Open, int DeskCards, int Marks)? tapped;
 
     /// <summary>Cards that stayed put when tapped, with the table as it was: a player does not tap them again until it changes.</summary>
-    private readonly HashSet<(Node Card, Node Open, int DeskCards)> refused = [];
+    private readonly HashSet<(Node Card, Node Open, int DeskCards, int Marks)> refused = [];
 
     /// <summary>
     /// A tapped card still lying there, on the same open card, was refused: held by something, or of a kind that no
@@ -300,13 +300,14 @@ public sealed class Bot(Playtest game)
         if (
             sight.Open?.Card == last.Open
             && sight.DeskCards == last.DeskCards
-            && sight.Free.Exists(c => c.Card == last.Card)
+            // A tap that cut what was on the card (a rope, a vine) changed it: it is worth another tap.
+            && sight.Free.Exists(c => c.Card == last.Card && c.Marks == last.Marks)
         )
             refused.Add(last);
     }
 
     private bool IsRefused(Sight sight, SeenCard card) =>
-        sight.Open is { } open && refused.Contains((card.Card, open.Card, sight.DeskCards));
+        sight.Open is { } open && refused.Contains((card.Card, open.Card, sight.DeskCards, card.Marks));
 
     /// <summary>The first card a hint lights up: a free desk card, or the stock's top.</summary>
     private static BotMove? HintedMove(Sight sight)

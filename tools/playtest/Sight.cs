@@ -107,6 +107,7 @@ public sealed class Sight
         {
             Kind = cut < 0 ? null : picture[(cut + SpecialArt.Length)..],
             IsHeld = held,
+            Marks = front.GetAllInChildren<SpriteRenderer>().Count(Draws),
         };
     }
 
@@ -174,6 +175,9 @@ public sealed record SeenCard(Node Card, int Rank, int Suit, Vector2 At)
 
     /// <summary>Something on the face holds the card: a tap is refused, unless a golden card takes it.</summary>
     public bool IsHeld { get; init; }
+
+    /// <summary>How many pictures the face shows: a rope cut or a lock opened changes it.</summary>
+    public int Marks { get; init; }
 
     /// <summary>The wild face: any card with a rank goes on it.</summary>
     public bool Wild => Kind == "wild";
