@@ -205,6 +205,8 @@ public sealed partial class LeveEndScene : BaseScene
         DrawBonus(World.Random.Next(100));
         var record = OnceGameData.Get();
         totalWinCoin = record.WonCoins();
+        // The result and the coins of the game are stored by now: on disk before the player sees them, through a kill.
+        TavruneData.Get().FlushData();
         Node.SetActive(true);
         // Canvases switched while hidden are not reached, so the screen's own flag is put on them now.
         SetCanvasGraphicRaycaster(inputOn);
