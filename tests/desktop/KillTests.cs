@@ -8,7 +8,7 @@ namespace Tavrune.Tests.Desktop;
 /// <summary>
 /// The real program killed with SIGKILL at random moments, many of them while a save is being written: after each
 /// kill the save loads, undamaged, and holds every result and purchase it had shown. A few kills run here; set
-/// TAVRUNE_KILLS for more (200 by hand).
+/// TAVRUNE_KILLS for more (200 by hand, say four runs of 50 side by side, each with its own TAVRUNE_KILL_SEED).
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
 {
@@ -32,12 +32,12 @@ public sealed class KillTests(ITestOutputHelper output)
     /// <summary>How long after a played level's end shows a timed kill may come.</summary>
     private const double AfterPlaySeconds = 6;
 
-    /// <summary>How many writes a start makes at most, and a played first level with its end.</summary>
+    /// <summary>Among how many writes an aimed kill picks: those of a start, and of a played first level with its end.</summary>
     private const int WritesWhileStarting = 20;
+    private const int WritesWhilePlaying = 3;
 
     /// <summary>How long the window stays shown, and hidden, between losses of the focus.</summary>
     private const int AwayMs = 150;
-    private const int WritesWhilePlaying = 3;
 
     private static readonly TimeSpan ShowPatience = TimeSpan.FromSeconds(20);
     private const double SameTable = 6;
