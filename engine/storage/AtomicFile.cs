@@ -68,6 +68,9 @@ public static class AtomicFile
         var folder =
             Path.GetDirectoryName(full) ?? throw new ArgumentException($"Not a file path: {path}", nameof(path));
         Directory.CreateDirectory(folder);
+        // A run killed mid-write leaves its temporary behind; one writer a file, so any found now is such a one.
+        foreach (var stale in Directory.EnumerateFiles(folder, $".{Path.GetFileName(full)}.*.tmp"))
+            TryDelete(stale);
         // Beside the target, so that the rename stays on one volume and is atomic.
         return Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
     }

@@ -64,14 +64,21 @@ public sealed class Prefs
         entries[key] = new Entry(EntryKind.String, value);
     }
 
+    /// <summary>The stored JSON of a value that is not a string (a number, a list, an object...); null otherwise.</summary>
+    public string? GetNonString(string key) =>
+        entries.TryGetValue(key, out var e) && e.Kind != EntryKind.String ? e.Text : null;
+
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public void DeleteKey(string key) => entries.Remove(key);
 
     public void DeleteAll() => entries.Clear();
 
-    /// <summary>Commits every change at once; a failed write throws and leaves the file as it was.</summary>
-    public void Save()
+    /// <summary>
+    /// Commits every change at once. A failed write (a full disk, say) leaves the file as it was, is logged, and
+    /// answers false; the changes stay in memory for the next save.
+    /// </summary>
+    public bool Save()
     {
         var w = new JsonWriter();
         w.BeginObject();
@@ -86,7 +93,16 @@ public sealed class Prefs
                 w.Raw(entry.Text);
         }
         w.EndObject();
-        AtomicFile.WriteText(FilePath, w.ToString());
+        try
+        {
+            AtomicFile.WriteText(FilePath, w.ToString());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"{FileName} could not be saved ({e.Message}); the one saved before stands.");
+            return false;
+        }
     }
 
     private void Load()

@@ -19,6 +19,15 @@ public static class DamagedCopy
     public static string? Keep(string name, string text, string why) =>
         Keep(World.Current, name, Encoding.UTF8.GetBytes(text), why);
 
+    /// <summary>
+    /// Keeps a preferences entry that holds some other JSON where a record's text belongs, which reads as no record
+    /// and so would be written over; null when there is none.
+    /// </summary>
+    public static string? KeepNonText(World world, Prefs prefs, string key) =>
+        prefs.GetNonString(key) is { } json && json.Trim() != "null"
+            ? Keep(world, $"prefs.{key}", Encoding.UTF8.GetBytes(json), "not the text of a record")
+            : null;
+
     public static string? Keep(World world, string name, byte[] bytes, string why)
     {
         var stamp = world.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

@@ -17,10 +17,14 @@ public abstract class SingletonData<T>
         var slot = Slot;
         if (slot.Value is { } loaded)
             return loaded;
-        var text = World.Current.Get<Prefs>().GetString(Key, "");
+        var world = World.Current;
+        var prefs = world.Get<Prefs>();
+        var text = prefs.GetString(Key, "");
         var read = GetData(text);
         if (read is null && !string.IsNullOrEmpty(text) && !IsNullText(text))
             DamagedCopy.Keep($"prefs.{Key}", text, "neither JSON of the record nor its compressed form");
+        else if (read is null)
+            DamagedCopy.KeepNonText(world, prefs, Key);
         return slot.Value = read ?? new T();
     }
 
@@ -54,13 +58,13 @@ public abstract class SingletonData<T>
     }
 
     /// <summary>Writes the record to the preferences store and saves the store at once.</summary>
-    public void FlushData()
+    public bool FlushData()
     {
         var world = World.Current;
         world.Log.Info("Save Local Data:" + Key);
         var prefs = world.Get<Prefs>();
         prefs.SetString(Key, Json.Serialize(this));
-        prefs.Save();
+        return prefs.Save();
     }
 
     private static bool IsNullText(string text) => text.Trim() == "null";

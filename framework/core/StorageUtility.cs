@@ -10,6 +10,11 @@ public sealed class StorageUtility
 {
     public const string DefaultFile = "default.dat";
 
+    private static readonly UTF8Encoding StrictUtf8 = new(
+        encoderShouldEmitUTF8Identifier: false,
+        throwOnInvalidBytes: true
+    );
+
     private readonly World world;
 
     private StorageUtility(World world, string fileName)
@@ -66,32 +71,65 @@ public sealed class StorageUtility
         Save();
     }
 
-    /// <summary>Writes the whole file, atomically; a store that was never touched never creates its file.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the whole file, atomically; a store that was never touched never creates its file. A failed write is
+    /// logged and answers false, and the file stays as it was.
+    /// </summary>
+    public bool Save()
     {
         if (stateGroup.datas is null)
-            return;
-        FileUtility.SaveFile(
-            Path.Combine(world.DataFolder, fileName),
-            Encoding.UTF8.GetBytes(Json.Serialize(stateGroup))
-        );
+            return true;
+        try
+        {
+            FileUtility.SaveFile(
+                Path.Combine(world.DataFolder, fileName),
+                Encoding.UTF8.GetBytes(Json.Serialize(stateGroup))
+            );
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"{fileName} could not be saved ({e.Message}); the one saved before stands.");
+            return false;
+        }
     }
 
     private StorageGroup Read()
     {
-        var text = FileUtility.ReadText(fileName);
-        if (string.IsNullOrEmpty(text))
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(Path.Combine(world.DataFolder, fileName));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            PlatformUtility.Log("Read Text Form: " + fileName);
+            return new StorageGroup();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"{fileName} could not be opened ({e.Message}); the store starts empty.");
+            return new StorageGroup();
+        }
+        if (bytes.Length == 0)
             return new StorageGroup();
         try
         {
-            if (Json.Deserialize<StorageGroup>(text) is { } group)
-                return group;
+            // Strictly, so that a bad byte inside a value is not quietly turned into another character and saved.
+            var text = StrictUtf8.GetString(bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes);
+            return Json.Deserialize<StorageGroup>(text) is { } group ? Checked(group) : new StorageGroup();
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or DecoderFallbackException)
         {
-            DamagedCopy.Keep(world, fileName, Encoding.UTF8.GetBytes(text), e.Message);
+            // The raw bytes, as they were: the next save writes over the file.
+            DamagedCopy.Keep(world, fileName, bytes, e.Message);
             return new StorageGroup();
         }
-        return new StorageGroup();
     }
+
+    /// <summary>An entry without a key or value cannot come from our writer.</summary>
+    private static StorageGroup Checked(StorageGroup group) =>
+        group.datas is { } datas && datas.Exists(d => d is null || d.key is null || d.value is null)
+            ? throw new FormatException("an entry without its key or value")
+            : group;
 }

@@ -78,8 +78,12 @@ public sealed class PlayerData : Component
         }
         catch (FormatException e)
         {
-            world.Log.Warning($"The saved {Key} cannot be read ({e.Message}); the run starts a fresh record.");
+            // The next save writes over it; the copy outlives that.
+            DamagedCopy.Keep(world, $"prefs.{Key}", System.Text.Encoding.UTF8.GetBytes(text), e.Message);
+            return;
         }
+        if (text.Length == 0)
+            DamagedCopy.KeepNonText(world, world.Get<Prefs>(), Key);
     }
 
     public static void Save()

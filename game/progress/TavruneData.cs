@@ -79,12 +79,15 @@ public sealed class TavruneData
     public static DateTime Moment(long ticks) =>
         new(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.AddDays(-2).Ticks));
 
-    /// <summary>Writes the whole root as plain JSON and commits the preferences at once, by a renamed temporary file.</summary>
-    public void FlushData()
+    /// <summary>
+    /// Writes the whole root as plain JSON and commits the preferences at once, by a renamed temporary file; false
+    /// when the write failed (logged) and the save on disk is the one before.
+    /// </summary>
+    public bool FlushData()
     {
         var prefs = World.Current.Get<Prefs>();
         prefs.SetString(Key, ToString(false));
-        prefs.Save();
+        return prefs.Save();
     }
 
     public string ToString(bool compress)
@@ -187,6 +190,8 @@ public sealed class TavruneData
         }
         if (!string.IsNullOrWhiteSpace(text) && text.Trim() != "null")
             state.Damaged = KeepDamaged(world, prefs, text);
+        else
+            state.Damaged = DamagedCopy.KeepNonText(world, prefs, Key);
         world.Log.Info("New Data");
         return NewRoot();
     }

@@ -52,6 +52,19 @@ public sealed class RunningProgram : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>Ends the process at once, as SIGKILL does, without a word to it.</summary>
+    public void Kill()
+    {
+        try
+        {
+            process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It had ended already.
+        }
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

@@ -61,6 +61,9 @@ public sealed partial class LeveEndScene : BaseScene
         return scene;
     }
 
+    /// <summary>The log line by which the screen says a result is on show, and so on disk.</summary>
+    public const string ShownLine = "The level end shows";
+
     public void OnAwake(int level)
     {
         this.level = level;
@@ -205,6 +208,9 @@ public sealed partial class LeveEndScene : BaseScene
         DrawBonus(World.Random.Next(100));
         var record = OnceGameData.Get();
         totalWinCoin = record.WonCoins();
+        // The result and the coins of the game are stored by now: on disk before the player sees them, through a kill.
+        TavruneData.Get().FlushData();
+        World.Log.Info($"{ShownLine} {position}, {(win ? "won" : "lost")}");
         Node.SetActive(true);
         // Canvases switched while hidden are not reached, so the screen's own flag is put on them now.
         SetCanvasGraphicRaycaster(inputOn);

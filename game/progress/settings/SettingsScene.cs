@@ -44,7 +44,7 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
     protected override void OnDestroy()
     {
         // The volumes reach the store only here, also when the app quits with the settings open.
-        World.Log.Guard(SettingData.Get().FlushData);
+        World.Log.Guard(() => SettingData.Get().FlushData());
         NickNameInputField.OnEndEdit.Remove(ChangeNickName);
         base.OnDestroy();
         if (MySceneManager.Get().Count() <= 1)

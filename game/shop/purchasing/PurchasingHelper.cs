@@ -122,8 +122,9 @@ public sealed class PurchasingHelper : SingletonClass<PurchasingHelper>
             return;
         }
         success(outcome);
-        // The goods must be on disk before the store forgets the purchase.
-        TavruneData.Get().FlushData();
+        // The goods must be on disk before the store forgets the purchase: unsaved, it stays pending with the store.
+        if (!TavruneData.Get().FlushData())
+            return;
         if (!PlayerData.userProperties.user_iap)
         {
             PlayerData.userProperties.user_iap = true;

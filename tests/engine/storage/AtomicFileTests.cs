@@ -48,6 +48,23 @@ public sealed class AtomicFileTests
     }
 
     [Fact]
+    public void The_next_write_removes_what_a_killed_write_left_and_nothing_of_other_files()
+    {
+        using var folder = new TempFolder();
+        var path = folder.Write("save.json", "old save");
+        folder.Write(".save.json.0123456789abcdef0123456789abcdef.tmp", "half a sa");
+        folder.Write(".other.json.0123456789abcdef0123456789abcdef.tmp", "another file's");
+
+        AtomicFile.WriteText(path, "new save");
+
+        Assert.Equal("new save", File.ReadAllText(path));
+        Assert.Equal(
+            [".other.json.0123456789abcdef0123456789abcdef.tmp", "save.json"],
+            Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
     public void A_rename_that_fails_throws_and_removes_the_temporary()
     {
         using var folder = new TempFolder();

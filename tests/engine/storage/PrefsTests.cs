@@ -104,6 +104,32 @@ public sealed class PrefsTests
         Assert.Equal("""{"flag":true,"list":[1,{"x":null}],"n":3}""", File.ReadAllText(prefs.FilePath));
     }
 
+    [Fact]
+    public void A_save_that_cannot_be_written_says_so_keeps_the_file_and_the_changes()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder["data"]);
+        File.WriteAllText(folder["data/prefs.json"], """{"n":1}""");
+        var log = new List<LogLine>();
+        using var world = folder.NewWorld(log: log);
+        using var _ = world.Enter();
+        var prefs = world.Get<Prefs>();
+        prefs.SetInt("n", 2);
+        // A folder in the way of the rename stands for any write the disk refuses.
+        File.Delete(folder["data/prefs.json"]);
+        Directory.CreateDirectory(folder["data/prefs.json"]);
+
+        Assert.False(prefs.Save());
+
+        Assert.Contains(
+            world.Log.Faults,
+            l => l.Message.StartsWith("prefs.json could not be saved", StringComparison.Ordinal)
+        );
+        Directory.Delete(folder["data/prefs.json"]);
+        Assert.True(prefs.Save());
+        Assert.Equal("""{"n":2}""", File.ReadAllText(folder["data/prefs.json"]));
+    }
+
     [Theory]
     [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':' })]
     [InlineData(new byte[] { (byte)'[', (byte)'1', (byte)']' })]

@@ -64,6 +64,39 @@ public class RecordTests
     }
 
     [Fact]
+    public void A_record_stored_as_other_json_than_text_is_kept_before_the_flush_writes_over_it()
+    {
+        using var t = new TestWorld();
+        File.WriteAllText(Path.Combine(t.World.DataFolder, Prefs.FileName), """{"SettingData":{"soundVolume":0.5}}""");
+
+        using (var launch = new LaunchOn(t.World.DataFolder))
+        {
+            Assert.Equal(1f, SettingData.Get().soundVolume);
+            SettingData.Get().FlushData();
+            var copy = Assert.Single(Copies(launch.World));
+            Assert.Equal("""{"soundVolume":0.5}""", File.ReadAllText(copy));
+        }
+    }
+
+    [Fact]
+    public void A_data_file_with_a_bad_byte_inside_a_value_is_kept_as_it_was_not_saved_mended()
+    {
+        using var t = new TestWorld();
+        // Valid JSON around a byte that is no UTF-8: read loosely, it would pass as another character.
+        byte[] stored = [.. "{\"datas\":[{\"key\":\"OndrelLocalData\",\"value\":\"{\\\"clicks\\\":7}\"}]}"u8];
+        var at = Array.IndexOf(stored, (byte)'7');
+        stored[at] = 0xFF;
+        File.WriteAllBytes(DefaultFile(t.World), stored);
+
+        using (var launch = new LaunchOn(t.World.DataFolder))
+        {
+            Assert.Equal(0, OndrelLocalData.Get().clicks);
+            OndrelLocalData.Get().FlushData();
+            Assert.Equal(stored, File.ReadAllBytes(Assert.Single(Copies(launch.World))));
+        }
+    }
+
+    [Fact]
     public void The_data_file_keeps_first_write_order_one_entry_per_key_and_is_not_made_until_touched()
     {
         using var t = new TestWorld();

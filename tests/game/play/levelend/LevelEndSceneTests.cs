@@ -33,6 +33,20 @@ public sealed class LevelEndSceneTests : IDisposable
         MySceneManager.Get().Popup<TipPopupNoIconScene>(TipPopupNoIconScene.Path, new NavigationEffect())!;
 
     [Fact]
+    public void A_win_and_its_coins_survive_a_kill_the_moment_the_level_end_shows_them()
+    {
+        ClickPlayer.Win(game, ClickPlayer.InPlay(game));
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is LeveEndScene, "the level end");
+        var coins = HandFixture.Coins();
+
+        game.Crash();
+        game.Relaunch();
+
+        Assert.True(PlayData.Get().HasLevelData(0, 0, 0));
+        Assert.Equal(coins, HandFixture.Coins());
+    }
+
+    [Fact]
     public void The_bonus_video_pays_its_share_once_and_the_screen_stops_at_once()
     {
         var end = Won();
