@@ -66,11 +66,19 @@ public static class Program
     private static int RunGame(LaunchOptions options, string dataFolder, FileLog log, DateTime launched)
     {
         var contentFolder = ContentFolder.Find(AppContext.BaseDirectory);
+        using var frameLog = options.FrameLog is { } frames ? new FrameLog(frames) : null;
+        var bench = new BenchHooks(options.Replay is { } recorded ? ClickReplay.Read(recorded) : null, frameLog);
         var worldOptions = new WorldOptions
         {
             DataFolder = dataFolder,
             ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, ContentFolder.Name),
-            LogSink = log.Write,
+            LogSink = bench.Any
+                ? line =>
+                {
+                    log.Write(line);
+                    bench.Noticed(line);
+                }
+                : log.Write,
         };
         if (options.Seed is { } seed)
             worldOptions = worldOptions with { Seed = seed };
@@ -89,7 +97,7 @@ public static class Program
             world.Log.Info($"data in {dataFolder}, content in {worldOptions.ContentFolder}");
             if (contentFolder is null || !Directory.Exists(contentFolder))
                 world.Log.Warning("no content folder beside the program or in its repository");
-            return Play(world, log, signals, launched);
+            return Play(world, log, signals, launched, bench);
         }
         finally
         {
@@ -97,7 +105,7 @@ public static class Program
         }
     }
 
-    private static int Play(World world, FileLog log, QuitSignals signals, DateTime launched)
+    private static int Play(World world, FileLog log, QuitSignals signals, DateTime launched, BenchHooks bench)
     {
         using var window = GameWindow.Open(
             TavruneGame.Title,
@@ -114,7 +122,7 @@ public static class Program
         TavruneGame.Boot(world);
         try
         {
-            new DesktopHost(world, window, audio, signals, stats).Run();
+            new DesktopHost(world, window, audio, signals, stats, bench).Run();
         }
         catch (Exception e)
         {

@@ -1,0 +1,417 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Tavrune.Playtesting;
+
+/// <summary>
+/// The speed benchmark: the game in its real window under a virtual X server, against a bare window that draws as
+/// many pictures with no engine, and the game undrawn on one core; one `name: value` line a measure.
+/// </summary>
+public static class Bench
+{
+    /// <summary>What a run asks: runs of each windowed measure, levels of the memory and growth runs, the seed.</summary>
+    public sealed record Options(int Runs = 3, int MemoryLevels = 20, int GrowthLevels = 200, int Seed = 1)
+    {
+        public static Options Parse(IReadOnlyList<string> args)
+        {
+            var options = new Options();
+            for (var i = 0; i < args.Count; i++)
+            {
+                var value =
+                    i + 1 < args.Count
+                    && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                    && n > 0
+                        ? n
+                        : throw new PlaytestException($"'{args[i]}' needs a count");
+                options = args[i++] switch
+                {
+                    "--runs" => options with { Runs = value },
+                    "--memory-levels" => options with { MemoryLevels = value },
+                    "--growth-levels" => options with { GrowthLevels = Math.Max(value, 21) },
+                    "--seed" => options with { Seed = value },
+                    var other => throw new PlaytestException($"unknown option '{other}'"),
+                };
+            }
+            return options;
+        }
+    }
+
+    private const double BareSeconds = 8;
+    private const double MapSeconds = 6;
+    private const double PopupSeconds = 1.5;
+
+    /// <summary>A dealt level turns its cards over and lands its open card before the player thinks.</summary>
+    private const double DealSeconds = 8;
+    private const double ThinkSeconds = 6;
+
+    /// <summary>Coins enough for every ticket and booster the benchmark's player may meet.</summary>
+    private const long Coins = 1_000_000;
+
+    /// <summary>Game time the window is given past the recording's last click before it is measured.</summary>
+    private const double SettleSeconds = 3;
+
+    private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(60);
+
+    public static int Run(Options options)
+    {
+        var programs = Programs.Find();
+        using var scratch = new Scratch();
+        // Headless first, on a core of its own, so that the windows' X server does not share it.
+        var headless = BenchHeadless.RunChild(options, scratch.Path);
+        using var screen = BenchWindow.Start();
+        Console.Error.WriteLine($"bench: X server on {screen.Display}, {options.Runs} runs of each windowed measure");
+
+        var bare = Enumerable.Range(0, options.Runs).Select(_ => Bare(screen, programs)).ToList();
+        var starts = Enumerable
+            .Range(0, options.Runs)
+            .Select(i => Start(screen, programs, scratch.Folder($"start{i}")))
+            .ToList();
+        var busiest = Busiest();
+        var scenes = Enumerable
+            .Range(0, options.Runs)
+            .Select(i => Scenes(screen, programs, scratch, busiest, options.Seed, i))
+            .ToList();
+        var memory = Memory(screen, programs, scratch, options);
+
+        var bareFrame = BenchFrames.Median(bare.Select(b => b.FrameMs));
+        var bareStart = BenchFrames.Median(bare.Select(b => b.FirstFrameMs));
+        var bareMemory = BenchFrames.Median(bare.Select(b => b.ResidentMb));
+        var map = BenchFrames.Median(scenes.Select(s => s.MapMs));
+        var level = BenchFrames.Median(scenes.Select(s => s.LevelMs));
+        Note(
+            $"bare window: first frame {bareStart:0} ms, median frame {bareFrame:0.00} ms, {bareMemory:0} MB ({Spread(bare.Select(b => b.FrameMs))})"
+        );
+        Note($"game: first frame {BenchFrames.Median(starts):0} ms ({Spread(starts)})");
+        Note($"island map: median frame {map:0.00} ms ({Spread(scenes.Select(s => s.MapMs))})");
+        Note($"level {busiest}: median frame {level:0.00} ms ({Spread(scenes.Select(s => s.LevelMs))})");
+        foreach (var s in scenes)
+            Note(
+                $"hitches: {string.Join(", ", s.Hitches.Select(h => $"{h.What} {h.Ms:0.0} ms"))}; window's idle frames allocate {s.IdleBytes:0} bytes"
+            );
+        Note($"after {memory.Levels} levels in the window ({memory.Won} won there): {memory.ResidentMb:0} MB");
+        foreach (var line in headless.Notes)
+            Note(line);
+
+        Line("frame_ratio", Math.Max(map, level) / bareFrame);
+        Line("start_ratio", BenchFrames.Median(starts) / bareStart);
+        Line("memory_ratio", memory.ResidentMb / bareMemory);
+        Line("hitch_ratio", BenchFrames.Median(scenes.Select(s => s.Hitches.Max(h => h.Ms) / s.LevelMs)));
+        Line("idle_bytes", headless.IdleBytes);
+        Line("growth", headless.Growth);
+        Line("headless_speed", headless.Speed);
+        return 0;
+    }
+
+    private static void Line(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.##}"));
+
+    private static void Note(string text) => Console.WriteLine($"# {text}");
+
+    private static string Spread(IEnumerable<double> values)
+    {
+        var list = values.ToList();
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"runs {string.Join(" ", list.Select(v => v.ToString("0.##", CultureInfo.InvariantCulture)))}"
+        );
+    }
+
+    private sealed record BareRun(double FirstFrameMs, double FrameMs, double ResidentMb);
+
+    private static BareRun Bare(BenchWindow screen, Programs programs)
+    {
+        using var bare = screen.Run(
+            programs.Bare,
+            Playtest.ContentFolder,
+            BareSeconds.ToString(CultureInfo.InvariantCulture)
+        );
+        var said = new Dictionary<string, double>();
+        while (bare.StandardOutput.ReadLine() is { } line)
+            if (line.Split(": ") is [var name, var value])
+                said[name] = double.Parse(value, CultureInfo.InvariantCulture);
+        bare.WaitForExit();
+        if (bare.ExitCode != 0 || !said.ContainsKey("median_frame_ms"))
+            throw new PlaytestException($"the bare window failed with {bare.ExitCode}");
+        return new BareRun(said["first_frame_ms"], said["median_frame_ms"], said["resident_mb"]);
+    }
+
+    /// <summary>Launch to first frame, on a new player's empty folder, as the program logs it.</summary>
+    private static double Start(BenchWindow screen, Programs programs, string data)
+    {
+        using var game = screen.Run(programs.Game, "--data-dir", data);
+        var line = BenchWindow.WaitForLine(Path.Combine(data, "log.txt"), "first frame after", game, LoadPatience);
+        BenchWindow.Quit(game);
+        var words = line.Split(' ');
+        return double.Parse(words[^2], CultureInfo.InvariantCulture);
+    }
+
+    private sealed record Hitch(string What, double Ms);
+
+    private sealed record SceneRun(double MapMs, double LevelMs, List<Hitch> Hitches, double IdleBytes);
+
+    /// <summary>
+    /// A returning player at the busiest level: the island map, the level popup, the level, and the settings over
+    /// it. A twin plays it headless and records its clicks; the window plays the same clicks at the same moments.
+    /// </summary>
+    private static SceneRun Scenes(
+        BenchWindow screen,
+        Programs programs,
+        Scratch scratch,
+        ScheduleData busiest,
+        int seed,
+        int run
+    )
+    {
+        var save = scratch.Folder($"scenes{run}-save");
+        Prepare(save, seed, game => StartAt.Run(game, busiest));
+        var twinData = scratch.Copy(save, $"scenes{run}-twin");
+        var windowData = scratch.Copy(save, $"scenes{run}-window");
+        var recording = Path.Combine(scratch.Path, $"scenes{run}.txt");
+
+        using var twin = Playtest.Start(seed, twinData);
+        double Now() => twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
+        StartAt.Entered(twin);
+        twin.Until(() => twin.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null, "the map", LoadPatience);
+        var mapFrom = Now() + 1;
+        twin.Wait(MapSeconds);
+        var mapTo = Now();
+        twin.Click("PlayButton");
+        var popupAt = Now();
+        twin.Until(
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the level popup",
+            LoadPatience
+        );
+        twin.Wait(PopupSeconds);
+        twin.Click("Play");
+        var levelAt = Now();
+        twin.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", LoadPatience);
+        var levelOpen = Now();
+        twin.Wait(DealSeconds);
+        // A tip may greet the level; a player reads it and goes on.
+        foreach (var onward in new[] { "Sure", "OK", "Close" })
+            if (twin.Clickables().FirstOrDefault(c => c.Name == onward) is { } tip)
+            {
+                twin.ClickAt(tip.Center);
+                twin.Wait(DealSeconds);
+            }
+        var thinkFrom = Now();
+        twin.Wait(ThinkSeconds);
+        var thinkTo = Now();
+        twin.Click("Settings");
+        var settingsAt = Now();
+        twin.Wait(PopupSeconds + 1);
+        var end = Now();
+        if (twin.Faults.Count > 0)
+            throw new PlaytestException($"the twin logged {twin.Faults[0]}");
+        Recording.Write(recording, twin);
+
+        var frames = PlayInWindow(screen, programs, windowData, seed, recording, end, out _);
+        var map = frames.Between(mapFrom, mapTo, nameof(IslandScene));
+        var level = frames.Between(thinkFrom, thinkTo, nameof(PlayScene));
+        if (map.Count < 10 || level.Count < 10)
+            throw new PlaytestException(
+                $"the window showed {map.Count} map and {level.Count} level frames where the twin did"
+            );
+        List<Hitch> hitches =
+        [
+            Longest("level popup", frames.Between(popupAt, popupAt + PopupSeconds)),
+            Longest("level opening", frames.Between(levelAt, levelOpen + DealSeconds)),
+            Longest("settings popup", frames.Between(settingsAt, settingsAt + PopupSeconds)),
+        ];
+        return new SceneRun(
+            BenchFrames.Median(map.Select(f => f.WorkMs)),
+            BenchFrames.Median(level.Select(f => f.WorkMs)),
+            hitches,
+            level.Average(f => f.Allocated)
+        );
+    }
+
+    private static Hitch Longest(string what, List<Frame> frames) =>
+        frames.Count == 0
+            ? throw new PlaytestException($"the window showed no frames of the {what}")
+            : new Hitch(what, frames.Max(f => f.WorkMs));
+
+    private sealed record MemoryRun(int Levels, int Won, double ResidentMb);
+
+    /// <summary>A new player's first levels, won by the bot headless and replayed click for click in the window.</summary>
+    private static MemoryRun Memory(BenchWindow screen, Programs programs, Scratch scratch, Options options)
+    {
+        var recording = Path.Combine(scratch.Path, "memory.txt");
+        var seed = options.Seed;
+        double end;
+        var save = scratch.Folder("memory-save");
+        Prepare(save, seed, _ => { });
+        var data = scratch.Copy(save, "memory-window");
+        using (var twin = Playtest.Start(seed, scratch.Copy(save, "memory-twin")))
+        {
+            for (var level = 1; level <= options.MemoryLevels; level++)
+            {
+                var result = twin.PlayLevel();
+                if (level < options.MemoryLevels)
+                    PlayOn(twin, result);
+            }
+            end = twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
+            Recording.Write(recording, twin);
+            Console.Error.WriteLine(
+                $"bench: the bot played {options.MemoryLevels} levels in {end:0} s of game time; the window replays them"
+            );
+        }
+        PlayInWindow(screen, programs, data, seed, recording, end, out var resident);
+        using var after = Playtest.Start(seed, data, boot: false);
+        var won = UniverseConfig.Get() is { } universe
+            ? universe.GetAllScheduleDatas().Count(PlayData.Get().HasLevelData)
+            : PlayData.Get().GetPlayScheduleData().level;
+        return new MemoryRun(options.MemoryLevels, won, resident);
+    }
+
+    /// <summary>Plays a recording in the window until its game time passes the end, then quits it; its frames.</summary>
+    private static BenchFrames PlayInWindow(
+        BenchWindow screen,
+        Programs programs,
+        string data,
+        int seed,
+        string recording,
+        double end,
+        out double residentMb
+    )
+    {
+        var frameLog = Path.Combine(data, "frames.txt");
+        using var game = screen.Run(
+            programs.Game,
+            "--data-dir",
+            data,
+            "--seed",
+            seed.ToString(CultureInfo.InvariantCulture),
+            "--replay",
+            recording,
+            "--frame-log",
+            frameLog
+        );
+        var realLimit = Stopwatch.StartNew();
+        while (BenchFrames.Read(frameLog).Now < end + SettleSeconds)
+        {
+            if (game.HasExited)
+                throw new PlaytestException($"the game ended with {game.ExitCode} during the benchmark");
+            // Game time runs no faster than real time, and slow frames hold it back a little.
+            if (realLimit.Elapsed.TotalSeconds > 2 * (end + SettleSeconds) + LoadPatience.TotalSeconds)
+                throw new PlaytestException("the window fell far behind its recording");
+            Thread.Sleep(200);
+        }
+        residentMb = BenchWindow.ResidentMegabytes(game);
+        BenchWindow.Quit(game);
+        return BenchFrames.Read(frameLog);
+    }
+
+    /// <summary>A save made headless, with coins enough that no ticket or booster is refused.</summary>
+    private static void Prepare(string folder, int seed, Action<Playtest> step)
+    {
+        using var game = Playtest.Start(seed, folder);
+        step(game);
+        GiveCoins(game);
+        game.Crash();
+    }
+
+    public static void GiveCoins(Playtest game)
+    {
+        StartAt.Entered(game);
+        PackData.Get().GetCommodity(BoosterType.Coins).Put(CommoditySource.None, Coins, changed: false);
+        TavruneData.Get().FlushData();
+    }
+
+    /// <summary>From a level's end to the next game as a player goes: the next level after a win, else the same again.</summary>
+    public static void PlayOn(Playtest game, LevelResult result)
+    {
+        game.Click(result == LevelResult.Won ? "Next" : "Replay");
+        game.Until(
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the level popup",
+            LoadPatience
+        );
+        game.Wait(PopupSeconds);
+        game.Click("Play");
+        game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the next game", LoadPatience);
+    }
+
+    /// <summary>The level with the most cards on its desk and in its stock, specials breaking ties.</summary>
+    private static ScheduleData Busiest()
+    {
+        var best = (Cards: -1, Specials: -1, At: new ScheduleData(0, 0, 0));
+        foreach (
+            var folder in Directory.GetDirectories(Path.Combine(Playtest.ContentFolder, "bundles"), "island-*.asset")
+        )
+        {
+            var name = Path.GetFileNameWithoutExtension(folder).Split('-');
+            var (world, chapter) = (
+                int.Parse(name[1], CultureInfo.InvariantCulture),
+                int.Parse(name[2], CultureInfo.InvariantCulture)
+            );
+            foreach (var file in Directory.GetFiles(Path.Combine(folder, "levels"), "level_*.json"))
+            {
+                var layout = JsonNode.Parse(File.ReadAllText(file))!;
+                var cards = layout["Cards"]!.AsArray();
+                var count = cards.Count + layout["HandCount"]!.GetValue<int>();
+                var specials = cards.Count(c => c!["CardType"]!.GetValue<int>() != 0);
+                var level = int.Parse(
+                    Path.GetFileNameWithoutExtension(file)["level_".Length..],
+                    CultureInfo.InvariantCulture
+                );
+                if ((count, specials).CompareTo((best.Cards, best.Specials)) > 0)
+                    best = (count, specials, new ScheduleData(world, chapter, level));
+            }
+        }
+        return best.At;
+    }
+
+    /// <summary>The built game and bare window, beside this program's own build.</summary>
+    private sealed record Programs(string Game, string Bare)
+    {
+        public static Programs Find()
+        {
+            // artifacts/bin/PROJECT/CONFIGURATION/ for every project of the solution.
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var configuration = here.Name;
+            var bin = here.Parent!.Parent!.FullName;
+            var found = new Programs(
+                Path.Combine(bin, "Tavrune.Desktop", configuration, "tavrune"),
+                Path.Combine(bin, "Tavrune.Bare", configuration, "bare")
+            );
+            foreach (var program in new[] { found.Game, found.Bare })
+                if (!File.Exists(program))
+                    throw new PlaytestException($"no {program}: build the solution in this configuration first");
+            return found;
+        }
+    }
+
+    /// <summary>The benchmark's folders, removed at the end.</summary>
+    public sealed class Scratch : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("tavrune-bench-").FullName;
+
+        public string Folder(string name) => Directory.CreateDirectory(System.IO.Path.Combine(Path, name)).FullName;
+
+        public string Copy(string from, string name)
+        {
+            var to = Folder(name);
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+                // The log and the lock belong to the run that made them.
+                if (System.IO.Path.GetFileName(file) is not ("log.txt" or "log.1.txt" or ".lock"))
+                    File.Copy(file, target);
+            }
+            return to;
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (IOException) { }
+        }
+    }
+}
