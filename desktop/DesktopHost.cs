@@ -52,12 +52,18 @@ public sealed unsafe class DesktopHost(
             var frameSeconds = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             world.Step(frameSeconds);
             last = start;
+            var stepped = Stopwatch.GetTimestamp();
             var (width, height) = (display.PixelWidth, display.PixelHeight);
             draw.Draw(window.Target.Begin(width, height));
+            var drawn = Stopwatch.GetTimestamp();
             window.Target.Present();
             var workSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             stats.Shown(workSeconds);
-            bench.FrameLog?.Write(world, workSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            bench.FrameLog?.Write(
+                world,
+                new FrameTimes(start, stepped, drawn, Stopwatch.GetTimestamp()),
+                GC.GetAllocatedBytesForCurrentThread() - allocated
+            );
             window.ApplyIconWhenReady();
             cursor.Apply();
             audio.Feed(frameSeconds);

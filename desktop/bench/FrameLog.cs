@@ -4,8 +4,8 @@ using Velmora;
 namespace Tavrune.Desktop;
 
 /// <summary>
-/// One line a frame for benchmarks: game time, milliseconds to step, draw and show, managed bytes allocated, the top
-/// screen and whether the loading curtain is up.
+/// One line a frame for benchmarks: game time, milliseconds to step, draw and show in all and each, managed bytes
+/// allocated, the top screen and whether the loading curtain is up.
 /// </summary>
 public sealed class FrameLog(string path) : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class FrameLog(string path) : IDisposable
             entered = true;
     }
 
-    public void Write(World world, double workSeconds, long allocatedBytes)
+    public void Write(World world, FrameTimes times, long allocatedBytes)
     {
         if (entered && !marked)
         {
@@ -36,7 +36,7 @@ public sealed class FrameLog(string path) : IDisposable
         writer.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{world.Clock.UnscaledTime:0.0000} {workSeconds * 1000:0.000} {allocatedBytes} {top} {curtain}"
+                $"{world.Clock.UnscaledTime:0.0000} {times.Ms(times.Start, times.Shown):0.000} {times.Ms(times.Start, times.Stepped):0.000} {times.Ms(times.Stepped, times.Drawn):0.000} {times.Ms(times.Drawn, times.Shown):0.000} {allocatedBytes} {top} {curtain}"
             )
         );
     }
@@ -55,4 +55,10 @@ public sealed class FrameLog(string path) : IDisposable
             throw new StartupException($"cannot write the frame log {path}: {e.Message}", ExitCodes.Usage);
         }
     }
+}
+
+/// <summary>The moments of one frame, as stopwatch timestamps: begun, stepped, drawn and shown.</summary>
+public readonly record struct FrameTimes(long Start, long Stepped, long Drawn, long Shown)
+{
+    public double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 }

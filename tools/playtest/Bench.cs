@@ -62,41 +62,40 @@ public static class Bench
         using var screen = BenchWindow.Start();
         Console.Error.WriteLine($"bench: X server on {screen.Display}, {options.Runs} runs of each windowed measure");
 
-        var bare = Enumerable.Range(0, options.Runs).Select(_ => Bare(screen, programs)).ToList();
-        var starts = Enumerable
-            .Range(0, options.Runs)
-            .Select(i => Start(screen, programs, scratch.Folder($"start{i}")))
-            .ToList();
+        // Each run measures the bare window right before the game, so both see the machine as loaded as it then is.
         var busiest = Busiest();
-        var scenes = Enumerable
-            .Range(0, options.Runs)
-            .Select(i => Scenes(screen, programs, scratch, busiest, options.Seed, i))
-            .ToList();
+        var runs = new List<(BareRun Bare, double Start, SceneRun Scenes)>();
+        for (var i = 0; i < options.Runs; i++)
+            runs.Add(
+                (
+                    Bare(screen, programs),
+                    Start(screen, programs, scratch.Folder($"start{i}")),
+                    Scenes(screen, programs, scratch, busiest, options.Seed, i)
+                )
+            );
+        var memoryBare = Bare(screen, programs);
         var memory = Memory(screen, programs, scratch, options);
 
-        var bareFrame = BenchFrames.Median(bare.Select(b => b.FrameMs));
-        var bareStart = BenchFrames.Median(bare.Select(b => b.FirstFrameMs));
-        var bareMemory = BenchFrames.Median(bare.Select(b => b.ResidentMb));
-        var map = BenchFrames.Median(scenes.Select(s => s.MapMs));
-        var level = BenchFrames.Median(scenes.Select(s => s.LevelMs));
-        Note(
-            $"bare window: first frame {bareStart:0} ms, median frame {bareFrame:0.00} ms, {bareMemory:0} MB ({Spread(bare.Select(b => b.FrameMs))})"
-        );
-        Note($"game: first frame {BenchFrames.Median(starts):0} ms ({Spread(starts)})");
-        Note($"island map: median frame {map:0.00} ms ({Spread(scenes.Select(s => s.MapMs))})");
-        Note($"level {busiest}: median frame {level:0.00} ms ({Spread(scenes.Select(s => s.LevelMs))})");
-        foreach (var s in scenes)
+        foreach (var (bare, start, scenes) in runs)
+        {
             Note(
-                $"hitches: {string.Join(", ", s.Hitches.Select(h => $"{h.What} {h.Ms:0.0} ms"))}; window's idle frames allocate {s.IdleBytes:0} bytes"
+                $"bare window: first frame {bare.FirstFrameMs:0} ms, median frame {bare.FrameMs:0.00} ms, {bare.ResidentMb:0} MB; game: first frame {start:0} ms"
             );
-        Note($"after {memory.Levels} levels in the window ({memory.Won} won there): {memory.ResidentMb:0} MB");
+            Note($"island map: median frame {scenes.Map}; level {busiest}: {scenes.Level}");
+            Note(
+                $"hitches: {string.Join(", ", scenes.Hitches)}; a thinking player's frame allocates {scenes.IdleBytes:0} bytes"
+            );
+        }
+        Note(
+            $"after {memory.Levels} levels in the window ({memory.Won} won there): {memory.ResidentMb:0} MB; the bare window {memoryBare.ResidentMb:0} MB"
+        );
         foreach (var line in headless.Notes)
             Note(line);
 
-        Line("frame_ratio", Math.Max(map, level) / bareFrame);
-        Line("start_ratio", BenchFrames.Median(starts) / bareStart);
-        Line("memory_ratio", memory.ResidentMb / bareMemory);
-        Line("hitch_ratio", BenchFrames.Median(scenes.Select(s => s.Hitches.Max(h => h.Ms) / s.LevelMs)));
+        Line("frame_ratio", Median(runs, r => Math.Max(r.Scenes.Map.WorkMs, r.Scenes.Level.WorkMs) / r.Bare.FrameMs));
+        Line("start_ratio", Median(runs, r => r.Start / r.Bare.FirstFrameMs));
+        Line("memory_ratio", memory.ResidentMb / memoryBare.ResidentMb);
+        Line("hitch_ratio", Median(runs, r => r.Scenes.Hitches.Max(h => h.Ms) / r.Scenes.Level.WorkMs));
         Line("idle_bytes", headless.IdleBytes);
         Line("growth", headless.Growth);
         Line("headless_speed", headless.Speed);
@@ -108,14 +107,8 @@ public static class Bench
 
     private static void Note(string text) => Console.WriteLine($"# {text}");
 
-    private static string Spread(IEnumerable<double> values)
-    {
-        var list = values.ToList();
-        return string.Create(
-            CultureInfo.InvariantCulture,
-            $"runs {string.Join(" ", list.Select(v => v.ToString("0.##", CultureInfo.InvariantCulture)))}"
-        );
-    }
+    private static double Median<T>(IEnumerable<T> runs, Func<T, double> value) =>
+        BenchFrames.Median(runs.Select(value));
 
     private sealed record BareRun(double FirstFrameMs, double FrameMs, double ResidentMb);
 
@@ -146,9 +139,34 @@ public static class Bench
         return double.Parse(words[^2], CultureInfo.InvariantCulture);
     }
 
-    private sealed record Hitch(string What, double Ms);
+    private sealed record Hitch(string What, double Ms, Frame Frame)
+    {
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{What} {Ms:0.0} ms (step {Frame.StepMs:0.0}, draw {Frame.DrawMs:0.0}, show {Frame.ShowMs:0.0})"
+            );
+    }
 
-    private sealed record SceneRun(double MapMs, double LevelMs, List<Hitch> Hitches, double IdleBytes);
+    /// <summary>Median milliseconds of a stretch of frames, in all and for each part.</summary>
+    private sealed record Medians(double WorkMs, double StepMs, double DrawMs, double ShowMs)
+    {
+        public static Medians Of(List<Frame> frames) =>
+            new(
+                BenchFrames.Median(frames.Select(f => f.WorkMs)),
+                BenchFrames.Median(frames.Select(f => f.StepMs)),
+                BenchFrames.Median(frames.Select(f => f.DrawMs)),
+                BenchFrames.Median(frames.Select(f => f.ShowMs))
+            );
+
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{WorkMs:0.00} ms (step {StepMs:0.00}, draw {DrawMs:0.00}, show {ShowMs:0.00})"
+            );
+    }
+
+    private sealed record SceneRun(Medians Map, Medians Level, List<Hitch> Hitches, double IdleBytes);
 
     /// <summary>
     /// A returning player at the busiest level: the island map, the level popup, the level, and the settings over
@@ -164,7 +182,16 @@ public static class Bench
     )
     {
         var save = scratch.Folder($"scenes{run}-save");
-        Prepare(save, seed, game => StartAt.Run(game, busiest));
+        Prepare(
+            save,
+            seed,
+            game =>
+            {
+                StartAt.Run(game, busiest);
+                // A player this far has long had the tip that points at the expert levels.
+                AuxiliaryData.Get().PutView(JoinPlayHelper.ExpertLockingView);
+            }
+        );
         var twinData = scratch.Copy(save, $"scenes{run}-twin");
         var windowData = scratch.Copy(save, $"scenes{run}-window");
         var recording = Path.Combine(scratch.Path, $"scenes{run}.txt");
@@ -220,18 +247,13 @@ public static class Bench
             Longest("level opening", frames.Between(levelAt, levelOpen + DealSeconds)),
             Longest("settings popup", frames.Between(settingsAt, settingsAt + PopupSeconds)),
         ];
-        return new SceneRun(
-            BenchFrames.Median(map.Select(f => f.WorkMs)),
-            BenchFrames.Median(level.Select(f => f.WorkMs)),
-            hitches,
-            level.Average(f => f.Allocated)
-        );
+        return new SceneRun(Medians.Of(map), Medians.Of(level), hitches, level.Average(f => f.Allocated));
     }
 
     private static Hitch Longest(string what, List<Frame> frames) =>
         frames.Count == 0
             ? throw new PlaytestException($"the window showed no frames of the {what}")
-            : new Hitch(what, frames.Max(f => f.WorkMs));
+            : new Hitch(what, frames.Max(f => f.WorkMs), frames.MaxBy(f => f.WorkMs)!);
 
     private sealed record MemoryRun(int Levels, int Won, double ResidentMb);
 
@@ -352,7 +374,7 @@ public static class Bench
                 var layout = JsonNode.Parse(File.ReadAllText(file))!;
                 var cards = layout["Cards"]!.AsArray();
                 var count = cards.Count + layout["HandCount"]!.GetValue<int>();
-                var specials = cards.Count(c => c!["CardType"]!.GetValue<int>() != 0);
+                var specials = cards.Count(c => (c?["CardType"]?.GetValue<int>() ?? 0) != 0);
                 var level = int.Parse(
                     Path.GetFileNameWithoutExtension(file)["level_".Length..],
                     CultureInfo.InvariantCulture

@@ -34,14 +34,17 @@ public sealed class BenchFrames
             if (parts is [EnteredMark, var at])
                 entered = Number(at);
             // A line still being written has fewer parts.
-            else if (parts.Length == 5 && entered is { } from)
+            else if (parts.Length == 8 && entered is { } from)
                 frames.Add(
                     new Frame(
                         Number(parts[0]) - from,
                         Number(parts[1]),
-                        long.Parse(parts[2], CultureInfo.InvariantCulture),
-                        parts[3],
-                        parts[4] == "curtain"
+                        Number(parts[2]),
+                        Number(parts[3]),
+                        Number(parts[4]),
+                        long.Parse(parts[5], CultureInfo.InvariantCulture),
+                        parts[6],
+                        parts[7] == "curtain"
                     )
                 );
         }
@@ -63,5 +66,14 @@ public sealed class BenchFrames
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }
 
-/// <summary>One frame of the window: when, how long it took, what it allocated, what screen was on top.</summary>
-public sealed record Frame(double At, double WorkMs, long Allocated, string Screen, bool Curtain);
+/// <summary>One frame of the window: when, how long it took in all and to step, draw and show, what it allocated, what screen was on top.</summary>
+public sealed record Frame(
+    double At,
+    double WorkMs,
+    double StepMs,
+    double DrawMs,
+    double ShowMs,
+    long Allocated,
+    string Screen,
+    bool Curtain
+);

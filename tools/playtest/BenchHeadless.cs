@@ -17,17 +17,26 @@ public static class BenchHeadless
     private const double SettleSeconds = 8;
     private const int IdleFrames = 300;
 
+    /// <summary>Starts a program bound to the cores it is given.</summary>
+    private const string Taskset = "taskset";
+
     /// <summary>What the child said: its three lines and its notes.</summary>
     public sealed record Result(double IdleBytes, double Growth, double Speed, List<string> Notes);
 
     /// <summary>Runs the undrawn half in a child process pinned to one core, and reads what it prints.</summary>
     public static Result RunChild(Bench.Options options, string scratch)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        // Pinned from its start, so that every thread it makes stays on the one core.
+        var start = new ProcessStartInfo(Taskset) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (
+            var arg in new[]
+            {
+                "-c",
+                (Environment.ProcessorCount - 1).ToString(CultureInfo.InvariantCulture),
+                Environment.ProcessPath!,
+            }
+        )
+            start.ArgumentList.Add(arg);
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(BenchHeadless).Assembly.Location);
         foreach (
@@ -44,8 +53,6 @@ public static class BenchHeadless
         start.Environment["TMPDIR"] = scratch;
         Console.Error.WriteLine($"bench: {options.GrowthLevels} levels undrawn on one core");
         using var child = Process.Start(start) ?? throw new PlaytestException("the headless run did not start");
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
-            child.ProcessorAffinity = 1;
         var said = new Dictionary<string, double>();
         var notes = new List<string>();
         while (child.StandardOutput.ReadLine() is { } line)
@@ -71,6 +78,9 @@ public static class BenchHeadless
         );
 
         var real = Stopwatch.StartNew();
+        // Processor time, not the wall clock, counts the one core: a loaded machine lends it out to others too.
+        using var self = Process.GetCurrentProcess();
+        var cpuStart = self.TotalProcessorTime;
         var gameStart = game.World.Clock.UnscaledTime;
         Snapshot early = default;
         var won = 0;
@@ -85,6 +95,8 @@ public static class BenchHeadless
         }
         var gameSeconds = game.World.Clock.UnscaledTime - gameStart;
         var seconds = real.Elapsed.TotalSeconds;
+        self.Refresh();
+        var cpuSeconds = (self.TotalProcessorTime - cpuStart).TotalSeconds;
         var late = Take(game);
         Note(
             $"{levels} levels ({won} won, {game.Bot.Moves} clicks) in {gameSeconds:0} game seconds, {seconds:0.0} real seconds"
@@ -102,7 +114,7 @@ public static class BenchHeadless
 
         Line("idle_bytes", drawn);
         Line("growth", Math.Max(late.Heap / (double)early.Heap, late.Nodes / (double)early.Nodes));
-        Line("headless_speed", gameSeconds / seconds);
+        Line("headless_speed", gameSeconds / cpuSeconds);
         return 0;
     }
 
