@@ -42,12 +42,14 @@ public static class Program
         }
         using var self = Process.GetCurrentProcess();
         var launched = self.StartTime.ToUniversalTime();
+        // A recording that cannot be read is refused before the data folder is touched.
+        var replay = options.Replay is { } recorded ? ClickReplay.Read(recorded) : null;
         var dataFolder = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
         using var instance = InstanceLock.Acquire(dataFolder);
         using var log = new FileLog(dataFolder, TimeProvider.System);
         try
         {
-            return RunGame(options, dataFolder, log, launched);
+            return RunGame(options, replay, dataFolder, log, launched);
         }
         catch (StartupException e)
         {
@@ -63,11 +65,17 @@ public static class Program
         }
     }
 
-    private static int RunGame(LaunchOptions options, string dataFolder, FileLog log, DateTime launched)
+    private static int RunGame(
+        LaunchOptions options,
+        ClickReplay? replay,
+        string dataFolder,
+        FileLog log,
+        DateTime launched
+    )
     {
         var contentFolder = ContentFolder.Find(AppContext.BaseDirectory);
         using var frameLog = options.FrameLog is { } frames ? new FrameLog(frames) : null;
-        var bench = new BenchHooks(options.Replay is { } recorded ? ClickReplay.Read(recorded) : null, frameLog);
+        var bench = new BenchHooks(replay, frameLog);
         var worldOptions = new WorldOptions
         {
             DataFolder = dataFolder,

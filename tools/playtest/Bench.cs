@@ -41,6 +41,9 @@ public static class Bench
     private const double MapSeconds = 6;
     private const double PopupSeconds = 1.5;
 
+    /// <summary>Game time a click that follows loading waits beyond the twin's need, as the window loads slower.</summary>
+    private const double LoadSlackSeconds = 3;
+
     /// <summary>A dealt level turns its cards over and lands its open card before the player thinks.</summary>
     private const double DealSeconds = 8;
     private const double ThinkSeconds = 6;
@@ -66,13 +69,21 @@ public static class Bench
         var busiest = Busiest();
         var runs = new List<(BareRun Bare, double Start, SceneRun Scenes)>();
         for (var i = 0; i < options.Runs; i++)
-            runs.Add(
-                (
-                    Bare(screen, programs),
-                    Start(screen, programs, scratch.Folder($"start{i}")),
-                    Scenes(screen, programs, scratch, busiest, options.Seed, i)
-                )
-            );
+        {
+            var bare = Bare(screen, programs);
+            var start = Start(screen, programs, scratch.Folder($"start{i}"));
+            try
+            {
+                runs.Add((bare, start, Scenes(screen, programs, scratch, busiest, options.Seed, i)));
+            }
+            catch (PlaytestException e)
+            {
+                // A window that fell out of step with its twin says nothing of speed; the run is left out.
+                Note($"run {i + 1} left out: {e.Message}");
+            }
+        }
+        if (runs.Count == 0)
+            throw new PlaytestException("no windowed run kept in step with its twin");
         var memoryBare = Bare(screen, programs);
         var memory = Memory(screen, programs, scratch, options);
 
@@ -210,7 +221,8 @@ public static class Bench
             "the level popup",
             LoadPatience
         );
-        twin.Wait(PopupSeconds);
+        // The window loads the popup's level in real time, which a loaded machine stretches: it is given longer.
+        twin.Wait(PopupSeconds + LoadSlackSeconds);
         twin.Click("Play");
         var levelAt = Now();
         twin.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", LoadPatience);

@@ -86,7 +86,26 @@ public static class BenchHeadless
         var won = 0;
         for (var i = 1; i <= levels; i++)
         {
-            var result = game.PlayLevel();
+            LevelResult result;
+            try
+            {
+                result = game.PlayLevel();
+            }
+            catch (PlaytestException e)
+            {
+                // The bot's trouble is not the game's speed: the level is opened afresh and the run goes on.
+                var at = VIZConfig.Get().GetPlaySchedule();
+                Note($"the bot got stuck at {at}: {e.Message}");
+                MySceneManager.Get().Navigation<PlayScene>(PlayScene.Path);
+                game.Until(
+                    () => PlayDesk.Get() is { IsPlaying: true },
+                    "the level opened again",
+                    TimeSpan.FromMinutes(1)
+                );
+                if (i == EarlyLevels)
+                    early = Take(game);
+                continue;
+            }
             if (result == LevelResult.Won)
                 won++;
             if (i == EarlyLevels)
