@@ -11,7 +11,8 @@ public sealed unsafe class DesktopHost(
     GameWindow window,
     AudioDevice audio,
     QuitSignals signals,
-    FrameStats stats
+    FrameStats stats,
+    BenchHooks bench
 )
 {
     /// <summary>How long a minimised window sleeps between looks at the quit signals.</summary>
@@ -45,14 +46,24 @@ public sealed unsafe class DesktopHost(
             }
             if (!running)
                 break;
+            bench.Replay?.Feed(input, world.Clock.UnscaledTime);
             var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             world.Step(frameSeconds);
             last = start;
+            var stepped = Stopwatch.GetTimestamp();
             var (width, height) = (display.PixelWidth, display.PixelHeight);
             draw.Draw(window.Target.Begin(width, height));
+            var drawn = Stopwatch.GetTimestamp();
             window.Target.Present();
-            stats.Shown(Stopwatch.GetElapsedTime(start).TotalSeconds);
+            var workSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            stats.Shown(workSeconds);
+            bench.FrameLog?.Write(
+                world,
+                new FrameTimes(start, stepped, drawn, Stopwatch.GetTimestamp()),
+                GC.GetAllocatedBytesForCurrentThread() - allocated
+            );
             window.ApplyIconWhenReady();
             cursor.Apply();
             audio.Feed(frameSeconds);

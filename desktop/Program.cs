@@ -42,12 +42,14 @@ public static class Program
         }
         using var self = Process.GetCurrentProcess();
         var launched = self.StartTime.ToUniversalTime();
+        // A recording that cannot be read is refused before the data folder is touched.
+        var replay = options.Replay is { } recorded ? ClickReplay.Read(recorded) : null;
         var dataFolder = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
         using var instance = InstanceLock.Acquire(dataFolder);
         using var log = new FileLog(dataFolder, TimeProvider.System);
         try
         {
-            return RunGame(options, dataFolder, log, launched);
+            return RunGame(options, replay, dataFolder, log, launched);
         }
         catch (StartupException e)
         {
@@ -63,14 +65,28 @@ public static class Program
         }
     }
 
-    private static int RunGame(LaunchOptions options, string dataFolder, FileLog log, DateTime launched)
+    private static int RunGame(
+        LaunchOptions options,
+        ClickReplay? replay,
+        string dataFolder,
+        FileLog log,
+        DateTime launched
+    )
     {
         var contentFolder = ContentFolder.Find(AppContext.BaseDirectory);
+        using var frameLog = options.FrameLog is { } frames ? new FrameLog(frames) : null;
+        var bench = new BenchHooks(replay, frameLog);
         var worldOptions = new WorldOptions
         {
             DataFolder = dataFolder,
             ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, ContentFolder.Name),
-            LogSink = log.Write,
+            LogSink = bench.Any
+                ? line =>
+                {
+                    log.Write(line);
+                    bench.Noticed(line);
+                }
+                : log.Write,
         };
         if (options.Seed is { } seed)
             worldOptions = worldOptions with { Seed = seed };
@@ -89,7 +105,7 @@ public static class Program
             world.Log.Info($"data in {dataFolder}, content in {worldOptions.ContentFolder}");
             if (contentFolder is null || !Directory.Exists(contentFolder))
                 world.Log.Warning("no content folder beside the program or in its repository");
-            return Play(world, log, signals, launched);
+            return Play(world, log, signals, launched, bench);
         }
         finally
         {
@@ -97,7 +113,7 @@ public static class Program
         }
     }
 
-    private static int Play(World world, FileLog log, QuitSignals signals, DateTime launched)
+    private static int Play(World world, FileLog log, QuitSignals signals, DateTime launched, BenchHooks bench)
     {
         using var window = GameWindow.Open(
             TavruneGame.Title,
@@ -114,7 +130,7 @@ public static class Program
         TavruneGame.Boot(world);
         try
         {
-            new DesktopHost(world, window, audio, signals, stats).Run();
+            new DesktopHost(world, window, audio, signals, stats, bench).Run();
         }
         catch (Exception e)
         {

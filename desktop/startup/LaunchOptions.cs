@@ -7,6 +7,8 @@ public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
+    public string? FrameLog { get; init; }
+    public string? Replay { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -15,6 +17,8 @@ public sealed record LaunchOptions
 
           --data-dir DIR   keep saves and the log in DIR instead of the usual per-user folder
           --seed N         start the game's randomness from the whole number N
+          --replay FILE    play the clicks of a recorded game (the playtest's --record) in the window
+          --frame-log FILE write each frame's timing to FILE, for benchmarks
           --version        print the version and exit
           --help           print this help and exit
         """;
@@ -41,7 +45,11 @@ public sealed record LaunchOptions
                 "--version" when inlineValue is null => options with { Version = true },
                 "--data-dir" when options.DataDir is null => options with { DataDir = ParseFolder(Value()) },
                 "--seed" when options.Seed is null => options with { Seed = ParseSeed(Value()) },
-                "--data-dir" or "--seed" => throw UsageError($"{name} is given more than once"),
+                "--replay" when options.Replay is null => options with { Replay = ParseFile(name, Value()) },
+                "--frame-log" when options.FrameLog is null => options with { FrameLog = ParseFile(name, Value()) },
+                "--data-dir" or "--seed" or "--replay" or "--frame-log" => throw UsageError(
+                    $"{name} is given more than once"
+                ),
                 "--help" or "-h" or "--version" => throw UsageError($"{name} takes no value"),
                 _ when name.StartsWith('-') => throw UsageError($"unknown option '{name}'"),
                 _ => throw UsageError($"unexpected argument '{name}'"),
@@ -58,6 +66,9 @@ public sealed record LaunchOptions
 
     private static string ParseFolder(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw UsageError("--data-dir needs a folder") : value;
+
+    private static string ParseFile(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw UsageError($"{name} needs a file") : value;
 
     private static int ParseSeed(string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)

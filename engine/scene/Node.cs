@@ -24,9 +24,9 @@ public sealed partial class Node
     public int InstanceId { get; }
     public Scene Scene { get; }
     public Node? Parent => parent;
-    public IReadOnlyList<Node> Children => children;
+    public ReadOnlyItems<Node> Children => new(children);
     public int ChildCount => children.Count;
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyItems<Component> Components => new(components);
 
     /// <summary>False once the object has been destroyed at a frame's end.</summary>
     public bool IsAlive { get; private set; } = true;

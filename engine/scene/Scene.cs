@@ -5,7 +5,10 @@ public sealed class Scene
 {
     private readonly List<Node> roots = [];
     private readonly List<Component> all = [];
-    private readonly List<Component> pendingStart = [];
+    private List<Component> pendingStart = [];
+
+    /// <summary>The list RunStarts walks while new components queue in the other, swapped each frame, not copied.</summary>
+    private List<Component> starting = [];
     private readonly List<Component> deferredWake = [];
     private readonly List<object> destroyQueue = [];
     private readonly List<(Node Node, double At)> timedDestroys = [];
@@ -154,8 +157,8 @@ public sealed class Scene
     {
         if (pendingStart.Count == 0)
             return;
-        var starting = pendingStart.ToArray();
-        pendingStart.Clear();
+        // Objects still inactive wait here frame after frame, so the queue is swapped rather than copied.
+        (starting, pendingStart) = (pendingStart, starting);
         foreach (var c in starting)
         {
             if (c.Started || !c.IsActiveAndEnabled)
@@ -167,6 +170,7 @@ public sealed class Scene
             c.Started = true;
             Call(c, static c => c.Start());
         }
+        starting.Clear();
     }
 
     private void ForEachLive(Action<Component> hook)

@@ -129,6 +129,17 @@ public sealed class AudioUtility : Component
         return source;
     }
 
+    /// <summary>
+    /// Ends a source for good: stopped, its loop flag cleared so the pool may take it again, and its clip let go, so a
+    /// finished tune's samples do not stay in memory behind a source that never plays again.
+    /// </summary>
+    public static void Release(AudioSource source)
+    {
+        source.Stop();
+        source.Loop = false;
+        source.Clip = null;
+    }
+
     /// <summary>Stops the source after the seconds its clip's length gives, in real time, counted once it sounds.</summary>
     private static void StopAfter(AudioSource source, AudioClip? clip, Func<float, float> seconds) =>
         source.Node.GetOrAdd<EmptyScript>().StartRoutine(StopLater(source, clip, seconds));
@@ -139,6 +150,6 @@ public sealed class AudioUtility : Component
         if (clip is { IsReady: false })
             yield return Wait.Until(() => clip.IsReady);
         yield return Wait.RealSeconds(seconds(clip?.Length ?? 0));
-        source.Stop();
+        Release(source);
     }
 }

@@ -24,17 +24,31 @@ public sealed partial class PlayScene
         return sprite;
     }
 
+    /// <summary>The last chapter's tune, kept so that each level of a chapter does not render it again.</summary>
+    private sealed class ChapterTune
+    {
+        public string? Name;
+        public AudioClip? Clip;
+    }
+
     private static AudioClip? ChapterClip(Bundle bundle, string asset)
     {
         var file = System.IO.Path.ChangeExtension(asset, RecipeExtension);
+        var name = $"{bundle.Name}/{file}";
+        var world = World.Current;
+        var tune = world.Get<ChapterTune>();
+        if (tune.Name == name)
+            return tune.Clip;
         if (!bundle.Contains(file) || bundle.ReadText(file) is not { } text)
             return null;
-        var recipe = SoundRecipe.Parse(text, $"{bundle.Name}/{file}");
-        var world = World.Current;
-        return AudioClip.RenderLater(
+        var recipe = SoundRecipe.Parse(text, name);
+        // One tune is kept: the chapter before lets its samples go once its music has faded out.
+        tune.Name = name;
+        tune.Clip = AudioClip.RenderLater(
             recipe.Name,
             recipe.RenderSamples,
             e => world.Post(() => world.Log.Exception(e, $"music of {bundle.Name}"))
         );
+        return tune.Clip;
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class GlobalConfig : SingletonBehaviour<GlobalConfig>
             FadePitch(main, 1, null);
         }
         if (_SceneSource.Alive() is { } scene)
-            scene.Stop();
+            AudioUtility.Release(scene);
         _SceneSource = null;
     }
 
@@ -50,7 +50,7 @@ public sealed partial class GlobalConfig : SingletonBehaviour<GlobalConfig>
     public void PlayBackground(AudioClip? clip)
     {
         if (_SceneSource.Alive() is { } old)
-            FadePitch(old, 0, old.Stop);
+            FadePitch(old, 0, () => AudioUtility.Release(old));
         _SceneSource = AudioUtility.GetMusic().PlayLoop(clip, -1);
         if (_backgroundAudioSource.Alive() is { } main)
             FadePitch(main, 0, main.Pause);

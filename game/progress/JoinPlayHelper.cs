@@ -9,6 +9,9 @@ public static partial class JoinPlayHelper
     public const string CurtainPath = LoadingGameScene.LoadingGameScenePath;
     public const string SelectIslandSound = "Audios/selectIsland.mp3";
 
+    /// <summary>The log line by which the game says it has gone from loading into play; replays count from it.</summary>
+    public const string EnteredLine = "Into the game at";
+
     private static readonly ScheduleData FirstLevel = new(0, 0, 0);
 
     /// <summary>From loading into the game: the map of the saved island for a returning player, level 1 for a new one.</summary>
@@ -23,7 +26,7 @@ public static partial class JoinPlayHelper
             FormattableString.Invariant($"Chapter: {position.chapter} - World: {position.world}Level{position.level}")
         );
         EscapeInputManager.Get().ClearKey();
-        world.Log.Info($"Into the game at {position}");
+        world.Log.Info($"{EnteredLine} {position}");
         if (PlayData.Get().HasLevelData(FirstLevel))
             GlobalLoadingAnimation.Show(CurtainPath, () => OpenSavedIsland(position, FirstMapLoaded));
         else if (VIZConfig.Get().IsPlayable(FirstLevel))

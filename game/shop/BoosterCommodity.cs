@@ -15,7 +15,14 @@ public sealed class BoosterCommodity
     public BoosterCommodityChanged OnChanged => onChanged ??= new();
 
     /// <summary>The amount held, over every bucket.</summary>
-    public long GetTotal() => sourceNumbers.Sum(n => n.current);
+    public long GetTotal()
+    {
+        // Asked every frame by the wallet's labels, so it walks the list without an enumerator to allocate.
+        var total = 0L;
+        for (var i = 0; i < sourceNumbers.Count; i++)
+            total += sourceNumbers[i].current;
+        return total;
+    }
 
     /// <summary>What was spent since the totals were last reset.</summary>
     public long TotalUse() => sourceNumbers.Sum(n => n.total - n.current);

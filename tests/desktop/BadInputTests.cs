@@ -10,6 +10,8 @@ public sealed class BadInputTests
     [InlineData("--data-dir is given more than once", "--data-dir", "elsewhere")]
     [InlineData("--version takes no value", "--version=2")]
     [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("cannot read the replay /nonexistent/clicks.txt", "--replay", "/nonexistent/clicks.txt")]
+    [InlineData("--frame-log needs a value", "--frame-log")]
     public void A_bad_command_line_is_refused_in_one_line_before_anything_is_touched(string says, params string[] bad)
     {
         using var data = new TempFolder();

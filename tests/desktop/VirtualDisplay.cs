@@ -99,6 +99,9 @@ public sealed class VirtualDisplay : IDisposable
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = Name;
+        // ImageMagick reads "info:" and its formats by the locale's letter case, which a Turkish locale breaks.
+        if (program is "import" or "convert")
+            start.Environment["LC_ALL"] = "C";
         using var tool = new RunningProgram(start);
         var code = tool.WaitForExit(WindowTimeout) ?? throw new TimeoutException($"{program} did not finish");
         return (code, tool.Stdout + tool.Stderr);

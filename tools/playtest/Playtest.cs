@@ -70,7 +70,7 @@ public sealed class Playtest : IDisposable
     }
 
     /// <summary>The log line by which the game says it has gone from loading into play.</summary>
-    public const string EnteredLine = "Into the game at";
+    public const string EnteredLine = JoinPlayHelper.EnteredLine;
 
     private (World, World.Scope) Launch()
     {

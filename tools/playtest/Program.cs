@@ -16,6 +16,8 @@ public static class Program
                 ["tour", var folder, .. var rest] => Tour.Run(folder, Options(rest).Seed),
                 ["levels", .. var rest] => LevelRun.Run(LevelOptions(rest)),
                 ["monkey", .. var rest] => Monkey.Run(Monkey.Parse(rest)),
+                ["bench", .. var rest] => Bench.Run(Bench.Options.Parse(rest)),
+                [BenchHeadless.Verb, var levels, var seed] => BenchHeadless.Run(int.Parse(levels), int.Parse(seed)),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
             };
@@ -98,6 +100,7 @@ public static class Program
                    playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
                    playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--trace]
+                   playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
                                  bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Velmora;
+
+namespace Tavrune.Desktop;
+
+/// <summary>
+/// One line a frame for benchmarks: game time, milliseconds to step, draw and show in all and each, managed bytes
+/// allocated, the top screen and whether the loading curtain is up.
+/// </summary>
+public sealed class FrameLog(string path) : IDisposable
+{
+    /// <summary>The line that marks the game's entry into play, at the game time of the next frame.</summary>
+    public const string EnteredMark = "entered";
+
+    private readonly StreamWriter writer = Open(path);
+    private volatile bool entered;
+    private bool marked;
+
+    public void Noticed(LogLine line)
+    {
+        if (line.Message.StartsWith(JoinPlayHelper.EnteredLine, StringComparison.Ordinal))
+            entered = true;
+    }
+
+    public void Write(World world, FrameTimes times, long allocatedBytes)
+    {
+        if (entered && !marked)
+        {
+            marked = true;
+            writer.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"{EnteredMark} {world.Clock.UnscaledTime:0.0000}")
+            );
+        }
+        var top = MySceneManager.Get().GetTopScene()?.GetType().Name ?? "-";
+        var curtain = world.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null ? "open" : "curtain";
+        writer.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{world.Clock.UnscaledTime:0.0000} {times.Ms(times.Start, times.Shown):0.000} {times.Ms(times.Start, times.Stepped):0.000} {times.Ms(times.Stepped, times.Drawn):0.000} {times.Ms(times.Drawn, times.Shown):0.000} {allocatedBytes} {top} {curtain}"
+            )
+        );
+    }
+
+    public void Dispose() => writer.Dispose();
+
+    private static StreamWriter Open(string path)
+    {
+        try
+        {
+            // Flushed as it goes, so a benchmark can follow the file while the game runs.
+            return new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"cannot write the frame log {path}: {e.Message}", ExitCodes.Usage);
+        }
+    }
+}
+
+/// <summary>The moments of one frame, as stopwatch timestamps: begun, stepped, drawn and shown.</summary>
+public readonly record struct FrameTimes(long Start, long Stepped, long Drawn, long Shown)
+{
+    public double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+}

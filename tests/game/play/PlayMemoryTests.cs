@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Tavrune.Tests.Game.Play;
+
+/// <summary>What a long session costs: a level opened again and again keeps one tune, and a still frame allocates nothing.</summary>
+public sealed class PlayMemoryTests
+{
+    private static readonly ScheduleData Level = new(0, 0, 4);
+
+    /// <summary>A player watching the desk: no click, no animation of their making.</summary>
+    private const double ThinkSeconds = 8;
+
+    /// <summary>Managed bytes a still frame may allocate; a boxed enumerator a node would be thousands.</summary>
+    private const double StillFrameBytes = 256;
+
+    [Fact]
+    public void Levels_of_one_chapter_share_one_rendered_tune_and_finished_music_lets_its_samples_go()
+    {
+        using var game = Playtest.Start(seed: 3);
+        StartAt.Run(game, Level);
+        for (var again = 0; again < 4; again++)
+        {
+            MySceneManager.Get().Navigation<PlayScene>(PlayScene.Path);
+            game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level again", TimeSpan.FromSeconds(30));
+            // The tune before fades out over half a second.
+            game.Wait(2);
+        }
+
+        var holding = AudioUtility.GetMusic().soundEffects.Where(s => s.Clip is not null).ToList();
+        // The shipped main music, paused under the chapter's, and the chapter's tune, once.
+        Assert.InRange(holding.Select(s => s.Clip).Distinct().Count(), 1, 2);
+        Assert.Single(holding, s => s.IsPlaying);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_still_frame_of_a_dealt_level_allocates_next_to_nothing_stepped_and_drawn()
+    {
+        using var game = Playtest.Start(seed: 3);
+        StartAt.Run(game, Level);
+        game.Wait(ThinkSeconds);
+        game.World.Get<Display>().Resize(1280, 720);
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        var drawing = game.World.Get<DrawSystem>();
+        void Frame()
+        {
+            game.Frames(1);
+            drawing.Draw(surface.Canvas);
+        }
+        // The first frames at a new size raster their pictures once.
+        for (var i = 0; i < 30; i++)
+            Frame();
+
+        const int frames = 120;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+            Frame();
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+
+        Assert.True(perFrame <= StillFrameBytes, $"a still frame allocates {perFrame:0} bytes");
+        Assert.Empty(game.Faults);
+    }
+}

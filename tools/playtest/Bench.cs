@@ -1,0 +1,451 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Tavrune.Playtesting;
+
+/// <summary>
+/// The speed benchmark: the game in its real window under a virtual X server, against a bare window that draws as
+/// many pictures with no engine, and the game undrawn on one core; one `name: value` line a measure.
+/// </summary>
+public static class Bench
+{
+    /// <summary>What a run asks: runs of each windowed measure, levels of the memory and growth runs, the seed.</summary>
+    public sealed record Options(int Runs = 3, int MemoryLevels = 20, int GrowthLevels = 200, int Seed = 1)
+    {
+        public static Options Parse(IReadOnlyList<string> args)
+        {
+            var options = new Options();
+            for (var i = 0; i < args.Count; i++)
+            {
+                var value =
+                    i + 1 < args.Count
+                    && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                    && n > 0
+                        ? n
+                        : throw new PlaytestException($"'{args[i]}' needs a count");
+                options = args[i++] switch
+                {
+                    "--runs" => options with { Runs = value },
+                    "--memory-levels" => options with { MemoryLevels = value },
+                    "--growth-levels" => options with { GrowthLevels = Math.Max(value, 21) },
+                    "--seed" => options with { Seed = value },
+                    var other => throw new PlaytestException($"unknown option '{other}'"),
+                };
+            }
+            return options;
+        }
+    }
+
+    private const double BareSeconds = 8;
+    private const double MapSeconds = 6;
+    private const double PopupSeconds = 1.5;
+
+    /// <summary>Game time a click that follows loading waits beyond the twin's need, as the window loads slower.</summary>
+    private const double LoadSlackSeconds = 3;
+
+    /// <summary>A dealt level turns its cards over and lands its open card before the player thinks.</summary>
+    private const double DealSeconds = 8;
+    private const double ThinkSeconds = 6;
+
+    /// <summary>Coins enough for every ticket and booster the benchmark's player may meet.</summary>
+    private const long Coins = 1_000_000;
+
+    /// <summary>Game time the window is given past the recording's last click before it is measured.</summary>
+    private const double SettleSeconds = 3;
+
+    private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(60);
+
+    public static int Run(Options options)
+    {
+        var programs = Programs.Find();
+        using var scratch = new Scratch();
+        // Headless first, on a core of its own, so that the windows' X server does not share it.
+        var headless = BenchHeadless.RunChild(options, scratch.Path);
+        using var screen = BenchWindow.Start();
+        Console.Error.WriteLine($"bench: X server on {screen.Display}, {options.Runs} runs of each windowed measure");
+
+        // Each run measures the bare window right before the game, so both see the machine as loaded as it then is.
+        var busiest = Busiest();
+        var runs = new List<(BareRun Bare, double Start, SceneRun Scenes)>();
+        for (var i = 0; i < options.Runs; i++)
+        {
+            var bare = Bare(screen, programs);
+            var start = Start(screen, programs, scratch.Folder($"start{i}"));
+            try
+            {
+                runs.Add((bare, start, Scenes(screen, programs, scratch, busiest, options.Seed, i)));
+            }
+            catch (PlaytestException e)
+            {
+                // A window that fell out of step with its twin says nothing of speed; the run is left out.
+                Note($"run {i + 1} left out: {e.Message}");
+            }
+        }
+        if (runs.Count == 0)
+            throw new PlaytestException("no windowed run kept in step with its twin");
+        var memoryBare = Bare(screen, programs);
+        var memory = Memory(screen, programs, scratch, options);
+
+        foreach (var (bare, start, scenes) in runs)
+        {
+            Note(
+                $"bare window: first frame {bare.FirstFrameMs:0} ms, median frame {bare.FrameMs:0.00} ms, {bare.ResidentMb:0} MB; game: first frame {start:0} ms"
+            );
+            Note($"island map: median frame {scenes.Map}; level {busiest}: {scenes.Level}");
+            Note(
+                $"hitches: {string.Join(", ", scenes.Hitches)}; a thinking player's frame allocates {scenes.IdleBytes:0} bytes"
+            );
+        }
+        Note(
+            $"after {memory.Levels} levels in the window ({memory.Won} won there): {memory.ResidentMb:0} MB; the bare window {memoryBare.ResidentMb:0} MB"
+        );
+        foreach (var line in headless.Notes)
+            Note(line);
+
+        Line("frame_ratio", Median(runs, r => Math.Max(r.Scenes.Map.WorkMs, r.Scenes.Level.WorkMs) / r.Bare.FrameMs));
+        Line("start_ratio", Median(runs, r => r.Start / r.Bare.FirstFrameMs));
+        Line("memory_ratio", memory.ResidentMb / memoryBare.ResidentMb);
+        Line("hitch_ratio", Median(runs, r => r.Scenes.Hitches.Max(h => h.Ms) / r.Scenes.Level.WorkMs));
+        Line("idle_bytes", headless.IdleBytes);
+        Line("growth", headless.Growth);
+        Line("headless_speed", headless.Speed);
+        return 0;
+    }
+
+    private static void Line(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.##}"));
+
+    private static void Note(string text) => Console.WriteLine($"# {text}");
+
+    private static double Median<T>(IEnumerable<T> runs, Func<T, double> value) =>
+        BenchFrames.Median(runs.Select(value));
+
+    private sealed record BareRun(double FirstFrameMs, double FrameMs, double ResidentMb);
+
+    private static BareRun Bare(BenchWindow screen, Programs programs)
+    {
+        using var bare = screen.Run(
+            programs.Bare,
+            Playtest.ContentFolder,
+            BareSeconds.ToString(CultureInfo.InvariantCulture)
+        );
+        var said = new Dictionary<string, double>();
+        while (bare.StandardOutput.ReadLine() is { } line)
+            if (line.Split(": ") is [var name, var value])
+                said[name] = double.Parse(value, CultureInfo.InvariantCulture);
+        bare.WaitForExit();
+        if (bare.ExitCode != 0 || !said.ContainsKey("median_frame_ms"))
+            throw new PlaytestException($"the bare window failed with {bare.ExitCode}");
+        return new BareRun(said["first_frame_ms"], said["median_frame_ms"], said["resident_mb"]);
+    }
+
+    /// <summary>Launch to first frame, on a new player's empty folder, as the program logs it.</summary>
+    private static double Start(BenchWindow screen, Programs programs, string data)
+    {
+        using var game = screen.Run(programs.Game, "--data-dir", data);
+        var line = BenchWindow.WaitForLine(Path.Combine(data, "log.txt"), "first frame after", game, LoadPatience);
+        BenchWindow.Quit(game);
+        var words = line.Split(' ');
+        return double.Parse(words[^2], CultureInfo.InvariantCulture);
+    }
+
+    private sealed record Hitch(string What, double Ms, Frame Frame)
+    {
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{What} {Ms:0.0} ms (step {Frame.StepMs:0.0}, draw {Frame.DrawMs:0.0}, show {Frame.ShowMs:0.0})"
+            );
+    }
+
+    /// <summary>Median milliseconds of a stretch of frames, in all and for each part.</summary>
+    private sealed record Medians(double WorkMs, double StepMs, double DrawMs, double ShowMs)
+    {
+        public static Medians Of(List<Frame> frames) =>
+            new(
+                BenchFrames.Median(frames.Select(f => f.WorkMs)),
+                BenchFrames.Median(frames.Select(f => f.StepMs)),
+                BenchFrames.Median(frames.Select(f => f.DrawMs)),
+                BenchFrames.Median(frames.Select(f => f.ShowMs))
+            );
+
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{WorkMs:0.00} ms (step {StepMs:0.00}, draw {DrawMs:0.00}, show {ShowMs:0.00})"
+            );
+    }
+
+    private sealed record SceneRun(Medians Map, Medians Level, List<Hitch> Hitches, double IdleBytes);
+
+    /// <summary>
+    /// A returning player at the busiest level: the island map, the level popup, the level, and the settings over
+    /// it. A twin plays it headless and records its clicks; the window plays the same clicks at the same moments.
+    /// </summary>
+    private static SceneRun Scenes(
+        BenchWindow screen,
+        Programs programs,
+        Scratch scratch,
+        ScheduleData busiest,
+        int seed,
+        int run
+    )
+    {
+        var save = scratch.Folder($"scenes{run}-save");
+        Prepare(
+            save,
+            seed,
+            game =>
+            {
+                StartAt.Run(game, busiest);
+                // A player this far has long had the tip that points at the expert levels.
+                AuxiliaryData.Get().PutView(JoinPlayHelper.ExpertLockingView);
+            }
+        );
+        var twinData = scratch.Copy(save, $"scenes{run}-twin");
+        var windowData = scratch.Copy(save, $"scenes{run}-window");
+        var recording = Path.Combine(scratch.Path, $"scenes{run}.txt");
+
+        using var twin = Playtest.Start(seed, twinData);
+        double Now() => twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
+        StartAt.Entered(twin);
+        twin.Until(() => twin.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null, "the map", LoadPatience);
+        var mapFrom = Now() + 1;
+        twin.Wait(MapSeconds);
+        var mapTo = Now();
+        twin.Click("PlayButton");
+        var popupAt = Now();
+        twin.Until(
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the level popup",
+            LoadPatience
+        );
+        // The window loads the popup's level in real time, which a loaded machine stretches: it is given longer.
+        twin.Wait(PopupSeconds + LoadSlackSeconds);
+        twin.Click("Play");
+        var levelAt = Now();
+        twin.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", LoadPatience);
+        var levelOpen = Now();
+        twin.Wait(DealSeconds);
+        // A tip may greet the level; a player reads it and goes on.
+        foreach (var onward in new[] { "Sure", "OK", "Close" })
+            if (twin.Clickables().FirstOrDefault(c => c.Name == onward) is { } tip)
+            {
+                twin.ClickAt(tip.Center);
+                twin.Wait(DealSeconds);
+            }
+        var thinkFrom = Now();
+        twin.Wait(ThinkSeconds);
+        var thinkTo = Now();
+        twin.Click("Settings");
+        var settingsAt = Now();
+        twin.Wait(PopupSeconds + 1);
+        var end = Now();
+        if (twin.Faults.Count > 0)
+            throw new PlaytestException($"the twin logged {twin.Faults[0]}");
+        Recording.Write(recording, twin);
+
+        var frames = PlayInWindow(screen, programs, windowData, seed, recording, end, out _);
+        var map = frames.Between(mapFrom, mapTo, nameof(IslandScene));
+        var level = frames.Between(thinkFrom, thinkTo, nameof(PlayScene));
+        if (map.Count < 10 || level.Count < 10)
+            throw new PlaytestException(
+                $"the window showed {map.Count} map and {level.Count} level frames where the twin did"
+            );
+        List<Hitch> hitches =
+        [
+            Longest("level popup", frames.Between(popupAt, popupAt + PopupSeconds)),
+            Longest("level opening", frames.Between(levelAt, levelOpen + DealSeconds)),
+            Longest("settings popup", frames.Between(settingsAt, settingsAt + PopupSeconds)),
+        ];
+        return new SceneRun(Medians.Of(map), Medians.Of(level), hitches, level.Average(f => f.Allocated));
+    }
+
+    private static Hitch Longest(string what, List<Frame> frames) =>
+        frames.Count == 0
+            ? throw new PlaytestException($"the window showed no frames of the {what}")
+            : new Hitch(what, frames.Max(f => f.WorkMs), frames.MaxBy(f => f.WorkMs)!);
+
+    private sealed record MemoryRun(int Levels, int Won, double ResidentMb);
+
+    /// <summary>A new player's first levels, won by the bot headless and replayed click for click in the window.</summary>
+    private static MemoryRun Memory(BenchWindow screen, Programs programs, Scratch scratch, Options options)
+    {
+        var recording = Path.Combine(scratch.Path, "memory.txt");
+        var seed = options.Seed;
+        double end;
+        var save = scratch.Folder("memory-save");
+        Prepare(save, seed, _ => { });
+        var data = scratch.Copy(save, "memory-window");
+        using (var twin = Playtest.Start(seed, scratch.Copy(save, "memory-twin")))
+        {
+            for (var level = 1; level <= options.MemoryLevels; level++)
+            {
+                var result = twin.PlayLevel();
+                if (level < options.MemoryLevels)
+                    PlayOn(twin, result);
+            }
+            end = twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
+            Recording.Write(recording, twin);
+            Console.Error.WriteLine(
+                $"bench: the bot played {options.MemoryLevels} levels in {end:0} s of game time; the window replays them"
+            );
+        }
+        PlayInWindow(screen, programs, data, seed, recording, end, out var resident);
+        using var after = Playtest.Start(seed, data, boot: false);
+        var won = UniverseConfig.Get() is { } universe
+            ? universe.GetAllScheduleDatas().Count(PlayData.Get().HasLevelData)
+            : PlayData.Get().GetPlayScheduleData().level;
+        return new MemoryRun(options.MemoryLevels, won, resident);
+    }
+
+    /// <summary>Plays a recording in the window until its game time passes the end, then quits it; its frames.</summary>
+    private static BenchFrames PlayInWindow(
+        BenchWindow screen,
+        Programs programs,
+        string data,
+        int seed,
+        string recording,
+        double end,
+        out double residentMb
+    )
+    {
+        var frameLog = Path.Combine(data, "frames.txt");
+        using var game = screen.Run(
+            programs.Game,
+            "--data-dir",
+            data,
+            "--seed",
+            seed.ToString(CultureInfo.InvariantCulture),
+            "--replay",
+            recording,
+            "--frame-log",
+            frameLog
+        );
+        var realLimit = Stopwatch.StartNew();
+        while (BenchFrames.Read(frameLog).Now < end + SettleSeconds)
+        {
+            if (game.HasExited)
+                throw new PlaytestException($"the game ended with {game.ExitCode} during the benchmark");
+            // Game time runs no faster than real time, and slow frames hold it back a little.
+            if (realLimit.Elapsed.TotalSeconds > 2 * (end + SettleSeconds) + LoadPatience.TotalSeconds)
+                throw new PlaytestException("the window fell far behind its recording");
+            Thread.Sleep(200);
+        }
+        residentMb = BenchWindow.ResidentMegabytes(game);
+        BenchWindow.Quit(game);
+        return BenchFrames.Read(frameLog);
+    }
+
+    /// <summary>A save made headless, with coins enough that no ticket or booster is refused.</summary>
+    private static void Prepare(string folder, int seed, Action<Playtest> step)
+    {
+        using var game = Playtest.Start(seed, folder);
+        step(game);
+        GiveCoins(game);
+        game.Crash();
+    }
+
+    public static void GiveCoins(Playtest game)
+    {
+        StartAt.Entered(game);
+        PackData.Get().GetCommodity(BoosterType.Coins).Put(CommoditySource.None, Coins, changed: false);
+        TavruneData.Get().FlushData();
+    }
+
+    /// <summary>From a level's end to the next game as a player goes: the next level after a win, else the same again.</summary>
+    public static void PlayOn(Playtest game, LevelResult result)
+    {
+        game.Click(result == LevelResult.Won ? "Next" : "Replay");
+        game.Until(
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the level popup",
+            LoadPatience
+        );
+        game.Wait(PopupSeconds);
+        game.Click("Play");
+        game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the next game", LoadPatience);
+    }
+
+    /// <summary>The level with the most cards on its desk and in its stock, specials breaking ties.</summary>
+    private static ScheduleData Busiest()
+    {
+        var best = (Cards: -1, Specials: -1, At: new ScheduleData(0, 0, 0));
+        foreach (
+            var folder in Directory.GetDirectories(Path.Combine(Playtest.ContentFolder, "bundles"), "island-*.asset")
+        )
+        {
+            var name = Path.GetFileNameWithoutExtension(folder).Split('-');
+            var (world, chapter) = (
+                int.Parse(name[1], CultureInfo.InvariantCulture),
+                int.Parse(name[2], CultureInfo.InvariantCulture)
+            );
+            foreach (var file in Directory.GetFiles(Path.Combine(folder, "levels"), "level_*.json"))
+            {
+                var layout = JsonNode.Parse(File.ReadAllText(file))!;
+                var cards = layout["Cards"]!.AsArray();
+                var count = cards.Count + layout["HandCount"]!.GetValue<int>();
+                var specials = cards.Count(c => (c?["CardType"]?.GetValue<int>() ?? 0) != 0);
+                var level = int.Parse(
+                    Path.GetFileNameWithoutExtension(file)["level_".Length..],
+                    CultureInfo.InvariantCulture
+                );
+                if ((count, specials).CompareTo((best.Cards, best.Specials)) > 0)
+                    best = (count, specials, new ScheduleData(world, chapter, level));
+            }
+        }
+        return best.At;
+    }
+
+    /// <summary>The built game and bare window, beside this program's own build.</summary>
+    private sealed record Programs(string Game, string Bare)
+    {
+        public static Programs Find()
+        {
+            // artifacts/bin/PROJECT/CONFIGURATION/ for every project of the solution.
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var configuration = here.Name;
+            var bin = here.Parent!.Parent!.FullName;
+            var found = new Programs(
+                Path.Combine(bin, "Tavrune.Desktop", configuration, "tavrune"),
+                Path.Combine(bin, "Tavrune.Bare", configuration, "bare")
+            );
+            foreach (var program in new[] { found.Game, found.Bare })
+                if (!File.Exists(program))
+                    throw new PlaytestException($"no {program}: build the solution in this configuration first");
+            return found;
+        }
+    }
+
+    /// <summary>The benchmark's folders, removed at the end.</summary>
+    public sealed class Scratch : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("tavrune-bench-").FullName;
+
+        public string Folder(string name) => Directory.CreateDirectory(System.IO.Path.Combine(Path, name)).FullName;
+
+        public string Copy(string from, string name)
+        {
+            var to = Folder(name);
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+                // The log and the lock belong to the run that made them.
+                if (System.IO.Path.GetFileName(file) is not ("log.txt" or "log.1.txt" or ".lock"))
+                    File.Copy(file, target);
+            }
+            return to;
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (IOException) { }
+        }
+    }
+}
