@@ -37,7 +37,7 @@ public static class Difficulty
     /// that they stay all but sure wins whatever their shape.
     /// </summary>
     public const double Reach = 2.25;
-    public const double OpeningReach = 1.7;
+    public const double OpeningReach = 1.3;
 
     /// <summary>
     /// Extras that the model plays kinder than the game does, and the share of the reach each leaves: the timed ones
