@@ -6,9 +6,9 @@ namespace Tavrune.Levels;
 /// </summary>
 public static class Difficulty
 {
-    private const double Opening = 0.85;
+    private const double Opening = 0.93;
     private const int OpeningLevels = 10;
-    private const double RampStart = 0.82;
+    private const double RampStart = 0.85;
     private const double Settled = 0.56;
     private const int SettledFrom = 100;
     private const double WaveHeight = 0.15;
@@ -31,11 +31,50 @@ public static class Difficulty
     public static double ExpertTarget(int e) => Expert + ExpertWave * Wave[e % Wave.Length];
 
     /// <summary>
-    /// What the model must win for the real game to win the target: the game also hands out streak cards, so the
-    /// model, which has none, is asked for less.
+    /// How much further a stock card goes in the real game than in the model, which misses some of the game's help
+    /// (the bonus deal, partly covered cards the desk lets go sooner): the model's stock is divided by this. Measured
+    /// by the bot on the real game over a spread of levels without extras. The first levels keep a smaller one, so
+    /// that they stay all but sure wins whatever their shape.
     /// </summary>
-    public static double ForModel(double target) => Math.Clamp(target - Calibration, 0.02, 0.99);
+    public const double Reach = 2.25;
+    public const double OpeningReach = 1.3;
 
-    /// <summary>Measured by the bot on the real game against the model, over a sample of the first levels.</summary>
-    public const double Calibration = 0.08;
+    /// <summary>
+    /// Extras that the model plays kinder than the game does, and the share of the reach each leaves: the timed ones
+    /// and the obstacles cost draws the model does not count. Measured as the reach.
+    /// </summary>
+    private static readonly Dictionary<ExtraType, double> Drag = new()
+    {
+        [ExtraType.Rope] = 0.68,
+        [ExtraType.Vine] = 0.74,
+        [ExtraType.Lock] = 0.75,
+        [ExtraType.Contagion] = 0.65,
+        [ExtraType.Batter] = 0.8,
+        [ExtraType.Color] = 0.8,
+        [ExtraType.Bomb] = 0.74,
+        [ExtraType.Mirror] = 0.78,
+        [ExtraType.NumberGrow] = 0.8,
+        [ExtraType.Swallowed] = 0.77,
+    };
+
+    /// <summary>Below this the reach of several extras together would be guessed past what was measured.</summary>
+    private const double LeastReach = 1.0;
+
+    /// <summary>The reach of the stock on level number n, for the extras it carries.</summary>
+    public static double ReachOf(Level level, int n) =>
+        Math.Max(
+            LeastReach,
+            level
+                .Extras.Select(e => e?.ClassType)
+                .OfType<ExtraType>()
+                .Distinct()
+                .Aggregate(n < OpeningLevels ? OpeningReach : Reach, (r, e) => r * Drag.GetValueOrDefault(e, 1))
+        );
+
+    /// <summary>The stock the real game needs on level number n where the model needs <paramref name="modelHand"/>.</summary>
+    public static int HandFor(Level level, int n, int modelHand) =>
+        Math.Clamp((int)Math.Round(modelHand / ReachOf(level, n)), LeastHand, MostHand);
+
+    public const int LeastHand = 8;
+    public const int MostHand = 64;
 }

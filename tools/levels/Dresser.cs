@@ -75,7 +75,8 @@ public static class Dresser
             ExtraType.NumberGrow => (1 + dice.Next(3), c => c.Depth == 0),
             ExtraType.Bomb => (1, c => c.Depth is > 0 and < 3),
             ExtraType.Swallowed => (1, c => c.Depth > 0),
-            ExtraType.Batter => (1 + (number > 300 ? dice.Next(2) : 0), c => c.Depth == 0),
+            // A shell waits long to open: on a card that covers none, the rest of the desk plays on meanwhile.
+            ExtraType.Batter => (1 + (number > 300 ? dice.Next(2) : 0), c => c.Depth == 0 && !Covers(level, c)),
             ExtraType.Clearance => (2 + dice.Next(3), c => c.Depth > 0),
             ExtraType.Contagion => (1, c => c.Depth > 0),
             ExtraType.Color => (1 + dice.Next(2), _ => true),
@@ -89,6 +90,12 @@ public static class Dresser
             if (extra == ExtraType.Contagion)
                 level.Contents[i] = ContagionReach;
         }
+    }
+
+    private static bool Covers(Level level, Placed card)
+    {
+        var i = level.Cards.IndexOf(card);
+        return level.Cards.Any(c => c.CoveredBy.Contains(i));
     }
 
     /// <summary>Plain number cards without an extra that meet the test, drawn at random.</summary>

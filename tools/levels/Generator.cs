@@ -22,6 +22,9 @@ public sealed class Generator
     public const int UprightLevels = 30;
     private const int ModelGames = 160;
 
+    /// <summary>The model's stock may run long: the real game's reach brings it back within bounds.</summary>
+    private const int ModelHandLimit = 120;
+
     private static readonly ScheduleData[] Lessons = [new(0, 0, 0), new(0, 0, 1)];
 
     private readonly string content;
@@ -73,14 +76,20 @@ public sealed class Generator
     }
 
     /// <summary>Level number n, counted from 0 across the worlds.</summary>
-    public Level Make(int n, bool plain = false)
+    public Level Make(int n, bool plain = false, bool noHand = false)
     {
         var dice = new Random(Dice(n));
         var (min, max) = CardRange(n);
         var level = Shape(dice, min, max, early: n < UprightLevels);
         if (!plain)
             Dresser.Dress(level, pacing.For(n, dice), n, dice);
-        level.HandCount = Odds.HandFor(level, Difficulty.ForModel(Difficulty.Target(n)), ModelGames, n);
+        if (noHand)
+            return level;
+        level.HandCount = Difficulty.HandFor(
+            level,
+            n,
+            Odds.HandFor(level, Difficulty.Target(n), ModelGames, n, n >= Odds.StreakCardsFrom, max: ModelHandLimit)
+        );
         return level;
     }
 
@@ -110,13 +119,19 @@ public sealed class Generator
         return level;
     }
 
-    public Level MakeExpert(int e)
+    public Level MakeExpert(int e, bool noHand = false)
     {
         var dice = new Random(Dice(-1 - e));
         var level = Shape(dice, 32, 46);
         var mix = pacing.Features.OrderBy(_ => dice.Next()).Take(3).ToList();
         Dresser.Dress(level, mix, positions.Count + e, dice);
-        level.HandCount = Odds.HandFor(level, Difficulty.ForModel(Difficulty.ExpertTarget(e)), ModelGames, -1 - e);
+        if (noHand)
+            return level;
+        level.HandCount = Difficulty.HandFor(
+            level,
+            positions.Count + e,
+            Odds.HandFor(level, Difficulty.ExpertTarget(e), ModelGames, -1 - e, max: ModelHandLimit)
+        );
         return level;
     }
 

@@ -21,6 +21,13 @@ public static class LevelRun
 
     private static Dictionary<ScheduleData, string?> files = [];
 
+    /// <summary>Levels of the worlds; the expert levels are numbered after them.</summary>
+    private static int worldLevels;
+
+    /// <summary>The win rate a level aims at, by its number counted from 1.</summary>
+    private static double Aim(int level) =>
+        level > worldLevels ? Difficulty.ExpertTarget(level - 1 - worldLevels) : Difficulty.Target(level - 1);
+
     public sealed record Options(
         int Step,
         int From,
@@ -41,6 +48,19 @@ public static class LevelRun
         {
             StartAt.Entered(probe);
             positions = UniverseConfig.Get()!.GetAllScheduleDatas();
+            worldLevels = positions.Count;
+            // The expert levels follow the worlds, numbered on from them.
+            ExpertLevelConfigGroup.Get().GetWorldConfig();
+            var experts = ExpertLevelConfigGroup.Get().levelConfigs.Count;
+            positions.AddRange(
+                Enumerable
+                    .Range(0, experts)
+                    .Select(e => new ScheduleData(
+                        -1,
+                        e / ExpertLevelConfigGroup.ChapterLevels,
+                        e % ExpertLevelConfigGroup.ChapterLevels
+                    ))
+            );
             files = positions.ToDictionary(p => p, LayoutFile);
         }
         if (options.Economy > 0)
@@ -111,7 +131,10 @@ public static class LevelRun
         try
         {
             using var game = Playtest.Start(seed);
-            StartAt.Run(game, at);
+            if (at.world < 0)
+                StartExpert(game, at);
+            else
+                StartAt.Run(game, at);
             var won = game.PlayLevel() == LevelResult.Won;
             foreach (var fault in game.Faults)
                 problems.Add($"{what}: {fault}");
@@ -124,6 +147,28 @@ public static class LevelRun
         }
     }
 
+    /// <summary>An expert level from a save that has won every level of the worlds, as its page would open it.</summary>
+    private static void StartExpert(Playtest game, ScheduleData at)
+    {
+        StartAt.Entered(game);
+        var play = PlayData.Get();
+        foreach (var position in UniverseConfig.Get()!.GetAllScheduleDatas())
+            play.PutLevelData(position, new LevelData { StarComplete = true });
+        for (var e = 0; e < at.chapter * ExpertLevelConfigGroup.ChapterLevels + at.level; e++)
+            play.PutLevelData(
+                new ScheduleData(
+                    -1,
+                    e / ExpertLevelConfigGroup.ChapterLevels,
+                    e % ExpertLevelConfigGroup.ChapterLevels
+                ),
+                new LevelData { StarComplete = true }
+            );
+        AuxiliaryData.Get().RocketOpen = true;
+        TavruneData.Get().FlushData();
+        game.Relaunch();
+        StartAt.Enter(game, at);
+    }
+
     private static void WriteRates(string folder, IEnumerable<(int Level, ScheduleData At, int Games, int Wins)> rows)
     {
         using var file = File.CreateText(Path.Combine(folder, "winrates.csv"));
@@ -132,25 +177,33 @@ public static class LevelRun
             file.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{r.Level},{r.At.world},{r.At.chapter},{r.At.level},{r.Games},{r.Wins},{r.Wins / (double)r.Games:F3},{Difficulty.Target(r.Level - 1):F3}"
+                    $"{r.Level},{r.At.world},{r.At.chapter},{r.At.level},{r.Games},{r.Wins},{r.Wins / (double)r.Games:F3},{Aim(r.Level):F3}"
                 )
             );
     }
 
-    /// <summary>The bands the levels are held to, as measured.</summary>
+    /// <summary>The bands the levels are held to, as measured: per twenty levels, and the expert levels apart.</summary>
     private static void Bands(List<(int Level, ScheduleData At, int Games, int Wins)> rows)
     {
         double Rate((int, ScheduleData, int Games, int Wins) r) => r.Wins / (double)r.Games;
-        var first = rows.Where(r => r.Level <= 10).ToList();
-        var later = rows.Where(r => r.Level >= 100).ToList();
-        if (first.Count > 0)
-            Console.WriteLine($"levels 1-10: lowest {first.Min(Rate):P0}, mean {first.Average(Rate):P0}");
-        if (later.Count > 0)
-            Console.WriteLine(
-                $"levels 100 on: mean {later.Average(Rate):P0}, lowest {later.Min(Rate):P0}, under 20%: {later.Count(r => Rate(r) < 0.2)}"
-            );
-        Console.WriteLine($"all {rows.Count} levels: mean {rows.Average(Rate):P0}");
+        void Line(string name, List<(int Level, ScheduleData At, int Games, int Wins)> band)
+        {
+            if (band.Count > 0)
+                Console.WriteLine(
+                    $"{name}: {band.Count} levels, {band.Sum(r => r.Games)} games, mean {band.Average(Rate):P0}, lowest {band.Min(Rate):P0}, under 20%: {band.Count(r => Rate(r) < 0.2)}"
+                );
+        }
+        var worlds = rows.Where(r => r.At.world >= 0).ToList();
+        foreach (var band in worlds.GroupBy(r => (r.Level - 1) / BandLevels))
+            Line($"levels {band.Key * BandLevels + 1}-{(band.Key + 1) * BandLevels}", band.ToList());
+        Line("levels 1-10", worlds.Where(r => r.Level <= 10).ToList());
+        Line("levels 100 on", worlds.Where(r => r.Level >= 100).ToList());
+        Line("world 1", worlds.Where(r => r.At.world == 1).ToList());
+        Line("expert", rows.Where(r => r.At.world < 0).ToList());
+        Line("all", rows);
     }
+
+    private const int BandLevels = 20;
 
     private static void Chart(string file, List<(int Level, ScheduleData At, int Games, int Wins)> rows)
     {
@@ -191,7 +244,7 @@ public static class LevelRun
                 rate * (height - 2 * margin),
                 bar
             );
-            var ay = height - margin - (float)Difficulty.Target(r.Level - 1) * (height - 2 * margin);
+            var ay = height - margin - (float)Aim(r.Level) * (height - 2 * margin);
             if (i == 0)
                 path.MoveTo(x, ay);
             else
@@ -299,6 +352,19 @@ public static class LevelRun
 
     private static string? LayoutFile(ScheduleData at)
     {
+        if (at.world < 0)
+        {
+            var expert = Path.Combine(
+                Playtest.ContentFolder,
+                "bundles",
+                Generator.ExpertBundle,
+                Generator.ExpertRoot,
+                Generator.ExpertVersion,
+                "levels",
+                $"level_{at.chapter * ExpertLevelConfigGroup.ChapterLevels + at.level:000}.json"
+            );
+            return File.Exists(expert) ? expert : null;
+        }
         var chapter = UniverseConfig.Get()?.GetChapterConfig(at.world, at.chapter);
         if (chapter is null)
             return null;
@@ -327,9 +393,22 @@ public static class LevelRun
     {
         var outcomes = new ConcurrentBag<(int Run, int Reached, long Start, long End, int Attempts, bool Dry)>();
         var problems = new ConcurrentBag<string>();
+        var runs = new ConcurrentQueue<int>(Enumerable.Range(0, options.Economy));
         var threads = Enumerable
-            .Range(0, options.Economy)
-            .Select(run => new Thread(() => outcomes.Add(Road(run, options, positions, problems)), 64 << 20))
+            .Range(0, Math.Min(options.Economy, options.Threads))
+            .Select(_ => new Thread(
+                () =>
+                {
+                    while (runs.TryDequeue(out var run))
+                    {
+                        var outcome = Road(run, options, positions, problems);
+                        outcomes.Add(outcome);
+                        // Each run as it ends, so a long road shows its first figures early.
+                        Console.Error.WriteLine(Describe(outcome));
+                    }
+                },
+                64 << 20
+            ))
             .ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
@@ -338,14 +417,20 @@ public static class LevelRun
         foreach (var o in outcomes.OrderBy(o => o.Run))
         {
             file.WriteLine($"{o.Run},{o.Reached},{o.Start},{o.End},{o.Attempts},{o.Dry}");
-            Console.WriteLine(
-                $"economy run {o.Run}: reached level {o.Reached} in {o.Attempts} attempts, coins {o.Start} to {o.End} ({o.End / (double)Math.Max(1, o.Start):F1}x){(o.Dry ? ", ran dry" : "")}"
-            );
+            Console.WriteLine(Describe(o));
         }
+        var all = outcomes.ToList();
+        if (all.Count > 0)
+            Console.WriteLine(
+                $"economy: {all.Count(o => o.Reached >= options.EconomyTo)} of {all.Count} runs reached level {options.EconomyTo}, {all.Count(o => o.Dry)} ran dry, coins at most {all.Max(o => o.End / (double)Math.Max(1, o.Start)):F1}x the start"
+            );
         foreach (var p in problems)
             Console.WriteLine($"problem: {p}");
         return problems.IsEmpty ? 0 : 1;
     }
+
+    private static string Describe((int Run, int Reached, long Start, long End, int Attempts, bool Dry) o) =>
+        $"economy run {o.Run}: reached level {o.Reached} in {o.Attempts} attempts, coins {o.Start} to {o.End} ({o.End / (double)Math.Max(1, o.Start):F1}x){(o.Dry ? ", ran dry" : "")}";
 
     private const int BuyWhenLeft = 3;
     private const int AttemptLimit = 12;
