@@ -33,7 +33,7 @@ public sealed class Bot(Playtest game)
     private const int Unknown = int.MinValue + 2;
 
     /// <summary>Pressed to get past a tip or a prompt over play, first found first.</summary>
-    private static readonly string[] OnwardButtons = ["Sure", "OK", "Close"];
+    private static readonly string[] OnwardButtons = ["Sure", "OK", "Close", "CloseButton"];
 
     /// <summary>Pressed on the prompt that asks whether to give up: the bot meant it.</summary>
     private static readonly string[] QuitButtons = ["Cancel"];
@@ -118,6 +118,12 @@ public sealed class Bot(Playtest game)
             }
             else if (HintedMove(sight) is { } hinted)
                 Click(hinted);
+            else if (PointedCard(sight) is { } pointed)
+            {
+                // A player taps the card a guide points at, even one that looks held: the lesson wants that tap.
+                Click(new BotMove(BotMoveKind.Card, pointed.At, pointed, sight));
+                tapped = (pointed.Card, sight.Open!.Card, sight.DeskCards, pointed.Marks);
+            }
             else if (sight.Birds.Count > 0)
                 Click(new BotMove(BotMoveKind.Bird, sight.Birds[0], null, sight));
             else if (LongestRun(sight, c => IsRefused(sight, c)).FirstOrDefault() is { } card)
@@ -322,6 +328,27 @@ public sealed class Bot(Playtest game)
         return null;
     }
 
+    /// <summary>The free card nearest a pointing hand, unless that card already stayed put on this table.</summary>
+    private SeenCard? PointedCard(Sight sight)
+    {
+        if (sight.Open is null)
+            return null;
+        foreach (var at in sight.Pointed)
+            if (
+                sight
+                    .Free.Where(c => Vector2.Distance(c.At, at) < PointReach)
+                    .OrderBy(c => Vector2.Distance(c.At, at))
+                    .FirstOrDefault()
+                    is { } card
+                && !IsRefused(sight, card)
+            )
+                return card;
+        return null;
+    }
+
+    /// <summary>How near, in design pixels, a pointing hand stands to the card it shows: it sits on the card's corner.</summary>
+    private const float PointReach = 150;
+
     /// <summary>How near, in design pixels, a ring must stand to the card it lights.</summary>
     private const float HintReach = 30;
 
@@ -375,16 +402,16 @@ public sealed class Bot(Playtest game)
         return true;
     }
 
-    /// <summary>Whether the tap at the card's place reaches that card first, and the card lies still.</summary>
+    /// <summary>Whether the card, and whatever lies over or under its place, keeps still: nothing turns or flies there.</summary>
     private bool Ready(SeenCard card)
     {
         var world = game.World.Get<Camera>().DesignToWorld(card.At);
-        var first = game
+        // Picks come in no drawing order: a card lying under this one is no reason to wait, a moving one is.
+        return !game
             .World.Get<Physics>()
             .PickAll(world)
             .Select(c => c.Node.Get<BaseCard>())
-            .FirstOrDefault(c => c is not null);
-        return first is null || (first.Node == card.Card && !first.isAnimtoring);
+            .Any(c => c is not null && (c.isAnimtoring || (c.Node == card.Card && c.Node.IsDestroying)));
     }
 
     private void Idle(Sight sight, ref double since, string over = "play")

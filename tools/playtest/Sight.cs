@@ -31,6 +31,9 @@ public sealed class Sight
     /// <summary>Where the guide's rings of light stand now, on screen: the cards a hint says to tap.</summary>
     public List<Vector2> Hinted { get; } = [];
 
+    /// <summary>Where a guide's pointing hand stands now, on screen: an introduction shows the card to tap this way.</summary>
+    public List<Vector2> Pointed { get; } = [];
+
     /// <summary>Birds flying over the desk, where a click catches them.</summary>
     public List<Vector2> Birds { get; } = [];
 
@@ -51,6 +54,8 @@ public sealed class Sight
         foreach (var ring in game.World.Scene.FindObjectsOfType<SpriteRenderer>())
             if (ring.IsActiveAndEnabled && ring.SpriteName == TipPokerSystem.HighlightSprite)
                 sight.Hinted.Add(camera.WorldToDesign(new Vector2(ring.Node.Position.X, ring.Node.Position.Y)));
+            else if (ring.IsActiveAndEnabled && ring.SpriteName == TipPokerSystem.HandSprite)
+                sight.Pointed.Add(camera.WorldToDesign(new Vector2(ring.Node.Position.X, ring.Node.Position.Y)));
         foreach (var bird in game.World.Scene.FindObjectsOfType<Seagull>())
             if (bird.IsActiveAndEnabled && bird.Node.Get<BoxCollider>() is { Enabled: true })
             {
