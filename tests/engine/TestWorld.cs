@@ -3,6 +3,12 @@ namespace Tavrune.Tests.Engine;
 /// <summary>A world of its own for one test, in a scratch folder; any fault it logged fails the test at the end.</summary>
 public sealed class TestWorld : IDisposable
 {
+    /// <summary>
+    /// How long a test waits for a request the game sends off the main thread; it goes on as soon as one arrives,
+    /// and a suite starting up on a busy machine has taken more than ten seconds.
+    /// </summary>
+    public const double RequestPatienceSeconds = 30;
+
     private readonly World.Scope scope;
 
     public TestWorld(int seed = 1, string? content = null)

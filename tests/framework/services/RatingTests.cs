@@ -182,7 +182,7 @@ public sealed class RatingTests : IDisposable
 
         public void WaitFor(Action frame)
         {
-            var limit = DateTime.UtcNow.AddSeconds(10);
+            var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
             while (Seen.IsEmpty && DateTime.UtcNow < limit)
             {
                 frame();

@@ -220,7 +220,7 @@ public sealed class TableClientTests : IDisposable
         /// <summary>Runs frames until that many requests arrived, or a few seconds passed.</summary>
         public void WaitFor(int count, Action frame)
         {
-            var limit = DateTime.UtcNow.AddSeconds(10);
+            var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
             while (Seen.Count < count && DateTime.UtcNow < limit)
             {
                 frame();

@@ -141,7 +141,7 @@ public sealed class GameRecordTests : IDisposable
 
         public void WaitFor(Func<(string Url, string Body), bool> which, Action frame)
         {
-            var limit = DateTime.UtcNow.AddSeconds(10);
+            var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
             while (!Seen.Any(which) && DateTime.UtcNow < limit)
             {
                 frame();

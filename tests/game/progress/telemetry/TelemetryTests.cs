@@ -121,7 +121,7 @@ public sealed class TelemetryTests : IDisposable
         bool? heard = null;
 
         OndrelLogUtility.Get().Upload("Player", "p", "r", new TelemetryRow().Add("Coins", 1), ok => heard = ok);
-        var limit = DateTime.UtcNow.AddSeconds(10);
+        var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
         while (heard is null && DateTime.UtcNow < limit)
         {
             game.Frames(1);
@@ -266,7 +266,7 @@ public sealed class TelemetryTests : IDisposable
 
         public (string Url, string Body) WaitFor(Func<(string Url, string Body), bool> which, Action frame)
         {
-            var limit = DateTime.UtcNow.AddSeconds(10);
+            var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
             while (!Seen.Any(which) && DateTime.UtcNow < limit)
             {
                 frame();
