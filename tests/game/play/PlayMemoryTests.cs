@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Tavrune.Tests.Game.Play;
 
 /// <summary>What a long session costs: a level opened again and again keeps one tune, and a still frame allocates nothing.</summary>
+[Collection(Alone.Name)]
 public sealed class PlayMemoryTests
 {
     private static readonly ScheduleData Level = new(0, 0, 4);
