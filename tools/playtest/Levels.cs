@@ -42,6 +42,8 @@ public static class LevelRun
 
     public static int Run(Options options)
     {
+        // Every game of the run boots with the same sounds: made once, not at each boot.
+        MadeSamples.KeepAll = true;
         Directory.CreateDirectory(options.Out);
         List<ScheduleData> positions;
         using (var probe = Playtest.Start(options.Seed))

@@ -19,7 +19,7 @@ internal sealed class RecipeParser
 
     public static SoundRecipe Parse(string text, string file)
     {
-        var parser = new RecipeParser(new SoundRecipe(file));
+        var parser = new RecipeParser(new SoundRecipe(file) { Text = text });
         parser.ReadAll(text);
         return parser.recipe;
     }

@@ -30,6 +30,9 @@ public sealed class SoundRecipe
     /// <summary>The file the recipe came from, as errors name it.</summary>
     public string File { get; }
 
+    /// <summary>The text the recipe was read from.</summary>
+    internal string Text { get; set; } = "";
+
     public double GainDb { get; internal set; }
     public double RoomSize { get; internal set; }
     public double RoomMix { get; internal set; }
@@ -64,10 +67,11 @@ public sealed class SoundRecipe
     public static SoundRecipe Parse(string text, string file) => RecipeParser.Parse(text, file);
 
     /// <summary>Makes the samples; the same recipe always gives the same samples.</summary>
-    public AudioClip Render() => new(Name, SoundRenderer.Render(this));
+    public AudioClip Render() => new(Name, RenderSamples());
 
-    /// <summary>The interleaved stereo samples at 48 000 Hz, as Render would hold them.</summary>
-    public float[] RenderSamples() => SoundRenderer.Render(this);
+    /// <summary>The interleaved stereo samples at 48 000 Hz, as Render would hold them; never to be written to.</summary>
+    /// <remarks>Samples made from the same text before and still held are given again rather than made anew.</remarks>
+    public float[] RenderSamples() => MadeSamples.Get(Text, () => SoundRenderer.Render(this));
 
     internal void Finish()
     {

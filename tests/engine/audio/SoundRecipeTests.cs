@@ -52,11 +52,25 @@ public sealed class SoundRecipeTests
         const string text = "room 0.3 0.2\nnoise\n  for 0.1\n  flutter 200\n  bandpass 3000\npluck C3\n";
 
         var first = SoundRecipe.Parse(text, File).RenderSamples();
-        var again = SoundRecipe.Parse(text, File).RenderSamples();
+        // A comment makes the text another, so that the samples are made again rather than given back.
+        var again = SoundRecipe.Parse("# again\n" + text, File).RenderSamples();
         var reseeded = SoundRecipe.Parse("seed 2\n" + text, File).RenderSamples();
 
+        Assert.NotSame(first, again);
         Assert.Equal(first, again);
         Assert.NotEqual(first, reseeded);
+    }
+
+    [Fact]
+    public void Samples_already_made_from_the_same_text_are_given_again_not_made_anew()
+    {
+        const string text = "mallet A5\n  decay 0.21\n";
+
+        var first = SoundRecipe.Parse(text, File).RenderSamples();
+        var other = SoundRecipe.Parse(text, "sounds/other.txt");
+
+        Assert.Same(first, other.RenderSamples());
+        Assert.True(other.Render().Samples == first, "the clip made its samples again");
     }
 
     [Fact]
