@@ -12,11 +12,20 @@ public sealed class Sprite : IDisposable
     private const float Grow = 1.06f;
     private const float Headroom = 1.12f;
     private readonly SKPicture? picture;
+    private readonly bool sharesPicture;
     private readonly SKImage? image;
     private readonly List<(int W, int H, SKImage Image)> rasters = [];
 
-    private Sprite(string name, Vector2 size, Thickness slice, SKPicture? picture, SKImage? image)
+    private Sprite(
+        string name,
+        Vector2 size,
+        Thickness slice,
+        SKPicture? picture,
+        SKImage? image,
+        bool sharesPicture = false
+    )
     {
+        this.sharesPicture = sharesPicture;
         Name = name;
         Size = size;
         Slice = slice;
@@ -37,14 +46,21 @@ public sealed class Sprite : IDisposable
     /// <summary>Reads an SVG drawing; slice insets come from the root's data-slice="left top right bottom".</summary>
     public static Sprite FromSvg(string name, string svgText)
     {
+        var picture =
+            MadeOnce.Picture(svgText, () => Draw(svgText), out var shared)
+            ?? throw new FormatException($"'{name}' holds no drawing.");
+        var box = picture.CullRect;
+        var viewBox = SvgHeader.ViewBox(svgText) ?? new Vector2(box.Right, box.Bottom);
+        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), picture, null, shared);
+    }
+
+    private static SKPicture? Draw(string svgText)
+    {
         var svg = new SKSvg();
         using (var reader = new StringReader(svgText))
         using (var xml = System.Xml.XmlReader.Create(reader))
             svg.Load(xml);
-        var picture = svg.Picture ?? throw new FormatException($"'{name}' holds no drawing.");
-        var box = picture.CullRect;
-        var viewBox = SvgHeader.ViewBox(svgText) ?? new Vector2(box.Right, box.Bottom);
-        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), picture, null);
+        return svg.Picture;
     }
 
     public static Sprite FromImage(string name, SKImage image, Thickness slice = default) =>
@@ -95,7 +111,8 @@ public sealed class Sprite : IDisposable
         foreach (var r in rasters)
             r.Image.Dispose();
         rasters.Clear();
-        picture?.Dispose();
+        if (!sharesPicture)
+            picture?.Dispose();
         image?.Dispose();
     }
 

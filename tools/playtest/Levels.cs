@@ -42,8 +42,8 @@ public static class LevelRun
 
     public static int Run(Options options)
     {
-        // Every game of the run boots with the same sounds: made once, not at each boot.
-        MadeSamples.KeepAll = true;
+        // Every game of the run boots with the same drawings: made once, not at each boot.
+        MadeOnce.KeepAll = true;
         Directory.CreateDirectory(options.Out);
         List<ScheduleData> positions;
         using (var probe = Playtest.Start(options.Seed))
@@ -132,7 +132,9 @@ public static class LevelRun
     {
         try
         {
-            using var game = Playtest.Start(seed);
+            // Loads on the game's own thread: with every core playing, a loader thread would wait its turn while
+            // the game spun frames for it.
+            using var game = Playtest.Start(seed, inlineLoads: true);
             if (at.world < 0)
                 StartExpert(game, at);
             else

@@ -53,8 +53,8 @@ public static class Monkey
 
     public static int Run(Options options)
     {
-        // Every game of the run boots with the same sounds: made once, not at each boot.
-        MadeSamples.KeepAll = true;
+        // Every game of the run boots with the same drawings: made once, not at each boot.
+        MadeOnce.KeepAll = true;
         var clock = Stopwatch.StartNew();
         // Each seed's failures are told as it ends, so that a long run cut short has told what it found.
         var results = Play(options, Report, r => r.Failures.ToList().ForEach(Print));

@@ -71,7 +71,7 @@ public sealed class SoundRecipe
 
     /// <summary>The interleaved stereo samples at 48 000 Hz, as Render would hold them; never to be written to.</summary>
     /// <remarks>Samples made from the same text before and still held are given again rather than made anew.</remarks>
-    public float[] RenderSamples() => MadeSamples.Get(Text, () => SoundRenderer.Render(this));
+    public float[] RenderSamples() => MadeOnce.Samples(Text, () => SoundRenderer.Render(this));
 
     internal void Finish()
     {
