@@ -8,7 +8,7 @@ public sealed class RawImage : Graphic
     private readonly SKPaint paint = new() { IsAntialias = true };
     private SKShader? shader;
     private SKImage? shaderImage;
-    private (float, float, float, float, bool) shaderKey;
+    private (float, float, bool) shaderKey;
 
     public Sprite? Texture { get; set; }
 
@@ -35,7 +35,9 @@ public sealed class RawImage : Graphic
         var tileW = (int)Math.Clamp(MathF.Ceiling(rect.Width * sx / MathF.Abs(uv.Width)), 1, 4096);
         var tileH = (int)Math.Clamp(MathF.Ceiling(rect.Height * sy / MathF.Abs(uv.Height)), 1, 4096);
         var image = Texture.Raster(tileW, tileH);
-        var key = (uv.X, uv.Y, uv.Width, uv.Height, Repeat);
+        // The shader holds the window's size; its place is a shift of the canvas, so that a drifting window makes
+        // no new shader a frame.
+        var key = (uv.Width, uv.Height, Repeat);
         if (shader is null || shaderImage != image || shaderKey != key)
         {
             shader?.Dispose();
@@ -43,21 +45,19 @@ public sealed class RawImage : Graphic
             var w = rect.Width / uv.Width / image.Width;
             var h = rect.Height / uv.Height / image.Height;
             // Texture space (y down, in pixels) into the rectangle's space (y up, in units).
-            var local = SKMatrix
-                .CreateScale(w, -h)
-                .PostConcat(
-                    SKMatrix.CreateTranslation(
-                        rect.X - uv.X * rect.Width / uv.Width,
-                        rect.Top + uv.Y * rect.Height / uv.Height
-                    )
-                );
+            var local = SKMatrix.CreateScale(w, -h).PostConcat(SKMatrix.CreateTranslation(rect.X, rect.Top));
             shader = image.ToShader(mode, mode, new SKSamplingOptions(SKFilterMode.Linear), local);
             shaderImage = image;
             shaderKey = key;
         }
+        var dx = -uv.X * rect.Width / uv.Width;
+        var dy = uv.Y * rect.Height / uv.Height;
         paint.Shader = shader;
         paint.Color = new SKColor(Faded(alpha).ToArgb());
-        canvas.DrawRect(new SKRect(rect.X, rect.Y, rect.Right, rect.Top), paint);
+        var saved = canvas.Save();
+        canvas.Translate(dx, dy);
+        canvas.DrawRect(new SKRect(rect.X - dx, rect.Y - dy, rect.Right - dx, rect.Top - dy), paint);
+        canvas.RestoreToCount(saved);
     }
 
     protected internal override void OnDestroy()

@@ -3,7 +3,7 @@ namespace Tavrune;
 /// <summary>The island map's object tree: the sea, and over it a view that drags and wheels across the island.</summary>
 public sealed partial class IslandScene
 {
-    public Image Background { get; private set; } = null!;
+    public RawImage Background { get; private set; } = null!;
 
     /// <summary>Where the island layout goes; it is sized to the layout once that is built.</summary>
     public Node IsLandDetailsParentTransform { get; private set; } = null!;
@@ -21,9 +21,10 @@ public sealed partial class IslandScene
     private void Layout(Node canvas)
     {
         var sea = new Node("Background", canvas).Stretch();
-        Background = sea.Add<Image>();
-        Background.SpriteName = "map/sea";
+        Background = sea.Add<RawImage>();
+        Background.Texture = World.Current.Get<Sprites>().Get("map/sea");
         Background.RaycastTarget = false;
+        sea.Add<IslandBackground>();
         var view = new Node("View", canvas).Stretch();
         view.Add<RectMask>();
         // The view takes drags anywhere over the sea, not only over the island.
