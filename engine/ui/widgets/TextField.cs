@@ -3,14 +3,13 @@ using System.Globalization;
 namespace Velmora.Engine;
 
 /// <summary>A box the player types one line into: a label, a placeholder while empty, a blinking caret, editing keys and paste.</summary>
-public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
+public sealed class TextField : TintedControl, IKeyboardFocus, IPointerClickHandler
 {
     /// <summary>How long the caret shows, then hides.</summary>
     public const float BlinkSeconds = 0.53f;
 
     public const float CaretWidth = 3;
 
-    private readonly ControlLook look = new();
     private string text = "";
     private int caret;
     private double blinkFrom;
@@ -21,8 +20,6 @@ public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
 
     /// <summary>The text when editing ends: on Enter, or when the field loses the keyboard.</summary>
     public Event<string> OnEndEdit { get; } = new();
-
-    public Image? Target { get; set; }
 
     /// <summary>Shows the text on one line, tags and all as typed; its parent is the window it scrolls and clips in.</summary>
     public Label? TextLabel
@@ -104,12 +101,10 @@ public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
         CaretIndex = text.Length;
     }
 
-    protected internal override void Awake()
+    protected override void Prepare()
     {
-        Target ??= Node.Get<Image>();
         PrepareLabel();
         ShowText();
-        Refresh();
     }
 
     // A field turned off or made not interactable gives the keyboard back.
@@ -324,11 +319,5 @@ public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
             i += StringInfo.GetNextTextElementLength(text, i);
         }
         yield return text.Length;
-    }
-
-    protected override void Refresh()
-    {
-        if (IsAlive && Awoken)
-            look.Show(Node, Target, State);
     }
 }
