@@ -153,11 +153,7 @@ public static class Kit
     /// <summary>A small red circle with a count, for the corner of a button.</summary>
     public static Node Badge(out Label count, string text = "")
     {
-        var node = Rect("Badge", new Vector2(56, 56));
-        var image = node.Add<Image>();
-        image.SpriteName = "kit/badge";
-        image.Mode = DrawMode.Sliced;
-        image.RaycastTarget = false;
+        var node = Plate("Badge", new Vector2(56, 56), "kit/badge");
         count = Text("Count", TextStyles.Badge, text);
         count.Node.SetParent(node, keepWorld: false);
         count.Node.Stretch(8, 8, 8, 10);
@@ -173,11 +169,7 @@ public static class Kit
         string amount = ""
     )
     {
-        var node = Rect("ListRow", new Vector2(600, 70));
-        var image = node.Add<Image>();
-        image.SpriteName = "kit/row";
-        image.Mode = DrawMode.Sliced;
-        image.RaycastTarget = false;
+        var node = Plate("ListRow", new Vector2(600, 70), "kit/row");
         text = Text("Text", TextStyles.RowText, words);
         text.Node.SetParent(node, keepWorld: false);
         text.Node.Stretch(30, 6, 230, 6);
@@ -306,6 +298,17 @@ public static class Kit
     {
         var node = new Node(name).MakeRect();
         node.Size = size;
+        return node;
+    }
+
+    /// <summary>A sized rectangle on a sliced picture that lets clicks through to what holds it.</summary>
+    private static Node Plate(string name, Vector2 size, string sprite)
+    {
+        var node = Rect(name, size);
+        var image = node.Add<Image>();
+        image.SpriteName = sprite;
+        image.Mode = DrawMode.Sliced;
+        image.RaycastTarget = false;
         return node;
     }
 
