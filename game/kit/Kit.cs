@@ -6,6 +6,7 @@ public static class Kit
     public const float DialogWidth = 860;
     public const float ButtonWidth = 300;
     public const float ButtonHeight = 128;
+    public const float DialogDrop = 20;
     private const float RibbonOverhang = 60;
     private const float RibbonRise = 78;
 
@@ -53,6 +54,13 @@ public static class Kit
         foreach (var part in body)
             part.SetParent(dialog, keepWorld: false);
         return dialog;
+    }
+
+    /// <summary>Puts a dialog on a screen's canvas, in the middle and a little low, which leaves room for its ribbon.</summary>
+    public static void Centre(Node dialog, Node canvas, float drop = DialogDrop)
+    {
+        dialog.SetParent(canvas, keepWorld: false);
+        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -drop), dialog.Size);
     }
 
     /// <summary>The lettering of a dialog's ribbon.</summary>
@@ -147,6 +155,14 @@ public static class Kit
         value.Node.Stretch(96, 6, 24, 6);
         Icon(icon, 96, node).Node.Place(new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(96, 96));
         Preferred(node, new Vector2(width, 76));
+        return node;
+    }
+
+    /// <summary>A rectangle of a fixed size that a column makes room for, for parts that place themselves in it.</summary>
+    public static Node Room(string name, Vector2 size)
+    {
+        var node = Rect(name, size);
+        node.Add<LayoutElement>().PreferredHeight = size.Y;
         return node;
     }
 

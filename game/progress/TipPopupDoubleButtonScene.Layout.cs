@@ -30,8 +30,7 @@ public sealed partial class TipPopupDoubleButtonScene
             Kit.Paragraph(out var description),
             Kit.Row(cancel, sure)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         DescriptionLabel = description;
         SureButtonLabel = sureLabel;
         ClosedButtonLabel = cancelLabel;

@@ -54,21 +54,19 @@ public sealed partial class LeveEndScene
         var texts = LocalizationUtility.Get(Texts);
         var general = LocalizationUtility.Get(GeneralTexts);
 
-        var stars = new Node("Stars").MakeRect();
-        stars.Size = new Vector2(Width - 200, StarsHeight);
-        stars.Add<LayoutElement>().PreferredHeight = StarsHeight;
+        var stars = LevelStarGroupUI.Band(
+            new Vector2(Width - 200, StarsHeight),
+            1,
+            0.35f,
+            new Vector2(-10, 10),
+            out GameLevelStarGroupUI,
+            out LeaderBoardLevelStarGroupUI
+        );
+        // The glow shines from behind the stars.
         LightTransform = Kit.Icon("progress/reward-glow", LightSize, stars).Node;
         LightTransform.Name = "Light";
         LightTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(LightSize, LightSize));
-        GameLevelStarGroupUI = LevelStarGroupUI.Build("GameStars", 1, stars);
-        LeaderBoardLevelStarGroupUI = LevelStarGroupUI.Build("LeaderBoardStars", 0.35f, stars);
-        LeaderBoardLevelStarGroupUI.Node.Place(
-            new Vector2(1, 0),
-            new Vector2(-10, 10),
-            new Vector2(170, 60),
-            new Vector2(1, 0)
-        );
-        LeaderBoardLevelStarGroupUI.Node.SetActive(false);
+        LightTransform.SetAsFirstSibling();
 
         var completion = Kit.ListRow(out _, out CompletionCoinsLabel, "coin", general.GetString("COMPLETION"), "0");
         completion.Name = "Completion";
@@ -121,8 +119,7 @@ public sealed partial class LeveEndScene
             ClanPointsLabel.Node,
             Kit.Row(replay, bonus, next)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), dialog.Size);
+        Kit.Centre(dialog, canvas, 60);
         CloseTransform = dialog.Find("Close")!;
         CloseTransform.Add<EscapeButtonControler>();
 

@@ -46,9 +46,7 @@ public sealed partial class ExpertLevelScene
             l.Label = completed;
         });
 
-        var areas = new Node("Areas").MakeRect();
-        areas.Size = new Vector2(Width - 200, AreaHeight);
-        areas.Add<LayoutElement>().PreferredHeight = AreaHeight;
+        var areas = Kit.Room("Areas", new Vector2(Width - 200, AreaHeight));
         ContentTransform = Area("Levels", areas, Cell, CellGap, Columns);
         GroupContentTransform = Area("Groups", areas, GroupCell, GroupGap, GroupColumns);
         GroupContentTransform.SetActive(false);
@@ -80,8 +78,7 @@ public sealed partial class ExpertLevelScene
             areas,
             arrows
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), dialog.Size);
+        Kit.Centre(dialog, canvas, 50);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }
 

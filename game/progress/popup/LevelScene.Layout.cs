@@ -47,18 +47,14 @@ public sealed partial class LevelScene
     {
         var texts = LocalizationUtility.Get(Texts);
 
-        var stars = new Node("Stars").MakeRect();
-        stars.Size = new Vector2(Width - 200, StarsHeight);
-        stars.Add<LayoutElement>().PreferredHeight = StarsHeight;
-        GameLevelStarGroupUI = LevelStarGroupUI.Build("GameStars", 0.8f, stars);
-        LeaderBoardLevelStarGroupUI = LevelStarGroupUI.Build("LeaderBoardStars", 0.3f, stars);
-        LeaderBoardLevelStarGroupUI.Node.Place(
-            new Vector2(1, 0),
-            new Vector2(0, 0),
-            new Vector2(170, 60),
-            new Vector2(1, 0)
+        var stars = LevelStarGroupUI.Band(
+            new Vector2(Width - 200, StarsHeight),
+            0.8f,
+            0.3f,
+            Vector2.Zero,
+            out GameLevelStarGroupUI,
+            out LeaderBoardLevelStarGroupUI
         );
-        LeaderBoardLevelStarGroupUI.Node.SetActive(false);
 
         var caption = Kit.Text("Caption", TextStyles.ItemTitle, texts.GetString("levelpopup_boosters"));
         caption.Node.Add<LayoutElement>().PreferredHeight = 44;
@@ -81,8 +77,7 @@ public sealed partial class LevelScene
             prices,
             BottomTransform
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), dialog.Size);
+        Kit.Centre(dialog, canvas, 40);
         ClosedTransform = dialog.Find("Close")!;
         ClosedTransform.Add<EscapeButtonControler>();
         HouseTransform = Decoration(

@@ -74,8 +74,7 @@ public sealed partial class PopupSelectLevel
         house.Add<LayoutElement>().PreferredWidth = HouseSize + 20;
 
         var dialog = Kit.Dialog(Title = Kit.Title(), Close, Width, Kit.Row(house, back, list, next));
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), dialog.Size);
+        Kit.Centre(dialog, canvas, 30);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }
 

@@ -23,8 +23,7 @@ public sealed partial class ExitScene
             Kit.Paragraph(out _, "Leave the islands for now? Your progress is kept."),
             Kit.Row(resume, quit)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         // The back key resumes, never quits.
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }

@@ -20,9 +20,7 @@ public sealed partial class OnceBuyCoinsScene
     private void Layout(Node canvas)
     {
         var table = LocalizationUtility.Get(StoreScene.SaleTable);
-        var chest = new Node("Chest").MakeRect();
-        chest.Size = new Vector2(320, 230);
-        chest.Add<LayoutElement>().PreferredHeight = 230;
+        var chest = Kit.Room("Chest", new Vector2(320, 230));
         Kit.Icon("shop/chest", 260, chest).Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 230));
         var items = new Node("Items").MakeRect();
         var grid = items.Add<Grid>();
@@ -44,8 +42,7 @@ public sealed partial class OnceBuyCoinsScene
             items,
             Kit.Row(buy)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         var close = dialog.Find("Close")!;
         close.Name = "CloseButton";
         close.Add<EscapeButtonControler>();

@@ -33,8 +33,7 @@ public sealed partial class StoreOffSaleScene
             timer,
             Kit.Row(save)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
         RemainLabel = left.Node.Add<RemainLabel>(r => r.Label = left);
         Btn_SaveNow = save.Get<Button>()!;

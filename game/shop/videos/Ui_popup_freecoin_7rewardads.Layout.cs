@@ -41,9 +41,7 @@ public sealed partial class Ui_popup_freecoin_7rewardads
         coinPacks.Add<LayoutElement>().PreferredHeight = SlotHeight;
         foreach (var (coins, booster) in Rewards)
             Slot(coins, booster).SetParent(coinPacks, keepWorld: false);
-        lockRow = new Node("Lock").MakeRect();
-        lockRow.Size = new Vector2(800, 60);
-        lockRow.Add<LayoutElement>().PreferredHeight = 60;
+        lockRow = Kit.Room("Lock", new Vector2(800, 60));
         var lockLabel = Kit.Text(
             "Locked",
             TextStyles.RowText with
@@ -69,8 +67,7 @@ public sealed partial class Ui_popup_freecoin_7rewardads
             lockRow,
             Kit.Row(watch)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
         ClamButton = watch.Get<Button>()!;
     }
