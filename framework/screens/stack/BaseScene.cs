@@ -50,6 +50,15 @@ public class BaseScene : DelayBehaviour
         return scene;
     }
 
+    /// <summary>A screen's whole tree, as its template returns it: the empty screen, laid out into its canvas.</summary>
+    public static Node CreateTree<T>(string name, Action<T, Node> layout)
+        where T : BaseScene, new()
+    {
+        var scene = Create<T>(name);
+        layout(scene, scene.Content);
+        return scene.Node;
+    }
+
     /// <summary>The drawn canvas's object, into which a template lays the screen's content.</summary>
     public Node Content => Node.Find(CanvasName) ?? Node;
 

@@ -38,12 +38,7 @@ public sealed partial class LeveEndScene
     public Label bonusLabel = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<LeveEndScene>("LevelEndScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<LeveEndScene>("LevelEndScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -26,12 +26,8 @@ public sealed partial class ExpertLevelScene
     public Node GroupContentTransform = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<ExpertLevelScene>("ExpertLevelScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<ExpertLevelScene>("ExpertLevelScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -36,12 +36,7 @@ public sealed partial class LevelScene
     public Node ClosedTransform = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<LevelScene>("LevelScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<LevelScene>("LevelScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -32,12 +32,8 @@ public sealed partial class PopupSelectLevel
     private readonly List<LevelButton> buttons = [];
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<PopupSelectLevel>("PopupLevelScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<PopupSelectLevel>("PopupLevelScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -4,12 +4,7 @@ namespace Tavrune;
 public sealed partial class ExitScene
 {
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<ExitScene>("ExitScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<ExitScene>("ExitScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

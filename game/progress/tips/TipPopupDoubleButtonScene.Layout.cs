@@ -9,12 +9,8 @@ public sealed partial class TipPopupDoubleButtonScene
     public Label ClosedButtonLabel { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<TipPopupDoubleButtonScene>("TipPopupDoubleButton");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<TipPopupDoubleButtonScene>("TipPopupDoubleButton", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

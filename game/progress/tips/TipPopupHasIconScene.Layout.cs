@@ -11,12 +11,8 @@ public sealed partial class TipPopupHasIconScene
     public Image IconImage { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<TipPopupHasIconScene>("WatchAdTipPopup");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<TipPopupHasIconScene>("WatchAdTipPopup", (scene, canvas) => scene.Layout(canvas));
 
     /// <summary>The icons that popups pick by name.</summary>
     [Template(IconList)]

@@ -14,12 +14,7 @@ public sealed partial class TipSale
     public CountDownTab CoundownButton { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<TipSale>(nameof(TipSale));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<TipSale>(nameof(TipSale), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

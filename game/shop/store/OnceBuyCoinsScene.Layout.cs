@@ -10,12 +10,8 @@ public sealed partial class OnceBuyCoinsScene
     public Button CloseButton { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<OnceBuyCoinsScene>("SpecialSalePopup");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<OnceBuyCoinsScene>("SpecialSalePopup", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -9,12 +9,8 @@ public sealed partial class StoreOffSaleScene
     public Button Btn_SaveNow { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<StoreOffSaleScene>(nameof(StoreOffSaleScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<StoreOffSaleScene>(nameof(StoreOffSaleScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

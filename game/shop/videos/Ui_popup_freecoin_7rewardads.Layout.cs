@@ -22,12 +22,8 @@ public sealed partial class Ui_popup_freecoin_7rewardads
     private Node lockRow = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<Ui_popup_freecoin_7rewardads>("Reward7AdScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<Ui_popup_freecoin_7rewardads>("Reward7AdScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

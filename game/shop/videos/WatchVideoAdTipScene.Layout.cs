@@ -10,12 +10,8 @@ public sealed partial class WatchVideoAdTipScene
     public Label ButtonLabel { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<WatchVideoAdTipScene>(nameof(WatchVideoAdTipScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<WatchVideoAdTipScene>(nameof(WatchVideoAdTipScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
