@@ -263,6 +263,16 @@ public static class Kit
         return image;
     }
 
+    /// <summary>A picture that sits on a dialog's edge outside its column, as the house and the flower beside a popup.</summary>
+    public static Node Decoration(Node dialog, string sprite, string name, float size, Vector2 anchor, Vector2 at)
+    {
+        var node = Icon(sprite, size, dialog).Node;
+        node.Name = name;
+        node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        node.Place(anchor, at, new Vector2(size, size));
+        return node;
+    }
+
     /// <summary>A backdrop picture that fills the screen.</summary>
     public static Node Backdrop(string name)
     {

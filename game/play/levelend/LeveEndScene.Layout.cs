@@ -118,7 +118,7 @@ public sealed partial class LeveEndScene
         CloseTransform = dialog.Find("Close")!;
         CloseTransform.Add<EscapeButtonControler>();
 
-        FlowerTransform = Decoration(
+        FlowerTransform = Kit.Decoration(
             dialog,
             "levelend/flower",
             "Flower",
@@ -126,7 +126,7 @@ public sealed partial class LeveEndScene
             new Vector2(0, 1),
             new Vector2(-20, -230)
         );
-        HouseTransform = Decoration(
+        HouseTransform = Kit.Decoration(
             dialog,
             "levelend/house",
             "House",
@@ -153,14 +153,5 @@ public sealed partial class LeveEndScene
         });
         label.Node.SetActive(false);
         return localized;
-    }
-
-    private static Node Decoration(Node dialog, string sprite, string name, float size, Vector2 anchor, Vector2 at)
-    {
-        var node = Kit.Icon(sprite, size, dialog).Node;
-        node.Name = name;
-        node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
-        node.Place(anchor, at, new Vector2(size, size));
-        return node;
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class LevelScene
         Kit.Centre(dialog, canvas, 40);
         ClosedTransform = dialog.Find("Close")!;
         ClosedTransform.Add<EscapeButtonControler>();
-        HouseTransform = Decoration(
+        HouseTransform = Kit.Decoration(
             dialog,
             "levelend/house",
             "House",
@@ -83,7 +83,7 @@ public sealed partial class LevelScene
             new Vector2(0, 0),
             new Vector2(-30, 90)
         );
-        FlowerTransform = Decoration(
+        FlowerTransform = Kit.Decoration(
             dialog,
             "levelend/flower",
             "Flower",
@@ -165,14 +165,5 @@ public sealed partial class LevelScene
         var bottom = Kit.Row(video, play);
         bottom.Name = "Bottom";
         return bottom;
-    }
-
-    private static Node Decoration(Node dialog, string sprite, string name, float size, Vector2 anchor, Vector2 at)
-    {
-        var node = Kit.Icon(sprite, size, dialog).Node;
-        node.Name = name;
-        node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
-        node.Place(anchor, at, new Vector2(size, size));
-        return node;
     }
 }
