@@ -132,12 +132,7 @@ public sealed partial class ExpertLevelScene
                 new Vector2(StarSize, StarSize),
                 new Vector2(0.5f, 0)
             );
-            var widget = star.Add<LevelStarIslandData>();
-            widget.starType = s;
-            widget.Unlit = Kit.Icon("star-empty", StarSize, star).Node.Stretch();
-            widget.Lit = Kit.Icon("star", StarSize, star).Node.Stretch();
-            star.SetActive(false);
-            control.LevelStarUIs.Add(widget);
+            control.LevelStarUIs.Add(LevelStarIslandData.Build(star, s, StarSize));
         }
         return node;
     }
