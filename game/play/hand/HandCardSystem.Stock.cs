@@ -3,6 +3,8 @@ namespace Tavrune;
 /// <summary>Cards added to the stock: bought ones under it, a streak reward flown in, a booster's in random places, a lesson's on top.</summary>
 public sealed partial class HandCardSystem
 {
+    private const float RiseGap = 0.1f;
+
     /// <summary>
     /// Slides new cards under the stock (bought, rewarded, bonus). Every second addition of a game carries one
     /// card a rank from an uncovered desk card. Without an uncovered card nothing is added, unless the desk still
@@ -51,22 +53,15 @@ public sealed partial class HandCardSystem
             card.Node.LocalPosition = new Vector3(m - StockRules.min * (i + 1), -3, 0);
             card.UpdateOrderLayer(count - i);
             var x = card.Node.LocalPosition.X;
-            var slide = Tween
-                .Sequence(card.Node)
-                .AppendInterval(i * 0.1f)
-                .Append(card.Node.DoLocalMove(new(x, 0, 0), DrawSeconds))
-                .Join(card.Node.DoLocalRotate(Vector3.Zero, DrawSeconds));
+            var slide = RiseInto(card, i, x);
             if (i == count - 1)
                 slide.OnComplete(() =>
                 {
                     callback?.Invoke();
-                    _LeftHandGroup.UpdatePosition();
-                    _LeftHandGroup.UpdateMagicEye();
-                    PlayDesk.Get()?.DestopChanged();
+                    Risen();
                 });
         }
-        PlayDesk.Get()?.AppendBusyTime((count - 1) * 0.1f + DrawSeconds);
-        PlayScene.Get()?.SetOverButtons(false);
+        Rising(count);
     }
 
     /// <summary>
@@ -126,21 +121,34 @@ public sealed partial class HandCardSystem
             card.Node.LocalPosition = new Vector3(x, -3, 0);
             card.SetBackGroundZero();
             card.UpdateOrderLayer(count - i);
-            var slide = Tween
-                .Sequence(card.Node)
-                .AppendInterval(i * 0.1f)
-                .Append(card.Node.DoLocalMove(new(x, 0, 0), DrawSeconds))
-                .Join(card.Node.DoLocalRotate(Vector3.Zero, DrawSeconds));
+            var slide = RiseInto(card, i, x);
             if (i == count - 1)
-                slide.OnComplete(() =>
-                {
-                    _LeftHandGroup.UpdatePosition();
-                    _LeftHandGroup.UpdateMagicEye();
-                    PlayDesk.Get()?.DestopChanged();
-                });
+                slide.OnComplete(Risen);
         }
-        PlayDesk.Get()?.AppendBusyTime((count - 1) * 0.1f + DrawSeconds);
+        Rising(count);
+    }
+
+    /// <summary>A new stock card rises from below to its place, a moment after the one before it.</summary>
+    private static Sequence RiseInto(BaseCard card, int i, float x) =>
+        Tween
+            .Sequence(card.Node)
+            .AppendInterval(i * RiseGap)
+            .Append(card.Node.DoLocalMove(new(x, 0, 0), DrawSeconds))
+            .Join(card.Node.DoLocalRotate(Vector3.Zero, DrawSeconds));
+
+    /// <summary>While new cards rise the desk counts as busy, and the over-buttons give way to them.</summary>
+    private static void Rising(int count)
+    {
+        PlayDesk.Get()?.AppendBusyTime((count - 1) * RiseGap + DrawSeconds);
         PlayScene.Get()?.SetOverButtons(false);
+    }
+
+    /// <summary>The last new card is in place: the stock closes up and the desk looks at its moves again.</summary>
+    private void Risen()
+    {
+        _LeftHandGroup.UpdatePosition();
+        _LeftHandGroup.UpdateMagicEye();
+        PlayDesk.Get()?.DestopChanged();
     }
 
     /// <summary>A tutorial's card on top of the stock at once.</summary>
