@@ -45,14 +45,7 @@ public sealed partial class MenuUIRight : Component
     }
 
     /// <summary>The bar of the first open screen that has one; screens already closing do not count.</summary>
-    public static MenuUIRight? GetMenu() =>
-        World
-            .Current.Scene.FindObjectsOfType<MenuUIRight>()
-            .FirstOrDefault(m =>
-                m.IsAlive
-                && !m.Node.IsDestroying
-                && m.Node.GetInParent<BaseScene>() is not { State: SceneState.Closing or SceneState.Closed }
-            );
+    public static MenuUIRight? GetMenu() => BaseScene.FirstOnOpenScreen<MenuUIRight>();
 
     protected override void Awake()
     {
