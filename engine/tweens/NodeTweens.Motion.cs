@@ -5,10 +5,10 @@ public static partial class NodeTweens
 {
     /// <summary>Jumps to a world point in arcs of the given height: the tween's ease on x and z, the arcs on y.</summary>
     public static Tweener DoJump(this Node node, Vector3 end, float power, int jumps, float duration) =>
-        new JumpTweener(node, () => node.Position, v => node.Position = v, end, power, jumps, duration);
+        JumpOf(node, PositionOf(node), end, power, jumps, duration);
 
     public static Tweener DoLocalJump(this Node node, Vector3 end, float power, int jumps, float duration) =>
-        new JumpTweener(node, () => node.LocalPosition, v => node.LocalPosition = v, end, power, jumps, duration);
+        JumpOf(node, LocalPositionOf(node), end, power, jumps, duration);
 
     /// <summary>
     /// Moves from where it is through world points at a constant speed; orientToPath turns its z rotation so that
@@ -20,18 +20,7 @@ public static partial class NodeTweens
         float duration,
         PathType type = PathType.Linear,
         bool orientToPath = false
-    ) =>
-        new PathTweener(
-            node,
-            () => node.Position,
-            v => node.Position = v,
-            () => WorldEuler(node),
-            v => SetWorldEuler(node, v),
-            CheckPoints(points),
-            type,
-            orientToPath,
-            duration
-        );
+    ) => PathOf(node, PositionOf(node), WorldEulerOf(node), points, type, orientToPath, duration);
 
     public static Tweener DoLocalPath(
         this Node node,
@@ -39,18 +28,7 @@ public static partial class NodeTweens
         float duration,
         PathType type = PathType.Linear,
         bool orientToPath = false
-    ) =>
-        new PathTweener(
-            node,
-            () => node.LocalPosition,
-            v => node.LocalPosition = v,
-            () => node.LocalEuler,
-            v => node.LocalEuler = v,
-            CheckPoints(points),
-            type,
-            orientToPath,
-            duration
-        );
+    ) => PathOf(node, LocalPositionOf(node), LocalEulerOf(node), points, type, orientToPath, duration);
 
     /// <summary>Shakes the local position in the screen plane (x and y) and ends where it began.</summary>
     public static Tweener DoShakePosition(
@@ -69,14 +47,7 @@ public static partial class NodeTweens
         int vibrato = 10,
         float randomness = 90,
         bool fadeOut = true
-    ) =>
-        Offset(
-            node,
-            () => node.LocalPosition,
-            v => node.LocalPosition = v,
-            Shake(duration, strength, vibrato, randomness, fadeOut),
-            duration
-        );
+    ) => ShakeOf(node, LocalPositionOf(node), duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the angle about z, the screen's axis, by up to strength degrees.</summary>
     public static Tweener DoShakeRotation(
@@ -95,14 +66,7 @@ public static partial class NodeTweens
         int vibrato = 10,
         float randomness = 90,
         bool fadeOut = true
-    ) =>
-        Offset(
-            node,
-            () => node.LocalEuler,
-            v => node.LocalEuler = v,
-            Shake(duration, strength, vibrato, randomness, fadeOut),
-            duration
-        );
+    ) => ShakeOf(node, LocalEulerOf(node), duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the scale on x and y.</summary>
     public static Tweener DoShakeScale(
@@ -121,14 +85,7 @@ public static partial class NodeTweens
         int vibrato = 10,
         float randomness = 90,
         bool fadeOut = true
-    ) =>
-        Offset(
-            node,
-            () => node.LocalScale,
-            v => node.LocalScale = v,
-            Shake(duration, strength, vibrato, randomness, fadeOut),
-            duration
-        );
+    ) => ShakeOf(node, LocalScaleOf(node), duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Knocks the local position towards punch and lets it swing back to rest.</summary>
     public static Tweener DoPunchPosition(
@@ -137,14 +94,7 @@ public static partial class NodeTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1
-    ) =>
-        Offset(
-            node,
-            () => node.LocalPosition,
-            v => node.LocalPosition = v,
-            Shakes.Punch(punch, vibrato, elasticity),
-            duration
-        );
+    ) => PunchOf(node, LocalPositionOf(node), punch, duration, vibrato, elasticity);
 
     public static Tweener DoPunchScale(
         this Node node,
@@ -152,14 +102,7 @@ public static partial class NodeTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1
-    ) =>
-        Offset(
-            node,
-            () => node.LocalScale,
-            v => node.LocalScale = v,
-            Shakes.Punch(punch, vibrato, elasticity),
-            duration
-        );
+    ) => PunchOf(node, LocalScaleOf(node), punch, duration, vibrato, elasticity);
 
     /// <summary>Knocks the local angles by punch degrees and lets them swing back.</summary>
     public static Tweener DoPunchRotation(
@@ -168,35 +111,57 @@ public static partial class NodeTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1
-    ) =>
-        Offset(
-            node,
-            () => node.LocalEuler,
-            v => node.LocalEuler = v,
-            Shakes.Punch(punch, vibrato, elasticity),
-            duration
-        );
+    ) => PunchOf(node, LocalEulerOf(node), punch, duration, vibrato, elasticity);
 
-    private static Func<float, Vector3> Shake(
+    private static Tweener JumpOf(
+        Node node,
+        Vector3Channel place,
+        Vector3 end,
+        float power,
+        int jumps,
+        float duration
+    ) => new JumpTweener(node, place.Get, place.Set, end, power, jumps, duration);
+
+    private static Tweener PathOf(
+        Node node,
+        Vector3Channel place,
+        Vector3Channel angles,
+        Vector3[] points,
+        PathType type,
+        bool orient,
+        float duration
+    )
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        return new PathTweener(node, place.Get, place.Set, angles.Get, angles.Set, points, type, orient, duration);
+    }
+
+    private static Tweener ShakeOf(
+        Node node,
+        Vector3Channel channel,
         float duration,
         Vector3 strength,
         int vibrato,
         float randomness,
         bool fadeOut
-    ) => Shakes.Shake(World.Current.Get<Tweens>().Random, duration, strength, vibrato, randomness, fadeOut);
+    ) =>
+        Offset(
+            node,
+            channel,
+            Shakes.Shake(World.Current.Get<Tweens>().Random, duration, strength, vibrato, randomness, fadeOut),
+            duration
+        );
+
+    private static Tweener PunchOf(
+        Node node,
+        Vector3Channel channel,
+        Vector3 punch,
+        float duration,
+        int vibrato,
+        float elasticity
+    ) => Offset(node, channel, Shakes.Punch(punch, vibrato, elasticity), duration);
 
     // Shakes carry their own rhythm; an ease on top would bunch them up.
-    private static Tweener Offset(
-        Node node,
-        Func<Vector3> getter,
-        Action<Vector3> setter,
-        Func<float, Vector3> offsetAt,
-        float duration
-    ) => new OffsetTweener(node, getter, setter, offsetAt, duration).SetEase(Ease.Linear);
-
-    private static Vector3[] CheckPoints(Vector3[] points)
-    {
-        ArgumentNullException.ThrowIfNull(points);
-        return points;
-    }
+    private static Tweener Offset(Node node, Vector3Channel channel, Func<float, Vector3> offsetAt, float duration) =>
+        new OffsetTweener(node, channel.Get, channel.Set, offsetAt, duration).SetEase(Ease.Linear);
 }

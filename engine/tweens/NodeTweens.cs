@@ -4,7 +4,7 @@ namespace Velmora.Engine;
 public static partial class NodeTweens
 {
     public static Tweener DoMove(this Node node, Vector3 end, float duration) =>
-        Vector3Of(node, () => node.Position, v => node.Position = v, end, duration);
+        Vector3Of(node, PositionOf(node), end, duration);
 
     public static Tweener DoMoveX(this Node node, float end, float duration) =>
         FloatOf(node, () => node.Position.X, x => node.Position = node.Position with { X = x }, end, duration);
@@ -16,7 +16,7 @@ public static partial class NodeTweens
         FloatOf(node, () => node.Position.Z, z => node.Position = node.Position with { Z = z }, end, duration);
 
     public static Tweener DoLocalMove(this Node node, Vector3 end, float duration) =>
-        Vector3Of(node, () => node.LocalPosition, v => node.LocalPosition = v, end, duration);
+        Vector3Of(node, LocalPositionOf(node), end, duration);
 
     public static Tweener DoLocalMoveX(this Node node, float end, float duration) =>
         FloatOf(
@@ -50,7 +50,7 @@ public static partial class NodeTweens
         node.DoScale(new Vector3(end), duration);
 
     public static Tweener DoScale(this Node node, Vector3 end, float duration) =>
-        Vector3Of(node, () => node.LocalScale, v => node.LocalScale = v, end, duration);
+        Vector3Of(node, LocalScaleOf(node), end, duration);
 
     public static Tweener DoScaleX(this Node node, float end, float duration) =>
         FloatOf(node, () => node.LocalScale.X, x => node.LocalScale = node.LocalScale with { X = x }, end, duration);
@@ -63,7 +63,7 @@ public static partial class NodeTweens
 
     /// <summary>Turns to world angles in degrees.</summary>
     public static Tweener DoRotate(this Node node, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
-        new RotationTweener(node, () => WorldEuler(node), v => SetWorldEuler(node, v), euler, duration, mode);
+        RotationOf(node, WorldEulerOf(node), euler, duration, mode);
 
     /// <summary>Turns to local angles in degrees.</summary>
     public static Tweener DoLocalRotate(
@@ -71,7 +71,7 @@ public static partial class NodeTweens
         Vector3 euler,
         float duration,
         RotateMode mode = RotateMode.Fast
-    ) => new RotationTweener(node, () => node.LocalEuler, v => node.LocalEuler = v, euler, duration, mode);
+    ) => RotationOf(node, LocalEulerOf(node), euler, duration, mode);
 
     public static Tweener DoAnchorPos(this Node node, Vector2 end, float duration) =>
         new ValueTweener<Vector2>(
@@ -114,13 +114,27 @@ public static partial class NodeTweens
     private static Tweener FloatOf(Node node, Func<float> getter, Action<float> setter, float end, float duration) =>
         new ValueTweener<float>(node, getter, setter, end, duration, ValueMath.Float);
 
-    private static Tweener Vector3Of(
+    private static Tweener Vector3Of(Node node, Vector3Channel channel, Vector3 end, float duration) =>
+        new ValueTweener<Vector3>(node, channel.Get, channel.Set, end, duration, ValueMath.Vector3);
+
+    private static Tweener RotationOf(
         Node node,
-        Func<Vector3> getter,
-        Action<Vector3> setter,
-        Vector3 end,
-        float duration
-    ) => new ValueTweener<Vector3>(node, getter, setter, end, duration, ValueMath.Vector3);
+        Vector3Channel angles,
+        Vector3 euler,
+        float duration,
+        RotateMode mode
+    ) => new RotationTweener(node, angles.Get, angles.Set, euler, duration, mode);
+
+    private static Vector3Channel PositionOf(Node node) => new(() => node.Position, v => node.Position = v);
+
+    private static Vector3Channel LocalPositionOf(Node node) =>
+        new(() => node.LocalPosition, v => node.LocalPosition = v);
+
+    private static Vector3Channel LocalScaleOf(Node node) => new(() => node.LocalScale, v => node.LocalScale = v);
+
+    private static Vector3Channel LocalEulerOf(Node node) => new(() => node.LocalEuler, v => node.LocalEuler = v);
+
+    private static Vector3Channel WorldEulerOf(Node node) => new(() => WorldEuler(node), v => SetWorldEuler(node, v));
 
     // A root object keeps its angles as written, beyond 360 too; under a parent they come from the world rotation.
     private static Vector3 WorldEuler(Node node) =>
@@ -133,4 +147,7 @@ public static partial class NodeTweens
         else
             node.Rotation = Node.EulerToQuaternion(euler);
     }
+
+    /// <summary>One of an object's vectors, read and written, that a tween drives.</summary>
+    private readonly record struct Vector3Channel(Func<Vector3> Get, Action<Vector3> Set);
 }

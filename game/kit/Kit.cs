@@ -6,6 +6,7 @@ public static class Kit
     public const float DialogWidth = 860;
     public const float ButtonWidth = 300;
     public const float ButtonHeight = 128;
+    public const float DialogDrop = 20;
     private const float RibbonOverhang = 60;
     private const float RibbonRise = 78;
 
@@ -53,6 +54,13 @@ public static class Kit
         foreach (var part in body)
             part.SetParent(dialog, keepWorld: false);
         return dialog;
+    }
+
+    /// <summary>Puts a dialog on a screen's canvas, in the middle and a little low, which leaves room for its ribbon.</summary>
+    public static void Centre(Node dialog, Node canvas, float drop = DialogDrop)
+    {
+        dialog.SetParent(canvas, keepWorld: false);
+        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -drop), dialog.Size);
     }
 
     /// <summary>The lettering of a dialog's ribbon.</summary>
@@ -150,14 +158,18 @@ public static class Kit
         return node;
     }
 
+    /// <summary>A rectangle of a fixed size that a column makes room for, for parts that place themselves in it.</summary>
+    public static Node Room(string name, Vector2 size)
+    {
+        var node = Rect(name, size);
+        node.Add<LayoutElement>().PreferredHeight = size.Y;
+        return node;
+    }
+
     /// <summary>A small red circle with a count, for the corner of a button.</summary>
     public static Node Badge(out Label count, string text = "")
     {
-        var node = Rect("Badge", new Vector2(56, 56));
-        var image = node.Add<Image>();
-        image.SpriteName = "kit/badge";
-        image.Mode = DrawMode.Sliced;
-        image.RaycastTarget = false;
+        var node = Plate("Badge", new Vector2(56, 56), "kit/badge");
         count = Text("Count", TextStyles.Badge, text);
         count.Node.SetParent(node, keepWorld: false);
         count.Node.Stretch(8, 8, 8, 10);
@@ -173,11 +185,7 @@ public static class Kit
         string amount = ""
     )
     {
-        var node = Rect("ListRow", new Vector2(600, 70));
-        var image = node.Add<Image>();
-        image.SpriteName = "kit/row";
-        image.Mode = DrawMode.Sliced;
-        image.RaycastTarget = false;
+        var node = Plate("ListRow", new Vector2(600, 70), "kit/row");
         text = Text("Text", TextStyles.RowText, words);
         text.Node.SetParent(node, keepWorld: false);
         text.Node.Stretch(30, 6, 230, 6);
@@ -255,6 +263,16 @@ public static class Kit
         return image;
     }
 
+    /// <summary>A picture that sits on a dialog's edge outside its column, as the house and the flower beside a popup.</summary>
+    public static Node Decoration(Node dialog, string sprite, string name, float size, Vector2 anchor, Vector2 at)
+    {
+        var node = Icon(sprite, size, dialog).Node;
+        node.Name = name;
+        node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        node.Place(anchor, at, new Vector2(size, size));
+        return node;
+    }
+
     /// <summary>A backdrop picture that fills the screen.</summary>
     public static Node Backdrop(string name)
     {
@@ -306,6 +324,17 @@ public static class Kit
     {
         var node = new Node(name).MakeRect();
         node.Size = size;
+        return node;
+    }
+
+    /// <summary>A sized rectangle on a sliced picture that lets clicks through to what holds it.</summary>
+    private static Node Plate(string name, Vector2 size, string sprite)
+    {
+        var node = Rect(name, size);
+        var image = node.Add<Image>();
+        image.SpriteName = sprite;
+        image.Mode = DrawMode.Sliced;
+        image.RaycastTarget = false;
         return node;
     }
 

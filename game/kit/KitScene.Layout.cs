@@ -46,8 +46,7 @@ public sealed partial class KitScene
             Kit.Row(Kit.Button(Tone.Secondary, out _, Replay, "Replay"), Kit.Button(Tone.Primary, out _, Next, "Next"))
         );
         levelDialog.Name = "LevelDialog";
-        levelDialog.SetParent(root, keepWorld: false);
-        levelDialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), levelDialog.Size);
+        Kit.Centre(levelDialog, root);
 
         settingsDialog = Kit.Dialog(
             Kit.Title("Settings"),
@@ -58,8 +57,7 @@ public sealed partial class KitScene
             Kit.Row(Kit.Button(Tone.Primary, out _, CloseSettings, "Done"))
         );
         settingsDialog.Name = "SettingsDialog";
-        settingsDialog.SetParent(root, keepWorld: false);
-        settingsDialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), settingsDialog.Size);
+        Kit.Centre(settingsDialog, root);
         settingsDialog.SetActive(false);
         playButton.SetActive(false);
     }
@@ -89,9 +87,7 @@ public sealed partial class KitScene
 
     private Node Stars()
     {
-        var row = new Node("Stars").MakeRect();
-        row.Size = new Vector2(600, 190);
-        row.GetOrAdd<LayoutElement>().PreferredHeight = 190;
+        var row = Kit.Room("Stars", new Vector2(600, 190));
         starImages = [Kit.Icon("star", 150, row), Kit.Icon("star", 190, row), Kit.Icon("star-empty", 150, row)];
         starImages[0].Node.Place(new Vector2(0.5f, 0.5f), new Vector2(-190, -12), new Vector2(150, 150));
         starImages[0].Node.LocalEuler = new Vector3(0, 0, 10);

@@ -5,14 +5,13 @@ public static class TextStyles
 {
     private static readonly TextShadow SoftShadow = new(Color.Hex("#00000055"), new Vector2(0, 4), 3);
 
-    public static readonly TextStyle Title = new()
+    public static readonly TextStyle Title = Outlined(
+        FontWeight.ExtraBold,
+        new BestFit(36, 68),
+        Palette.TitleEdge,
+        12
+    ) with
     {
-        Weight = FontWeight.ExtraBold,
-        Align = HorizontalAlign.Center,
-        VerticalAlign = VerticalAlign.Middle,
-        Wrap = false,
-        BestFit = new BestFit(36, 68),
-        Outline = new TextOutline(Palette.TitleEdge, 12),
         Shadow = SoftShadow,
     };
 
@@ -51,15 +50,7 @@ public static class TextStyles
         BestFit = new BestFit(22, 36),
     };
 
-    public static readonly TextStyle Counter = new()
-    {
-        Weight = FontWeight.Bold,
-        Align = HorizontalAlign.Center,
-        VerticalAlign = VerticalAlign.Middle,
-        Wrap = false,
-        BestFit = new BestFit(20, 36),
-        Outline = new TextOutline(Palette.Navy, 8),
-    };
+    public static readonly TextStyle Counter = Outlined(FontWeight.Bold, new BestFit(20, 36), Palette.Navy, 8);
 
     /// <summary>A reward's count under its picture, as "x1000".</summary>
     public static readonly TextStyle Amount = Counter with
@@ -79,14 +70,20 @@ public static class TextStyles
 
     /// <summary>The label of a button of the given tone.</summary>
     public static TextStyle Button(Tone tone) =>
+        Outlined(FontWeight.ExtraBold, new BestFit(24, 48), Palette.Edge(tone), 10) with
+        {
+            Shadow = SoftShadow,
+        };
+
+    /// <summary>Outlined white on one centred line, shrunk to fit: the lettering that sits on colour.</summary>
+    private static TextStyle Outlined(FontWeight weight, BestFit fit, Color edge, float edgeWidth) =>
         new()
         {
-            Weight = FontWeight.ExtraBold,
+            Weight = weight,
             Align = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
             Wrap = false,
-            BestFit = new BestFit(24, 48),
-            Outline = new TextOutline(Palette.Edge(tone), 10),
-            Shadow = SoftShadow,
+            BestFit = fit,
+            Outline = new TextOutline(edge, edgeWidth),
         };
 }

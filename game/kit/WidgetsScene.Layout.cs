@@ -15,12 +15,8 @@ public sealed partial class WidgetsScene
     private ToggleButton[] checks = [];
 
     [Template("Scenes/WidgetsScene")]
-    private static Node Build()
-    {
-        var scene = Create<WidgetsScene>(nameof(WidgetsScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<WidgetsScene>(nameof(WidgetsScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node root)
     {

@@ -22,20 +22,15 @@ internal static class FeedbackSceneLayout
                 return row;
             })
             .ToArray();
-        var dialog = Kit.Dialog(
-            PopupParts.Texted(Kit.Title(), "feedback_title"),
-            onClose: null,
-            [
-                Kit.Paragraph(out var description),
-                .. rows,
-                Kit.Row(
-                    PopupParts.Button(Tone.Secondary, "btn_cancel", out var cancel),
-                    PopupParts.Button(Tone.Primary, "btn_submit", out var submit)
-                ),
-            ]
+        var dialog = PopupParts.Question(
+            "feedback_title",
+            "feedback_description",
+            "btn_cancel",
+            "btn_submit",
+            out var cancel,
+            out var submit,
+            rows
         );
-        PopupParts.Texted(description, "feedback_description");
-        cancel.Node.Add<EscapeButtonControler>();
         var scene = PopupParts.Screen<FeedbackScene>(nameof(FeedbackScene), dialog);
         scene._CancelButton = cancel;
         scene._SubmitButton = submit;

@@ -10,9 +10,36 @@ internal static class PopupParts
         where T : BaseScene, new()
     {
         var scene = BaseScene.Create<T>(name);
-        dialog.SetParent(scene.Content, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, scene.Content);
         return scene;
+    }
+
+    /// <summary>
+    /// A dialog that asks: a title, a text, what else it holds, and two answers from the table, of which the back key
+    /// presses the first.
+    /// </summary>
+    public static Node Question(
+        string titleKey,
+        string textKey,
+        string noKey,
+        string yesKey,
+        out Button no,
+        out Button yes,
+        params Node[] middle
+    )
+    {
+        var dialog = Kit.Dialog(
+            Texted(Kit.Title(), titleKey),
+            onClose: null,
+            [
+                Kit.Paragraph(out var text),
+                .. middle,
+                Kit.Row(Button(Tone.Secondary, noKey, out no), Button(Tone.Primary, yesKey, out yes)),
+            ]
+        );
+        Texted(text, textKey);
+        no.Node.Add<EscapeButtonControler>();
+        return dialog;
     }
 
     /// <summary>Fills the label from the popup table when it is made.</summary>

@@ -9,9 +9,7 @@ internal static class RateSceneLayout
     [Template(RateScene.Path)]
     private static Node Build()
     {
-        var stars = new Node("Stars").MakeRect();
-        stars.Size = new Vector2(700, StarSize);
-        stars.Add<LayoutElement>().PreferredHeight = StarSize;
+        var stars = Kit.Room("Stars", new Vector2(700, StarSize));
         var row = stars.Add<Row>();
         row.Spacing = 16;
         row.AlignX = Align.Center;

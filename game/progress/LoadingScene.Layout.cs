@@ -13,12 +13,8 @@ public sealed partial class LoadingScene
     public Node chameleon { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<LoadingScene>(nameof(LoadingScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<LoadingScene>(nameof(LoadingScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -1,20 +1,17 @@
 namespace Velmora.Engine;
 
 /// <summary>A track with a handle that shows and sets how far a view has scrolled; the handle's length is the share in sight.</summary>
-public sealed class Scrollbar : Selectable, IPointerClickHandler, IDragHandler
+public sealed class Scrollbar : TintedControl, IPointerClickHandler, IDragHandler
 {
     /// <summary>The shortest handle, as a share of the track, so that a long list keeps something to grab.</summary>
     public const float MinSize = 0.05f;
 
-    private readonly ControlLook look = new();
     private float value;
     private float size = 0.2f;
     private float grab;
 
     /// <summary>The new position, 0 at the left or bottom and 1 at the right or top, when the player moves the handle.</summary>
     public Event<float> OnValueChanged { get; } = new();
-
-    public Image? Target { get; set; }
 
     /// <summary>Stretched across its parent, the track it slides in, over the share that is in sight.</summary>
     public Node? Handle
@@ -62,12 +59,7 @@ public sealed class Scrollbar : Selectable, IPointerClickHandler, IDragHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
 
-    protected internal override void Awake()
-    {
-        Target ??= Node.Get<Image>();
-        ShowValue();
-        Refresh();
-    }
+    protected override void Prepare() => ShowValue();
 
     public override void OnPointerDown(PointerEvent e)
     {
@@ -133,11 +125,5 @@ public sealed class Scrollbar : Selectable, IPointerClickHandler, IDragHandler
         anchorMax[Axis] = from + size;
         Handle.AnchorMin = anchorMin;
         Handle.AnchorMax = anchorMax;
-    }
-
-    protected override void Refresh()
-    {
-        if (IsAlive && Awoken)
-            look.Show(Node, Target, State);
     }
 }

@@ -1,18 +1,14 @@
 namespace Velmora.Engine;
 
 /// <summary>A value between a least and a most, shown by a fill and a knob, set by a press anywhere on the track or a drag.</summary>
-public sealed class Slider : Selectable, IPointerClickHandler, IDragHandler
+public sealed class Slider : TintedControl, IPointerClickHandler, IDragHandler
 {
-    private readonly ControlLook look = new();
     private float min;
     private float max = 1;
     private float value;
     private float grab;
 
     public Event<float> OnValueChanged { get; } = new();
-
-    /// <summary>The picture that answers hover and press; the object's own image by default.</summary>
-    public Image? Target { get; set; }
 
     /// <summary>Stretched over its parent from the start to the value.</summary>
     public Node? Fill
@@ -105,12 +101,7 @@ public sealed class Slider : Selectable, IPointerClickHandler, IDragHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
 
-    protected internal override void Awake()
-    {
-        Target ??= Node.Get<Image>();
-        Set(value, notify: false, force: true);
-        Refresh();
-    }
+    protected override void Prepare() => Set(value, notify: false, force: true);
 
     public override void OnPointerDown(PointerEvent e)
     {
@@ -186,12 +177,6 @@ public sealed class Slider : Selectable, IPointerClickHandler, IDragHandler
             position[Axis] = 0;
             Knob.AnchoredPosition = position;
         }
-    }
-
-    protected override void Refresh()
-    {
-        if (IsAlive && Awoken)
-            look.Show(Node, Target, State);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

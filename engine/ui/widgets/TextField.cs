@@ -1,16 +1,13 @@
-using System.Globalization;
-
 namespace Velmora.Engine;
 
 /// <summary>A box the player types one line into: a label, a placeholder while empty, a blinking caret, editing keys and paste.</summary>
-public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
+public sealed partial class TextField : TintedControl, IKeyboardFocus, IPointerClickHandler
 {
     /// <summary>How long the caret shows, then hides.</summary>
     public const float BlinkSeconds = 0.53f;
 
     public const float CaretWidth = 3;
 
-    private readonly ControlLook look = new();
     private string text = "";
     private int caret;
     private double blinkFrom;
@@ -21,8 +18,6 @@ public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
 
     /// <summary>The text when editing ends: on Enter, or when the field loses the keyboard.</summary>
     public Event<string> OnEndEdit { get; } = new();
-
-    public Image? Target { get; set; }
 
     /// <summary>Shows the text on one line, tags and all as typed; its parent is the window it scrolls and clips in.</summary>
     public Label? TextLabel
@@ -104,12 +99,10 @@ public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
         CaretIndex = text.Length;
     }
 
-    protected internal override void Awake()
+    protected override void Prepare()
     {
-        Target ??= Node.Get<Image>();
         PrepareLabel();
         ShowText();
-        Refresh();
     }
 
     // A field turned off or made not interactable gives the keyboard back.
@@ -140,82 +133,11 @@ public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
         CaretIndex = TextLabel is { } label ? IndexAt(label, e.WorldPosition) : text.Length;
     }
 
-    public void OnKey(Key key)
-    {
-        if (State == ButtonState.Disabled)
-            return;
-        var input = World.Get<Input>();
-        switch (key)
-        {
-            case Key.Enter:
-                World.Get<UiInput>().SetFocus(null);
-                return;
-            case Key.Backspace when caret > 0:
-                var from = Previous(caret);
-                SetText(text.Remove(from, caret - from), notify: true, from);
-                break;
-            case Key.Delete when caret < text.Length:
-                SetText(text.Remove(caret, Next(caret) - caret), notify: true, caret);
-                break;
-            case Key.Left:
-                CaretIndex = caret > 0 ? Previous(caret) : 0;
-                break;
-            case Key.Right:
-                CaretIndex = caret < text.Length ? Next(caret) : caret;
-                break;
-            case Key.Home:
-                CaretIndex = 0;
-                break;
-            case Key.End:
-                CaretIndex = text.Length;
-                break;
-            case Key.V when input.IsHeld(Key.Control):
-                Insert(input.Clipboard.GetText() ?? "");
-                break;
-        }
-    }
-
-    public void OnText(string typed)
-    {
-        if (State != ButtonState.Disabled)
-            Insert(typed);
-    }
-
     public void OnFocusLost()
     {
         if (Caret is not null)
             Caret.Enabled = false;
         OnEndEdit.Invoke(text);
-    }
-
-    private void Insert(string typed)
-    {
-        var room = MaxLength > 0 ? MaxLength - text.Length : int.MaxValue;
-        var accepted = Accept(typed, room);
-        if (accepted.Length > 0)
-            SetText(text.Insert(caret, accepted), notify: true, caret + accepted.Length);
-    }
-
-    /// <summary>
-    /// The part of the given text the field takes, whole characters only so that no pair is split:
-    /// no control characters on one line, only what the filter lets through, and no more than the room.
-    /// </summary>
-    private string Accept(string given, int room)
-    {
-        if (MaxLength > 0)
-            room = Math.Min(room, MaxLength);
-        var taken = new System.Text.StringBuilder();
-        var elements = StringInfo.GetTextElementEnumerator(given);
-        while (elements.MoveNext())
-        {
-            var element = elements.GetTextElement();
-            if (!element.All(c => !char.IsControl(c) && (CharacterFilter?.Invoke(c) ?? true)))
-                continue;
-            if (taken.Length + element.Length > room)
-                break;
-            taken.Append(element);
-        }
-        return taken.ToString();
     }
 
     private void SetText(string value, bool notify, int? caretAt = null)
@@ -291,44 +213,4 @@ public sealed class TextField : Selectable, IKeyboardFocus, IPointerClickHandler
     }
 
     private void Blink() => blinkFrom = World.CurrentOrNull?.Clock.UnscaledTime ?? 0;
-
-    /// <summary>The start of the character before the index, a pair or a combined mark counted as one.</summary>
-    private int Previous(int index)
-    {
-        var start = 0;
-        foreach (var stop in Stops())
-        {
-            if (stop >= index)
-                break;
-            start = stop;
-        }
-        return start;
-    }
-
-    private int Next(int index)
-    {
-        foreach (var stop in Stops())
-            if (stop > index)
-                return stop;
-        return text.Length;
-    }
-
-    private int Snap(int index) => index >= text.Length ? text.Length : Previous(index + 1);
-
-    private IEnumerable<int> Stops()
-    {
-        var i = 0;
-        while (i < text.Length)
-        {
-            yield return i;
-            i += StringInfo.GetNextTextElementLength(text, i);
-        }
-        yield return text.Length;
-    }
-
-    protected override void Refresh()
-    {
-        if (IsAlive && Awoken)
-            look.Show(Node, Target, State);
-    }
 }

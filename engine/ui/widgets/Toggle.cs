@@ -1,19 +1,15 @@
 namespace Velmora.Engine;
 
 /// <summary>An on-off switch: shows an on or an off picture, or slides a knob, and may belong to a group that keeps one on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : TintedControl, IPointerClickHandler
 {
     /// <summary>How long the knob takes from one end to the other.</summary>
     public const float SlideSeconds = 0.1f;
 
-    private readonly ControlLook look = new();
     private bool isOn;
     private bool knobPlaced;
 
     public Event<bool> OnValueChanged { get; } = new();
-
-    /// <summary>The picture that answers hover and press; the object's own image by default.</summary>
-    public Image? Target { get; set; }
 
     /// <summary>Shown while on, hidden while off.</summary>
     public Node? OnGraphic
@@ -73,12 +69,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    protected internal override void Awake()
-    {
-        Target ??= Node.Get<Image>();
-        ShowValue();
-        Refresh();
-    }
+    protected override void Prepare() => ShowValue();
 
     protected internal override void OnEnable() => knobPlaced = false;
 
@@ -141,12 +132,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         OnGraphic?.SetActive(isOn);
         OffGraphic?.SetActive(!isOn);
-    }
-
-    protected override void Refresh()
-    {
-        if (IsAlive && Awoken)
-            look.Show(Node, Target, State);
     }
 
     private static float MoveTowards(float from, float to, float step) =>

@@ -26,23 +26,13 @@ public class ScaleEffect : NavigationEffect
     public override void Hide(BaseScene scene, Action? callback)
     {
         var t = Begin(scene);
-        Own(scene)
-            .Append(t.DoScaleX(1.2f, 0.1f))
-            .Join(t.DoScaleY(1.2f, 0.15f))
-            .Append(t.DoScaleX(0, 0.3f))
-            .Join(t.DoScaleY(0, 0.35f))
-            .OnComplete(() => Hidden(scene, callback, static t => t.LocalScale = Flat));
+        PopOut(Own(scene), t, 0.3f, 0.35f).OnComplete(() => Hidden(scene, callback, static t => t.LocalScale = Flat));
     }
 
     public override void Closed(BaseScene scene, Action? callback)
     {
         var t = Begin(scene);
-        Own(scene)
-            .Append(t.DoScaleX(1.2f, 0.1f))
-            .Join(t.DoScaleY(1.2f, 0.15f))
-            .Append(t.DoScaleX(0, 0.2f))
-            .Join(t.DoScaleY(0, 0.25f))
-            .OnComplete(() => Gone(scene, callback));
+        PopOut(Own(scene), t, 0.2f, 0.25f).OnComplete(() => Gone(scene, callback));
     }
 
     private static Sequence PopIn(Sequence sequence, Node t) =>
@@ -51,6 +41,14 @@ public class ScaleEffect : NavigationEffect
             .Join(t.DoScaleY(1.2f, 0.3f))
             .Append(t.DoScaleX(1, 0.1f))
             .Join(t.DoScaleY(1, 0.15f));
+
+    /// <summary>A swell, then a shrink to nothing: y lags x a little, so the screen pinches as it goes.</summary>
+    private static Sequence PopOut(Sequence sequence, Node t, float shrinkX, float shrinkY) =>
+        sequence
+            .Append(t.DoScaleX(1.2f, 0.1f))
+            .Join(t.DoScaleY(1.2f, 0.15f))
+            .Append(t.DoScaleX(0, shrinkX))
+            .Join(t.DoScaleY(0, shrinkY));
 
     /// <summary>Turns the screen's taps off, after cancelling its transition when this effect tags its own.</summary>
     protected Node Begin(BaseScene scene)

@@ -50,6 +50,26 @@ public class BaseScene : DelayBehaviour
         return scene;
     }
 
+    /// <summary>A screen's whole tree, as its template returns it: the empty screen, laid out into its canvas.</summary>
+    public static Node CreateTree<T>(string name, Action<T, Node> layout)
+        where T : BaseScene, new()
+    {
+        var scene = Create<T>(name);
+        layout(scene, scene.Content);
+        return scene.Node;
+    }
+
+    /// <summary>The first live component of the type whose screen, if it has one, is not on its way out.</summary>
+    public static T? FirstOnOpenScreen<T>()
+        where T : Component =>
+        World
+            .Current.Scene.FindObjectsOfType<T>()
+            .FirstOrDefault(c =>
+                c.IsAlive
+                && !c.Node.IsDestroying
+                && c.Node.GetInParent<BaseScene>() is not { State: SceneState.Closing or SceneState.Closed }
+            );
+
     /// <summary>The drawn canvas's object, into which a template lays the screen's content.</summary>
     public Node Content => Node.Find(CanvasName) ?? Node;
 

@@ -22,8 +22,7 @@ public sealed partial class PokerThemeScene
         contentTransform = Kit.Row();
         contentTransform.Name = "Themes";
         var dialog = Kit.Dialog(Kit.Title("Card Themes"), onClose: Close, DialogWidth, contentTransform);
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }
 

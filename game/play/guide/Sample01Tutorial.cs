@@ -4,7 +4,7 @@ namespace Tavrune;
 /// The first level's lesson: tap a card one rank from the open card, then, once nothing fits, tap the stock. The
 /// stock is dealt from a script so every first game tells the same story.
 /// </summary>
-public sealed class Sample01Tutorial : DelayBehaviour
+public sealed class Sample01Tutorial : LevelLesson
 {
     public const long StartCoins = 13000;
     public const int GiftPerBooster = 2;
@@ -49,13 +49,12 @@ public sealed class Sample01Tutorial : DelayBehaviour
 
     private bool handing;
     private int index;
-    private CommonGuideUtility? common;
-    private Routine? pendingHint;
-    private PlayDesk desk = null!;
+
+    protected override bool HintFits => desk.Uppers.Count > 0 && base.HintFits;
 
     protected override void Awake()
     {
-        desk = Node.Get<PlayDesk>()!;
+        base.Awake();
         PackData.Get().GetCommodity(BoosterType.Coins).Set(CommoditySource.Free, StartCoins);
         GuideSteps.BeginLesson(Script, keepWild: false);
         desk.OnPlayChanged.Add(OnPlay);
@@ -87,8 +86,7 @@ public sealed class Sample01Tutorial : DelayBehaviour
             return;
         var hints = TipPokerSystem.Get();
         hints.HideTip();
-        StopRoutine(pendingHint);
-        pendingHint = DelayDo(index <= 0 ? FirstHintDelay : HintDelay, DelayedHint);
+        HintAfter(index <= 0 ? FirstHintDelay : HintDelay);
         index += 1;
         if (!handing && hints.OnlyHand())
         {
@@ -114,28 +112,9 @@ public sealed class Sample01Tutorial : DelayBehaviour
         common?.ChangeGuide(GuideSteps.Text("help_got_it"), GotItSeconds, () => common.Alive()?.CloseGuide(null));
     }
 
-    private void DelayedHint()
-    {
-        StopRoutine(pendingHint);
-        pendingHint = null;
-        if (desk.Uppers.Count > 0 && !desk.IsGameOver)
-            TipPokerSystem.Get().OpenTip();
-    }
-
-    /// <summary>The level is over: no hint may come after it, and the bubble goes with the play.</summary>
-    public void EndGuide()
-    {
-        StopRoutine(pendingHint);
-        pendingHint = null;
-        common.Alive()?.Node.Destroy();
-        common = null;
-    }
-
     protected override void OnDestroy()
     {
-        EndGuide();
-        if (TipPokerSystem.HasInstance)
-            TipPokerSystem.tipPoker!.HideTip();
+        base.OnDestroy();
         var session = SessionData.Get();
         for (var type = BoosterType.FullFlip; type <= BoosterType.NOContagion; type++)
             session.SetItem(type, CommoditySource.Free, GiftPerBooster, true);

@@ -4,7 +4,7 @@ namespace Tavrune;
 /// The second level's lesson: a run of matches fills the streak bar. The script opens with a long forced run so the
 /// first phase always completes, which closes the bubble.
 /// </summary>
-public sealed class Sample02Tutorial : DelayBehaviour
+public sealed class Sample02Tutorial : LevelLesson
 {
     public static readonly Vector2 BubbleAt = new(410, -400);
     public const float BubbleScale = 0.75f;
@@ -13,13 +13,9 @@ public sealed class Sample02Tutorial : DelayBehaviour
     /// <summary>Drawn backwards: with a stock of ten the open card is the tenth entry.</summary>
     public static readonly int[] Script = [9, 21, 4, 29, 8, 4, 12, 36, 15, 31, 4, 24, 44, 29, 37, 43, 19, 9];
 
-    private CommonGuideUtility? common;
-    private Routine? pendingHint;
-    private PlayDesk desk = null!;
-
     protected override void Awake()
     {
-        desk = Node.Get<PlayDesk>()!;
+        base.Awake();
         GuideSteps.BeginLesson(Script, keepWild: true);
         desk.OnPlayChanged.Add(OnPlay);
     }
@@ -44,8 +40,7 @@ public sealed class Sample02Tutorial : DelayBehaviour
     {
         if (desk.IsGameOver)
             return;
-        StopRoutine(pendingHint);
-        pendingHint = DelayDo(HintDelay, DelayedHint);
+        HintAfter(HintDelay);
         var hand = HandCardSystem.Get();
         if (!hand.IsClickEnable && TipPokerSystem.Get().OnlyHand())
         {
@@ -68,29 +63,5 @@ public sealed class Sample02Tutorial : DelayBehaviour
     {
         PlayStreaksSystem.Get().StreaksGradeChanged.RemoveAll();
         common.Alive()?.CloseGuide(null);
-    }
-
-    private void DelayedHint()
-    {
-        StopRoutine(pendingHint);
-        pendingHint = null;
-        if (!desk.IsGameOver)
-            TipPokerSystem.Get().OpenTip();
-    }
-
-    /// <summary>The level is over: no hint may come after it, and the bubble goes with the play.</summary>
-    public void EndGuide()
-    {
-        StopRoutine(pendingHint);
-        pendingHint = null;
-        common.Alive()?.Node.Destroy();
-        common = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        EndGuide();
-        if (TipPokerSystem.HasInstance)
-            TipPokerSystem.tipPoker!.HideTip();
     }
 }

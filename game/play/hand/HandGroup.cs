@@ -45,4 +45,15 @@ public class HandGroup : Component
             cards.Add(card);
         return cards;
     }
+
+    /// <summary>The pile ends and hands over its cards, top first; an empty one has nothing to show, and is done at once.</summary>
+    protected List<BaseCard>? TakeAllAtEnd(Action? callback)
+    {
+        IsDestory = true;
+        var cards = TakeAll();
+        if (cards.Count > 0)
+            return cards;
+        callback?.Invoke();
+        return null;
+    }
 }

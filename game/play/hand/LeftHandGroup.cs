@@ -143,13 +143,8 @@ public sealed class LeftHandGroup : HandGroup
     public override void DestoryWhenSuccess(Action? callback)
     {
         ClearFrames();
-        IsDestory = true;
-        var cards = TakeAll();
-        if (cards.Count == 0)
-        {
-            callback?.Invoke();
+        if (TakeAllAtEnd(callback) is not { } cards)
             return;
-        }
         for (var i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
@@ -174,13 +169,8 @@ public sealed class LeftHandGroup : HandGroup
     public override void DestoryWhenFaild(Action? callback)
     {
         ClearFrames();
-        IsDestory = true;
-        var cards = TakeAll();
-        if (cards.Count == 0)
-        {
-            callback?.Invoke();
+        if (TakeAllAtEnd(callback) is not { } cards)
             return;
-        }
         var random = World.Current.Random;
         for (var i = 0; i < cards.Count; i++)
         {

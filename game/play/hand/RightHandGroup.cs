@@ -28,13 +28,8 @@ public sealed class RightHandGroup : HandGroup
 
     private void DropAll(Action? callback)
     {
-        IsDestory = true;
-        var cards = TakeAll();
-        if (cards.Count == 0)
-        {
-            callback?.Invoke();
+        if (TakeAllAtEnd(callback) is not { } cards)
             return;
-        }
         for (var i = 0; i < cards.Count; i++)
         {
             var move = cards[i].Node.DoMoveY(DropY, 0.2f);

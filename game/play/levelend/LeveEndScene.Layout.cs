@@ -38,12 +38,7 @@ public sealed partial class LeveEndScene
     public Label bonusLabel = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<LeveEndScene>("LevelEndScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<LeveEndScene>("LevelEndScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -54,21 +49,19 @@ public sealed partial class LeveEndScene
         var texts = LocalizationUtility.Get(Texts);
         var general = LocalizationUtility.Get(GeneralTexts);
 
-        var stars = new Node("Stars").MakeRect();
-        stars.Size = new Vector2(Width - 200, StarsHeight);
-        stars.Add<LayoutElement>().PreferredHeight = StarsHeight;
+        var stars = LevelStarGroupUI.Band(
+            new Vector2(Width - 200, StarsHeight),
+            1,
+            0.35f,
+            new Vector2(-10, 10),
+            out GameLevelStarGroupUI,
+            out LeaderBoardLevelStarGroupUI
+        );
+        // The glow shines from behind the stars.
         LightTransform = Kit.Icon("progress/reward-glow", LightSize, stars).Node;
         LightTransform.Name = "Light";
         LightTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(LightSize, LightSize));
-        GameLevelStarGroupUI = LevelStarGroupUI.Build("GameStars", 1, stars);
-        LeaderBoardLevelStarGroupUI = LevelStarGroupUI.Build("LeaderBoardStars", 0.35f, stars);
-        LeaderBoardLevelStarGroupUI.Node.Place(
-            new Vector2(1, 0),
-            new Vector2(-10, 10),
-            new Vector2(170, 60),
-            new Vector2(1, 0)
-        );
-        LeaderBoardLevelStarGroupUI.Node.SetActive(false);
+        LightTransform.SetAsFirstSibling();
 
         var completion = Kit.ListRow(out _, out CompletionCoinsLabel, "coin", general.GetString("COMPLETION"), "0");
         completion.Name = "Completion";
@@ -121,12 +114,11 @@ public sealed partial class LeveEndScene
             ClanPointsLabel.Node,
             Kit.Row(replay, bonus, next)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), dialog.Size);
+        Kit.Centre(dialog, canvas, 60);
         CloseTransform = dialog.Find("Close")!;
         CloseTransform.Add<EscapeButtonControler>();
 
-        FlowerTransform = Decoration(
+        FlowerTransform = Kit.Decoration(
             dialog,
             "levelend/flower",
             "Flower",
@@ -134,7 +126,7 @@ public sealed partial class LeveEndScene
             new Vector2(0, 1),
             new Vector2(-20, -230)
         );
-        HouseTransform = Decoration(
+        HouseTransform = Kit.Decoration(
             dialog,
             "levelend/house",
             "House",
@@ -161,14 +153,5 @@ public sealed partial class LeveEndScene
         });
         label.Node.SetActive(false);
         return localized;
-    }
-
-    private static Node Decoration(Node dialog, string sprite, string name, float size, Vector2 anchor, Vector2 at)
-    {
-        var node = Kit.Icon(sprite, size, dialog).Node;
-        node.Name = name;
-        node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
-        node.Place(anchor, at, new Vector2(size, size));
-        return node;
     }
 }

@@ -10,6 +10,7 @@ public sealed class LevelStarGroupUI : Component
     private static readonly float[] Sizes = [140, 176, 140];
     private static readonly float[] Lifts = [0, 26, 0];
     private const float Gap = 190;
+    private static readonly Vector2 BoardSize = new(170, 60);
 
     public readonly List<Node> Stars = [];
 
@@ -31,6 +32,27 @@ public sealed class LevelStarGroupUI : Component
             row.Stars.Add(star);
         }
         return row;
+    }
+
+    /// <summary>
+    /// A dialog's band of stars: the game's row in the middle and the rank period's, small in the bottom right
+    /// corner and hidden until it has a record.
+    /// </summary>
+    public static Node Band(
+        Vector2 size,
+        float gameScale,
+        float boardScale,
+        Vector2 boardOffset,
+        out LevelStarGroupUI game,
+        out LevelStarGroupUI board
+    )
+    {
+        var band = Kit.Room("Stars", size);
+        game = Build("GameStars", gameScale, band);
+        board = Build("LeaderBoardStars", boardScale, band);
+        board.Node.Place(new Vector2(1, 0), boardOffset, BoardSize, new Vector2(1, 0));
+        board.Node.SetActive(false);
+        return band;
     }
 
     /// <summary>Shows the row with the stars of the result at once; without a result every star is empty.</summary>

@@ -26,12 +26,8 @@ public sealed partial class ExpertLevelScene
     public Node GroupContentTransform = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<ExpertLevelScene>("ExpertLevelScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<ExpertLevelScene>("ExpertLevelScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -46,9 +42,7 @@ public sealed partial class ExpertLevelScene
             l.Label = completed;
         });
 
-        var areas = new Node("Areas").MakeRect();
-        areas.Size = new Vector2(Width - 200, AreaHeight);
-        areas.Add<LayoutElement>().PreferredHeight = AreaHeight;
+        var areas = Kit.Room("Areas", new Vector2(Width - 200, AreaHeight));
         ContentTransform = Area("Levels", areas, Cell, CellGap, Columns);
         GroupContentTransform = Area("Groups", areas, GroupCell, GroupGap, GroupColumns);
         GroupContentTransform.SetActive(false);
@@ -80,8 +74,7 @@ public sealed partial class ExpertLevelScene
             areas,
             arrows
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), dialog.Size);
+        Kit.Centre(dialog, canvas, 50);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }
 
@@ -139,12 +132,7 @@ public sealed partial class ExpertLevelScene
                 new Vector2(StarSize, StarSize),
                 new Vector2(0.5f, 0)
             );
-            var widget = star.Add<LevelStarIslandData>();
-            widget.starType = s;
-            widget.Unlit = Kit.Icon("star-empty", StarSize, star).Node.Stretch();
-            widget.Lit = Kit.Icon("star", StarSize, star).Node.Stretch();
-            star.SetActive(false);
-            control.LevelStarUIs.Add(widget);
+            control.LevelStarUIs.Add(LevelStarIslandData.Build(star, s, StarSize));
         }
         return node;
     }

@@ -124,12 +124,7 @@ public sealed partial class IsLandDetails
                 new Vector2((s - 1) * StarGap, -StarDrop + (s == 1 ? -6 : 0)),
                 new Vector2(StarSize, StarSize)
             );
-            var widget = star.Add<LevelStarIslandData>();
-            widget.starType = s;
-            widget.Unlit = Kit.Icon("star-empty", StarSize, star).Node.Stretch();
-            widget.Lit = Kit.Icon("star", StarSize, star).Node.Stretch();
-            star.SetActive(false);
-            control.LevelStarUIs.Add(widget);
+            control.LevelStarUIs.Add(LevelStarIslandData.Build(star, s, StarSize));
         }
         control.AvaterTransform = new Node("Avatars", node).Place(
             new Vector2(0.5f, 1),

@@ -11,12 +11,8 @@ public sealed partial class IslandScene
     public ScrollView ScrollView { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<IslandScene>(nameof(IslandScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<IslandScene>(nameof(IslandScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -15,12 +15,7 @@ public sealed partial class WorldScene
     public WorldThumbnailUI[] WorldThumbnailUIs { get; private set; } = [];
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<WorldScene>(nameof(WorldScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<WorldScene>(nameof(WorldScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -45,14 +45,7 @@ public sealed partial class MenuUIRight : Component
     }
 
     /// <summary>The bar of the first open screen that has one; screens already closing do not count.</summary>
-    public static MenuUIRight? GetMenu() =>
-        World
-            .Current.Scene.FindObjectsOfType<MenuUIRight>()
-            .FirstOrDefault(m =>
-                m.IsAlive
-                && !m.Node.IsDestroying
-                && m.Node.GetInParent<BaseScene>() is not { State: SceneState.Closing or SceneState.Closed }
-            );
+    public static MenuUIRight? GetMenu() => BaseScene.FirstOnOpenScreen<MenuUIRight>();
 
     protected override void Awake()
     {
@@ -114,25 +107,6 @@ public sealed partial class MenuUIRight : Component
 
     private IEnumerable<Button> OfferButtons =>
         [starterPackButton, weeklyPackButton, mounthyPackButton, randomsaleButton];
-
-    /// <summary>At most one of the monthly, weekly and random offers shows, in that order; the starter offer stands alone.</summary>
-    private void RefineOffers()
-    {
-        var auxiliary = AuxiliaryData.Get();
-        var sales = SaleData.Get();
-        if (auxiliary.BuyStarterPack)
-            starterPackButton.Node.SetActive(false);
-        if (!sales.OnMounthlySale() || auxiliary.BuyMounthlyPack)
-            mounthyPackButton.Node.SetActive(false);
-        if (!sales.OnWeeklySale() || auxiliary.BuyWeekyPack || mounthyPackButton.Node.ActiveInHierarchy)
-            weeklyPackButton.Node.SetActive(false);
-        if (
-            !sales.OnRandomSale()
-            || mounthyPackButton.Node.ActiveInHierarchy
-            || weeklyPackButton.Node.ActiveInHierarchy
-        )
-            randomsaleButton.Node.SetActive(false);
-    }
 
     public void CreateInIsland(int world, int chapter)
     {
@@ -209,87 +183,6 @@ public sealed partial class MenuUIRight : Component
                 },
                 null
             );
-
-    /// <summary>The offers, tapped on their buttons or offered by the map on its own.</summary>
-    public void ShowStarterPack(bool offered = false)
-    {
-        if (!CommonGuideUtility.enable)
-            StarterPacke.Show(offered);
-    }
-
-    public void ShowWeeklyPack(bool offered = false)
-    {
-        if (!CommonGuideUtility.enable)
-            WeeklySale1.Show(offered);
-    }
-
-    public void ShowMounthlyPack(bool offered = false)
-    {
-        if (!CommonGuideUtility.enable)
-            MounthlySale.Show(offered);
-    }
-
-    public void ShowRandomSale(bool offered = false)
-    {
-        if (CommonGuideUtility.enable || !SaleData.Get().OnRandomSale())
-            return;
-        switch (AuxiliaryData.Get().randompack)
-        {
-            case 0:
-                PackOfWildSale.Show(offered);
-                break;
-            case 1:
-                RandomSale.Show(offered);
-                break;
-            default:
-                LuckySale.Show(offered);
-                break;
-        }
-    }
-
-    public void HideStarterPackButton() => starterPackButton.Node.SetActive(false);
-
-    public void HideWeeklyPackButton() => weeklyPackButton.Node.SetActive(false);
-
-    public void HideMounthlyPackButton() => mounthyPackButton.Node.SetActive(false);
-
-    public void HideRandomPackButton() => randomsaleButton.Node.SetActive(false);
-
-    /// <summary>The stars left after the paid spins, over the next spin's cost; never shown below nothing.</summary>
-    public void LoadStarCount()
-    {
-        var left = PlayData.Get().GetStars() - GetStarSpined();
-        var cost = GetSpinCost();
-        StarText.Text = string.Format(
-            System.Globalization.CultureInfo.InvariantCulture,
-            "{0}/{1}",
-            Math.Max(left, 0),
-            cost
-        );
-        GlobalConfig.Get().CreateExclamationMark(SpinButton.Node, left >= cost, false, 1, CornerBadge.X, CornerBadge.Y);
-    }
-
-    public static int GetSpinCost() => SpinCost(SpinCount());
-
-    /// <summary>What the paid spins have taken: the sum of what each cost when it was made.</summary>
-    public static int GetStarSpined()
-    {
-        var spent = 0;
-        for (var n = SpinCount() - 1; n >= 0; n--)
-            spent += SpinCost(n);
-        return spent;
-    }
-
-    /// <summary>The cost of the spin after <paramref name="spins"/> paid ones.</summary>
-    public static int SpinCost(int spins) =>
-        spins switch
-        {
-            < 4 => 5,
-            <= 10 => 10,
-            _ => RemoteConfig.spinStarCount,
-        };
-
-    private static int SpinCount() => Math.Max(World.Current.Get<Prefs>().GetInt(SpinStarKey), 0);
 
     public void UpdateFreeCoinLabel()
     {

@@ -36,14 +36,7 @@ public sealed class MenuUITopLeft : Component
     private Node saleMark = null!;
 
     /// <summary>The bar of the first open screen that has one; screens already closing do not count.</summary>
-    public static MenuUITopLeft? GetMenu() =>
-        World
-            .Current.Scene.FindObjectsOfType<MenuUITopLeft>()
-            .FirstOrDefault(m =>
-                m.IsAlive
-                && !m.Node.IsDestroying
-                && m.Node.GetInParent<BaseScene>() is not { State: SceneState.Closing or SceneState.Closed }
-            );
+    public static MenuUITopLeft? GetMenu() => BaseScene.FirstOnOpenScreen<MenuUITopLeft>();
 
     /// <summary>
     /// The menu across the top of the screen's canvas; with <paramref name="escape"/> the back key presses its

@@ -36,29 +36,20 @@ public sealed partial class LevelScene
     public Node ClosedTransform = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<LevelScene>("LevelScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<LevelScene>("LevelScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
         var texts = LocalizationUtility.Get(Texts);
 
-        var stars = new Node("Stars").MakeRect();
-        stars.Size = new Vector2(Width - 200, StarsHeight);
-        stars.Add<LayoutElement>().PreferredHeight = StarsHeight;
-        GameLevelStarGroupUI = LevelStarGroupUI.Build("GameStars", 0.8f, stars);
-        LeaderBoardLevelStarGroupUI = LevelStarGroupUI.Build("LeaderBoardStars", 0.3f, stars);
-        LeaderBoardLevelStarGroupUI.Node.Place(
-            new Vector2(1, 0),
-            new Vector2(0, 0),
-            new Vector2(170, 60),
-            new Vector2(1, 0)
+        var stars = LevelStarGroupUI.Band(
+            new Vector2(Width - 200, StarsHeight),
+            0.8f,
+            0.3f,
+            Vector2.Zero,
+            out GameLevelStarGroupUI,
+            out LeaderBoardLevelStarGroupUI
         );
-        LeaderBoardLevelStarGroupUI.Node.SetActive(false);
 
         var caption = Kit.Text("Caption", TextStyles.ItemTitle, texts.GetString("levelpopup_boosters"));
         caption.Node.Add<LayoutElement>().PreferredHeight = 44;
@@ -81,11 +72,10 @@ public sealed partial class LevelScene
             prices,
             BottomTransform
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), dialog.Size);
+        Kit.Centre(dialog, canvas, 40);
         ClosedTransform = dialog.Find("Close")!;
         ClosedTransform.Add<EscapeButtonControler>();
-        HouseTransform = Decoration(
+        HouseTransform = Kit.Decoration(
             dialog,
             "levelend/house",
             "House",
@@ -93,7 +83,7 @@ public sealed partial class LevelScene
             new Vector2(0, 0),
             new Vector2(-30, 90)
         );
-        FlowerTransform = Decoration(
+        FlowerTransform = Kit.Decoration(
             dialog,
             "levelend/flower",
             "Flower",
@@ -175,14 +165,5 @@ public sealed partial class LevelScene
         var bottom = Kit.Row(video, play);
         bottom.Name = "Bottom";
         return bottom;
-    }
-
-    private static Node Decoration(Node dialog, string sprite, string name, float size, Vector2 anchor, Vector2 at)
-    {
-        var node = Kit.Icon(sprite, size, dialog).Node;
-        node.Name = name;
-        node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
-        node.Place(anchor, at, new Vector2(size, size));
-        return node;
     }
 }

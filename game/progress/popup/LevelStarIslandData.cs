@@ -12,6 +12,17 @@ public sealed class LevelStarIslandData : Component
     /// <summary>Whether the widget shows, which is whether the level has a result.</summary>
     public bool isActive => Node.ActiveSelf;
 
+    /// <summary>The star of the kind on its object, an empty and a lit picture over each other, hidden until there is a result.</summary>
+    public static LevelStarIslandData Build(Node star, int starType, float size)
+    {
+        var widget = star.Add<LevelStarIslandData>();
+        widget.starType = starType;
+        widget.Unlit = Kit.Icon("star-empty", size, star).Node.Stretch();
+        widget.Lit = Kit.Icon("star", size, star).Node.Stretch();
+        star.SetActive(false);
+        return widget;
+    }
+
     public void SetLevelData(LevelData? levelData)
     {
         SetActive(levelData is not null);

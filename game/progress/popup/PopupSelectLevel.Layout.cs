@@ -32,12 +32,8 @@ public sealed partial class PopupSelectLevel
     private readonly List<LevelButton> buttons = [];
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<PopupSelectLevel>("PopupLevelScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<PopupSelectLevel>("PopupLevelScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -74,8 +70,7 @@ public sealed partial class PopupSelectLevel
         house.Add<LayoutElement>().PreferredWidth = HouseSize + 20;
 
         var dialog = Kit.Dialog(Title = Kit.Title(), Close, Width, Kit.Row(house, back, list, next));
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), dialog.Size);
+        Kit.Centre(dialog, canvas, 30);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }
 

@@ -4,12 +4,7 @@ namespace Tavrune;
 public sealed partial class ExitScene
 {
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<ExitScene>("ExitScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<ExitScene>("ExitScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -23,8 +18,7 @@ public sealed partial class ExitScene
             Kit.Paragraph(out _, "Leave the islands for now? Your progress is kept."),
             Kit.Row(resume, quit)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         // The back key resumes, never quits.
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }

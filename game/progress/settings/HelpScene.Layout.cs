@@ -54,8 +54,7 @@ public sealed partial class HelpScene
             window,
             Kit.Row(previous, pageNumber.Node, next)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), dialog.Size);
+        Kit.Centre(dialog, canvas, 30);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }
 

@@ -67,8 +67,7 @@ public sealed partial class SettingsScene
             Kit.Row(helpButton, themeButton, achievementButton),
             Kit.Row(contactButton, policyButton, exitButton)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), dialog.Size);
+        Kit.Centre(dialog, canvas, 30);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }
 

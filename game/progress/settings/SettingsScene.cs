@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tavrune;
 
 /// <summary>
@@ -104,26 +102,15 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
     }
 
     /// <summary>The support mail, with the ids the support needs to find the player.</summary>
-    public static (string Subject, string Body) SupportMail()
-    {
-        var device = VelmoraSystemInfo.Get();
-        var subject = string.Format(
-            CultureInfo.InvariantCulture,
-            "Tavrune_{0}_{1}_{2}_{3}",
-            App.Version,
-            device.DeviceModel,
-            device.OperatingSystem,
-            PlatformUtility.GetCountry()
+    public static (string Subject, string Body) SupportMail() =>
+        (
+            MailToSupport.Subject("Tavrune"),
+            MailToSupport.Body(
+                $"deviceID:{VelmoraSystemInfo.Get().DeviceUniqueIdentifier};",
+                $"playerID:{TavruneData.Get().GetPlayerId()};",
+                $"sid:{FacebookMananger.Get().UserId};"
+            )
         );
-        var body = string.Format(
-            CultureInfo.InvariantCulture,
-            "deviceID:{0};\nplayerID:{1};\nsid:{2};\n------------------------------------------\nPlease do not delete the above string\n------------------------------------------",
-            device.DeviceUniqueIdentifier,
-            TavruneData.Get().GetPlayerId(),
-            FacebookMananger.Get().UserId
-        );
-        return (subject, body);
-    }
 
     public void OpenHelp() =>
         MySceneManager

@@ -25,9 +25,7 @@ public sealed partial class AdPlaceholder
     {
         Kit.Veil().SetParent(canvas, keepWorld: false);
         var table = LocalizationUtility.Get(StoreScene.SaleTable);
-        var stage = new Node("Mascot").MakeRect();
-        stage.Size = new Vector2(400, MascotHeight);
-        stage.Add<LayoutElement>().PreferredHeight = MascotHeight;
+        var stage = Kit.Room("Mascot", new Vector2(400, MascotHeight));
         if (Rig.Build("mascot", stage) is { } mascot)
         {
             var scale = MascotHeight / mascot.Size.Y;
@@ -48,8 +46,7 @@ public sealed partial class AdPlaceholder
             Kit.Paragraph(out var description),
             Kit.Row(cancel)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         DescriptionLabel = description;
         CancelLabel = cancelLabel;
         CancelButton = cancel.Get<Button>()!;

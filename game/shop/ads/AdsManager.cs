@@ -1,12 +1,10 @@
-using System.Globalization;
-
 namespace Tavrune;
 
 /// <summary>
 /// The game's contact with advertising: paced interstitials, rewarded videos with their done and fail callbacks,
 /// the banner, load retries and revenue reports.
 /// </summary>
-public sealed class AdsManager : SingletonBehaviour<AdsManager>, IAdListener
+public sealed partial class AdsManager : SingletonBehaviour<AdsManager>, IAdListener
 {
     public const string NoVideoText = "No internet connection!";
     public const string ServiceKeySetting = "AdServiceKey";
@@ -253,138 +251,5 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>, IAdListener
         fail?.Invoke();
     }
 
-    private float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(MaxRetryPower, attempt));
-
-    public void OnInterstitialLoaded(string unit) => interstitialRetryAttempt = 0;
-
-    public void OnInterstitialLoadFailed(string unit)
-    {
-        interstitialRetryAttempt += 1;
-        Invoke(() => Service.LoadInterstitial(InterstitialUnit), RetryDelay(interstitialRetryAttempt));
-    }
-
-    public void OnInterstitialDisplayed(string unit)
-    {
-        RunFullAdsCallback();
-        TrackingClass.LogEvent("InterstitialAdClosedEvent_" + forceAdsPosition);
-        TrackingClass.AdsTracking("force_ads", "lv_win", "succeed");
-        Service.LoadInterstitial(InterstitialUnit);
-        ResetTimeToNextAds(0);
-    }
-
-    public void OnInterstitialDisplayFailed(string unit)
-    {
-        RunFullAdsCallback();
-        TrackingClass.LogEvent("InterstitialAdShowFailedEvent");
-        TrackingClass.AdsTracking("force_ads", "lv_win", "fail");
-        Service.LoadInterstitial(InterstitialUnit);
-    }
-
-    private void RunFullAdsCallback()
-    {
-        if (actionFullAds is not { } action)
-            return;
-        actionFullAds = null;
-        action();
-        WaitEndAdsInterval();
-    }
-
-    public void OnInterstitialHidden(string unit) => Service.LoadInterstitial(InterstitialUnit);
-
-    public void OnInterstitialClicked(string unit)
-    {
-        TrackingClass.LogEvent("InterstitialAdClickEvent");
-        TrackingClass.LogEvent("InterstitialAdClickEvent_" + forceAdsPosition);
-    }
-
-    public void OnRewardedLoaded(string unit) => rewardedRetryAttempt = 0;
-
-    public void OnRewardedLoadFailed(string unit)
-    {
-        rewardedRetryAttempt += 1;
-        Invoke(() => Service.LoadRewarded(RewardedUnit), RetryDelay(rewardedRetryAttempt));
-        TrackingClass.LogEvent("RewardedVideoAdShowFailedEvent");
-        TrackingClass.AdsTracking("ads_reward", rewardpoisition, "fail");
-    }
-
-    public void OnRewardedDisplayed(string unit) { }
-
-    public void OnRewardedDisplayFailed(string unit)
-    {
-        RewardedFailed();
-        Service.LoadRewarded(RewardedUnit);
-    }
-
-    public void OnRewardedHidden(string unit)
-    {
-        // Closed without a reward: nothing is coming, so the caller hears it failed.
-        if (!rewarding)
-            RewardedFailed();
-        rewarding = false;
-        Service.LoadRewarded(RewardedUnit);
-    }
-
     private bool rewarding;
-
-    public void OnRewardReceived(string unit)
-    {
-        if (actionRewarded is not null)
-        {
-            rewarding = true;
-            StartRoutine(WaitRewarded());
-        }
-        WaitEndAdsInterval();
-        TrackingClass.LogEvent("RewardedVideoAdRewardedEvent");
-        TrackingClass.LogEvent("RewardedVideoAdRewardedEvent_" + rewardAdsPosition);
-        TrackingClass.AdsTracking("ads_reward", rewardpoisition, "succeed");
-        ResetTimeToNextAds(0);
-    }
-
-    public void OnAdRevenuePaid(string unit, AdInfo? info)
-    {
-        if (info is null)
-            return;
-        var revenue = info.Revenue;
-        try
-        {
-            PlayerData.Analytics.LogEvent(
-                "ad_impression",
-                [
-                    AnalyticsParameter.Of("ad_platform", PlatformName),
-                    AnalyticsParameter.Of("ad_format", info.AdFormat),
-                    AnalyticsParameter.Of("currency", "USD"),
-                    AnalyticsParameter.Of("value", Text(revenue)),
-                    AnalyticsParameter.Of("ad_unit_name", unit),
-                    AnalyticsParameter.Of("ad_unit_id", info.AdUnitIdentifier),
-                    AnalyticsParameter.Of("country", "ZZ"),
-                    AnalyticsParameter.Of("ad_source", info.NetworkName),
-                    AnalyticsParameter.Of("placement", info.Placement),
-                    AnalyticsParameter.Of("network_placement", info.NetworkPlacement),
-                    AnalyticsParameter.Of("revenue_precision", info.RevenuePrecision),
-                    AnalyticsParameter.Of("creative_identifier", info.CreativeIdentifier),
-                    AnalyticsParameter.Of("dsp_name", info.DspName),
-                    AnalyticsParameter.Of("waterfall_info_name", info.WaterfallName),
-                ]
-            );
-            PlayerData.UpdateAndPushUserProperties();
-        }
-        catch (InvalidOperationException e)
-        {
-            World.Log.Warning("ad_impression not sent: " + e.Message);
-        }
-        var prefs = World.Get<Prefs>();
-        var total = (float)(revenue + prefs.GetFloat(RevenueCacheKey, 0));
-        if (total >= ReportFrom)
-        {
-            PlayerData.Analytics.LogEvent(
-                "Daily_Ads_Revenue",
-                [AnalyticsParameter.Of("revenue", Text(total)), AnalyticsParameter.Of("currency", "USD")]
-            );
-            PlayerData.UpdateAndPushUserProperties();
-            total = 0;
-        }
-        prefs.SetFloat(RevenueCacheKey, total);
-    }
-
-    private static string Text(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 }

@@ -14,12 +14,7 @@ public sealed partial class TipSale
     public CountDownTab CoundownButton { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<TipSale>(nameof(TipSale));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() => CreateTree<TipSale>(nameof(TipSale), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -52,8 +47,7 @@ public sealed partial class TipSale
         tab.SetActive(false);
         var choices = Kit.Row(coins, video);
         var dialog = Kit.Dialog(TitleLabel = Kit.Title(), Close, 900, Kit.Paragraph(out var description), choices);
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         var close = dialog.Find("Close")!;
         close.Name = "CloseButton";
         close.Add<EscapeButtonControler>();

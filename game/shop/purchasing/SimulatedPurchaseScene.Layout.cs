@@ -33,8 +33,7 @@ public sealed partial class SimulatedPurchaseScene
             Kit.Paragraph(out var description),
             Kit.Row(cancel, buy)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         DescriptionLabel = description;
     }
 }

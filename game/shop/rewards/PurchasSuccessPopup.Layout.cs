@@ -9,12 +9,8 @@ public sealed partial class PurchasSuccessPopup
     public Node ParentTransform { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<PurchasSuccessPopup>(nameof(PurchasSuccessPopup));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<PurchasSuccessPopup>(nameof(PurchasSuccessPopup), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

@@ -10,19 +10,13 @@ public sealed partial class OnceBuyCoinsScene
     public Button CloseButton { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<OnceBuyCoinsScene>("SpecialSalePopup");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<OnceBuyCoinsScene>("SpecialSalePopup", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
         var table = LocalizationUtility.Get(StoreScene.SaleTable);
-        var chest = new Node("Chest").MakeRect();
-        chest.Size = new Vector2(320, 230);
-        chest.Add<LayoutElement>().PreferredHeight = 230;
+        var chest = Kit.Room("Chest", new Vector2(320, 230));
         Kit.Icon("shop/chest", 260, chest).Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 230));
         var items = new Node("Items").MakeRect();
         var grid = items.Add<Grid>();
@@ -44,8 +38,7 @@ public sealed partial class OnceBuyCoinsScene
             items,
             Kit.Row(buy)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         var close = dialog.Find("Close")!;
         close.Name = "CloseButton";
         close.Add<EscapeButtonControler>();

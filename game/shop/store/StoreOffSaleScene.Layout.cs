@@ -9,12 +9,8 @@ public sealed partial class StoreOffSaleScene
     public Button Btn_SaveNow { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<StoreOffSaleScene>(nameof(StoreOffSaleScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<StoreOffSaleScene>(nameof(StoreOffSaleScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -33,8 +29,7 @@ public sealed partial class StoreOffSaleScene
             timer,
             Kit.Row(save)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
         RemainLabel = left.Node.Add<RemainLabel>(r => r.Label = left);
         Btn_SaveNow = save.Get<Button>()!;

@@ -72,12 +72,7 @@ public sealed partial class StoreScene
     [Template(SalePath)]
     private static Node BuildSale() => Build("StoreSaleScene");
 
-    private static Node Build(string name)
-    {
-        var scene = Create<StoreScene>(name);
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build(string name) => CreateTree<StoreScene>(name, (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {

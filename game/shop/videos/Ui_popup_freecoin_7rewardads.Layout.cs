@@ -22,12 +22,8 @@ public sealed partial class Ui_popup_freecoin_7rewardads
     private Node lockRow = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<Ui_popup_freecoin_7rewardads>("Reward7AdScene");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<Ui_popup_freecoin_7rewardads>("Reward7AdScene", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -41,9 +37,7 @@ public sealed partial class Ui_popup_freecoin_7rewardads
         coinPacks.Add<LayoutElement>().PreferredHeight = SlotHeight;
         foreach (var (coins, booster) in Rewards)
             Slot(coins, booster).SetParent(coinPacks, keepWorld: false);
-        lockRow = new Node("Lock").MakeRect();
-        lockRow.Size = new Vector2(800, 60);
-        lockRow.Add<LayoutElement>().PreferredHeight = 60;
+        lockRow = Kit.Room("Lock", new Vector2(800, 60));
         var lockLabel = Kit.Text(
             "Locked",
             TextStyles.RowText with
@@ -69,8 +63,7 @@ public sealed partial class Ui_popup_freecoin_7rewardads
             lockRow,
             Kit.Row(watch)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
         ClamButton = watch.Get<Button>()!;
     }

@@ -10,18 +10,12 @@ public sealed partial class WatchVideoAdTipScene
     public Label ButtonLabel { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<WatchVideoAdTipScene>(nameof(WatchVideoAdTipScene));
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<WatchVideoAdTipScene>(nameof(WatchVideoAdTipScene), (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
-        var picture = new Node("Picture").MakeRect();
-        picture.Size = new Vector2(300, 200);
-        picture.Add<LayoutElement>().PreferredHeight = 200;
+        var picture = Kit.Room("Picture", new Vector2(300, 200));
         Kit.Icon("icons/coin", 150, picture)
             .Node.Place(new Vector2(0.5f, 0.5f), new Vector2(-50, 0), new Vector2(150, 150));
         Kit.Icon("icons/video", 110, picture)
@@ -35,8 +29,7 @@ public sealed partial class WatchVideoAdTipScene
             Kit.Paragraph(out var description),
             Kit.Row(watch)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         var close = dialog.Find("Close")!;
         close.Add<EscapeButtonControler>();
         CloseButton = close.Get<Button>()!;

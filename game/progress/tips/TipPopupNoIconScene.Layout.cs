@@ -40,8 +40,7 @@ public sealed partial class TipPopupNoIconScene
         var row = Kit.Row(sure);
         body.Add(row);
         var dialog = Kit.Dialog(Kit.Title(), () => OnButtonClick(false), [.. body]);
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         TitleLabel = dialog.FindDeep("Title")!.Get<Label>()!;
         DescriptionLabel = description;
         SureButtonLabel = sureLabel;
@@ -55,9 +54,7 @@ public sealed partial class TipPopupNoIconScene
 
     private static Node Padlock()
     {
-        var holder = new Node("Padlock").MakeRect();
-        holder.Size = new Vector2(160, 150);
-        holder.Add<LayoutElement>().PreferredHeight = 150;
+        var holder = Kit.Room("Padlock", new Vector2(160, 150));
         Kit.Icon("lock", 150, holder).Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
         return holder;
     }

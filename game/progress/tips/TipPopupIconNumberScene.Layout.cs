@@ -39,8 +39,7 @@ public sealed partial class TipPopupIconNumberScene
             Kit.Paragraph(out var description),
             Kit.Row(ok)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         DesLabel = description;
         ButtonLabel = okLabel;
         OKButton = ok.Get<Button>()!;
@@ -49,9 +48,7 @@ public sealed partial class TipPopupIconNumberScene
     /// <summary>The prize in the middle, its count beneath, and the doubled mark at its shoulder.</summary>
     private Node Reward(bool glow)
     {
-        var box = new Node("Reward").MakeRect();
-        box.Size = new Vector2(600, RewardHeight);
-        box.Add<LayoutElement>().PreferredHeight = RewardHeight;
+        var box = Kit.Room("Reward", new Vector2(600, RewardHeight));
         if (glow)
         {
             var rays = Kit.Icon("progress/reward-glow", 320, box).Node;

@@ -11,12 +11,8 @@ public sealed partial class TipPopupHasIconScene
     public Image IconImage { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<TipPopupHasIconScene>("WatchAdTipPopup");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<TipPopupHasIconScene>("WatchAdTipPopup", (scene, canvas) => scene.Layout(canvas));
 
     /// <summary>The icons that popups pick by name.</summary>
     [Template(IconList)]
@@ -32,9 +28,7 @@ public sealed partial class TipPopupHasIconScene
 
     private void Layout(Node canvas)
     {
-        var holder = new Node("Icon").MakeRect();
-        holder.Size = new Vector2(IconBox, IconBox);
-        holder.Add<LayoutElement>().PreferredHeight = IconBox;
+        var holder = Kit.Room("Icon", new Vector2(IconBox, IconBox));
         IconImage = Kit.Icon("icons/video", IconBox, holder);
         IconImage.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconBox, IconBox));
         var sure = Kit.Button(Tone.Primary, out var sureLabel, () => OnButtonClick(true), "", "icons/video");
@@ -46,8 +40,7 @@ public sealed partial class TipPopupHasIconScene
             Kit.Paragraph(out var description),
             Kit.Row(sure)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
         DescriptionLabel = description;
         SureButtonLabel = sureLabel;

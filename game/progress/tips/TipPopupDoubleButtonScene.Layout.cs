@@ -9,12 +9,8 @@ public sealed partial class TipPopupDoubleButtonScene
     public Label ClosedButtonLabel { get; private set; } = null!;
 
     [Template(Path)]
-    private static Node Build()
-    {
-        var scene = Create<TipPopupDoubleButtonScene>("TipPopupDoubleButton");
-        scene.Layout(scene.Content);
-        return scene.Node;
-    }
+    private static Node Build() =>
+        CreateTree<TipPopupDoubleButtonScene>("TipPopupDoubleButton", (scene, canvas) => scene.Layout(canvas));
 
     private void Layout(Node canvas)
     {
@@ -30,8 +26,7 @@ public sealed partial class TipPopupDoubleButtonScene
             Kit.Paragraph(out var description),
             Kit.Row(cancel, sure)
         );
-        dialog.SetParent(canvas, keepWorld: false);
-        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), dialog.Size);
+        Kit.Centre(dialog, canvas);
         DescriptionLabel = description;
         SureButtonLabel = sureLabel;
         ClosedButtonLabel = cancelLabel;

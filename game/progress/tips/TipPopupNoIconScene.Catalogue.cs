@@ -197,28 +197,14 @@ public sealed partial class TipPopupNoIconScene
     public static TipPopupNoIconScene? ShowLinkMissing() => Plain("link_missing_title", "link_missing_desc");
 
     /// <summary>The support mail of an appeal, with the ids the support needs to find the player.</summary>
-    public static (string Subject, string Body) AppealMail()
-    {
-        var device = VelmoraSystemInfo.Get();
-        var subject = string.Format(
-            CultureInfo.InvariantCulture,
-            "Appeal_Tavrune_{0}_{1}_{2}_{3}",
-            App.Version,
-            device.DeviceModel,
-            device.OperatingSystem,
-            PlatformUtility.GetCountry()
+    public static (string Subject, string Body) AppealMail() =>
+        (
+            MailToSupport.Subject("Appeal_Tavrune"),
+            MailToSupport.Body(
+                $"deviceID:{VelmoraSystemInfo.Get().DeviceUniqueIdentifier};",
+                $"playerID:{TavruneData.Get().GetPlayerId()};"
+            )
         );
-        var line = new string('-', 42);
-        var body = string.Join(
-            '\n',
-            $"deviceID:{device.DeviceUniqueIdentifier};",
-            $"playerID:{TavruneData.Get().GetPlayerId()};",
-            line,
-            "Please do not delete the above string",
-            line
-        );
-        return (subject, body);
-    }
 
     private static void SendAppeal()
     {
