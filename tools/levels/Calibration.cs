@@ -4,18 +4,18 @@ namespace Tavrune.Levels;
 
 /// <summary>
 /// Win rates the bot measured on the real game, by level and stock, that move each level's stock toward its aim: the
-/// model misjudges single layouts by a lot. The win rate rises with the stock along a logistic curve whose slope is
-/// shared by all levels; each level's own offset is fitted to what it measured.
+/// model misjudges single layouts by a lot. The log-odds of a win rise with the root of the stock, by a slope shared
+/// by all levels: a card more counts for more on a small stock. Each level's own offset is fitted to what it measured.
 /// </summary>
 public sealed class Calibration
 {
     public const string FileName = "measured.csv";
 
     /// <summary>
-    /// Log-odds of a win gained per stock card, fitted jointly over levels measured at two stocks. Rounded down, so
-    /// that a level far off is moved a little too far rather than left short.
+    /// Log-odds of a win gained per root of the stock, fitted jointly over the levels measured at two stocks; it fitted
+    /// small, middling and large stocks alike, where a slope per card fell by half from the first to the last.
     /// </summary>
-    public const double Slope = 0.2;
+    public const double Slope = 2.1;
 
     /// <summary>Half a win and half a loss more at each measured stock, so that a clean sweep still has a finite rate.</summary>
     private const double Prior = 0.5;
@@ -52,7 +52,8 @@ public sealed class Calibration
         if (!rows.TryGetValue(number, out var measured))
             return null;
         var offset = Offset(measured);
-        var hand = (Logit(aim) - offset) / Slope;
+        var root = Math.Max(0, (Logit(aim) - offset) / Slope);
+        var hand = root * root;
         var lowest = measured.Min(m => m.Stock) - Reach;
         var highest = measured.Max(m => m.Stock) + Reach;
         return Math.Clamp(
@@ -65,14 +66,16 @@ public sealed class Calibration
     /// <summary>The level's offset on the shared curve, by Newton's method on the binomial likelihood.</summary>
     private static double Offset(List<(int Stock, int Games, int Wins)> measured)
     {
-        var offset = measured.Average(m => Logit((m.Wins + Prior) / (m.Games + 2 * Prior)) - Slope * m.Stock);
+        var offset = measured.Average(m =>
+            Logit((m.Wins + Prior) / (m.Games + 2 * Prior)) - Slope * Math.Sqrt(m.Stock)
+        );
         for (var step = 0; step < 30; step++)
         {
             double gradient = 0,
                 curvature = 0;
             foreach (var (stock, games, wins) in measured)
             {
-                var p = 1 / (1 + Math.Exp(-(offset + Slope * stock)));
+                var p = 1 / (1 + Math.Exp(-(offset + Slope * Math.Sqrt(stock))));
                 gradient += wins + Prior - (games + 2 * Prior) * p;
                 curvature += (games + 2 * Prior) * p * (1 - p);
             }

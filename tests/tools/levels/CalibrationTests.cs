@@ -8,7 +8,7 @@ public sealed class CalibrationTests
     private static (int, int, int, int) OnCurve(int level, int stock)
     {
         const int games = 10_000;
-        var p = 1 / (1 + Math.Exp(-Calibration.Slope * (stock - 20)));
+        var p = 1 / (1 + Math.Exp(-Calibration.Slope * (Math.Sqrt(stock) - Math.Sqrt(20))));
         return (level, stock, games, (int)Math.Round(games * p));
     }
 
@@ -16,9 +16,9 @@ public sealed class CalibrationTests
     [InlineData(14, 0.5, 20)]
     [InlineData(20, 0.5, 20)]
     [InlineData(27, 0.5, 20)]
-    // Log-odds of 0.6 are two cards' worth above even.
+    // Near twenty cards a card is worth about a quarter in log-odds.
     [InlineData(24, 0.6, 22)]
-    [InlineData(17, 0.3, 16)]
+    [InlineData(17, 0.3, 17)]
     public void A_level_measured_at_any_stock_gets_the_stock_where_its_curve_meets_the_aim(
         int measuredAt,
         double aim,
