@@ -75,6 +75,7 @@ public static class Difficulty
     public static int HandFor(Level level, int n, int modelHand) =>
         Math.Clamp((int)Math.Round(modelHand / ReachOf(level, n)), LeastHand, MostHand);
 
-    public const int LeastHand = 8;
+    /// <summary>Open layouts rich in free cards are won nearly always on a stock of eight, some on five.</summary>
+    public const int LeastHand = 4;
     public const int MostHand = 64;
 }

@@ -158,19 +158,22 @@ public static class Families
         var count = r.Next(9, 12);
         var amp = Between(r, 0.9f, 1.4f);
         var phase = Between(r, 0, MathF.PI);
+        // Upright cards a clear step apart, the lines in step with each other: tilted neighbours would touch by the
+        // corners and hide which of them is free.
         for (var l = 0; l < lines; l++)
         for (var i = 0; i < count; i++)
-        {
-            var x = (i - (count - 1) / 2f) * S;
-            var y = 2.4f - l * 2.6f + amp * MathF.Sin(i * 0.8f + phase + l);
-            var slope = amp * 0.8f * MathF.Cos(i * 0.8f + phase + l) / S;
-            sketch.Add(x, y, MathF.Atan(slope) * 180 / MathF.PI * 0.6f);
-        }
-        // A crest row lying over the first line.
+            sketch.Add((i - (count - 1) / 2f) * S, WaveLine - l * WaveGap + amp * MathF.Sin(i * 0.8f + phase));
+        // A crest row lying over the lowest line, where nothing lies below it to crowd.
+        var low = WaveLine - (lines - 1) * WaveGap - D;
         for (var i = 1; i < count - 1; i += 2)
-            sketch.Add((i - (count - 1) / 2f) * S, 2.4f - D + amp * MathF.Sin(i * 0.8f + phase));
+            sketch.Add((i - (count - 1) / 2f) * S, low + amp * MathF.Sin(i * 0.8f + phase));
         return sketch;
     }
+
+    private const float WaveLine = 2.4f;
+
+    /// <summary>Lines of a wave this far apart leave a clear strip between them.</summary>
+    private const float WaveGap = 2.6f;
 
     private static Sketch Spiral(Random r)
     {
@@ -206,9 +209,8 @@ public static class Families
         sketch.Row(2.1f, 4, x: dir * 0.7f);
         sketch.Row(1.1f, 5, x: dir * 0.7f);
         sketch.Row(0.1f, 4, x: dir * 0.7f);
-        // The tail fans out behind, tilted.
-        sketch.Add(-dir * 3.6f, 2.2f, dir * 25).Add(-dir * 3.6f, 0.0f, -dir * 25).Add(-dir * 4.6f, 2.8f, dir * 35);
-        sketch.Add(-dir * 4.6f, -0.6f, -dir * 35);
+        // The tail fans out behind in two upright pairs, each card clear of the others.
+        sketch.Add(-dir * 4.0f, 2.3f).Add(-dir * 4.0f, -0.1f).Add(-dir * 5.45f, 2.9f).Add(-dir * 5.45f, -0.7f);
         sketch.Add(dir * 2.6f, 1.6f).Add(dir * 1.2f, 1.1f);
         return sketch;
     }
@@ -572,8 +574,8 @@ public static class Families
     {
         var sketch = new Sketch();
         sketch.Row(-1.2f, 8).Row(-0.4f, 6).Row(0.4f, 4);
-        sketch.Add(-0.3f, 1.5f, -8).Add(0, 2.6f, -4);
-        sketch.Add(-1.6f, 3.3f, -40).Add(1.4f, 3.3f, 40);
+        // An upright palm: its crown lies plainly over the trunk, where tilted leaves crossed it by a corner.
+        sketch.Line(0, 1.5f, 0, 2.5f, 2).Row(3.3f, 3);
         if (r.Next(2) == 0)
             sketch.Add(5.4f, 2.8f).Add(-5.4f, 2.6f);
         return sketch;
@@ -597,7 +599,8 @@ public static class Families
         var sketch = new Sketch();
         sketch.Add(0, 3.4f).Row(2.6f, 2).Row(1.8f, 3).Row(1.0f, 2).Add(0, 0.2f);
         var side = r.Next(2) == 0 ? 1 : -1;
-        sketch.Add(side * 1.6f, -0.9f, 30 * side).Add(side * 3.2f, -1.2f, 60 * side);
+        // The tail steps away upright, each card clear of the kite and of the other.
+        sketch.Add(side * 1.5f, -1.0f).Add(side * 3.0f, -1.4f);
         return sketch;
     }
 

@@ -33,11 +33,13 @@ public sealed class Generator
     private readonly Pacing pacing;
     private readonly Queue<string> recent = new();
     private readonly HashSet<string> fingerprints = [];
+    private readonly Calibration measured;
 
-    public Generator(string content, IEnumerable<string> nodeFiles, int seed)
+    public Generator(string content, IEnumerable<string> nodeFiles, int seed, Calibration? measured = null)
     {
         this.content = content;
         this.seed = seed;
+        this.measured = measured ?? Calibration.None;
         ReadUniverse();
         var numbers = positions.Select((p, i) => (p.At, i)).ToDictionary(p => p.At, p => p.i);
         pacing = new Pacing(nodeFiles, at => numbers.TryGetValue(at, out var n) ? n : int.MaxValue);
@@ -85,11 +87,13 @@ public sealed class Generator
             Dresser.Dress(level, pacing.For(n, dice), n, dice);
         if (noHand)
             return level;
-        level.HandCount = Difficulty.HandFor(
-            level,
-            n,
-            Odds.HandFor(level, Difficulty.Target(n), ModelGames, n, n >= Odds.StreakCardsFrom, max: ModelHandLimit)
-        );
+        level.HandCount =
+            measured.HandFor(n + 1, Difficulty.Target(n))
+            ?? Difficulty.HandFor(
+                level,
+                n,
+                Odds.HandFor(level, Difficulty.Target(n), ModelGames, n, n >= Odds.StreakCardsFrom, max: ModelHandLimit)
+            );
         return level;
     }
 
@@ -127,11 +131,13 @@ public sealed class Generator
         Dresser.Dress(level, mix, positions.Count + e, dice);
         if (noHand)
             return level;
-        level.HandCount = Difficulty.HandFor(
-            level,
-            positions.Count + e,
-            Odds.HandFor(level, Difficulty.ExpertTarget(e), ModelGames, -1 - e, max: ModelHandLimit)
-        );
+        level.HandCount =
+            measured.HandFor(positions.Count + e + 1, Difficulty.ExpertTarget(e))
+            ?? Difficulty.HandFor(
+                level,
+                positions.Count + e,
+                Odds.HandFor(level, Difficulty.ExpertTarget(e), ModelGames, -1 - e, max: ModelHandLimit)
+            );
         return level;
     }
 

@@ -38,7 +38,15 @@ public static class Program
         content ??= FindContent();
         if (nodes.Count == 0)
             nodes.Add(Path.Combine(content, "configs", "AppearNodeConfig.json"));
-        var written = new Generator(content, nodes, seed).WriteAll();
+        // The measured stocks belong to the layouts of the default seed alone.
+        var table = Path.Combine(
+            Path.GetDirectoryName(Path.GetFullPath(content))!,
+            "tools",
+            "levels",
+            Calibration.FileName
+        );
+        var measured = seed == DefaultSeed && File.Exists(table) ? Calibration.Read(table) : null;
+        var written = new Generator(content, nodes, seed, measured).WriteAll();
         Console.WriteLine(
             $"levels: {written.Levels} layouts, {written.Experts} expert layouts, {written.Kept} kept as made by hand"
         );

@@ -108,16 +108,21 @@ public static class LevelRun
             .ToList();
         threads.ForEach(t => t.Start());
         var started = DateTime.UtcNow;
+        var written = started;
         while (threads.Exists(t => t.IsAlive))
         {
             Thread.Sleep(1000);
             var rate = done / Math.Max(1, (DateTime.UtcNow - started).TotalSeconds);
             Console.Error.Write($"\rlevels: {done}/{total} games, {rate:F1}/s, {problems.Count} problems   ");
+            // The levels played out so far, so that a long run cut short still leaves its figures.
+            if (DateTime.UtcNow - written > PartialEvery)
+            {
+                written = DateTime.UtcNow;
+                WriteRates(options.Out, Rows(levels.Where(l => Tally(l)[0] == options.Games)));
+            }
         }
         Console.Error.WriteLine();
-        var rows = levels
-            .Select(l => (Level: l, At: positions[l - 1], Games: results[l][0], Wins: results[l][1]))
-            .ToList();
+        var rows = Rows(levels);
         WriteRates(options.Out, rows);
         Chart(Path.Combine(options.Out, "difficulty.png"), rows);
         Sheets(options.Out, rows.Select(r => (r.Level, r.At)).ToList());
@@ -125,7 +130,24 @@ public static class LevelRun
         foreach (var p in problems)
             Console.WriteLine($"problem: {p}");
         return problems.IsEmpty ? 0 : 1;
+
+        int[] Tally(int level)
+        {
+            var tally = results.GetValueOrDefault(level, [0, 0]);
+            lock (tally)
+                return [tally[0], tally[1]];
+        }
+
+        List<(int Level, ScheduleData At, int Games, int Wins)> Rows(IEnumerable<int> some) =>
+            some.Select(l =>
+                {
+                    var tally = Tally(l);
+                    return (l, positions[l - 1], tally[0], tally[1]);
+                })
+                .ToList();
     }
+
+    private static readonly TimeSpan PartialEvery = TimeSpan.FromSeconds(30);
 
     /// <summary>One game of a level from a save that has won every level before it; whether the bot won.</summary>
     private static bool PlayOnce(ScheduleData at, int seed, ConcurrentBag<string> problems, string what)
@@ -176,14 +198,23 @@ public static class LevelRun
     private static void WriteRates(string folder, IEnumerable<(int Level, ScheduleData At, int Games, int Wins)> rows)
     {
         using var file = File.CreateText(Path.Combine(folder, "winrates.csv"));
-        file.WriteLine("level,world,chapter,index,games,wins,rate,aim");
+        file.WriteLine("level,world,chapter,index,games,wins,rate,aim,stock");
         foreach (var r in rows)
             file.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{r.Level},{r.At.world},{r.At.chapter},{r.At.level},{r.Games},{r.Wins},{r.Wins / (double)r.Games:F3},{Aim(r.Level):F3}"
+                    $"{r.Level},{r.At.world},{r.At.chapter},{r.At.level},{r.Games},{r.Wins},{r.Wins / (double)r.Games:F3},{Aim(r.Level):F3},{Stock(r.At)}"
                 )
             );
+    }
+
+    /// <summary>The stock the level was played with, so that a rate can be set against it; 0 without a layout.</summary>
+    private static int Stock(ScheduleData at)
+    {
+        if (files.GetValueOrDefault(at) is not { } file)
+            return 0;
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        return doc.RootElement.GetProperty("HandCount").GetInt32();
     }
 
     /// <summary>The bands the levels are held to, as measured: per twenty levels, and the expert levels apart.</summary>

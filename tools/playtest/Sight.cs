@@ -66,8 +66,11 @@ public sealed class Sight
         if (HandCardSystem.HasInstance)
         {
             var hand = HandCardSystem.Get();
-            // A top card still turning shows its back: no open card to match yet.
-            var open = Shown(hand._RightHandGroup.Node).MaxBy(c => c.Order);
+            // A top card still turning shows its back: no open card to match yet. A bonus card tumbling off the
+            // pile is no longer on it: the card it leaves open is.
+            var open = Shown(hand._RightHandGroup.Node)
+                .Where(c => c.Order < SpecialCards.ThrownOrder)
+                .MaxBy(c => c.Order);
             if (open?.Face is { } openFace)
                 sight.Open = openFace with { At = camera.WorldToDesign(open.Center) };
             if (Shown(hand._LeftHandGroup.Node).MaxBy(c => c.Order) is { } top)

@@ -50,13 +50,14 @@ public class BotTests(ITestOutputHelper output)
                 var card = seen.Card.Get<BaseCard>()!;
                 Assert.Contains(card, desk.Uppers);
                 Assert.True(card.Config.IsOpen);
-                if (card.Index is >= 1 and <= StockRules.DeckSize)
+                // A special card may carry a deck index, but its face shows a picture, not a rank.
+                if (CardKinds.IsNumberFamily(card.Config.CardType) && card.Index is >= 1 and <= StockRules.DeckSize)
                     Assert.Equal((CardFace.Rank(card.Index), CardFace.Suit(card.Index)), (seen.Rank, seen.Suit));
             }
             if (move.Seen?.Open is { } seenOpen)
             {
                 Assert.Same(open.Node, seenOpen.Card);
-                if (open.Index is >= 1 and <= StockRules.DeckSize)
+                if (CardKinds.IsNumberFamily(open.Config.CardType) && open.Index is >= 1 and <= StockRules.DeckSize)
                     Assert.Equal(CardFace.Rank(open.Index), seenOpen.Rank);
             }
             // A golden open card takes any uncovered card, which is legal too.
