@@ -373,14 +373,20 @@ public sealed class JsonTests
         var text = Json.Serialize(save);
         Json.Deserialize<Save>(text);
 
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        text = Json.Serialize(save);
-        var back = Json.Deserialize<Save>(text)!;
-        watch.Stop();
+        // The quickest of a few tries: a busy machine slows some of them, a slow path (per-value reflection
+        // lookups, copying) every one.
+        var quickest = long.MaxValue;
+        Save back = null!;
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            text = Json.Serialize(save);
+            back = Json.Deserialize<Save>(text)!;
+            quickest = Math.Min(quickest, watch.ElapsedMilliseconds);
+        }
 
         Assert.InRange(text.Length, 200_000, 1_000_000);
         Assert.Equal(2000, back.Leaves.Count);
-        // Generous against a busy machine; a slow path (per-value reflection lookups, copying) costs far more.
-        Assert.True(watch.ElapsedMilliseconds < 250, $"{text.Length} chars took {watch.ElapsedMilliseconds} ms");
+        Assert.True(quickest < 250, $"{text.Length} chars took {quickest} ms at the quickest");
     }
 }
