@@ -27,6 +27,9 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>, IAdListener
     private const float RewardedDelay = 0.3f;
     private const float BannerDelay = 2;
     private const int MaxRetryPower = 6;
+
+    /// <summary>The countdown ticks for as long as the game runs, so its wait is made once.</summary>
+    private static readonly Wait OneSecond = Wait.Seconds(1);
     private const double ReportFrom = 0.01;
 
     public static AdsManager instance => Get();
@@ -112,7 +115,7 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>, IAdListener
         while (timeToNextAds > 0)
         {
             timeToNextAds -= 1;
-            yield return Wait.Seconds(1);
+            yield return OneSecond;
         }
         canshowads = true;
     }
