@@ -14,6 +14,11 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private const uint GlRenderer = 0x1F01;
     private const uint GlVersion = 0x1F02;
 
+    /// <summary>Frames between cleanups of Skia's GPU cache, and how long a texture may lie unused before it goes.</summary>
+    private const int CleanupFrames = 300;
+
+    private const long UnusedMilliseconds = 10_000;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRGlInterface glInterface;
@@ -21,6 +26,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private readonly int stencilBits;
     private GRBackendRenderTarget? renderTarget;
     private SKSurface? surface;
+    private int sinceCleanup;
 
     private GlFrameTarget(
         SDL_Window* window,
@@ -99,6 +105,12 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     {
         gpu.Flush();
         SDL_GL_SwapWindow(window);
+        // The cache keeps the textures of dropped pictures until its budget is full, which the driver holds in memory.
+        if (++sinceCleanup >= CleanupFrames)
+        {
+            sinceCleanup = 0;
+            gpu.PurgeUnusedResources(UnusedMilliseconds);
+        }
     }
 
     public void Dispose()

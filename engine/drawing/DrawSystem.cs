@@ -7,8 +7,14 @@ public sealed class DrawSystem
 {
     private readonly List<Drawable> order = [];
     private readonly Comparison<Drawable> compare;
+
+    /// <summary>Frames between sweeps of the rasters: one not drawn for this long goes, and is made again if needed.</summary>
+    public const int SweepFrames = 600;
+
     private readonly Dictionary<Drawable, int> treeIndex = [];
+    private readonly Sprites sprites;
     private int treeVersion = -1;
+    private int sinceSweep;
 
     public DrawSystem()
     {
@@ -16,6 +22,7 @@ public sealed class DrawSystem
         Display = world.Get<Display>();
         Layers = world.Get<SortingLayers>();
         Camera = world.Get<Camera>();
+        sprites = world.Get<Sprites>();
         Context = new DrawContext(Display);
         compare = (a, b) =>
         {
@@ -55,6 +62,11 @@ public sealed class DrawSystem
                 canvas.RestoreToCount(before);
             }
         canvas.Restore();
+        if (++sinceSweep >= SweepFrames)
+        {
+            sinceSweep = 0;
+            sprites.LetGoUnused();
+        }
     }
 
     /// <summary>The drawables in tree order, rebuilt only when the tree changes.</summary>

@@ -16,6 +16,9 @@ public sealed class Sprite : IDisposable
     private readonly SKImage? image;
     private readonly List<(int W, int H, SKImage Image)> rasters = [];
 
+    /// <summary>Which rasters were asked for since the last sweep, by their place in the list.</summary>
+    private readonly List<bool> used = [];
+
     private Sprite(
         string name,
         Vector2 size,
@@ -76,13 +79,13 @@ public sealed class Sprite : IDisposable
         // The exact size draws fastest, pixel for pixel.
         for (var i = 0; i < rasters.Count; i++)
             if (rasters[i].W == width && rasters[i].H == height)
-                return rasters[i].Image;
+                return Used(i);
         // A sprite that changes size is scaling: a picture a little larger serves it, so it is not drawn anew each frame.
         if (!exact && rasters.Count > 0)
         {
             for (var i = 0; i < rasters.Count; i++)
                 if (Serves(rasters[i].W, rasters[i].H, width, height))
-                    return rasters[i].Image;
+                    return Used(i);
             width = Math.Min(4096, (int)MathF.Ceiling(width * Grow));
             height = Math.Min(4096, (int)MathF.Ceiling(height * Grow));
         }
@@ -94,12 +97,36 @@ public sealed class Sprite : IDisposable
         canvas.DrawPicture(picture);
         var made = surface.Snapshot();
         if (rasters.Count >= MaxCachedSizes)
-        {
-            rasters[0].Image.Dispose();
-            rasters.RemoveAt(0);
-        }
+            Drop(0);
         rasters.Add((width, height, made));
+        used.Add(true);
         return made;
+    }
+
+    /// <summary>
+    /// Lets go of the rasters nobody asked for since the last sweep: sizes a tween passed through, pictures of a screen
+    /// that closed. A raster held by the GPU goes with it.
+    /// </summary>
+    public void LetGoUnused()
+    {
+        for (var i = rasters.Count - 1; i >= 0; i--)
+            if (used[i])
+                used[i] = false;
+            else
+                Drop(i);
+    }
+
+    private SKImage Used(int i)
+    {
+        used[i] = true;
+        return rasters[i].Image;
+    }
+
+    private void Drop(int i)
+    {
+        rasters[i].Image.Dispose();
+        rasters.RemoveAt(i);
+        used.RemoveAt(i);
     }
 
     /// <summary>A larger picture serves while one side is near its asked size: a squash, as a blink, needs no new picture.</summary>
@@ -111,6 +138,7 @@ public sealed class Sprite : IDisposable
         foreach (var r in rasters)
             r.Image.Dispose();
         rasters.Clear();
+        used.Clear();
         if (!sharesPicture)
             picture?.Dispose();
         image?.Dispose();

@@ -24,6 +24,13 @@ public sealed class Sprites : IDisposable
 
     public bool Exists(string name) => Get(name, quiet: true) is not null;
 
+    /// <summary>Drops every raster not drawn since the last call.</summary>
+    public void LetGoUnused()
+    {
+        foreach (var sprite in loaded.Values)
+            sprite?.LetGoUnused();
+    }
+
     /// <summary>Adds a sprite made in code, such as a decoded picture.</summary>
     public void Add(Sprite sprite) => loaded[sprite.Name] = sprite;
 

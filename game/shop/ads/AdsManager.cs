@@ -25,6 +25,9 @@ public sealed partial class AdsManager : SingletonBehaviour<AdsManager>, IAdList
     private const float RewardedDelay = 0.3f;
     private const float BannerDelay = 2;
     private const int MaxRetryPower = 6;
+
+    /// <summary>The countdown ticks for as long as the game runs, so its wait is made once.</summary>
+    private static readonly Wait OneSecond = Wait.Seconds(1);
     private const double ReportFrom = 0.01;
 
     public static AdsManager instance => Get();
@@ -110,7 +113,7 @@ public sealed partial class AdsManager : SingletonBehaviour<AdsManager>, IAdList
         while (timeToNextAds > 0)
         {
             timeToNextAds -= 1;
-            yield return Wait.Seconds(1);
+            yield return OneSecond;
         }
         canshowads = true;
     }

@@ -34,8 +34,10 @@ public sealed class PackData
     /// <summary>The entry of the type; a query of an unknown type adds an empty one, which is saved.</summary>
     public BoosterCommodity GetCommodity(BoosterType type)
     {
-        if (commoditys.Find(c => c.boosterType == type) is { } found)
-            return found;
+        // Asked every frame by the wallet's labels: a plain loop, as a lambda would capture the type each time.
+        foreach (var found in commoditys)
+            if (found.boosterType == type)
+                return found;
         var made = new BoosterCommodity(type);
         commoditys.Add(made);
         return made;

@@ -120,4 +120,31 @@ public class DrawingTests
         new Node().Add<SpriteRenderer>().SpriteName = "nowhere";
         Assert.Contains(t.World.Log.Faults, f => f.Message == "Missing sprite: nowhere");
     }
+
+    [Fact]
+    public void A_picture_no_longer_drawn_lets_its_raster_go_and_one_on_screen_keeps_its_own()
+    {
+        using var t = WithArt();
+        var canvas = new Node("Canvas").Add<Canvas>();
+        var shown = new Node("Shown", canvas.Node).Add<Image>();
+        shown.SpriteName = "square";
+        shown.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        t.Frame();
+        t.World.Get<Display>().Resize(1920, 1080);
+        using var surface = SKSurface.Create(new SKImageInfo(1920, 1080));
+        var drawing = t.World.Get<DrawSystem>();
+        drawing.Draw(surface.Canvas);
+        var sprite = t.World.Get<Sprites>().Get("square")!;
+        var onScreen = sprite.Raster(300, 300, exact: true);
+        // A size a tween passed through once, as a popup's zoom does.
+        var passed = sprite.Raster(40, 40, exact: true);
+
+        for (var i = 0; i < 2 * DrawSystem.SweepFrames; i++)
+            drawing.Draw(surface.Canvas);
+
+        Assert.NotEqual(IntPtr.Zero, onScreen.Handle);
+        Assert.Same(onScreen, sprite.Raster(300, 300, exact: true));
+        Assert.Equal(IntPtr.Zero, passed.Handle);
+        Assert.NotSame(passed, sprite.Raster(40, 40, exact: true));
+    }
 }

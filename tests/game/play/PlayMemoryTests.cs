@@ -11,9 +11,6 @@ public sealed class PlayMemoryTests
     /// <summary>A player watching the desk: no click, no animation of their making.</summary>
     private const double ThinkSeconds = 8;
 
-    /// <summary>Managed bytes a still frame may allocate; a boxed enumerator a node would be thousands.</summary>
-    private const double StillFrameBytes = 256;
-
     [Fact]
     public void Levels_of_one_chapter_share_one_rendered_tune_and_finished_music_lets_its_samples_go()
     {
@@ -35,7 +32,7 @@ public sealed class PlayMemoryTests
     }
 
     [Fact]
-    public void A_still_frame_of_a_dealt_level_allocates_next_to_nothing_stepped_and_drawn()
+    public void A_still_frame_of_a_dealt_level_allocates_nothing_stepped_and_drawn()
     {
         using var game = Playtest.Start(seed: 3);
         StartAt.Run(game, Level);
@@ -64,7 +61,8 @@ public sealed class PlayMemoryTests
             perFrame = Math.Min(perFrame, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
         }
 
-        Assert.True(perFrame <= StillFrameBytes, $"a still frame allocates {perFrame:0} bytes");
+        // Even a wait made once a second, or a lookup's closure in a label's update, shows here.
+        Assert.True(perFrame == 0, $"a still frame allocates {perFrame:0.0} bytes");
         Assert.Empty(game.Faults);
     }
 }
