@@ -32,7 +32,6 @@ public sealed class MonkeyRun
 
     /// <summary>The button over play that opens the settings, and the one there that leaves the level.</summary>
     private const string SettingsName = "Settings";
-
     private const string LeaveName = "Quit";
 
     /// <summary>Buttons drawn at most in looking for one that a click would reach.</summary>
@@ -369,7 +368,8 @@ public sealed class MonkeyRun
     /// <summary>
     /// Seeks a map as a player would: the quit prompt's "Yes" during play (which leaves for the map), the settings'
     /// quit button, else any close button, else the back key; over play where the back key does nothing, the
-    /// settings, and where they do nothing too, playing the level out. The answer says why it failed; none when it got there.
+    /// settings, and where they do nothing too, playing the level out. The answer says why it failed; none when it
+    /// got there.
     /// </summary>
     private string? ReachMap()
     {
