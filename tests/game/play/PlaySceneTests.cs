@@ -336,8 +336,8 @@ public class PlaySceneTests
         // The stock's cards fly off one by one, each paying its coins: the player leaves among the first.
         GameFlow.Until(game, () => hand._LeftHandGroup.IsDestory, "the stock paying out");
         game.Frames(1);
-        var stray = game.World.Scene.FindObjectsOfType<BaseCard>().Count;
-        Assert.True(stray > 1, $"{stray} stock cards on their way");
+        var flying = game.World.Scene.FindObjectsOfType<BaseCard>().Count;
+        Assert.True(flying > 1, $"{flying} stock cards on their way");
 
         game.World.Pause(true);
         game.Time.Advance(TimeSpan.FromHours(TavruneApp.RestartHours + 1));
