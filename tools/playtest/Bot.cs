@@ -66,6 +66,8 @@ public sealed class Bot(Playtest game)
         var dealt = false;
         var gaveUp = false;
         buyRefused = false;
+        // A tap seen refused before this play may have been swallowed by a screen then over the table.
+        refused.Clear();
         while (true)
         {
             if (Now - start > LevelBudgetSeconds)
@@ -386,7 +388,8 @@ public sealed class Bot(Playtest game)
             return null;
         if (PlayScene.Get() is null && !MySceneManager.Get().GetScenes().Exists(s => s is LevelScene))
             return null;
-        return top.State == SceneState.Opened ? top : null;
+        // A screen shown again once the one over it has closed takes clicks as an opened one does.
+        return top.State is SceneState.Opened or SceneState.Showed ? top : null;
     }
 
     private bool PressOnward(string[] names)

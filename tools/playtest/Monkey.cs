@@ -10,8 +10,19 @@ namespace Tavrune.Playtesting;
 /// </summary>
 public static class Monkey
 {
-    /// <summary>The seeds, the inputs of each, the threads, whether to print every input, and minutes after which no new seed starts.</summary>
-    public sealed record Options(int SeedFrom, int SeedTo, int Inputs, int Threads, bool Trace, int Minutes = 0);
+    /// <summary>
+    /// The seeds, the inputs of each, the threads, whether to print every input, minutes after which no new seed
+    /// starts, and a folder for a picture of each failure.
+    /// </summary>
+    public sealed record Options(
+        int SeedFrom,
+        int SeedTo,
+        int Inputs,
+        int Threads,
+        bool Trace,
+        int Minutes = 0,
+        string? Shots = null
+    );
 
     /// <summary>A broken rule: the seed, the input after which it was seen, what broke, and the inputs that led there.</summary>
     public sealed record Failure(int Seed, int Input, string What, IReadOnlyList<string> Last);
@@ -39,6 +50,10 @@ public static class Monkey
                     break;
                 case "--minutes" when value is not null:
                     options = options with { Minutes = Whole(value) };
+                    i++;
+                    break;
+                case "--shots" when value is not null:
+                    options = options with { Shots = value };
                     i++;
                     break;
                 case "--trace":
@@ -99,7 +114,12 @@ public static class Monkey
                 {
                     while (DateTime.UtcNow < stopAt && seeds.TryDequeue(out var seed))
                     {
-                        var result = MonkeyRun.Play(seed, options.Inputs, options.Trace ? Console.WriteLine : null);
+                        var result = MonkeyRun.Play(
+                            seed,
+                            options.Inputs,
+                            options.Trace ? Console.WriteLine : null,
+                            options.Shots
+                        );
                         lock (told)
                         {
                             results.Add(result);

@@ -30,7 +30,8 @@ public sealed class MonkeyRun
     /// <summary>The buttons that close what they sit on: a popup's cross, a purchase dialog's cancel.</summary>
     private static readonly string[] CloseNames = ["Close", "CloseButton", "Cancel"];
 
-    /// <summary>The button by which the settings over play leave the level.</summary>
+    /// <summary>The button over play that opens the settings, and the one there that leaves the level.</summary>
+    private const string SettingsName = "Settings";
     private const string LeaveName = "Quit";
 
     /// <summary>Buttons drawn at most in looking for one that a click would reach.</summary>
@@ -45,16 +46,18 @@ public sealed class MonkeyRun
     private readonly int seed;
     private readonly Random dice;
     private readonly Action<string>? trace;
+    private readonly string? shots;
     private readonly Queue<string> last = new();
     private readonly List<Monkey.Failure> failures = [];
     private Playtest game = null!;
     private MonkeyChecks checks = null!;
     private int quits;
 
-    private MonkeyRun(int seed, Action<string>? trace)
+    private MonkeyRun(int seed, Action<string>? trace, string? shots)
     {
         this.seed = seed;
         this.trace = trace;
+        this.shots = shots;
         dice = new Random(seed);
     }
 
@@ -72,9 +75,10 @@ public sealed class MonkeyRun
             (2, BotMoves),
         ];
 
-    public static Result Play(int seed, int inputs, Action<string>? trace = null)
+    /// <summary>Plays one seed; with a folder for shots, each failure leaves a picture of the screen it met.</summary>
+    public static Result Play(int seed, int inputs, Action<string>? trace = null, string? shots = null)
     {
-        var run = new MonkeyRun(seed, trace);
+        var run = new MonkeyRun(seed, trace, shots);
         try
         {
             return run.Go(inputs);
@@ -118,6 +122,7 @@ public sealed class MonkeyRun
             if (broken is null)
                 continue;
             failures.Add(new Monkey.Failure(seed, i, broken, [.. last]));
+            Picture(i);
             if (failures.Count >= MaxFailures || !Recover(i))
                 break;
         }
@@ -160,6 +165,20 @@ public sealed class MonkeyRun
         {
             failures.Add(new Monkey.Failure(seed, i, $"could not start again: {Describe(e)}", [.. last]));
             return false;
+        }
+    }
+
+    private void Picture(int i)
+    {
+        if (shots is null)
+            return;
+        try
+        {
+            game.Shot(Path.Combine(shots, $"seed-{seed}-input-{i}.png"));
+        }
+        catch (Exception e)
+        {
+            trace?.Invoke($"seed {seed} {i}: no picture: {e.Message}");
         }
     }
 
@@ -347,8 +366,10 @@ public sealed class MonkeyRun
     }
 
     /// <summary>
-    /// Seeks a map by the back key and close buttons alone: the quit prompt's "Yes" during play (which leaves for
-    /// the map), else any close button, else the back key. The answer says why it failed; none when it got there.
+    /// Seeks a map as a player would: the quit prompt's "Yes" during play (which leaves for the map), the settings'
+    /// quit button, else any close button, else the back key; over play where the back key does nothing, the
+    /// settings, and where they do nothing too, playing the level out. The answer says why it failed; none when it
+    /// got there.
     /// </summary>
     private string? ReachMap()
     {
@@ -395,6 +416,18 @@ public sealed class MonkeyRun
             }
             else if (
                 tried.LastOrDefault() == "escape"
+                && !tried.Contains(SettingsName)
+                && PlayScene.Get() is not null
+                && MySceneManager.Get().Count() == 1
+                && buttons.LastOrDefault(b => b.Name == SettingsName) is { } settings
+            )
+            {
+                // The back key did nothing over play: a player looks for the way out in the settings.
+                game.ClickAt(settings.Center);
+                tried.Add(SettingsName);
+            }
+            else if (
+                tried.LastOrDefault() is "escape" or SettingsName
                 && PlayDesk.Get() is { IsPlaying: true }
                 && MySceneManager.Get().Count() == 1
             )

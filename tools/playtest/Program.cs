@@ -99,7 +99,7 @@ public static class Program
                    playtest tour DIR [--seed N]
                    playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
-                   playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--trace]
+                   playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace]
                    playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch

@@ -157,8 +157,12 @@ public sealed class LeftHandGroup : HandGroup
                 .Append(card.Node.DoMoveY(-3, 0.2f))
                 .AppendCallback(() =>
                 {
-                    ScoringSystem.Get().CreateScoreUIByHand(card.Node.Position, link);
-                    card.Node.Destroy();
+                    // A restart after a long absence may have taken the play screen, and the level's coins with it.
+                    if (card.IsAlive)
+                    {
+                        ScoringSystem.Get().CreateScoreUIByHand(card.Node.Position, link);
+                        card.Node.Destroy();
+                    }
                     if (last)
                         callback?.Invoke();
                 });

@@ -320,6 +320,36 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void A_restart_after_long_away_while_a_win_pays_out_its_stock_logs_no_error()
+    {
+        using var game = Playtest.Start();
+        var desk = InPlay(game);
+        var hand = HandCardSystem.Get();
+        DrawToMatch(game, desk);
+        var match = desk.CalcTop(desk.Pokers).First(c => c.CalcClickMatch(hand.GetRightTop()!));
+        foreach (var card in desk.Pokers.Where(c => c != match).ToList())
+        {
+            desk.RemoveCard(card);
+            card.Node.Destroy();
+        }
+        Tap(game, match);
+        // The stock's cards fly off one by one, each paying its coins: the player leaves among the first.
+        GameFlow.Until(game, () => hand._LeftHandGroup.IsDestory, "the stock paying out");
+        game.Frames(1);
+        var flying = game.World.Scene.FindObjectsOfType<BaseCard>().Count;
+        Assert.True(flying > 1, $"{flying} stock cards on their way");
+
+        game.World.Pause(true);
+        game.Time.Advance(TimeSpan.FromHours(TavruneApp.RestartHours + 1));
+        game.World.Pause(false);
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is IslandScene, "the map after the restart");
+        game.Wait(2);
+
+        Assert.Empty(game.Faults);
+        Assert.Empty(game.World.Scene.FindObjectsOfType<BaseCard>());
+    }
+
+    [Fact]
     public void Playing_again_starts_a_fresh_game_and_leaves_nothing_of_the_last_one()
     {
         using var game = Playtest.Start();

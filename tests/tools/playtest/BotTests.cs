@@ -108,6 +108,47 @@ public class BotTests(ITestOutputHelper output)
 
     private static readonly ScheduleData OrdinaryLevel = new(0, 0, 10);
 
+    /// <summary>A level whose lesson points at a card on a rope: two taps on it, and only those, go on.</summary>
+    private static readonly ScheduleData RopeLesson = new(0, 0, 9);
+
+    [Fact]
+    public void A_store_shown_again_over_a_lesson_is_closed_before_any_card_is_tapped()
+    {
+        using var game = Playtest.Start(seed: 2);
+        StartAt.Run(game, RopeLesson);
+        // The store is opened during the deal, and a purchase's notice closed over it leaves it shown again, not
+        // opened, while the lesson begins under it.
+        game.Until(
+            () => game.Clickables().Exists(b => b.Name == "Store"),
+            "the store button",
+            TimeSpan.FromSeconds(30)
+        );
+        game.Click("Store");
+        game.Wait(2);
+        game.ClickAt(game.Clickables().First(b => b.Name == "Buy").Center);
+        game.Wait(1);
+        game.Click("BuySimulated");
+        game.Wait(2);
+        game.Click("OK");
+        game.Until(
+            () => PlayDesk.Get()?.Node.Get<SampleCardTutorial>()?.Target is not null,
+            "the lesson pointing",
+            TimeSpan.FromSeconds(30)
+        );
+        game.Wait(1);
+        Assert.Equal(SceneState.Showed, Assert.IsType<StoreScene>(MySceneManager.Get().GetTopScene()).State);
+        game.Bot.Moving += move =>
+        {
+            if (move.Kind is not BotMoveKind.Button)
+                Assert.IsType<PlayScene>(MySceneManager.Get().GetTopScene());
+        };
+
+        game.PlayLevel();
+
+        Assert.Null(PlayDesk.Get());
+        Assert.Empty(game.Faults);
+    }
+
     [Fact]
     public void A_lost_level_is_replayed_until_won()
     {
