@@ -61,6 +61,9 @@ public sealed partial class IsLandDetails : DelayBehaviour
         var saved = PlayData.Get().GetChapter(world, chapter)?.playLevel ?? 0;
         playerLevel = Math.Clamp(saved, 0, Math.Max(levelControls.Length - 1, 0));
         ScaleXY(playerLevel);
+        // The mascot waits on the level to play next, where the player left it, not on the island's first node.
+        if (playerLevel < levelControls.Length)
+            characterUtility?.SetPosition(levelControls[playerLevel].Node);
         CreateBoats();
         OndrelPlayerHelper.AddListener(friendsListener, false);
     }
@@ -116,10 +119,12 @@ public sealed partial class IsLandDetails : DelayBehaviour
     {
         var tweens = Node.Scene.World.Get<Tweens>();
         tweens.Kill(this);
+        // The node that pulsed before would otherwise keep the size it had when its pulse was stopped.
+        foreach (var control in levelControls)
+            control.Node.LocalScale = Vector3.One;
         if (player < 0 || player >= levelControls.Length)
             return;
         var node = levelControls[player].Node;
-        node.LocalScale = Vector3.One;
         Tween
             .Sequence(this)
             .Append(node.DoScale(PulseScale, PulseSeconds))

@@ -82,6 +82,24 @@ public class StoreTests
     }
 
     [Fact]
+    public void The_back_key_cancels_the_purchase_dialog_and_leaves_the_store_open()
+    {
+        using var game = InGame();
+        var before = Coins(CommoditySource.Buy);
+        var store = OpenStore(game);
+        Press(game, Row<StoreItemUI>(store, "store_coins_1").BuyButton);
+        Assert.NotNull(game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>());
+
+        game.Key(Key.Escape);
+        game.Wait(0.5);
+
+        Assert.Null(game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>());
+        Assert.Same(store, MySceneManager.Get().GetTopScene());
+        Assert.Equal(before, Coins(CommoditySource.Buy));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_package_draws_its_random_boosters_once_and_credits_what_it_shows()
     {
         using var game = InGame();
