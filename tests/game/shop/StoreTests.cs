@@ -100,6 +100,25 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_tap_on_a_page_dot_turns_to_its_page()
+    {
+        using var game = InGame();
+        var store = OpenStore(game);
+        var camera = game.World.Get<Camera>();
+
+        game.ClickAt(Playtest.Center(store.Node.FindDeep("PageDot2")!, camera));
+        game.Wait(0.5);
+        Assert.Equal(1, store.scrollRect.HorizontalNormalizedPosition, 0.01f);
+        Assert.Equal(Palette.Gold, store.dot2.Color);
+
+        game.ClickAt(Playtest.Center(store.Node.FindDeep("PageDot1")!, camera));
+        game.Wait(0.5);
+        Assert.Equal(0, store.scrollRect.HorizontalNormalizedPosition, 0.01f);
+        Assert.Equal(Palette.Gold, store.dot1.Color);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_package_draws_its_random_boosters_once_and_credits_what_it_shows()
     {
         using var game = InGame();
