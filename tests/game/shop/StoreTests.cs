@@ -118,6 +118,37 @@ public class StoreTests
         Assert.Empty(game.Faults);
     }
 
+    [Theory]
+    [InlineData(0, 400)]
+    [InlineData(1, -400)]
+    public void Pages_let_go_halfway_settle_on_the_nearer_one(float page, float dragged)
+    {
+        using var game = InGame();
+        var store = OpenStore(game);
+        store.scrollRect.HorizontalNormalizedPosition = page;
+        game.Frames(2);
+        var from = Playtest.Center(store.scrollRect.Node, game.World.Get<Camera>());
+
+        game.Drag(from, from - new Vector2(dragged, 0), steps: 40);
+        game.Wait(1.5);
+
+        Assert.Equal(page, store.scrollRect.HorizontalNormalizedPosition, 0.001f);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_wheel_step_still_turns_a_whole_page()
+    {
+        using var game = InGame();
+        var store = OpenStore(game);
+        game.World.Get<Input>().PointerMoved(Playtest.Center(store.scrollRect.Node, game.World.Get<Camera>()));
+        game.World.Get<Input>().Wheel(new Vector2(0, -1));
+        game.Wait(1.5);
+
+        Assert.Equal(1, store.scrollRect.HorizontalNormalizedPosition, 0.001f);
+        Assert.Empty(game.Faults);
+    }
+
     [Fact]
     public void A_package_draws_its_random_boosters_once_and_credits_what_it_shows()
     {
