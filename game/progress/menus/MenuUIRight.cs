@@ -56,7 +56,8 @@ public sealed partial class MenuUIRight : Component
         FacebookButton.OnClick.Add(() =>
         {
             OndrelLocalData.Get().PutButtonClick(nameof(FacebookButton));
-            MySceneManager.Get().Popup<Ui_popup_freecoin_7rewardads>(Ui_popup_freecoin_7rewardads.Path);
+            // Filled at once, or its slots would all glow alike and its lock's countdown show with nothing locked.
+            MySceneManager.Get().Popup<Ui_popup_freecoin_7rewardads>(Ui_popup_freecoin_7rewardads.Path)?.OnStart();
         });
         var social = play.HasLevelData(SocialLevel);
         FacebookButton.Node.SetActive(social);

@@ -79,6 +79,26 @@ public class IslandMapTests
     }
 
     [Fact]
+    public void The_video_button_opens_its_popup_at_the_reward_due_and_moves_on_after_a_video()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 5, 0));
+
+        game.Click(nameof(MenuUIRight.FacebookButton));
+        game.Wait(1);
+        var popup = Assert.IsType<Ui_popup_freecoin_7rewardads>(MySceneManager.Get().GetTopScene());
+        bool[] Glowing() => [.. popup.freeCoinAdRewards.Select(r => r.selectImage.ActiveSelf)];
+        Assert.Equal([true, false, false, false, false], Glowing());
+        Assert.False(popup.Node.FindDeep("Lock")!.ActiveSelf);
+
+        game.Click("Watch");
+        game.Wait(AdPlaceholder.VideoSeconds + 1);
+
+        Assert.Equal([false, true, false, false, false], Glowing());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void The_mascot_waits_on_the_level_to_play_next()
     {
         using var game = Playtest.Start();
