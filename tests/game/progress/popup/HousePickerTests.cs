@@ -176,7 +176,7 @@ public sealed class HousePickerTests : IDisposable
             Assert.Equal(1, Assert.IsType<PopupSelectLevel>(top).HouseNum);
         else
             Assert.Equal(
-                ("Opps!", $"Complete level {unlock} to unlock"),
+                ("Oops!", $"Complete level {unlock} to unlock"),
                 (
                     Assert.IsType<TipPopupNoIconScene>(top).TitleLabel.Text,
                     ((TipPopupNoIconScene)top).DescriptionLabel.Text
