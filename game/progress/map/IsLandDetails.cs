@@ -59,9 +59,12 @@ public sealed partial class IsLandDetails : DelayBehaviour
             parent.Size = Node.Size - new Vector2(ParentShrinkWidth, ParentShrinkHeight);
         Node.LocalScale *= LayoutScale;
         var saved = PlayData.Get().GetChapter(world, chapter)?.playLevel ?? 0;
-        playerLevel = Math.Clamp(saved, 0, Math.Max(levelControls.Length - 1, 0));
+        // The mascot waits on the level to play next: the furthest one while it is on this island, else the level
+        // last played here.
+        var furthest = PlayData.Get().GetMaxPlayInPlayWorld();
+        var next = furthest.world == world && furthest.chapter == chapter ? furthest.level : saved;
+        playerLevel = Math.Clamp(next, 0, Math.Max(levelControls.Length - 1, 0));
         ScaleXY(playerLevel);
-        // The mascot waits on the level to play next, where the player left it, not on the island's first node.
         if (playerLevel < levelControls.Length)
             characterUtility?.SetPosition(levelControls[playerLevel].Node);
         CreateBoats();

@@ -102,14 +102,29 @@ public class IslandMapTests
     public void The_mascot_waits_on_the_level_to_play_next()
     {
         using var game = Playtest.Start();
-        MapTour.Reach(game, new ScheduleData(0, 0, 12));
+        game.WinLevel();
+        GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == "Close"), "the level end");
+        game.Click("Close");
+        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+        AssertMascotOn(1);
 
+        // A replay of an earlier level moves the play position back; the map still waits at the furthest level.
+        MapTour.Reach(game, new ScheduleData(0, 0, 12));
+        PlayData.Get().GetChapter(0, 0)!.playLevel = 3;
+        TavruneData.Get().FlushData();
+        game.Relaunch();
+        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+        AssertMascotOn(12);
+        Assert.Empty(game.Faults);
+    }
+
+    private static void AssertMascotOn(int node)
+    {
         var mascot = Island.characterUtility!.Node;
-        var node = Island.levelControls[12].Node;
-        var feet = mascot.Parent!.InverseTransformPoint(node.Position);
+        var feet = mascot.Parent!.InverseTransformPoint(Island.levelControls[node].Node.Position);
         Assert.Equal(feet.X + CharacterUtility.FeetOffset.X, mascot.LocalPosition.X, 0.5f);
         Assert.Equal(feet.Y + CharacterUtility.FeetOffset.Y, mascot.LocalPosition.Y, 0.5f);
-        Assert.Empty(game.Faults);
+        Assert.Equal(node, Island.playerLevel);
     }
 
     [Fact]
