@@ -102,10 +102,7 @@ public class IslandMapTests
     public void The_mascot_waits_on_the_level_to_play_next()
     {
         using var game = Playtest.Start();
-        game.WinLevel();
-        GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == "Close"), "the level end");
-        game.Click("Close");
-        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+        WinAndCloseToTheMap(game);
         AssertMascotOn(1);
 
         // A replay of an earlier level moves the play position back; the map still waits at the furthest level.
@@ -164,16 +161,22 @@ public class IslandMapTests
         return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
+    /// <summary>Wins the level in play and leaves its end by the close button, onto the island map.</summary>
+    private static void WinAndCloseToTheMap(Playtest game)
+    {
+        game.WinLevel();
+        GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == "Close"), "the level end");
+        game.Click("Close");
+        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+    }
+
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 
     [Fact]
     public void A_won_level_closed_from_its_end_shows_its_star_on_the_map()
     {
         using var game = Playtest.Start();
-        game.WinLevel();
-        GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == "Close"), "the level end");
-        game.Click("Close");
-        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+        WinAndCloseToTheMap(game);
 
         Assert.True(Island.levelControls[0].IsUnlocked);
         Assert.True(Island.levelControls[1].Button!.Interactable);
