@@ -8,7 +8,7 @@ public sealed class EscapeInputManager : SingletonBehaviour<EscapeInputManager>
 {
     public const string QuitPromptPath = "Scenes/Pops/TipPopupNoIcon";
     public const string QuitTitle = "Quit Game";
-    public const string QuitText = "Are you sure you want to quit the game?";
+    public const string QuitText = "Do you sure you want quit the game?";
     public const string QuitButton = "Yes";
 
     /// <summary>Handlers of buttons and screens, newest first; asked only while a popup is open.</summary>

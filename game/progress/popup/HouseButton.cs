@@ -50,7 +50,7 @@ public sealed class HouseButton : Component
             return;
         }
         TipPopupNoIconScene.ShowTitleDescription(
-            "Oops!",
+            "Opps!",
             string.Format(
                 CultureInfo.InvariantCulture,
                 "Complete level {0} to unlock",

@@ -176,7 +176,7 @@ public sealed class HousePickerTests : IDisposable
             Assert.Equal(1, Assert.IsType<PopupSelectLevel>(top).HouseNum);
         else
             Assert.Equal(
-                ("Oops!", $"Complete level {unlock} to unlock"),
+                ("Opps!", $"Complete level {unlock} to unlock"),
                 (
                     Assert.IsType<TipPopupNoIconScene>(top).TitleLabel.Text,
                     ((TipPopupNoIconScene)top).DescriptionLabel.Text
