@@ -167,7 +167,7 @@ public sealed class Generator
             var sketch = Vary(family.Draw(dice), dice);
             var (cards, scale) = Composer.Compose(dense ? Layered(sketch) : sketch);
             var level = new Level(family.Name, cards, scale);
-            if (!Fits(level) || fingerprints.Contains(level.Fingerprint()))
+            if (!Fits(level) || fingerprints.Contains(level.Fingerprint()) || (dense && Free(level) < DenseFree))
                 continue;
             var miss = Math.Max(0, min - cards.Count) + Math.Max(0, cards.Count - max);
             var bestMiss = best is null
@@ -215,9 +215,13 @@ public sealed class Generator
 
     private const float PlainOverlap = 0.5f;
 
+    /// <summary>A dense desk still leaves a choice from the first move.</summary>
+    private const int DenseFree = 3;
+
+    private static int Free(Level level) => level.Cards.Count(c => c.Depth == 0);
+
     /// <summary>The share of a desk free at the deal: an open desk plays itself out on the smallest stock.</summary>
-    public static double FreeShare(Level level) =>
-        level.Cards.Count(c => c.Depth == 0) / (double)Math.Max(1, level.Cards.Count);
+    public static double FreeShare(Level level) => Free(level) / (double)Math.Max(1, level.Cards.Count);
 
     /// <summary>
     /// Two obstacles and one more of anything: the helpers that go on any card, drawn alone, would make an expert
