@@ -187,8 +187,9 @@ public sealed class Generator
     }
 
     /// <summary>
-    /// The expert desk: each card of the drawing with a second lying on it, a strip lower, where that one touches no
-    /// other card. Twice the cards for the same stock, and most of the desk waits under another.
+    /// The expert desk: each card of the drawing with a second lying on it, a strip lower, where that one keeps clear
+    /// of the other cards or lies plainly on them at their turn. Up to twice the cards for the same stock, and most of
+    /// the desk waits under another.
     /// </summary>
     public static Sketch Layered(Sketch sketch)
     {
