@@ -103,6 +103,8 @@ public sealed partial class HandCardSystem
                 card.SetBackSpriteLayer("Default", card.Config.zIndex);
                 _LeftHandGroup.UpdatePosition();
                 _LeftHandGroup.UpdateMagicEye();
+                // A reward landing in a spent stock makes it a stock again: the over-buttons would cover it.
+                PlayScene.Get()?.SetOverButtons(false);
                 isCollecting = false;
             });
     }

@@ -106,4 +106,27 @@ public class BuyStepButtonTests
         Assert.Equal(BuyStepButtonUI.Cards, HandCardSystem.Get()._LeftHandGroup.Count);
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void A_streak_reward_landing_in_the_spent_stock_takes_the_over_buttons_down_and_is_drawn_by_a_tap()
+    {
+        var (game, desk) = Stuck();
+        using var _game = game;
+        var hand = HandCardSystem.Get();
+        var scene = PlayScene.Get()!;
+        Assert.True(scene.BuyStepButton.ActiveSelf);
+        hand.isCollecting = true;
+        hand.AppendLeftCardsRandom(new CardConfig { CardType = CardType.Number, Index = 40 }, desk.Node, 0, false);
+        game.Wait(3);
+
+        Assert.Equal(1, hand._LeftHandGroup.Count);
+        Assert.False(scene.BuyStepButton.ActiveSelf);
+        Assert.False(scene.VideoStepButton.ActiveSelf);
+        var top = hand._LeftHandGroup.baseCards.Peek().Node.Position;
+        game.ClickAt(game.World.Get<Camera>().WorldToDesign(new System.Numerics.Vector2(top.X, top.Y)));
+        game.Wait(2);
+        Assert.Equal(0, hand._LeftHandGroup.Count);
+        Assert.Equal(40, hand.GetRightTop()!.Config.Index);
+        Assert.Empty(game.Faults);
+    }
 }
