@@ -19,7 +19,10 @@ public sealed partial class HandCardSystem
     /// <summary>Draws the stock's top card onto the open pile.</summary>
     public void DoNextCardForce(bool thinkMiss)
     {
-        if (isCollecting || PlayDesk.Get() is not { } desk || desk.IsGameOver)
+        if (PlayDesk.Get() is not { } desk || desk.IsGameOver)
+            return;
+        LandRewards();
+        if (isCollecting)
             return;
         if (_LeftHandGroup.FlyCard() is not { } card)
             return;
