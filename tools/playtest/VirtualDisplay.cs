@@ -91,6 +91,9 @@ public sealed class VirtualDisplay : IDisposable
             throw new InvalidOperationException($"import failed: {output}");
     }
 
+    /// <summary>Ends the server at once, from any thread, as a signal's handler must.</summary>
+    public void Kill() => server.Kill();
+
     public void Dispose() => server.Dispose();
 
     private string Read(string file, string format)

@@ -213,6 +213,13 @@ public sealed class WindowPair : IDisposable
             ?? throw new PlaytestException("the program did not quit when its window closed");
     }
 
+    /// <summary>Ends the program and its display at once, from any thread: the run was interrupted.</summary>
+    public void Abandon()
+    {
+        program.Kill();
+        display.Kill();
+    }
+
     public void Dispose()
     {
         Twin.Dispose();

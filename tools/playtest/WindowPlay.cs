@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tavrune.Playtesting;
 
@@ -59,6 +60,9 @@ public static class WindowPlay
             var positions = WriteSave(options, data, twinData);
             Say($"# levels {options.From}-{options.To} of world 0 in the window, seed {options.Seed}");
             using var pair = WindowPair.Start(options.Seed, data, twinData);
+            // Interrupted, the run takes its window and display down with it rather than leave them running.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => pair.Abandon());
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => pair.Abandon());
             var run = new Walk(pair, output, Say);
             var total = Stopwatch.StartNew();
             try

@@ -1,0 +1,50 @@
+namespace Tavrune.Tests.Tools.Playtesting;
+
+public class WindowPlayTests
+{
+    [Fact]
+    public void The_frame_log_is_followed_as_written_a_half_line_waiting_for_its_end()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tavrune-frames-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var frames = new WindowFrames(path);
+            File.WriteAllText(
+                path,
+                "1.2000 3.1 1.0 1.0 1.1 0 LoadingScene curtain\nentered 1.2167\n1.2167 3.0 1.0 1.0 1.0 0 Pl"
+            );
+            frames.Refresh();
+            Assert.Equal(1.2167, frames.EnteredAt);
+            Assert.Equal(1.2, frames.Time);
+
+            File.AppendAllText(path, "ayScene open\n1.3167 3.0 1.0 1.0 1.0 0 PlayScene open\n");
+            frames.Refresh();
+            Assert.Equal(1.3167, frames.Time);
+            frames.WaitUntil(1.3, TimeSpan.FromSeconds(1));
+            Assert.Throws<PlaytestException>(() => frames.WaitUntil(2, TimeSpan.FromMilliseconds(100)));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0 3")]
+    [InlineData("5 4")]
+    [InlineData("1 3 --seed")]
+    [InlineData("1 3 --seed x")]
+    [InlineData("1 3 --speed 2")]
+    public void A_range_or_option_that_makes_no_sense_is_refused(string args) =>
+        Assert.Throws<PlaytestException>(() => WindowPlay.Parse(args.Split(' ')));
+
+    [Fact]
+    public void The_range_seed_and_folder_are_read()
+    {
+        Assert.Equal(
+            new WindowPlay.Options(11, 20, 7, "out"),
+            WindowPlay.Parse(["11", "20", "--out", "out", "--seed", "7"])
+        );
+    }
+}
