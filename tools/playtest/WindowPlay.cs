@@ -102,7 +102,7 @@ public static class WindowPlay
     /// The same save in both folders: none for the first level, else one in which every level before is won, made by
     /// a headless run and copied, so that window and twin start alike. Answers the positions of the levels to play.
     /// </summary>
-    private static List<ScheduleData> WriteSave(Options options, string data, string twinData)
+    public static List<ScheduleData> WriteSave(Options options, string data, string twinData)
     {
         var made = Directory.CreateTempSubdirectory("tavrune-save-").FullName;
         try

@@ -47,4 +47,41 @@ public class WindowPlayTests
             WindowPlay.Parse(["11", "20", "--out", "out", "--seed", "7"])
         );
     }
+
+    [Fact]
+    public void A_later_start_gives_window_and_twin_one_save_from_whose_map_the_level_opens()
+    {
+        var root = Directory.CreateTempSubdirectory("tavrune-window-save-").FullName;
+        try
+        {
+            var (data, twin) = (Path.Combine(root, "data"), Path.Combine(root, "twin"));
+            Directory.CreateDirectory(twin);
+
+            var positions = WindowPlay.WriteSave(new WindowPlay.Options(5, 6, 1, root), data, twin);
+
+            Assert.Equal([new ScheduleData(0, 0, 4), new ScheduleData(0, 0, 5)], positions);
+            Assert.Equal(
+                File.ReadAllBytes(Path.Combine(data, "default.dat")),
+                File.ReadAllBytes(Path.Combine(twin, "default.dat"))
+            );
+            using var game = Playtest.Start(1, twin);
+            game.Until(
+                () => game.Clickables().Exists(c => c.Name == "PlayButton"),
+                "the map",
+                TimeSpan.FromSeconds(30)
+            );
+            game.Click("PlayButton");
+            game.Until(
+                () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+                "the level popup",
+                TimeSpan.FromSeconds(30)
+            );
+            Assert.Equal(positions[0], VIZConfig.Get().GetPlaySchedule());
+            Assert.Empty(game.Faults);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
