@@ -35,9 +35,9 @@ public sealed class WindowPair : IDisposable
     private readonly string scratch;
     private readonly WindowFrames frames;
 
-    /// <summary>The game times of the last click in the window and in the twin, from which the next is timed.</summary>
-    private double windowClicked;
-    private double twinClicked;
+    /// <summary>The game times at which the window and the twin went into the game, from which both clocks count.</summary>
+    private double windowEntered;
+    private double twinEntered;
 
     private WindowPair(
         VirtualDisplay display,
@@ -105,9 +105,9 @@ public sealed class WindowPair : IDisposable
             var frames = new WindowFrames(frameLog);
             var pair = new WindowPair(display, program, window, twin, dataFolder, frames);
             // Both clocks count from their entry into the game, loading having taken what it took in each.
-            pair.windowClicked = frames.WaitEntered(EnterPatience);
+            pair.windowEntered = frames.WaitEntered(EnterPatience);
             twin.Until(() => twin.EnteredAt is not null, "the twin entering the game", EnterPatience);
-            pair.twinClicked = twin.EnteredAt!.Value;
+            pair.twinEntered = twin.EnteredAt!.Value;
             return pair;
         }
         catch
@@ -123,7 +123,7 @@ public sealed class WindowPair : IDisposable
     public void FollowBot() => Twin.Bot.Moving += move => Mirror(move.At);
 
     /// <summary>
-    /// Waits until the window's clock has come as far past the last click as the twin's, and the window shows what
+    /// Waits until the window's clock has come as far into the game as the twin's, and the window shows what
     /// the twin chose its next click on, then clicks there in the window. A loaded machine draws the window slowly,
     /// and its clock stops at a tenth of a second a frame, so real time alone cannot line them up.
     /// </summary>
@@ -147,6 +147,7 @@ public sealed class WindowPair : IDisposable
         Matched?.Invoke(difference, looks);
         Judge(difference);
         Click(design);
+        TwinCatchesUp();
     }
 
     /// <summary>
@@ -202,8 +203,23 @@ public sealed class WindowPair : IDisposable
         display.Snap(window, file);
     }
 
-    private void CatchUp() =>
-        frames.WaitUntil(windowClicked + Twin.World.Clock.UnscaledTime - twinClicked + ClickSlack, ClockPatience);
+    private void CatchUp() => frames.WaitUntil(windowEntered + TwinTime + ClickSlack, ClockPatience);
+
+    /// <summary>The twin's game time since it went into the game.</summary>
+    private double TwinTime => Twin.World.Clock.UnscaledTime - twinEntered;
+
+    /// <summary>
+    /// The window runs on while its picture is taken and compared and the click is sent, the twin does not: the twin
+    /// is brought as far, so that both take the click at one moment of play, and a bomb's fuse or the time bonus burns
+    /// alike in each.
+    /// </summary>
+    private void TwinCatchesUp()
+    {
+        frames.Refresh();
+        var ahead = frames.Time - windowEntered - TwinTime;
+        if (ahead > 0)
+            Twin.Wait(ahead);
+    }
 
     /// <summary>Closes the window as a player would and answers the program's exit code.</summary>
     public int Close()
@@ -236,9 +252,6 @@ public sealed class WindowPair : IDisposable
     {
         var pixel = frame.DesignToPixel(design);
         display.Xdotool("mousemove", "--window", window, Pixel(pixel.X), Pixel(pixel.Y));
-        frames.Refresh();
-        windowClicked = frames.Time;
-        twinClicked = Twin.World.Clock.UnscaledTime;
         display.Xdotool("click", "1");
         Clicks++;
     }

@@ -16,7 +16,7 @@ public sealed partial class HandCardSystem
         return true;
     }
 
-    /// <summary>Draws the stock's top card onto the open pile.</summary>
+    /// <summary>Draws the stock's top card onto the open pile; a streak reward still flying in lands first.</summary>
     public void DoNextCardForce(bool thinkMiss)
     {
         if (PlayDesk.Get() is not { } desk || desk.IsGameOver)
