@@ -15,6 +15,12 @@ public static class WindowPlay
     public sealed record Options(int From, int To, int Seed, string Out);
 
     private const int MaxAttempts = 30;
+
+    /// <summary>The coins of a save that starts later: what the first lesson hands a new player.</summary>
+    private const long StartCoins = Sample01Tutorial.StartCoins;
+
+    /// <summary>Clicks one attempt may take before the run calls itself stuck: the longest levels take about 150.</summary>
+    private const int MaxClicksPerAttempt = 400;
     private static readonly TimeSpan EndPatience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan MapPatience = TimeSpan.FromSeconds(30);
     private const double EndSettleSeconds = 1;
@@ -120,7 +126,13 @@ public static class WindowPlay
                     .. Enumerable.Range(options.From, options.To - options.From + 1).Select(universe.GetScheduleData),
                 ];
                 if (options.From > 1)
+                {
                     StartAt.Save(maker, positions[0]);
+                    // A player this far has won coins at every level: without them no ticket is paid, and the level
+                    // popup only leads round the store.
+                    SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, StartCoins, false);
+                    TavruneData.Get().FlushData();
+                }
             }
             Directory.CreateDirectory(data);
             if (options.From > 1)
@@ -164,6 +176,7 @@ public static class WindowPlay
         private readonly string output;
         private readonly Action<string> say;
         private string? dealPicture;
+        private int attemptClicks;
 
         public Walk(WindowPair pair, string output, Action<string> say)
         {
@@ -182,6 +195,11 @@ public static class WindowPlay
             // The first click on a deal is made on the dealt table, which is the deal's picture.
             pair.Twin.Bot.Moving += move =>
             {
+                if (pair.Clicks - attemptClicks > MaxClicksPerAttempt)
+                    throw new PlaytestException(
+                        $"level {Playing}: {MaxClicksPerAttempt} clicks without an end, now over "
+                            + $"{MySceneManager.Get().GetTopScene()?.GetType().Name}: stuck"
+                    );
                 if (dealPicture is not null && move.Seen is not null)
                 {
                     File.Copy(pair.WindowPicture, dealPicture, overwrite: true);
@@ -204,6 +222,7 @@ public static class WindowPlay
             {
                 var name = attempt == 1 ? $"level-{level:D2}" : $"level-{level:D2}-{attempt}";
                 dealPicture = Path.Combine(output, name + "-deal.png");
+                attemptClicks = pair.Clicks;
                 Twin.Bot.PlayLevel();
                 if (VIZConfig.Get().GetPlaySchedule() != position)
                     throw new PlaytestException(

@@ -49,7 +49,7 @@ public class WindowPlayTests
     }
 
     [Fact]
-    public void A_later_start_gives_window_and_twin_one_save_from_whose_map_the_level_opens()
+    public void A_later_start_gives_window_and_twin_one_save_from_whose_map_the_level_is_played()
     {
         var root = Directory.CreateTempSubdirectory("tavrune-window-save-").FullName;
         try
@@ -77,6 +77,13 @@ public class WindowPlayTests
                 TimeSpan.FromSeconds(30)
             );
             Assert.Equal(positions[0], VIZConfig.Get().GetPlaySchedule());
+            game.Until(
+                () => game.Clickables().Exists(c => c.Name == "Play"),
+                "its play button",
+                TimeSpan.FromSeconds(30)
+            );
+            game.Click("Play");
+            game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", TimeSpan.FromSeconds(30));
             Assert.Empty(game.Faults);
         }
         finally
