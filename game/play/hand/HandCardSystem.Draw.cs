@@ -16,13 +16,10 @@ public sealed partial class HandCardSystem
         return true;
     }
 
-    /// <summary>Draws the stock's top card onto the open pile; a streak reward still flying in lands first.</summary>
+    /// <summary>Draws the stock's top card onto the open pile.</summary>
     public void DoNextCardForce(bool thinkMiss)
     {
-        if (PlayDesk.Get() is not { } desk || desk.IsGameOver)
-            return;
-        LandRewards();
-        if (isCollecting)
+        if (isCollecting || PlayDesk.Get() is not { } desk || desk.IsGameOver)
             return;
         if (_LeftHandGroup.FlyCard() is not { } card)
             return;

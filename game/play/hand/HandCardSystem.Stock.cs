@@ -99,27 +99,12 @@ public sealed partial class HandCardSystem
             })
             .OnComplete(() =>
             {
-                rewardFlights.Remove(flight!);
                 _LeftHandGroup.AddRandomCard(StockRules.ClampDepth(r, _LeftHandGroup.Count), card);
                 card.SetBackSpriteLayer("Default", card.Config.zIndex);
                 _LeftHandGroup.UpdatePosition();
                 _LeftHandGroup.UpdateMagicEye();
                 isCollecting = false;
             });
-        rewardFlights.Add(flight);
-    }
-
-    /// <summary>Streak rewards still on their way into the stock.</summary>
-    private readonly List<Sequence> rewardFlights = [];
-
-    /// <summary>
-    /// Puts every reward still in flight in its place at once. A draw tapped during a flight does this first, so a
-    /// tap a frame before the landing deals the same cards as one a frame after: a slow window and its replay agree.
-    /// </summary>
-    private void LandRewards()
-    {
-        foreach (var flight in rewardFlights.ToList())
-            flight.Complete();
     }
 
     /// <summary>A booster's cards go into random places of the stock at once and slide up.</summary>

@@ -219,37 +219,6 @@ public class HandPlayTests
     }
 
     [Theory]
-    [InlineData(0.3)]
-    [InlineData(1.5)]
-    public void A_stock_tap_while_a_reward_card_flies_in_deals_as_one_after_it_lands(double tapAfter)
-    {
-        // The same tap a frame sooner or later must not change the cards: a slow window and its replay agree.
-        (List<int> Open, List<int> Stock) Dealt(double seconds)
-        {
-            using var play = Play(10, 11, 12, 13, 14, 15, 4);
-            play.Hand.isCollecting = true;
-            play.Hand.AppendLeftCardsRandom(
-                new CardConfig { CardType = CardType.Number, Index = 40 },
-                play.Desk.Node,
-                0,
-                false
-            );
-            play.Game.Wait(seconds);
-            Assert.True(play.Hand.InsertClick([play.Stock.GetTop()!.Node]));
-            play.Game.Wait(3);
-            Assert.Empty(play.Game.Faults);
-            return (play.OpenIndexes(), play.StockIndexes());
-        }
-
-        var landedFirst = Dealt(3);
-        var tappedInFlight = Dealt(tapAfter);
-
-        Assert.Equal(landedFirst.Open, tappedInFlight.Open);
-        Assert.Equal(landedFirst.Stock, tappedInFlight.Stock);
-        Assert.Contains(40, landedFirst.Stock.Concat(landedFirst.Open));
-    }
-
-    [Theory]
     // The five of spades left alone on the desk, and a drawn four of clubs that matches it.
     [InlineData(new[] { 5 }, 30, 100)]
     [InlineData(new[] { 5 }, 12, 0)]
