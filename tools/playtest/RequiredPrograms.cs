@@ -13,7 +13,7 @@ public static class RequiredPrograms
 
     /// <summary>The program's full path, or a failure that names what to install.</summary>
     public static string Find(string program) =>
-        Locate(program) ?? throw new InvalidOperationException($"{program} is not on the PATH; install it to run this");
+        Locate(program) ?? throw new PlaytestException($"{program} is not on the PATH; install it to run this");
 
     private static string? Locate(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
