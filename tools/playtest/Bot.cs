@@ -91,14 +91,15 @@ public sealed class Bot(Playtest game)
                 && (!sight.AtTable || sight.DeskCards == 0 || (gaveUp && PlayDesk.Get() is not { IsPlaying: true }))
             )
                 return End(won: sight.DeskCards == 0 && !gaveUp);
-            // A rocket in flight, a colour match at work or a desk still busy with its last play takes no tap: a
-            // player watches it finish.
+            // A rocket in flight, a colour match at work, a streak reward flying into the stock or a desk still busy with
+            // its last play takes no tap: a player watches it finish.
             if (
                 !sight.AtTable
                 || sight.Open is null
                 || (sight.Stock is null && OutOfCards(sight) is null)
                 || game.World.Scene.FindObjectOfType<Booster>() is not null
                 || PlayDesk.Get() is { IsPlaying: true, IsGameOver: false, BusyTime: > 0 }
+                || (HandCardSystem.HasInstance && HandCardSystem.Get().isCollecting)
             )
             {
                 Idle(sight, ref idleSince);

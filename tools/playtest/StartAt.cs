@@ -31,6 +31,14 @@ public static class StartAt
 
     public static void Run(Playtest game, ScheduleData target)
     {
+        Save(game, target);
+        game.Relaunch();
+        Enter(game, target);
+    }
+
+    /// <summary>Writes the save in which every level before the target is won, and the target is the next to play.</summary>
+    public static void Save(Playtest game, ScheduleData target)
+    {
         Entered(game);
         var universe = UniverseConfig.Get()!;
         if (!universe.GetAllScheduleDatas().Contains(target))
@@ -46,8 +54,6 @@ public static class StartAt
             AuxiliaryData.Get().RocketOpen = true;
         VIZConfig.Get().SetPlaySchedule(target);
         TavruneData.Get().FlushData();
-        game.Relaunch();
-        Enter(game, target);
     }
 
     /// <summary>

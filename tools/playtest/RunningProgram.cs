@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Tavrune.Tests.Desktop;
+namespace Tavrune.Playtesting;
 
 /// <summary>A started process with its output collected; disposing it ends the process if it still runs.</summary>
 public sealed class RunningProgram : IDisposable

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 
-namespace Tavrune.Tests.Desktop;
+namespace Tavrune.Playtesting;
 
-/// <summary>The built desktop program, started the way a player starts it, in a clean environment of the test's own.</summary>
+/// <summary>The built desktop program, started the way a player starts it, in a clean environment of the caller's own.</summary>
 public static class DesktopProgram
 {
     public static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(15);
 
-    /// <summary>The program built in the same configuration as these tests.</summary>
+    /// <summary>The program built in the same configuration as the one asking: the tests or the playtest.</summary>
     public static string FilePath { get; } = Locate();
 
     /// <summary>Starts the program; a null value in the environment removes that variable.</summary>
@@ -19,7 +19,7 @@ public static class DesktopProgram
         var start = new ProcessStartInfo(FilePath);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        // No test reaches a real screen or the player's own data folder by accident.
+        // No test or playtest reaches a real screen or the player's own data folder by accident.
         foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER", "XDG_DATA_HOME" })
             start.Environment.Remove(name);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "tavrune-unexpected-" + Guid.NewGuid());
@@ -44,13 +44,13 @@ public static class DesktopProgram
 
     private static string Locate()
     {
-        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = testOutput.Name;
-        var root = testOutput;
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = output.Name;
+        var root = output;
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tavrune.slnx")))
             root = root.Parent;
         if (root is null)
-            throw new InvalidOperationException($"no repository above {testOutput.FullName}");
+            throw new InvalidOperationException($"no repository above {output.FullName}");
         var name = OperatingSystem.IsWindows() ? "tavrune.exe" : "tavrune";
         var path = Path.Combine(root.FullName, "artifacts", "bin", "Tavrune.Desktop", configuration, name);
         return File.Exists(path)

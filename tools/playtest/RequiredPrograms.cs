@@ -1,4 +1,4 @@
-namespace Tavrune.Tests.Desktop;
+namespace Tavrune.Playtesting;
 
 /// <summary>Finds outside programs on the PATH; under CI a missing one fails the test instead of skipping it.</summary>
 public static class RequiredPrograms
@@ -13,8 +13,7 @@ public static class RequiredPrograms
 
     /// <summary>The program's full path, or a failure that names what to install.</summary>
     public static string Find(string program) =>
-        Locate(program)
-        ?? throw new InvalidOperationException($"{program} is not on the PATH; install it to run this test");
+        Locate(program) ?? throw new PlaytestException($"{program} is not on the PATH; install it to run this");
 
     private static string? Locate(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")

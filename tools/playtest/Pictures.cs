@@ -1,10 +1,13 @@
 using SkiaSharp;
 
-namespace Tavrune.Tests.Desktop;
+namespace Tavrune.Playtesting;
 
 /// <summary>How far apart two renderings of one frame are.</summary>
 public static class Pictures
 {
+    /// <summary>Mean difference per channel under which the window and its twin show the same screen.</summary>
+    public const double SameScreen = 6;
+
     /// <summary>Mean difference per channel, out of 255.</summary>
     public static double MeanDifference(SKBitmap a, SKBitmap b)
     {

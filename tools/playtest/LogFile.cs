@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace Tavrune.Tests.Desktop;
+namespace Tavrune.Playtesting;
 
-/// <summary>The program's log, read by a test while the program runs.</summary>
+/// <summary>The program's log, read while the program runs.</summary>
 public sealed class LogFile(string path)
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Tavrune.Tests.Desktop;
+namespace Tavrune.Playtesting;
 
-/// <summary>An X server of the test's own, with xdotool and ImageMagick pointed at it.</summary>
+/// <summary>An X server of the caller's own, with xdotool and ImageMagick pointed at it.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
     public static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
@@ -74,9 +74,7 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Takes a picture of one window and reads its size and the colours of two opposite corners.</summary>
     public Screenshot Capture(string window, string file)
     {
-        var (code, output) = Tool("import", "-window", window, file);
-        if (code != 0)
-            throw new InvalidOperationException($"import failed: {output}");
+        Snap(window, file);
         var size = Read(file, "%w %h").Split(' ');
         var (w, h) = (
             int.Parse(size[0], CultureInfo.InvariantCulture),
@@ -84,6 +82,17 @@ public sealed class VirtualDisplay : IDisposable
         );
         return new Screenshot(w, h, Read(file, "%[pixel:p{0,0}]"), Read(file, $"%[pixel:p{{{w - 1},{h - 1}}}]"));
     }
+
+    /// <summary>Takes a picture of one window, and only that.</summary>
+    public void Snap(string window, string file)
+    {
+        var (code, output) = Tool("import", "-window", window, file);
+        if (code != 0)
+            throw new InvalidOperationException($"import failed: {output}");
+    }
+
+    /// <summary>Ends the server at once, from any thread, as a signal's handler must.</summary>
+    public void Kill() => server.Kill();
 
     public void Dispose() => server.Dispose();
 

@@ -1,0 +1,268 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tavrune.Playtesting;
+
+/// <summary>
+/// The real program in a virtual display beside a headless twin on the same seed and save: the twin chooses each
+/// click, and the same click goes to the window once the window shows what the twin showed when it chose.
+/// </summary>
+public sealed class WindowPair : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    /// <summary>Real time the window may take to show what the twin shows, once its clock is as far: it loads slower.</summary>
+    private static readonly TimeSpan LookPatience = TimeSpan.FromSeconds(5);
+
+    private const int MissesInARow = 3;
+    private static readonly TimeSpan EnterPatience = TimeSpan.FromMinutes(1);
+
+    /// <summary>Real time the window's clock may take to come as far as the twin's: a loaded machine draws slowly.</summary>
+    private static readonly TimeSpan ClockPatience = TimeSpan.FromMinutes(2);
+
+    private const int LookMs = 100;
+
+    /// <summary>
+    /// Game time the window is given past the twin's, as a click reaches the window a frame or two after it is sent.
+    /// </summary>
+    private const double ClickSlack = 0.15;
+
+    private readonly VirtualDisplay display;
+    private readonly RunningProgram program;
+    private readonly string window;
+    private readonly Display frame = new();
+    private readonly string scratch;
+    private readonly WindowFrames frames;
+
+    /// <summary>The game times at which the window and the twin went into the game, from which both clocks count.</summary>
+    private double windowEntered;
+    private double twinEntered;
+
+    private WindowPair(
+        VirtualDisplay display,
+        RunningProgram program,
+        string window,
+        Playtest twin,
+        string dataFolder,
+        WindowFrames frames
+    )
+    {
+        this.frames = frames;
+        this.display = display;
+        this.program = program;
+        this.window = window;
+        Twin = twin;
+        DataFolder = dataFolder;
+        Log = new LogFile(Path.Combine(dataFolder, "log.txt"));
+        scratch = Directory.CreateTempSubdirectory("tavrune-pair-").FullName;
+        frame.Resize(Width, Height);
+    }
+
+    /// <summary>The headless game that chooses every click.</summary>
+    public Playtest Twin { get; }
+
+    /// <summary>The window's data folder, its save and log.</summary>
+    public string DataFolder { get; }
+
+    public LogFile Log { get; }
+
+    /// <summary>Clicks sent to the window so far.</summary>
+    public int Clicks { get; private set; }
+
+    /// <summary>The window's last picture, taken when it matched the twin's.</summary>
+    public string WindowPicture => Path.Combine(scratch, "window.png");
+
+    /// <summary>The twin's picture of what it chose its last click on.</summary>
+    public string TwinPicture => Path.Combine(scratch, "twin.png");
+
+    /// <summary>
+    /// Starts the program on its data folder and the twin on its own, both already holding the same save (or none),
+    /// and waits until both are in the game.
+    /// </summary>
+    public static WindowPair Start(int seed, string dataFolder, string twinFolder)
+    {
+        var display = VirtualDisplay.Start(Width, Height);
+        RunningProgram? program = null;
+        Playtest? twin = null;
+        try
+        {
+            var frameLog = Path.Combine(dataFolder, "frames.txt");
+            program = DesktopProgram.Start(
+                [
+                    "--data-dir",
+                    dataFolder,
+                    "--seed",
+                    seed.ToString(CultureInfo.InvariantCulture),
+                    "--frame-log",
+                    frameLog,
+                ],
+                display.Environment()
+            );
+            var window = display.WaitForWindow("Tavrune");
+            display.Xdotool("windowmove", window, "0", "0");
+            twin = Playtest.Start(seed, twinFolder);
+            var frames = new WindowFrames(frameLog);
+            var pair = new WindowPair(display, program, window, twin, dataFolder, frames);
+            // Both clocks count from their entry into the game, loading having taken what it took in each.
+            pair.windowEntered = frames.WaitEntered(EnterPatience);
+            twin.Until(() => twin.EnteredAt is not null, "the twin entering the game", EnterPatience);
+            pair.twinEntered = twin.EnteredAt!.Value;
+            return pair;
+        }
+        catch
+        {
+            twin?.Dispose();
+            program?.Dispose();
+            display.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Sends the bot's every click to the window as well, each once the window has caught up.</summary>
+    public void FollowBot() => Twin.Bot.Moving += move => Mirror(move.At);
+
+    /// <summary>
+    /// Waits until the window's clock has come as far into the game as the twin's, and the window shows what
+    /// the twin chose its next click on, then clicks there in the window. A loaded machine draws the window slowly,
+    /// and its clock stops at a tenth of a second a frame, so real time alone cannot line them up.
+    /// </summary>
+    public void Mirror(Vector2 design)
+    {
+        // The twin's picture first: the window runs on while it is drawn.
+        Twin.Shot(TwinPicture, Width, Height);
+        CatchUp();
+        var patience = Stopwatch.StartNew();
+        double difference;
+        var looks = 0;
+        while (true)
+        {
+            display.Snap(window, WindowPicture);
+            looks++;
+            difference = Pictures.MeanDifference(WindowPicture, TwinPicture);
+            if (difference < Pictures.SameScreen || patience.Elapsed > LookPatience)
+                break;
+            Thread.Sleep(LookMs);
+        }
+        Matched?.Invoke(difference, looks);
+        Judge(difference);
+        Click(design);
+        TwinCatchesUp();
+    }
+
+    /// <summary>
+    /// A burst of text or a card in flight may be over in the window by the time its picture is taken, so one miss
+    /// is let pass; games that have parted keep missing.
+    /// </summary>
+    private void Judge(double difference)
+    {
+        if (difference < Pictures.SameScreen)
+        {
+            misses = 0;
+            return;
+        }
+        if (misses++ == 0)
+        {
+            firstMiss = (Clicks, difference);
+            File.Copy(WindowPicture, MissedWindowPicture, overwrite: true);
+            File.Copy(TwinPicture, MissedTwinPicture, overwrite: true);
+        }
+        if (misses == MissesInARow)
+            throw new WindowMismatchException(firstMiss.Click, firstMiss.Difference);
+    }
+
+    private int misses;
+    private (int Click, double Difference) firstMiss;
+
+    /// <summary>The pictures of the first of the misses in a row that ended the run.</summary>
+    public string MissedWindowPicture => Path.Combine(scratch, "missed-window.png");
+    public string MissedTwinPicture => Path.Combine(scratch, "missed-twin.png");
+
+    /// <summary>Told of each comparison that let a click through: the difference and the pictures it took.</summary>
+    public event Action<double, int>? Matched;
+
+    /// <summary>Presses the twin's control of that name in both, with a picture of the window first if asked.</summary>
+    public void Press(string name, string? pictureFirst = null)
+    {
+        var button =
+            Twin.Clickables().FirstOrDefault(c => c.Name == name)
+            ?? throw new PlaytestException(
+                $"nothing named {name} to press; clickable: {string.Join(", ", Twin.Clickables())}"
+            );
+        Mirror(button.Center);
+        if (pictureFirst is not null)
+            File.Copy(WindowPicture, pictureFirst, overwrite: true);
+        Twin.ClickAt(button.Center);
+        Twin.Wait(1);
+    }
+
+    /// <summary>Waits until the window's clock has come as far as the twin's, and takes its picture.</summary>
+    public void Snap(string file)
+    {
+        CatchUp();
+        display.Snap(window, file);
+    }
+
+    private void CatchUp() => frames.WaitUntil(windowEntered + TwinTime + ClickSlack, ClockPatience);
+
+    /// <summary>The twin's game time since it went into the game.</summary>
+    private double TwinTime => Twin.World.Clock.UnscaledTime - twinEntered;
+
+    /// <summary>
+    /// The window runs on while its picture is taken and compared and the click is sent, the twin does not: the twin
+    /// is brought as far, so that both take the click at one moment of play, and a bomb's fuse or the time bonus burns
+    /// alike in each.
+    /// </summary>
+    private void TwinCatchesUp()
+    {
+        frames.Refresh();
+        var ahead = frames.Time - windowEntered - TwinTime;
+        if (ahead > 0)
+            Twin.Wait(ahead);
+    }
+
+    /// <summary>Closes the window as a player would and answers the program's exit code.</summary>
+    public int Close()
+    {
+        display.Xdotool("windowclose", window);
+        return program.WaitForExit(DesktopProgram.ExitTimeout)
+            ?? throw new PlaytestException("the program did not quit when its window closed");
+    }
+
+    /// <summary>Ends the program and its display at once, from any thread: the run was interrupted.</summary>
+    public void Abandon()
+    {
+        program.Kill();
+        display.Kill();
+    }
+
+    public void Dispose()
+    {
+        Twin.Dispose();
+        program.Dispose();
+        display.Dispose();
+        try
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        catch (IOException) { }
+    }
+
+    private void Click(Vector2 design)
+    {
+        var pixel = frame.DesignToPixel(design);
+        display.Xdotool("mousemove", "--window", window, Pixel(pixel.X), Pixel(pixel.Y));
+        display.Xdotool("click", "1");
+        Clicks++;
+    }
+
+    private static string Pixel(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>The window did not come to show what its twin showed: the two games have parted.</summary>
+public sealed class WindowMismatchException(int click, double difference)
+    : Exception($"click {click}: the window differs from its twin by {difference:F1}")
+{
+    public int Click { get; } = click;
+    public double Difference { get; } = difference;
+}
