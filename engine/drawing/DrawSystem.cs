@@ -6,6 +6,7 @@ namespace Velmora.Engine;
 public sealed class DrawSystem
 {
     private readonly List<Drawable> order = [];
+    private readonly DrawPlan plan = new();
     private readonly Comparison<Drawable> compare;
 
     /// <summary>Frames between sweeps of the rasters: one not drawn for this long goes, and is made again if needed.</summary>
@@ -47,6 +48,7 @@ public sealed class DrawSystem
         var scene = World.Current.Scene;
         if (scene.TreeVersion != treeVersion)
             Collect(scene);
+        Context.Painter.Frame++;
         canvas.Clear(new SKColor(ClearColor.ToArgb()));
         var v = Display.Viewport;
         canvas.Save();
@@ -54,13 +56,23 @@ public sealed class DrawSystem
         Context.CameraMatrix = Camera.WorldToPixels(Display);
         canvas.SetMatrix(Context.CameraMatrix);
         order.Sort(compare);
-        foreach (var d in order)
-            if (d.IsVisible)
+        plan.Make(order, Context.CameraMatrix, ScreenBox(v));
+        for (var i = 0; i < order.Count; i++)
+        {
+            var pieces = plan.PieceCount(i);
+            if (pieces == DrawPlan.Whole)
+                DrawOne(canvas, order[i]);
+            for (var k = 0; k < pieces; k++)
             {
-                var before = canvas.Save();
-                d.Draw(canvas, Context);
-                canvas.RestoreToCount(before);
+                var save = canvas.Save();
+                // A whole-pixel clip in screen space is a scissor, which the GPU does not shade past.
+                canvas.ResetMatrix();
+                canvas.ClipRect(plan.Piece(i, k), SKClipOperation.Intersect, antialias: false);
+                canvas.SetMatrix(Context.CameraMatrix);
+                DrawOne(canvas, order[i]);
+                canvas.RestoreToCount(save);
             }
+        }
         canvas.Restore();
         if (++sinceSweep >= SweepFrames)
         {
@@ -68,6 +80,21 @@ public sealed class DrawSystem
             sprites.LetGoUnused();
         }
     }
+
+    private void DrawOne(SKCanvas canvas, Drawable d)
+    {
+        var before = canvas.Save();
+        d.Draw(canvas, Context);
+        canvas.RestoreToCount(before);
+    }
+
+    private static SKRectI ScreenBox((float X, float Y, float Width, float Height) v) =>
+        new(
+            (int)MathF.Floor(v.X),
+            (int)MathF.Floor(v.Y),
+            (int)MathF.Ceiling(v.X + v.Width),
+            (int)MathF.Ceiling(v.Y + v.Height)
+        );
 
     /// <summary>The drawables in tree order, rebuilt only when the tree changes.</summary>
     private void Collect(Scene scene)

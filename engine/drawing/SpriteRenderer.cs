@@ -55,6 +55,49 @@ public sealed class SpriteRenderer : Drawable
 
     public override bool IsVisible => base.IsVisible && sprite is not null && Color.A > 0;
 
+    /// <summary>
+    /// Where it lands on screen this frame, for the draw plan: false when it draws nothing. The opaque part is given
+    /// only where it surely hides whatever lies under it.
+    /// </summary>
+    internal bool Footprint(in SKMatrix camera, out SKRect bounds, out SKRect opaque)
+    {
+        (bounds, opaque) = (SKRect.Empty, SKRect.Empty);
+        var world = Node.WorldMatrix;
+        if (CullBackFaces && Affine.ShowsBack(world))
+            return false;
+        var alpha = CanvasGroup.AlphaAbove(Node);
+        if (alpha <= 0)
+            return false;
+        var m = SKMatrix.Concat(camera, Affine.ToSk(world));
+        if (FlipX || FlipY)
+            m = m.PreConcat(SKMatrix.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1));
+        var size = DrawnSize;
+        var rect = new SKRect(-Pivot.X * size.X, -Pivot.Y * size.Y, (1 - Pivot.X) * size.X, (1 - Pivot.Y) * size.Y);
+        bounds = m.MapRect(rect);
+        if (OutlineColor is not null && OutlinePixels > 0)
+            bounds.Inflate(OutlinePixels + 1, OutlinePixels + 1);
+        var solid = Mode == DrawMode.Simple && !Additive && alpha >= 1 && Color.ToArgb() >> 24 == 255;
+        var square =
+            MathF.Abs(m.SkewX) <= 1e-6f * MathF.Abs(m.ScaleX) && MathF.Abs(m.SkewY) <= 1e-6f * MathF.Abs(m.ScaleY);
+        if (solid && square && sprite!.Opaque is { } inset)
+        {
+            // Insets count from the picture's top, which is the rectangle's top in y-up units.
+            opaque = m.MapRect(
+                new SKRect(
+                    rect.Left + inset.Left * size.X,
+                    rect.Top + inset.Bottom * size.Y,
+                    rect.Right - inset.Right * size.X,
+                    rect.Bottom - inset.Top * size.Y
+                )
+            );
+            // The picture was probed small, and filtering softens the last pixels of an edge.
+            opaque.Inflate(-OpaqueMarginPixels, -OpaqueMarginPixels);
+        }
+        return true;
+    }
+
+    private const float OpaqueMarginPixels = 2;
+
     public override void Draw(SKCanvas canvas, DrawContext context)
     {
         var m = Node.WorldMatrix;
