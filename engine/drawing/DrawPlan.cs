@@ -22,49 +22,75 @@ internal sealed class DrawPlan
     private readonly List<SKRectI> pieces = [];
     private readonly List<SKRectI> work = [];
 
-    /// <summary>For each drawable in order: its first piece, and how many; -1 draws it whole, 0 not at all.</summary>
+    /// <summary>For each paint in order: its first piece, and how many; -1 draws it whole, 0 not at all.</summary>
     private readonly List<(int Start, int Count)> spans = [];
 
-    public const int Whole = -1;
+    private const int WholeCount = -1;
+    private SKRectI screen;
 
-    /// <summary>The pieces of the drawable at that place in order: <see cref="Whole"/>, 0 or a count.</summary>
-    public int PieceCount(int index) => spans[index].Count;
-
-    public SKRect Piece(int index, int k) => pieces[spans[index].Start + k];
-
-    public void Make(List<Drawable> order, in SKMatrix camera, SKRectI screen)
+    /// <summary>Starts a plan of that many paints, to be placed front to back.</summary>
+    public void Begin(int count, SKRectI screen)
     {
+        this.screen = screen;
         covers.Clear();
         pieces.Clear();
         spans.Clear();
-        for (var i = 0; i < order.Count; i++)
+        for (var i = 0; i < count; i++)
             spans.Add((0, 0));
-        // Front to back, so that each sprite meets only what is drawn over it.
-        for (var i = order.Count - 1; i >= 0; i--)
+    }
+
+    /// <summary>A paint that is drawn whole, whatever lies over it.</summary>
+    public void Whole(int index) => spans[index] = (0, WholeCount);
+
+    /// <summary>
+    /// A paint that draws nothing outside its bounds, placed after every paint drawn over it; what of it is opaque
+    /// hides what is placed after it.
+    /// </summary>
+    public void Place(int index, SKRect bounds, SKRect opaque)
+    {
+        var box = Meet(Outward(bounds), screen);
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+        work.Clear();
+        work.Add(box);
+        foreach (var cover in covers)
+            if (!Cut(cover))
+                break;
+        spans[index] = work is [var only] && only == box ? (0, WholeCount) : (pieces.Count, work.Count);
+        if (spans[index].Count > 0)
+            pieces.AddRange(work);
+        if (opaque.Width >= 1 && opaque.Height >= 1)
         {
-            var d = order[i];
-            if (!d.IsVisible)
-                continue;
-            if (d is not SpriteRenderer sprite)
-            {
-                spans[i] = (0, Whole);
-                continue;
-            }
-            if (!sprite.Footprint(camera, out var bounds, out var opaque))
-                continue;
-            var box = Meet(Outward(bounds), screen);
-            if (box.Width <= 0 || box.Height <= 0)
-                continue;
-            work.Clear();
-            work.Add(box);
-            foreach (var cover in covers)
-                if (!Cut(cover))
-                    break;
-            spans[i] = work is [var only] && only == box ? (0, Whole) : (pieces.Count, work.Count);
-            if (spans[i].Count > 0)
-                pieces.AddRange(work);
-            if (opaque.Width >= 1 && opaque.Height >= 1)
-                covers.Add(Inward(opaque));
+            // Largest first, so that a few pieces take out the most.
+            var cover = Inward(opaque);
+            var at = 0;
+            while (at < covers.Count && Area(covers[at]) >= Area(cover))
+                at++;
+            covers.Insert(at, cover);
+        }
+    }
+
+    /// <summary>Draws the paint at that place in order, whole or piece by piece under a scissor.</summary>
+    public void Draw<T>(SKCanvas canvas, int index, in SKMatrix matrix, T paint, Action<SKCanvas, T> draw)
+    {
+        var count = spans[index].Count;
+        if (count == WholeCount)
+        {
+            var before = canvas.Save();
+            canvas.SetMatrix(matrix);
+            draw(canvas, paint);
+            canvas.RestoreToCount(before);
+            return;
+        }
+        for (var k = 0; k < count; k++)
+        {
+            var save = canvas.Save();
+            // A whole-pixel clip in screen space is a scissor, which the GPU does not shade past.
+            canvas.ResetMatrix();
+            canvas.ClipRect(pieces[spans[index].Start + k], SKClipOperation.Intersect, antialias: false);
+            canvas.SetMatrix(matrix);
+            draw(canvas, paint);
+            canvas.RestoreToCount(save);
         }
     }
 
@@ -97,6 +123,8 @@ internal sealed class DrawPlan
         }
         return work.Count > 0;
     }
+
+    private static long Area(SKRectI r) => (long)Math.Max(0, r.Width) * Math.Max(0, r.Height);
 
     private static SKRectI Meet(SKRectI a, SKRectI b) =>
         new(Math.Max(a.Left, b.Left), Math.Max(a.Top, b.Top), Math.Min(a.Right, b.Right), Math.Min(a.Bottom, b.Bottom));

@@ -7,6 +7,7 @@ public sealed class DrawSystem
 {
     private readonly List<Drawable> order = [];
     private readonly DrawPlan plan = new();
+    private readonly Action<SKCanvas, Drawable> drawOne;
     private readonly Comparison<Drawable> compare;
 
     /// <summary>Frames between sweeps of the rasters: one not drawn for this long goes, and is made again if needed.</summary>
@@ -25,6 +26,7 @@ public sealed class DrawSystem
         Camera = world.Get<Camera>();
         sprites = world.Get<Sprites>();
         Context = new DrawContext(Display);
+        drawOne = (canvas, d) => d.Draw(canvas, Context);
         compare = (a, b) =>
         {
             var byLayer = Layers.IndexOf(a.SortingLayer).CompareTo(Layers.IndexOf(b.SortingLayer));
@@ -56,23 +58,9 @@ public sealed class DrawSystem
         Context.CameraMatrix = Camera.WorldToPixels(Display);
         canvas.SetMatrix(Context.CameraMatrix);
         order.Sort(compare);
-        plan.Make(order, Context.CameraMatrix, ScreenBox(v));
+        Plan(ScreenBox(v));
         for (var i = 0; i < order.Count; i++)
-        {
-            var pieces = plan.PieceCount(i);
-            if (pieces == DrawPlan.Whole)
-                DrawOne(canvas, order[i]);
-            for (var k = 0; k < pieces; k++)
-            {
-                var save = canvas.Save();
-                // A whole-pixel clip in screen space is a scissor, which the GPU does not shade past.
-                canvas.ResetMatrix();
-                canvas.ClipRect(plan.Piece(i, k), SKClipOperation.Intersect, antialias: false);
-                canvas.SetMatrix(Context.CameraMatrix);
-                DrawOne(canvas, order[i]);
-                canvas.RestoreToCount(save);
-            }
-        }
+            plan.Draw(canvas, i, Context.CameraMatrix, order[i], drawOne);
         canvas.Restore();
         if (++sinceSweep >= SweepFrames)
         {
@@ -81,11 +69,20 @@ public sealed class DrawSystem
         }
     }
 
-    private void DrawOne(SKCanvas canvas, Drawable d)
+    /// <summary>Front to back, so that each sprite meets only what is drawn over it.</summary>
+    private void Plan(SKRectI screen)
     {
-        var before = canvas.Save();
-        d.Draw(canvas, Context);
-        canvas.RestoreToCount(before);
+        plan.Begin(order.Count, screen);
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var d = order[i];
+            if (!d.IsVisible)
+                continue;
+            if (d is not SpriteRenderer sprite)
+                plan.Whole(i);
+            else if (sprite.Footprint(Context.CameraMatrix, out var bounds, out var opaque))
+                plan.Place(i, bounds, opaque);
+        }
     }
 
     private static SKRectI ScreenBox((float X, float Y, float Width, float Height) v) =>

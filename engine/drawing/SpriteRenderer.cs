@@ -77,26 +77,10 @@ public sealed class SpriteRenderer : Drawable
         if (OutlineColor is not null && OutlinePixels > 0)
             bounds.Inflate(OutlinePixels + 1, OutlinePixels + 1);
         var solid = Mode == DrawMode.Simple && !Additive && alpha >= 1 && Color.ToArgb() >> 24 == 255;
-        var square =
-            MathF.Abs(m.SkewX) <= 1e-6f * MathF.Abs(m.ScaleX) && MathF.Abs(m.SkewY) <= 1e-6f * MathF.Abs(m.ScaleY);
-        if (solid && square && sprite!.Opaque is { } inset)
-        {
-            // Insets count from the picture's top, which is the rectangle's top in y-up units.
-            opaque = m.MapRect(
-                new SKRect(
-                    rect.Left + inset.Left * size.X,
-                    rect.Top + inset.Bottom * size.Y,
-                    rect.Right - inset.Right * size.X,
-                    rect.Bottom - inset.Top * size.Y
-                )
-            );
-            // The picture was probed small, and filtering softens the last pixels of an edge.
-            opaque.Inflate(-OpaqueMarginPixels, -OpaqueMarginPixels);
-        }
+        if (solid && Affine.IsUpright(m) && sprite!.Opaque is { } inset)
+            opaque = Affine.OpaqueOnScreen(m, new RectF(rect.Left, rect.Top, rect.Width, rect.Height), inset);
         return true;
     }
-
-    private const float OpaqueMarginPixels = 2;
 
     public override void Draw(SKCanvas canvas, DrawContext context)
     {

@@ -219,4 +219,53 @@ public class DrawPlanTests
         Assert.Equal(0, allocated);
         Assert.Equal(0, Differing(rested, never));
     }
+
+    /// <summary>A map as the island screen has it: a sea, an island larger than its clipped view over it, pins and a label.</summary>
+    private static void Map(bool layered)
+    {
+        var canvas = new Node("Canvas").Add<Canvas>();
+        var root = canvas.Node;
+        if (layered)
+        {
+            // A cut-out with no holes paints the same through a layer, and keeps the tree from being planned.
+            root = new Node("Layer", canvas.Node).Stretch();
+            root.Add<CutoutMask>();
+        }
+        var sea = new Node("Sea", root).Stretch().Add<Image>();
+        sea.SpriteName = "shadow";
+        var view = new Node("View", root).Stretch(100, 80, 100, 80);
+        view.Add<Image>();
+        view.Add<RectMask>().ShowGraphic = false;
+        var island = new Node("Island", view).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2000, 1000));
+        island.Add<Image>().SpriteName = "card";
+        for (var i = 0; i < 6; i++)
+            new Node($"Pin{i}", island)
+                .Place(new Vector2(0.5f, 0.5f), new Vector2(-500 + 200 * i, -300 + 90 * i), new Vector2(130, 210))
+                .Add<Image>()
+                .SpriteName = i % 2 == 0 ? "card" : "slice";
+        new Node("Label", root)
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 80))
+            .Add<Label>()
+            .Text = "Level 48";
+    }
+
+    [Fact]
+    public void A_planned_interface_tree_shows_what_it_showed_drawn_whole_for_fewer_pixels()
+    {
+        using var whole = WithArt();
+        Map(layered: true);
+        whole.Frame();
+        using var wholeFrame = Planned(whole.World);
+        var wholeOverdraw = Overdraw(whole.World);
+
+        using var planned = WithArt();
+        Map(layered: false);
+        planned.Frame();
+        using var plannedFrame = Planned(planned.World);
+        var plannedOverdraw = Overdraw(planned.World);
+
+        Assert.Equal(0, Differing(plannedFrame, wholeFrame));
+        // The island hides a third of the sea.
+        Assert.True(plannedOverdraw < wholeOverdraw - 0.3, $"{plannedOverdraw} against {wholeOverdraw}");
+    }
 }
