@@ -157,10 +157,7 @@ public sealed class Sprite : IDisposable
             for (i = 0; i < rasters.Count; i++)
                 if (Serves(rasters[i].W, rasters[i].H, width, height))
                     return Used(i);
-            return Make(
-                Math.Min(4096, (int)MathF.Ceiling(width * Grow)),
-                Math.Min(4096, (int)MathF.Ceiling(height * Grow))
-            );
+            return MakeGrown(width, height);
         }
         return Make(width, height);
     }
@@ -186,11 +183,12 @@ public sealed class Sprite : IDisposable
             if (w >= width && h >= height && w <= width * Headroom + 2 && h <= height * Headroom + 2)
                 return Used(i);
         }
-        return Make(
-            Math.Min(4096, (int)MathF.Ceiling(width * Grow)),
-            Math.Min(4096, (int)MathF.Ceiling(height * Grow))
-        );
+        return MakeGrown(width, height);
     }
+
+    /// <summary>A picture a little larger than asked, so that the next few sizes of a scaling sprite need none.</summary>
+    private SKImage MakeGrown(int width, int height) =>
+        Make(Math.Min(4096, (int)MathF.Ceiling(width * Grow)), Math.Min(4096, (int)MathF.Ceiling(height * Grow)));
 
     /// <summary>Whether the size missed an exact picture on each of the last few frames, so it is a size at rest.</summary>
     private bool Steady(int width, int height, long frame)
