@@ -43,6 +43,15 @@ public static class TextStyles
     /// <summary>The name under a picture in a row of choices.</summary>
     public static readonly TextStyle ItemTitle = RowText with { Align = HorizontalAlign.Center };
 
+    /// <summary>A price that no longer holds, smaller and softer, struck through by its holder.</summary>
+    public static readonly TextStyle OldPrice = RowText with
+    {
+        Align = HorizontalAlign.Center,
+        Color = Palette.InkSoft,
+        BestFit = null,
+        Size = 28,
+    };
+
     public static readonly TextStyle RowValue = RowText with
     {
         Weight = FontWeight.Bold,

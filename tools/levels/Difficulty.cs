@@ -57,6 +57,9 @@ public static class Difficulty
         [ExtraType.Swallowed] = 0.77,
     };
 
+    /// <summary>Whether an extra costs the player draws: the ones the model plays kinder than the game.</summary>
+    public static bool Hinders(ExtraType extra) => Drag.ContainsKey(extra);
+
     /// <summary>Below this the reach of several extras together would be guessed past what was measured.</summary>
     private const double LeastReach = 1.0;
 

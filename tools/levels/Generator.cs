@@ -126,8 +126,8 @@ public sealed class Generator
     public Level MakeExpert(int e, bool noHand = false)
     {
         var dice = new Random(Dice(-1 - e));
-        var level = Shape(dice, 32, 46);
-        var mix = pacing.Features.OrderBy(_ => dice.Next()).Take(3).ToList();
+        var level = Shape(dice, 32, 46, dense: true);
+        var mix = ExpertMix(dice);
         Dresser.Dress(level, mix, positions.Count + e, dice);
         if (noHand)
             return level;
@@ -155,7 +155,7 @@ public sealed class Generator
         };
 
     /// <summary>A composed shape of a family not used in the last levels, its size within range, unlike any made before.</summary>
-    private Level Shape(Random dice, int min, int max, bool early = false)
+    private Level Shape(Random dice, int min, int max, bool early = false, bool dense = false)
     {
         var families = Families
             .All.Where(f => !recent.Contains(f.Name) && (!early || Families.Upright.Contains(f.Name)))
@@ -164,17 +164,18 @@ public sealed class Generator
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             var family = families[dice.Next(families.Count)];
-            var (cards, scale) = Composer.Compose(Vary(family.Draw(dice), dice));
+            var sketch = Vary(family.Draw(dice), dice);
+            var (cards, scale) = Composer.Compose(dense ? Layered(sketch) : sketch);
             var level = new Level(family.Name, cards, scale);
-            if (!Fits(level) || fingerprints.Contains(level.Fingerprint()))
+            if (!Fits(level) || fingerprints.Contains(level.Fingerprint()) || (dense && Free(level) < DenseFree))
                 continue;
             var miss = Math.Max(0, min - cards.Count) + Math.Max(0, cards.Count - max);
             var bestMiss = best is null
                 ? int.MaxValue
                 : Math.Max(0, min - best.Cards.Count) + Math.Max(0, best.Cards.Count - max);
-            if (miss < bestMiss)
+            if (miss < bestMiss || (dense && miss == bestMiss && FreeShare(level) < FreeShare(best!)))
                 best = level;
-            if (miss == 0)
+            if (miss == 0 && !dense)
                 break;
         }
         best ??= new Level("row", Composer.Compose(new Sketch().Row(1, 7).Row(1 - Sketch.RowDrop, 6)).Cards, 1);
@@ -183,6 +184,58 @@ public sealed class Generator
         while (recent.Count >= FamilyGap)
             recent.Dequeue();
         return best;
+    }
+
+    /// <summary>
+    /// The expert desk: each card of the drawing with a second lying on it, a strip lower, where that one keeps clear
+    /// of the other cards or lies plainly on them at their turn. Up to twice the cards for the same stock, and most of
+    /// the desk waits under another.
+    /// </summary>
+    public static Sketch Layered(Sketch sketch)
+    {
+        var below = sketch.Spots.Select(s => new Placed(new Vector2(s.X, s.Y), s.Turn)).ToList();
+        var layered = new List<Placed>();
+        for (var i = 0; i < below.Count; i++)
+        {
+            layered.Add(below[i]);
+            var turn = below[i].Turn * MathF.PI / 180;
+            var down = new Vector2(MathF.Sin(turn), -MathF.Cos(turn)) * Sketch.RowDrop;
+            var card = new Placed(below[i].At + down, below[i].Turn);
+            if (below.Concat(layered).Where(o => o != below[i]).All(o => Plain(o, card)))
+                layered.Add(card);
+        }
+        var drawn = new Sketch();
+        foreach (var card in layered)
+            drawn.Add(card.At.X, card.At.Y, card.Turn);
+        return drawn;
+    }
+
+    /// <summary>Two cards apart, or one plainly on the other at the same turn.</summary>
+    private static bool Plain(Placed a, Placed b) =>
+        Composer.Penetration(a, b).Depth is var d && (d <= 0 || (d >= PlainOverlap && MathF.Abs(a.Turn - b.Turn) < 1));
+
+    private const float PlainOverlap = 0.5f;
+
+    /// <summary>A dense desk still leaves a choice from the first move.</summary>
+    private const int DenseFree = 3;
+
+    private static int Free(Level level) => level.Cards.Count(c => c.Depth == 0);
+
+    /// <summary>The share of a desk free at the deal: an open desk plays itself out on the smallest stock.</summary>
+    public static double FreeShare(Level level) => Free(level) / (double)Math.Max(1, level.Cards.Count);
+
+    /// <summary>
+    /// Two obstacles and one more of anything: the helpers that go on any card, drawn alone, would make an expert
+    /// desk easy whatever its stock.
+    /// </summary>
+    private List<Feature> ExpertMix(Random dice)
+    {
+        var obstacles = pacing.Features.Where(f => f.Extra is { } e && Difficulty.Hinders(e)).ToList();
+        var mix = obstacles.OrderBy(_ => dice.Next()).Take(2).ToList();
+        var rest = pacing.Features.Except(mix).ToList();
+        if (rest.Count > 0)
+            mix.Add(rest[dice.Next(rest.Count)]);
+        return mix;
     }
 
     /// <summary>The same drawing mirrored or drawn a little wider or taller, so that no two levels come out alike.</summary>

@@ -469,6 +469,7 @@ public static class LevelRun
 
     private const int BuyWhenLeft = 3;
     private const int AttemptLimit = 12;
+    private const int RunSeeds = 100_000;
 
     private static (int, int, long, long, int, bool) Road(
         int run,
@@ -477,7 +478,8 @@ public static class LevelRun
         ConcurrentBag<string> problems
     )
     {
-        var seed = options.Seed * 7 + run;
+        // Each attempt relaunches on the next seed: runs start far apart, or each would replay its neighbour's road.
+        var seed = options.Seed * 7 + run * RunSeeds;
         using var game = Playtest.Start(seed);
         game.Bot.BuyWhenLeft = BuyWhenLeft;
         long start = 0;

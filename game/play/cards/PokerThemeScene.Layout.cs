@@ -4,9 +4,13 @@ namespace Tavrune;
 public sealed partial class PokerThemeScene
 {
     private const float DialogWidth = 1560;
-    private static readonly Vector2 ItemSize = new(240, 420);
+
+    // Tall enough that a struck old price fits between the name and the button.
+    private static readonly Vector2 ItemSize = new(240, 460);
     private static readonly Vector2 ThumbnailSize = new(176, 220);
     private static readonly Vector2 ItemButtonSize = new(204, 96);
+    private static readonly Vector2 WasSize = new(220, 36);
+    private static readonly Vector2 StrikeSize = new(96, 4);
 
     [Template(Path)]
     private static Node Build()
@@ -46,14 +50,19 @@ public sealed partial class PokerThemeScene
         item.LockImage.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(84, 84));
 
         item.TitleLabel = Kit.Text("Title", TextStyles.ItemTitle, "", node);
-        item.TitleLabel.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -276), new Vector2(220, 50));
+        item.TitleLabel.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -274), new Vector2(220, 50));
 
-        item.WasLabelUI = Kit.Text("Was", TextStyles.ItemTitle, "", node);
-        item.WasLabelUI.Node.Place(new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(220, 40));
+        item.WasLabelUI = Kit.Text("Was", TextStyles.OldPrice, "", node);
+        item.WasLabelUI.Node.Place(new Vector2(0.5f, 0), new Vector2(0, 134), WasSize);
+        var strike = item.WasStrike = new Node("Strike", item.WasLabelUI.Node).MakeRect().Add<Image>();
+        strike.Color = Palette.TitleEdge;
+        strike.CornerRadius = StrikeSize.Y / 2;
+        strike.RaycastTarget = false;
+        strike.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, StrikeSize);
 
         item.ThemeButton = Kit.Button(Tone.Primary, out item.ButtonLabel, item.OnButton, "", null, ItemButtonSize);
         item.ThemeButton.SetParent(node, keepWorld: false);
-        item.ThemeButton.Place(new Vector2(0.5f, 0), new Vector2(0, 66), ItemButtonSize);
+        item.ThemeButton.Place(new Vector2(0.5f, 0), new Vector2(0, 62), ItemButtonSize);
         return item;
     }
 

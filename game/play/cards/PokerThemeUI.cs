@@ -8,12 +8,16 @@ public sealed class PokerThemeUI : Component
     private const float PriceRefreshSeconds = 1;
     private const string PriceRefresh = "RefreshPrices";
     private const string BuyText = "Buy";
+    private const float StrikeOverhang = 10;
 
     public Image ThemeThumtil = null!;
     public Node ThemeButton = null!;
     public Label ButtonLabel = null!;
     public Label TitleLabel = null!;
     public Label WasLabelUI = null!;
+
+    /// <summary>The line through the old price, as long as the price.</summary>
+    public Image WasStrike = null!;
     public Image LockImage = null!;
     public Image Background = null!;
     public PokerThemeConfig Config = null!;
@@ -80,6 +84,7 @@ public sealed class PokerThemeUI : Component
         ButtonLabel.Text = price.Length > 0 ? price : BuyText;
         WasLabelUI.Text = ThemePrices.Price(Config.waspurchasId);
         WasLabelUI.Node.SetActive(WasLabelUI.Text.Length > 0);
+        WasStrike.Node.Width = WasLabelUI.PreferredSize.X + StrikeOverhang;
     }
 
     /// <summary>Prices arrive once the store is ready; until then they are asked for each second.</summary>

@@ -172,7 +172,8 @@ public sealed partial class LeveEndScene : BaseScene
 
     private void CountLoss()
     {
-        var n = World.Get<Prefs>().GetInt(TreasureKey, 1);
+        // Wins only fill the chest: before the first one a loss shows it empty.
+        var n = World.Get<Prefs>().GetInt(TreasureKey, 0);
         lvTreasure = prelvTreasure = n % TreasureWins;
         MiniLeaderBoardUI.OnLeaderBoardStart(false);
         PutMascot(CharacterUtility.Lose);

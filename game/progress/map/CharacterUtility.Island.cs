@@ -7,11 +7,17 @@ public sealed partial class CharacterUtility
     public const float JumpPower = 150;
     public const float JumpSeconds = 0.75f;
 
-    /// <summary>How tall the mascot stands on the map, in the layout's units.</summary>
-    public const float IslandHeight = 190;
+    /// <summary>
+    /// How tall the mascot stands on the map, in the layout's units: short enough that, feet on a node, it leaves the
+    /// node a row above readable and free to tap.
+    /// </summary>
+    public const float IslandHeight = 145;
+
+    /// <summary>From a node's centre to the mascot's feet.</summary>
+    public static readonly Vector2 FeetOffset = new(0, 26);
 
     public Animator? characterGraphic;
-    public Vector3 offset = new(0, 30, 0);
+    public Vector3 offset = new(FeetOffset.X, FeetOffset.Y, 0);
 
     private Node? figure;
     private float figureScale = 1;

@@ -82,7 +82,7 @@ public sealed partial class IsLandDetails
 
         var stand = new Node("Character", nodes).Place(
             new Vector2(0.5f, 0.5f),
-            NodePlaces[0] + new Vector2(0, 30),
+            NodePlaces[0] + CharacterUtility.FeetOffset,
             new Vector2(1, 1)
         );
         details.characterUtility = CharacterUtility.BuildOnIsland(stand);

@@ -59,8 +59,14 @@ public sealed partial class IsLandDetails : DelayBehaviour
             parent.Size = Node.Size - new Vector2(ParentShrinkWidth, ParentShrinkHeight);
         Node.LocalScale *= LayoutScale;
         var saved = PlayData.Get().GetChapter(world, chapter)?.playLevel ?? 0;
-        playerLevel = Math.Clamp(saved, 0, Math.Max(levelControls.Length - 1, 0));
+        // The mascot waits on the level to play next: the furthest one while it is on this island, else the level
+        // last played here.
+        var furthest = PlayData.Get().GetMaxPlayInPlayWorld();
+        var next = furthest.world == world && furthest.chapter == chapter ? furthest.level : saved;
+        playerLevel = Math.Clamp(next, 0, Math.Max(levelControls.Length - 1, 0));
         ScaleXY(playerLevel);
+        if (playerLevel < levelControls.Length)
+            characterUtility?.SetPosition(levelControls[playerLevel].Node);
         CreateBoats();
         OndrelPlayerHelper.AddListener(friendsListener, false);
     }
@@ -116,10 +122,12 @@ public sealed partial class IsLandDetails : DelayBehaviour
     {
         var tweens = Node.Scene.World.Get<Tweens>();
         tweens.Kill(this);
+        // The node that pulsed before would otherwise keep the size it had when its pulse was stopped.
+        foreach (var control in levelControls)
+            control.Node.LocalScale = Vector3.One;
         if (player < 0 || player >= levelControls.Length)
             return;
         var node = levelControls[player].Node;
-        node.LocalScale = Vector3.One;
         Tween
             .Sequence(this)
             .Append(node.DoScale(PulseScale, PulseSeconds))

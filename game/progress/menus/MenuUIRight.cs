@@ -56,7 +56,8 @@ public sealed partial class MenuUIRight : Component
         FacebookButton.OnClick.Add(() =>
         {
             OndrelLocalData.Get().PutButtonClick(nameof(FacebookButton));
-            MySceneManager.Get().Popup<Ui_popup_freecoin_7rewardads>(Ui_popup_freecoin_7rewardads.Path);
+            // Filled at once, or its slots would all glow alike and its lock's countdown show with nothing locked.
+            MySceneManager.Get().Popup<Ui_popup_freecoin_7rewardads>(Ui_popup_freecoin_7rewardads.Path)?.OnStart();
         });
         var social = play.HasLevelData(SocialLevel);
         FacebookButton.Node.SetActive(social);
@@ -190,26 +191,12 @@ public sealed partial class MenuUIRight : Component
         CoinRemainingText.Text = auxiliary.IsCollect() ? Text("menu_claim") : auxiliary.GetTimeLeft();
     }
 
-    /// <summary>Quests once they are open; before, a tip of when they come.</summary>
+    /// <summary>The quest list, which until it is built says it is coming soon, whatever the level.</summary>
     private void QuestClick()
     {
-        if (QuestsScene.IsOpen())
-        {
-            OndrelLocalData.Get().PutButtonClick(nameof(QuestButton));
-            QuestsScene.Show(true, null);
-            GlobalConfig.Get().CreateExclamationMark(QuestButton.Node, false, false, 1, QuestBadge.X, QuestBadge.Y);
-            return;
-        }
-        MySceneManager
-            .Get()
-            .Popup<TipPopupNoIconScene>(TipPopupNoIconScene.Path)
-            ?.OnStart(
-                Text("menu_quest_title"),
-                Text("menu_quest_locked"),
-                Text("menu_quest_next"),
-                _ => MySceneManager.Get().Close(),
-                false
-            );
+        OndrelLocalData.Get().PutButtonClick(nameof(QuestButton));
+        QuestsScene.Show(true, null);
+        GlobalConfig.Get().CreateExclamationMark(QuestButton.Node, false, false, 1, QuestBadge.X, QuestBadge.Y);
     }
 
     private void StopSequence()

@@ -117,8 +117,8 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
             .Get()
             .Close(new JoinEffect(JoinEffectDir.Bottom), () => MySceneManager.Get().Popup<HelpScene>(HelpScene.Path));
 
-    public void OpenAchievements() =>
-        MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Bottom), AchievementScene.Open);
+    /// <summary>Until achievements are built their notice opens over the settings, which stay for the way back.</summary>
+    public void OpenAchievements() => AchievementScene.Open();
 
     public void OpenPokerThemeScene() =>
         MySceneManager.Get().Popup<PokerThemeScene>(PokerThemeScene.Path, new JoinEffect(JoinEffectDir.Top));

@@ -63,9 +63,19 @@ public sealed partial class TipPopupNoIconScene : SoundScene, ITipPopup, ITourSt
         SureButtonLabel.Text = sure;
         this.action = action;
         CloseButton.SetActive(close);
+        // With no close button the back key answers as the confirm does, so no quit prompt opens over a notice.
+        if (close)
+        {
+            sureBack?.Destroy();
+            sureBack = null;
+        }
+        else
+            AddBackInSureButton();
         nativeAdsAnimation?.Show(true);
         return this;
     }
+
+    private EscapeButtonControler? sureBack;
 
     void ITipPopup.OnStart(string title, string text, string buttonText, Action<bool> answer, bool hasClose) =>
         OnStart(title, text, buttonText, answer, hasClose);
@@ -73,7 +83,7 @@ public sealed partial class TipPopupNoIconScene : SoundScene, ITipPopup, ITourSt
     /// <summary>Lets the back key press the confirm button while this popup is on top.</summary>
     public TipPopupNoIconScene AddBackInSureButton()
     {
-        SureButton.Node.GetOrAdd<EscapeButtonControler>();
+        sureBack = SureButton.Node.GetOrAdd<EscapeButtonControler>();
         return this;
     }
 

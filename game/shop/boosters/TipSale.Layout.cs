@@ -19,9 +19,14 @@ public sealed partial class TipSale
     private void Layout(Node canvas)
     {
         var sale = LocalizationUtility.Get(StoreScene.SaleTable);
-        var coins = Choice("Coins", sale.GetString("tip_sale_coins"), out var icon);
+        var price = CoinPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        var coins = Choice(
+            "Coins",
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, sale.GetString("tip_sale_coins"), price),
+            out var icon
+        );
         IconImage = icon;
-        var buy = Kit.Button(Tone.Primary, out _, BuyCoin, "6000", "icons/coin", new Vector2(280, 110));
+        var buy = Kit.Button(Tone.Primary, out _, BuyCoin, price, "icons/coin", new Vector2(280, 110));
         buy.Name = "BuyCoin";
         Put(buy, coins);
         var video = Choice("Video", sale.GetString("tip_sale_video"), out var icon2);

@@ -35,6 +35,23 @@ public sealed partial class SimulatedPurchaseScene : Component, ITourStates
         );
     }
 
+    // Not on the screen stack, so it takes the back key ahead of every screen, as its Cancel would.
+    protected override void Awake() => EscapeInputManager.Get().InsertTop(OnBackKeyDown);
+
+    protected override void OnDestroy()
+    {
+        if (EscapeInputManager.HasInstance)
+            EscapeInputManager.Get().Remove(OnBackKeyDown);
+    }
+
+    private bool OnBackKeyDown()
+    {
+        if (answer is null)
+            return false;
+        Answer(false);
+        return true;
+    }
+
     private void Answer(bool buy)
     {
         if (answer is not { } reply)

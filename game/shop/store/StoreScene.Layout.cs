@@ -14,6 +14,7 @@ public sealed partial class StoreScene
     private const float PackWidth = 440;
     private const float PackHeight = 580;
     private const float DotSize = 34;
+    private const float DotTarget = 60;
 
     public Image dot1 = null!;
     public Image dot2 = null!;
@@ -109,15 +110,27 @@ public sealed partial class StoreScene
         PackagePage(content, table);
 
         var dots = new Node("Dots", panel).Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(120, DotSize));
-        dot1 = Dot(dots, -30, Palette.Gold);
-        dot2 = Dot(dots, 30, Palette.InkSoft);
+        dot1 = Dot(dots, 1, -30, Palette.Gold, () => TurnTo(0));
+        dot2 = Dot(dots, 2, 30, Palette.InkSoft, () => TurnTo(1));
     }
 
-    private static Image Dot(Node parent, float x, Color color)
+    private void TurnTo(float page)
+    {
+        scrollRect.StopMovement();
+        scrollRect.HorizontalNormalizedPosition = page;
+        UpdatePage();
+    }
+
+    /// <summary>A page's dot, which turns to its page when tapped, on a target wider than the dot.</summary>
+    private static Image Dot(Node parent, int page, float x, Color color, Action turn)
     {
         var dot = Kit.Icon("shop/page-dot", DotSize, parent);
         dot.Node.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(DotSize, DotSize));
         dot.Color = color;
+        var target = new Node($"PageDot{page}", dot.Node).MakeRect().Add<Image>();
+        target.Color = new Color(0, 0, 0, 0);
+        target.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DotTarget, DotTarget));
+        target.Node.Add<Tap>().Tapped.Add(turn);
         return dot;
     }
 

@@ -8,6 +8,12 @@ public sealed partial class StoreScene : SoundScene, ITourStates
     private const float PageSeconds = 0.25f;
     private const float RightPageFrom = 0.6f;
 
+    /// <summary>How near a page counts as on it, as a share of the turn between the pages.</summary>
+    private const float PageRest = 0.002f;
+
+    /// <summary>How fast a page left halfway settles: the share of the way it goes in a second.</summary>
+    private const float SnapRate = 12;
+
     private Color colorSelected;
     private Color colorNormal;
     private Action? closeAction;
@@ -77,6 +83,29 @@ public sealed partial class StoreScene : SoundScene, ITourStates
         SaleData.Get().storeOpenCount += 1;
         CloseButton.OnClick.Add(Close);
         AdsManager.Get().HideBanner();
+    }
+
+    /// <summary>Where the pages were left last frame; a change since then is a drag, a wheel or a coast still going.</summary>
+    private float? pagesLeftAt;
+
+    // A drag let go between the pages settles on the nearer one once nothing else moves them.
+    protected override void Update()
+    {
+        var at = scrollRect.HorizontalNormalizedPosition;
+        var moving = pagesLeftAt is { } before && MathF.Abs(at - before) > PageRest;
+        if (World.Get<Input>().PointerHeld || moving)
+        {
+            pagesLeftAt = at;
+            return;
+        }
+        var page = at > 0.5f ? 1 : 0;
+        var next =
+            MathF.Abs(page - at) < PageRest
+                ? page
+                : at + (page - at) * MathF.Min(1, Clock.UnscaledDeltaTime * SnapRate);
+        if (next != at)
+            scrollRect.HorizontalNormalizedPosition = next;
+        pagesLeftAt = scrollRect.HorizontalNormalizedPosition;
     }
 
     public void UpdatePage()

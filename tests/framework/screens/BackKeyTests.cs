@@ -23,7 +23,7 @@ public class BackKeyTests
         game.Key(Key.Escape);
         Assert.NotNull(Prompt);
         game.Wait(0.6);
-        Assert.Contains(game.Clickables(), c => c.Label == "Do you sure you want quit the game?" || c.Label == "Yes");
+        Assert.Contains(game.Clickables(), c => c.Label == EscapeInputManager.QuitText || c.Label == "Yes");
         Assert.Equal("Quit Game", Prompt!.Node.FindDeep("Title")!.Get<Label>()!.Text);
 
         game.Click("Yes");

@@ -48,6 +48,35 @@ public class PokerThemeSceneTests
     }
 
     [Fact]
+    public void A_theme_on_sale_shows_its_struck_old_price_clear_of_its_name_and_button()
+    {
+        using var game = Playtest.Start();
+        GameFlow.Entered(game);
+        GameFlow.Until(game, () => PurchasingHelper.Get().IsInited, "the store ready");
+        var scene = MySceneManager.Get().Popup<PokerThemeScene>(PokerThemeScene.Path)!;
+        game.Wait(1.5);
+        var starry = Item(scene, "starry");
+
+        Assert.True(starry.WasLabelUI.Node.ActiveInHierarchy);
+        Assert.Equal("$3.99", starry.WasLabelUI.Text);
+        var was = InItem(starry.WasLabelUI.Node);
+        Assert.False(Overlap(was, InItem(starry.TitleLabel.Node)));
+        Assert.False(Overlap(was, InItem(starry.ThemeButton)));
+        // The line runs through the whole of the old price.
+        Assert.True(starry.WasStrike.Node.Width > starry.WasLabelUI.PreferredSize.X);
+        Assert.Empty(game.Faults);
+    }
+
+    /// <summary>A part's rectangle in its item's units.</summary>
+    private static RectF InItem(Node part)
+    {
+        var local = part.LocalRect;
+        return new RectF(part.LocalPosition.X + local.X, part.LocalPosition.Y + local.Y, local.Width, local.Height);
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
+
+    [Fact]
     public void A_theme_bought_after_its_screen_has_gone_is_kept_and_saved()
     {
         using var game = Playtest.Start();

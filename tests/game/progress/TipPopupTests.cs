@@ -140,6 +140,45 @@ public class TipPopupTests
         Assert.Empty(game.Faults);
     }
 
+    [Theory]
+    [InlineData("ShowComingSoon")]
+    [InlineData("ShowLinkMissing")]
+    [InlineData("ShowVideoWaiting")]
+    public void The_back_key_closes_an_ok_only_notice_and_opens_no_quit_prompt(string entry)
+    {
+        using var game = OnBase();
+        var popup = entry switch
+        {
+            "ShowComingSoon" => TipPopupNoIconScene.ShowComingSoon(),
+            "ShowLinkMissing" => TipPopupNoIconScene.ShowLinkMissing(),
+            _ => TipPopupNoIconScene.ShowVideoWaiting(null),
+        };
+        game.Frames(60);
+        Assert.False(popup!.CloseButton.ActiveSelf);
+
+        game.Key(Key.Escape);
+        game.Frames(60);
+
+        Assert.Equal(1, MySceneManager.Get().Count());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_popup_refilled_with_a_close_button_answers_the_back_key_with_no()
+    {
+        using var game = OnBase();
+        bool? answer = null;
+        var popup = TipPopupNoIconScene.ShowComingSoon()!;
+        popup.OnStart("Quit Game", "Leave?", "Yes", sure => answer = sure, close: true);
+        game.Frames(60);
+
+        game.Key(Key.Escape);
+        game.Frames(2);
+
+        Assert.False(answer);
+        Assert.Empty(game.Faults);
+    }
+
     [Fact]
     public void The_locked_world_tip_needs_both_worlds()
     {

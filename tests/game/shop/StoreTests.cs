@@ -82,6 +82,74 @@ public class StoreTests
     }
 
     [Fact]
+    public void The_back_key_cancels_the_purchase_dialog_and_leaves_the_store_open()
+    {
+        using var game = InGame();
+        var before = Coins(CommoditySource.Buy);
+        var store = OpenStore(game);
+        Press(game, Row<StoreItemUI>(store, "store_coins_1").BuyButton);
+        Assert.NotNull(game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>());
+
+        game.Key(Key.Escape);
+        game.Wait(0.5);
+
+        Assert.Null(game.World.Scene.FindObjectOfType<SimulatedPurchaseScene>());
+        Assert.Same(store, MySceneManager.Get().GetTopScene());
+        Assert.Equal(before, Coins(CommoditySource.Buy));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_tap_on_a_page_dot_turns_to_its_page()
+    {
+        using var game = InGame();
+        var store = OpenStore(game);
+        var camera = game.World.Get<Camera>();
+
+        game.ClickAt(Playtest.Center(store.Node.FindDeep("PageDot2")!, camera));
+        game.Wait(0.5);
+        Assert.Equal(1, store.scrollRect.HorizontalNormalizedPosition, 0.01f);
+        Assert.Equal(Palette.Gold, store.dot2.Color);
+
+        game.ClickAt(Playtest.Center(store.Node.FindDeep("PageDot1")!, camera));
+        game.Wait(0.5);
+        Assert.Equal(0, store.scrollRect.HorizontalNormalizedPosition, 0.01f);
+        Assert.Equal(Palette.Gold, store.dot1.Color);
+        Assert.Empty(game.Faults);
+    }
+
+    [Theory]
+    [InlineData(0, 400)]
+    [InlineData(1, -400)]
+    public void Pages_let_go_halfway_settle_on_the_nearer_one(float page, float dragged)
+    {
+        using var game = InGame();
+        var store = OpenStore(game);
+        store.scrollRect.HorizontalNormalizedPosition = page;
+        game.Frames(2);
+        var from = Playtest.Center(store.scrollRect.Node, game.World.Get<Camera>());
+
+        game.Drag(from, from - new Vector2(dragged, 0), steps: 40);
+        game.Wait(1.5);
+
+        Assert.Equal(page, store.scrollRect.HorizontalNormalizedPosition, 0.001f);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void A_wheel_step_still_turns_a_whole_page()
+    {
+        using var game = InGame();
+        var store = OpenStore(game);
+        game.World.Get<Input>().PointerMoved(Playtest.Center(store.scrollRect.Node, game.World.Get<Camera>()));
+        game.World.Get<Input>().Wheel(new Vector2(0, -1));
+        game.Wait(1.5);
+
+        Assert.Equal(1, store.scrollRect.HorizontalNormalizedPosition, 0.001f);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_package_draws_its_random_boosters_once_and_credits_what_it_shows()
     {
         using var game = InGame();

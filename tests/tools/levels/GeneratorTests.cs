@@ -77,5 +77,51 @@ public sealed class GeneratorTests : IDisposable
         Assert.All(locked, l => Assert.Contains(l.Extras, e => e?.ClassType == ExtraType.Key));
     }
 
+    [Fact]
+    public void Expert_desks_are_bigger_and_less_open_than_the_drawings_they_layer_and_still_read_plainly()
+    {
+        int plainCards = 0,
+            plainFree = 0,
+            layeredCards = 0,
+            layeredFree = 0;
+        foreach (var family in Families.All)
+            for (var seed = 0; seed < 3; seed++)
+            {
+                var plain = Composer.Compose(family.Draw(new Random(seed))).Cards;
+                var layered = Composer.Compose(Generator.Layered(family.Draw(new Random(seed)))).Cards;
+                for (var j = 0; j < layered.Count; j++)
+                for (var i = 0; i < j; i++)
+                    Assert.False(
+                        Composer.Penetration(layered[i], layered[j]).Depth is > 0 and < 0.25f,
+                        $"{family.Name} {seed}: cards {i} and {j} barely touch"
+                    );
+                Assert.Contains(layered, c => c.Depth == 0);
+                plainCards += plain.Count;
+                plainFree += plain.Count(c => c.Depth == 0);
+                layeredCards += layered.Count;
+                layeredFree += layered.Count(c => c.Depth == 0);
+            }
+        Assert.True(layeredCards > plainCards * 1.2, $"{layeredCards} cards layered, {plainCards} plain");
+        Assert.True(
+            layeredFree / (double)layeredCards < 0.8 * plainFree / plainCards,
+            $"free {layeredFree}/{layeredCards} layered, {plainFree}/{plainCards} plain"
+        );
+    }
+
+    [Fact]
+    public void Expert_levels_fit_differ_and_change_family_for_ten_levels()
+    {
+        var generator = new Generator(content, [Nodes], 7);
+        var experts = Enumerable.Range(0, 30).Select(e => generator.MakeExpert(e, noHand: true)).ToList();
+
+        for (var e = 0; e < experts.Count; e++)
+        {
+            Assert.True(Generator.Fits(experts[e]), $"expert {e} leaves the free space");
+            var window = experts.Skip(Math.Max(0, e - 9)).Take(Math.Min(e, 9)).Select(l => l.Family);
+            Assert.DoesNotContain(experts[e].Family, window);
+        }
+        Assert.Equal(experts.Count, experts.Select(l => l.Fingerprint()).Distinct().Count());
+    }
+
     public void Dispose() => Directory.Delete(content, recursive: true);
 }

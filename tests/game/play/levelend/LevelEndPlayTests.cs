@@ -66,6 +66,8 @@ public class LevelEndPlayTests
         Assert.Contains("Replay", buttons);
         Assert.DoesNotContain("Next", buttons);
         Assert.DoesNotContain("Bonus", buttons);
+        // No win was counted towards the chest in this save, so the loss shows it empty.
+        Assert.Equal("0/5", end.overInvitePop.processText.Text);
         // Beside the dialog the background takes the tap: with no next level on offer it must not lead on.
         BackgroundController.Get().BgClick();
         game.Wait(2);

@@ -62,14 +62,121 @@ public class IslandMapTests
         );
     }
 
-    [Fact]
-    public void A_won_level_closed_from_its_end_shows_its_star_on_the_map()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void The_quest_button_says_coming_soon_before_and_after_level_12(int level)
     {
         using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 0, level));
+
+        game.Click(nameof(MenuUIRight.QuestButton));
+        game.Frames(30);
+
+        var notice = Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal("Coming soon", notice.TitleLabel.Text);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void The_video_button_opens_its_popup_at_the_reward_due_and_moves_on_after_a_video()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 5, 0));
+
+        game.Click(nameof(MenuUIRight.FacebookButton));
+        game.Wait(1);
+        var popup = Assert.IsType<Ui_popup_freecoin_7rewardads>(MySceneManager.Get().GetTopScene());
+        bool[] Glowing() => [.. popup.freeCoinAdRewards.Select(r => r.selectImage.ActiveSelf)];
+        Assert.Equal([true, false, false, false, false], Glowing());
+        Assert.False(popup.Node.FindDeep("Lock")!.ActiveSelf);
+
+        game.Click("Watch");
+        game.Wait(AdPlaceholder.VideoSeconds + 1);
+
+        Assert.Equal([false, true, false, false, false], Glowing());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void The_mascot_waits_on_the_level_to_play_next()
+    {
+        using var game = Playtest.Start();
+        WinAndCloseToTheMap(game);
+        AssertMascotOn(1);
+
+        // A replay of an earlier level moves the play position back; the map still waits at the furthest level.
+        MapTour.Reach(game, new ScheduleData(0, 0, 12));
+        PlayData.Get().GetChapter(0, 0)!.playLevel = 3;
+        TavruneData.Get().FlushData();
+        game.Relaunch();
+        GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+        AssertMascotOn(12);
+        Assert.Empty(game.Faults);
+    }
+
+    private static void AssertMascotOn(int node)
+    {
+        var mascot = Island.characterUtility!.Node;
+        var feet = mascot.Parent!.InverseTransformPoint(Island.levelControls[node].Node.Position);
+        Assert.Equal(feet.X + CharacterUtility.FeetOffset.X, mascot.LocalPosition.X, 0.5f);
+        Assert.Equal(feet.Y + CharacterUtility.FeetOffset.Y, mascot.LocalPosition.Y, 0.5f);
+        Assert.Equal(node, Island.playerLevel);
+    }
+
+    [Fact]
+    public void On_any_node_the_mascot_covers_no_other_node()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 0, 10));
+        var nodes = Island.levelControls;
+        var figure = Island.characterUtility!.Node.Children.Single(c => c.Name == "mascot");
+
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            // As a jump leaves it: the mascot on the node, and that node pulsing.
+            Island.characterUtility.SetPosition(nodes[i].Node);
+            game.Wait(0.3);
+            Island.ScaleXY(i);
+            var body = Bounds(figure);
+            for (var j = 0; j < nodes.Length; j++)
+                if (j != i)
+                {
+                    Assert.Equal(Vector3.One, nodes[j].Node.LocalScale);
+                    Assert.False(
+                        Overlap(body, Bounds(nodes[j].Node)),
+                        $"on node {i + 1} the mascot covers node {j + 1}"
+                    );
+                }
+        }
+        Assert.Empty(game.Faults);
+    }
+
+    /// <summary>The node's rectangle in world units.</summary>
+    private static RectF Bounds(Node node)
+    {
+        var local = node.LocalRect;
+        var a = node.TransformPoint(new Vector3(local.X, local.Y, 0));
+        var b = node.TransformPoint(new Vector3(local.Right, local.Top, 0));
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    /// <summary>Wins the level in play and leaves its end by the close button, onto the island map.</summary>
+    private static void WinAndCloseToTheMap(Playtest game)
+    {
         game.WinLevel();
         GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == "Close"), "the level end");
         game.Click("Close");
         GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
+
+    [Fact]
+    public void A_won_level_closed_from_its_end_shows_its_star_on_the_map()
+    {
+        using var game = Playtest.Start();
+        WinAndCloseToTheMap(game);
 
         Assert.True(Island.levelControls[0].IsUnlocked);
         Assert.True(Island.levelControls[1].Button!.Interactable);

@@ -197,6 +197,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Trophies_say_coming_soon_over_the_settings_which_stay_open()
+    {
+        var settings = Open();
+        game.Click("Achievements");
+        game.Wait(1);
+
+        var notice = Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal("Coming soon", notice.TitleLabel.Text);
+        game.Click("Sure");
+        game.Wait(1);
+
+        Assert.Same(settings, MySceneManager.Get().GetTopScene());
+    }
+
+    [Fact]
     public void Links_that_are_not_set_show_a_tip_and_open_nothing()
     {
         Open();
