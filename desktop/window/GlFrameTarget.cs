@@ -19,6 +19,12 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
 
     private const long UnusedMilliseconds = 10_000;
 
+    /// <summary>
+    /// Skia keeps up to 256 MB of textures by default, and a software GL holds each in main memory: a frame of the
+    /// busiest screen uses about a tenth of this.
+    /// </summary>
+    private const long CacheBytes = 96L << 20;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRGlInterface glInterface;
@@ -40,6 +46,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
         this.context = context;
         this.glInterface = glInterface;
         this.gpu = gpu;
+        gpu.SetResourceCacheLimit(CacheBytes);
         Vsync = vsync;
         int stencil;
         stencilBits = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) ? stencil : StencilBits;

@@ -15,4 +15,27 @@ public static class Affine
         var mirrored = m.GetDeterminant() < 0;
         return mirrored ? flat > 0 : flat < 0;
     }
+
+    /// <summary>True when the matrix keeps rectangles upright: no turn or shear, only scale, mirror and shift.</summary>
+    public static bool IsUpright(in SKMatrix m) =>
+        MathF.Abs(m.SkewX) <= 1e-6f * MathF.Abs(m.ScaleX) && MathF.Abs(m.SkewY) <= 1e-6f * MathF.Abs(m.ScaleY);
+
+    /// <summary>Pixels of the screen a picture's opaque part covers for sure, painted over the rectangle (y up).</summary>
+    public static SKRect OpaqueOnScreen(in SKMatrix m, RectF rect, Thickness inset)
+    {
+        // Insets count from the picture's top, which is the rectangle's top in y-up units.
+        var inner = m.MapRect(
+            new SKRect(
+                rect.X + inset.Left * rect.Width,
+                rect.Y + inset.Bottom * rect.Height,
+                rect.Right - inset.Right * rect.Width,
+                rect.Top - inset.Top * rect.Height
+            )
+        );
+        // The picture was probed small, and filtering softens the last pixels of an edge.
+        inner.Inflate(-OpaqueMarginPixels, -OpaqueMarginPixels);
+        return inner;
+    }
+
+    private const float OpaqueMarginPixels = 2;
 }

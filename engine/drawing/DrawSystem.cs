@@ -6,6 +6,8 @@ namespace Velmora.Engine;
 public sealed class DrawSystem
 {
     private readonly List<Drawable> order = [];
+    private readonly DrawPlan plan = new();
+    private readonly Action<SKCanvas, Drawable> drawOne;
     private readonly Comparison<Drawable> compare;
 
     /// <summary>Frames between sweeps of the rasters: one not drawn for this long goes, and is made again if needed.</summary>
@@ -24,6 +26,7 @@ public sealed class DrawSystem
         Camera = world.Get<Camera>();
         sprites = world.Get<Sprites>();
         Context = new DrawContext(Display);
+        drawOne = (canvas, d) => d.Draw(canvas, Context);
         compare = (a, b) =>
         {
             var byLayer = Layers.IndexOf(a.SortingLayer).CompareTo(Layers.IndexOf(b.SortingLayer));
@@ -47,6 +50,7 @@ public sealed class DrawSystem
         var scene = World.Current.Scene;
         if (scene.TreeVersion != treeVersion)
             Collect(scene);
+        Context.Painter.Frame++;
         canvas.Clear(new SKColor(ClearColor.ToArgb()));
         var v = Display.Viewport;
         canvas.Save();
@@ -54,13 +58,9 @@ public sealed class DrawSystem
         Context.CameraMatrix = Camera.WorldToPixels(Display);
         canvas.SetMatrix(Context.CameraMatrix);
         order.Sort(compare);
-        foreach (var d in order)
-            if (d.IsVisible)
-            {
-                var before = canvas.Save();
-                d.Draw(canvas, Context);
-                canvas.RestoreToCount(before);
-            }
+        Plan(ScreenBox(v));
+        for (var i = 0; i < order.Count; i++)
+            plan.Draw(canvas, i, Context.CameraMatrix, order[i], drawOne);
         canvas.Restore();
         if (++sinceSweep >= SweepFrames)
         {
@@ -68,6 +68,30 @@ public sealed class DrawSystem
             sprites.LetGoUnused();
         }
     }
+
+    /// <summary>Front to back, so that each sprite meets only what is drawn over it.</summary>
+    private void Plan(SKRectI screen)
+    {
+        plan.Begin(order.Count, screen);
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var d = order[i];
+            if (!d.IsVisible)
+                continue;
+            if (d is not SpriteRenderer sprite)
+                plan.Whole(i);
+            else if (sprite.Footprint(Context.CameraMatrix, out var bounds, out var opaque))
+                plan.Place(i, bounds, opaque);
+        }
+    }
+
+    private static SKRectI ScreenBox((float X, float Y, float Width, float Height) v) =>
+        new(
+            (int)MathF.Floor(v.X),
+            (int)MathF.Floor(v.Y),
+            (int)MathF.Ceiling(v.X + v.Width),
+            (int)MathF.Ceiling(v.Y + v.Height)
+        );
 
     /// <summary>The drawables in tree order, rebuilt only when the tree changes.</summary>
     private void Collect(Scene scene)

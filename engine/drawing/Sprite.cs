@@ -11,6 +11,9 @@ public sealed class Sprite : IDisposable
     // Made this much larger than asked, and used for any request up to this much smaller than it.
     private const float Grow = 1.06f;
     private const float Headroom = 1.12f;
+
+    /// <summary>Frames in a row a sliced paint must ask for one size before it gets a picture of exactly that size.</summary>
+    private const int SteadyFrames = 8;
     private readonly SKPicture? picture;
     private readonly bool sharesPicture;
     private readonly SKImage? image;
@@ -18,6 +21,10 @@ public sealed class Sprite : IDisposable
 
     /// <summary>Which rasters were asked for since the last sweep, by their place in the list.</summary>
     private readonly List<bool> used = [];
+
+    /// <summary>Recent sizes a sliced paint asked for and did not find: the last frame and how many frames in a row.</summary>
+    private readonly (int W, int H, long Frame, int Run)[] misses = new (int, int, long, int)[4];
+    private int nextMiss;
 
     private Sprite(
         string name,
@@ -45,6 +52,71 @@ public sealed class Sprite : IDisposable
     public Thickness Slice { get; }
 
     public bool IsSliced => !Slice.IsZero;
+
+    private Thickness? opaque;
+    private bool opaqueKnown;
+
+    /// <summary>
+    /// The rectangle of the picture every pixel of which is fully opaque, as insets from its sides in fractions of its
+    /// size; none when its middle lets anything through. What it covers need not be drawn beneath it.
+    /// </summary>
+    public Thickness? Opaque
+    {
+        get
+        {
+            if (!opaqueKnown)
+            {
+                opaque = FindOpaque();
+                opaqueKnown = true;
+            }
+            return opaque;
+        }
+    }
+
+    /// <summary>Pictures are read this small for their opaque part: enough for a card, cheap for a backdrop.</summary>
+    private const int OpaqueProbe = 96;
+
+    private Thickness? FindOpaque()
+    {
+        var k = OpaqueProbe / Math.Max(Size.X, Size.Y);
+        var (w, h) = (Math.Max(3, (int)(Size.X * k)), Math.Max(3, (int)(Size.Y * k)));
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(w / Size.X, h / Size.Y);
+            if (image is not null)
+                canvas.DrawImage(image, new SKRect(0, 0, Size.X, Size.Y), new SKSamplingOptions(SKFilterMode.Linear));
+            else
+                canvas.DrawPicture(picture);
+        }
+        var alpha = bitmap.Bytes;
+        var row = bitmap.RowBytes;
+        bool Solid(int x, int y) => alpha[y * row + x] == 255;
+        var (cx, cy) = (w / 2, h / 2);
+        if (!Solid(cx, cy))
+            return null;
+        // The solid run through the middle each way, then shrunk on all sides until nothing inside shows through.
+        var (x0, x1, y0, y1) = (cx, cx, cy, cy);
+        while (x0 > 0 && Solid(x0 - 1, cy))
+            x0--;
+        while (x1 < w - 1 && Solid(x1 + 1, cy))
+            x1++;
+        while (y0 > 0 && Solid(cx, y0 - 1))
+            y0--;
+        while (y1 < h - 1 && Solid(cx, y1 + 1))
+            y1++;
+        for (; x0 <= x1 && y0 <= y1; x0++, x1--, y0++, y1--)
+        {
+            var solid = true;
+            for (var y = y0; y <= y1 && solid; y++)
+            for (var x = x0; x <= x1 && solid; x++)
+                solid = Solid(x, y);
+            if (solid)
+                return new Thickness(x0 / (float)w, y0 / (float)h, (w - 1 - x1) / (float)w, (h - 1 - y1) / (float)h);
+        }
+        return null;
+    }
 
     /// <summary>Reads an SVG drawing; slice insets come from the root's data-slice="left top right bottom".</summary>
     public static Sprite FromSvg(string name, string svgText)
@@ -77,18 +149,84 @@ public sealed class Sprite : IDisposable
         width = Math.Clamp(width, 1, 4096);
         height = Math.Clamp(height, 1, 4096);
         // The exact size draws fastest, pixel for pixel.
-        for (var i = 0; i < rasters.Count; i++)
-            if (rasters[i].W == width && rasters[i].H == height)
-                return Used(i);
+        if (Exact(width, height) is { } i)
+            return Used(i);
         // A sprite that changes size is scaling: a picture a little larger serves it, so it is not drawn anew each frame.
         if (!exact && rasters.Count > 0)
         {
-            for (var i = 0; i < rasters.Count; i++)
+            for (i = 0; i < rasters.Count; i++)
                 if (Serves(rasters[i].W, rasters[i].H, width, height))
                     return Used(i);
-            width = Math.Min(4096, (int)MathF.Ceiling(width * Grow));
-            height = Math.Min(4096, (int)MathF.Ceiling(height * Grow));
+            return MakeGrown(width, height);
         }
+        return Make(width, height);
+    }
+
+    /// <summary>
+    /// Pixels for a nine-sliced paint of the given size, or a little larger on both sides, whose corners the painter
+    /// scales down: a pulsing button needs no new picture each frame. A size asked for frame after frame gets its own
+    /// picture, so that a slice at rest stays pixel sharp.
+    /// </summary>
+    public SKImage SlicedRaster(int width, int height, long frame)
+    {
+        if (image is not null)
+            return image;
+        width = Math.Clamp(width, 1, 4096);
+        height = Math.Clamp(height, 1, 4096);
+        if (Exact(width, height) is { } i)
+            return Used(i);
+        if (rasters.Count == 0 || Steady(width, height, frame))
+            return Make(width, height);
+        for (i = 0; i < rasters.Count; i++)
+        {
+            var (w, h, _) = rasters[i];
+            if (w >= width && h >= height && w <= width * Headroom + 2 && h <= height * Headroom + 2)
+                return Used(i);
+        }
+        return MakeGrown(width, height);
+    }
+
+    /// <summary>A picture a little larger than asked, so that the next few sizes of a scaling sprite need none.</summary>
+    private SKImage MakeGrown(int width, int height) =>
+        Make(Math.Min(4096, (int)MathF.Ceiling(width * Grow)), Math.Min(4096, (int)MathF.Ceiling(height * Grow)));
+
+    /// <summary>Whether the size missed an exact picture on each of the last few frames, so it is a size at rest.</summary>
+    private bool Steady(int width, int height, long frame)
+    {
+        var slot = -1;
+        for (var i = 0; i < misses.Length; i++)
+            if (misses[i].W == width && misses[i].H == height)
+                slot = i;
+        if (slot < 0)
+        {
+            slot = nextMiss;
+            nextMiss = (nextMiss + 1) % misses.Length;
+            misses[slot] = (width, height, frame, 1);
+            return false;
+        }
+        var (_, _, last, run) = misses[slot];
+        // Two paints of one size in a frame count once.
+        run =
+            last == frame ? run
+            : last == frame - 1 ? run + 1
+            : 1;
+        misses[slot] = (width, height, frame, run);
+        if (run < SteadyFrames)
+            return false;
+        misses[slot] = default;
+        return true;
+    }
+
+    private int? Exact(int width, int height)
+    {
+        for (var i = 0; i < rasters.Count; i++)
+            if (rasters[i].W == width && rasters[i].H == height)
+                return i;
+        return null;
+    }
+
+    private SKImage Make(int width, int height)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;

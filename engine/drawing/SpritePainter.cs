@@ -13,6 +13,9 @@ public sealed class SpritePainter : IDisposable
     private SKImageFilter? outlineFilter;
     private (uint, int) outlineKey;
 
+    /// <summary>The count of frames drawn, which tells a size at rest from one a tween passes through.</summary>
+    public long Frame { get; set; }
+
     /// <summary>Draws the sprite over the rectangle, in the way the options say.</summary>
     public void Paint(SKCanvas canvas, Sprite sprite, RectF rect, in PaintOptions options)
     {
@@ -46,9 +49,13 @@ public sealed class SpritePainter : IDisposable
     /// <summary>A flat fill of the rectangle, for dimming and placeholders of colour.</summary>
     public void Fill(SKCanvas canvas, RectF rect, Color color, float cornerRadius = 0)
     {
+        // A clear fill, as an invisible tap area has, would still cost the GPU its whole area.
+        var argb = color.ToArgb();
+        if (argb >> 24 == 0)
+            return;
         paint.ColorFilter = null;
         paint.BlendMode = SKBlendMode.SrcOver;
-        paint.Color = new SKColor(color.ToArgb());
+        paint.Color = new SKColor(argb);
         var r = new SKRect(rect.X, rect.Y, rect.Right, rect.Top);
         if (cornerRadius > 0)
             canvas.DrawRoundRect(r, cornerRadius, cornerRadius, paint);
@@ -118,21 +125,27 @@ public sealed class SpritePainter : IDisposable
             Math.Min(w / ((s.Left + s.Right) * pixelsPerUnit), h / ((s.Top + s.Bottom) * pixelsPerUnit))
         );
         var k = pixelsPerUnit * fit;
-        var iw = (int)MathF.Ceiling(sprite.Size.X * k);
-        var ih = (int)MathF.Ceiling(sprite.Size.Y * k);
-        var image = sprite.Raster(iw, ih, exact: true);
+        var (iw, ih) = ((int)MathF.Ceiling(sprite.Size.X * k), (int)MathF.Ceiling(sprite.Size.Y * k));
+        var image = sprite.SlicedRaster(iw, ih, Frame);
+        // A picture made a little larger has larger corners: it is drawn scaled down to the asked corner size.
+        var (kx, ky) =
+            image.Width == iw && image.Height == ih
+                ? (k, k)
+                : (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
         var center = new SKRectI(
-            (int)MathF.Round(s.Left * k),
-            (int)MathF.Round(s.Top * k),
-            iw - (int)MathF.Round(s.Right * k),
-            ih - (int)MathF.Round(s.Bottom * k)
+            (int)MathF.Round(s.Left * kx),
+            (int)MathF.Round(s.Top * ky),
+            image.Width - (int)MathF.Round(s.Right * kx),
+            image.Height - (int)MathF.Round(s.Bottom * ky)
         );
         if (center.Width <= 0 || center.Height <= 0)
         {
             canvas.DrawImage(image, new SKRect(0, 0, w, h), sampling, paint);
             return;
         }
-        canvas.DrawImageNinePatch(image, center, new SKRect(0, 0, w, h), SKFilterMode.Linear, paint);
+        var (rx, ry) = (kx / k, ky / k);
+        canvas.Scale(1 / rx, 1 / ry);
+        canvas.DrawImageNinePatch(image, center, new SKRect(0, 0, w * rx, h * ry), SKFilterMode.Linear, paint);
     }
 
     private void ClipFill(SKCanvas canvas, float w, float h, in PaintOptions o)

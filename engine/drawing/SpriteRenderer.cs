@@ -55,6 +55,33 @@ public sealed class SpriteRenderer : Drawable
 
     public override bool IsVisible => base.IsVisible && sprite is not null && Color.A > 0;
 
+    /// <summary>
+    /// Where it lands on screen this frame, for the draw plan: false when it draws nothing. The opaque part is given
+    /// only where it surely hides whatever lies under it.
+    /// </summary>
+    internal bool Footprint(in SKMatrix camera, out SKRect bounds, out SKRect opaque)
+    {
+        (bounds, opaque) = (SKRect.Empty, SKRect.Empty);
+        var world = Node.WorldMatrix;
+        if (CullBackFaces && Affine.ShowsBack(world))
+            return false;
+        var alpha = CanvasGroup.AlphaAbove(Node);
+        if (alpha <= 0)
+            return false;
+        var m = SKMatrix.Concat(camera, Affine.ToSk(world));
+        if (FlipX || FlipY)
+            m = m.PreConcat(SKMatrix.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1));
+        var size = DrawnSize;
+        var rect = new SKRect(-Pivot.X * size.X, -Pivot.Y * size.Y, (1 - Pivot.X) * size.X, (1 - Pivot.Y) * size.Y);
+        bounds = m.MapRect(rect);
+        if (OutlineColor is not null && OutlinePixels > 0)
+            bounds.Inflate(OutlinePixels + 1, OutlinePixels + 1);
+        var solid = Mode == DrawMode.Simple && !Additive && alpha >= 1 && Color.ToArgb() >> 24 == 255;
+        if (solid && Affine.IsUpright(m) && sprite!.Opaque is { } inset)
+            opaque = Affine.OpaqueOnScreen(m, new RectF(rect.Left, rect.Top, rect.Width, rect.Height), inset);
+        return true;
+    }
+
     public override void Draw(SKCanvas canvas, DrawContext context)
     {
         var m = Node.WorldMatrix;

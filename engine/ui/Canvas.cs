@@ -47,7 +47,108 @@ public sealed class Canvas : Drawable
             Node.LocalScale = new Vector3(k, k, 1);
     }
 
-    public override void Draw(SKCanvas canvas, DrawContext context) => DrawNode(canvas, context, Node, 1f);
+    /// <summary>One graphic as the tree paints it: where, how faded, and the innermost clip of a scroll view around it.</summary>
+    private readonly record struct Paint(Graphic Graphic, SKMatrix Matrix, float Alpha, int Clip);
+
+    /// <summary>A scroll view's clip: its rectangle under its matrix, on screen, and the clip around it.</summary>
+    private readonly record struct Clip(SKMatrix Matrix, SKRect Rect, SKRect OnScreen, int Outer);
+
+    private readonly List<Paint> paints = [];
+    private readonly List<Clip> clips = [];
+    private readonly DrawPlan plan = new();
+    private Action<SKCanvas, (Canvas Canvas, int Index, DrawContext Context)>? paintOne;
+
+    public override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        paints.Clear();
+        clips.Clear();
+        // Masks that draw into layers of their own say for themselves what hides what: such a tree is drawn as it is.
+        if (!Flatten(context, Node, 1f, -1))
+        {
+            DrawNode(canvas, context, Node, 1f);
+            return;
+        }
+        var v = context.Display.Viewport;
+        plan.Begin(
+            paints.Count,
+            new SKRectI((int)v.X, (int)v.Y, (int)MathF.Ceiling(v.X + v.Width), (int)MathF.Ceiling(v.Y + v.Height))
+        );
+        for (var i = paints.Count - 1; i >= 0; i--)
+        {
+            var (g, m, alpha, clip) = paints[i];
+            // Only pictures are sure to paint nothing outside their rectangles.
+            if (g is not (Image or RawImage))
+            {
+                plan.Whole(i);
+                continue;
+            }
+            var r = g.Node.LocalRect;
+            var bounds = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Top));
+            var opaque = g is Image image ? image.Opaque(m, alpha) : SKRect.Empty;
+            for (var c = clip; c >= 0; c = clips[c].Outer)
+            {
+                bounds.Intersect(clips[c].OnScreen);
+                opaque.Intersect(clips[c].OnScreen);
+            }
+            plan.Place(i, bounds, opaque);
+        }
+        paintOne ??= (c, p) => p.Canvas.PaintAt(c, p.Index, p.Context);
+        for (var i = 0; i < paints.Count; i++)
+            plan.Draw(canvas, i, paints[i].Matrix, (this, i, context), paintOne);
+    }
+
+    private void PaintAt(SKCanvas canvas, int index, DrawContext context)
+    {
+        var (g, m, alpha, clip) = paints[index];
+        for (var c = clip; c >= 0; c = clips[c].Outer)
+        {
+            canvas.SetMatrix(clips[c].Matrix);
+            canvas.ClipRect(clips[c].Rect, SKClipOperation.Intersect, true);
+        }
+        canvas.SetMatrix(m);
+        g.Paint(canvas, context, alpha);
+    }
+
+    /// <summary>The graphics in the order they paint; false where a mask other than a plain clip is in the tree.</summary>
+    private bool Flatten(DrawContext context, Node node, float alpha, int clip)
+    {
+        if (!node.ActiveInHierarchy)
+            return true;
+        var components = node.Components;
+        MaskBase? mask = null;
+        for (var i = 0; i < components.Count; i++)
+            switch (components[i])
+            {
+                case Canvas { OverrideSorting: true, Enabled: true } nested when nested != this:
+                    return true;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+            }
+        if (alpha <= 0.001f)
+            return true;
+        if (node.Get<MaskBase>() is { Enabled: true } found)
+            mask = found;
+        if (mask is not (null or RectMask))
+            return false;
+        var m = SKMatrix.Concat(context.CameraMatrix, Affine.ToSk(node.WorldMatrix));
+        if (mask is not null)
+        {
+            var r = node.LocalRect;
+            var rect = new SKRect(r.X, r.Y, r.Right, r.Top);
+            clips.Add(new Clip(m, rect, m.MapRect(rect), clip));
+            clip = clips.Count - 1;
+        }
+        if (mask?.ShowGraphic != false)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { Enabled: true } g && g.IsAlive)
+                    paints.Add(new Paint(g, m, alpha, clip));
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (!Flatten(context, children[i], alpha, clip))
+                return false;
+        return true;
+    }
 
     private void DrawNode(SKCanvas canvas, DrawContext context, Node node, float alpha)
     {

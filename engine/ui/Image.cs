@@ -65,6 +65,21 @@ public sealed class Image : Graphic
         );
     }
 
+    /// <summary>The screen rectangle this surely hides, painted under that matrix and fade; empty when none.</summary>
+    internal SKRect Opaque(in SKMatrix m, float alpha)
+    {
+        if (
+            sprite?.Opaque is not { } inset
+            || Mode != DrawMode.Simple
+            || PreserveAspect
+            || Additive
+            || !Affine.IsUpright(m)
+            || Faded(alpha).ToArgb() >> 24 != 255
+        )
+            return SKRect.Empty;
+        return Affine.OpaqueOnScreen(m, Node.LocalRect, inset);
+    }
+
     private static RectF Fit(RectF rect, Vector2 natural)
     {
         var k = Math.Min(rect.Width / natural.X, rect.Height / natural.Y);

@@ -293,10 +293,13 @@ public static class Bench
             );
         }
         PlayInWindow(screen, programs, data, seed, recording, end, out var resident);
-        using var after = Playtest.Start(seed, data, boot: false);
-        var won = UniverseConfig.Get() is { } universe
-            ? universe.GetAllScheduleDatas().Count(PlayData.Get().HasLevelData)
-            : PlayData.Get().GetPlayScheduleData().level;
+        // Booted, so that the content's tree of levels is loaded to count the window's wins in.
+        using var after = Playtest.Start(seed, data);
+        StartAt.Entered(after);
+        var won = UniverseConfig
+            .Get()!
+            .GetAllScheduleDatas()
+            .Count(p => PlayData.Get().GetLevelData(p) is { StarComplete: true });
         return new MemoryRun(options.MemoryLevels, won, resident);
     }
 
