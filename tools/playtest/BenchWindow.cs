@@ -15,38 +15,13 @@ public sealed class BenchWindow : IDisposable
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan ExitPatience = TimeSpan.FromSeconds(20);
 
-    private readonly Process server;
+    private readonly VirtualDisplay display;
 
-    private BenchWindow(Process server, string display)
-    {
-        this.server = server;
-        Display = display;
-    }
+    private BenchWindow(VirtualDisplay display) => this.display = display;
 
-    public string Display { get; }
+    public string Display => display.Name;
 
-    public static BenchWindow Start()
-    {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        // The server picks a free display and writes its number once it takes connections.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
-            start.ArgumentList.Add(arg);
-        Process server;
-        try
-        {
-            server = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new PlaytestException($"the benchmark needs Xvfb: {e.Message}");
-        }
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLine()?.Trim();
-        if (string.IsNullOrEmpty(number))
-            throw new PlaytestException("Xvfb did not start");
-        return new BenchWindow(server, ":" + number);
-    }
+    public static BenchWindow Start() => new(VirtualDisplay.Start(Width, Height));
 
     /// <summary>Starts a program on this display with its output drained; it runs until it ends or is stopped.</summary>
     public Process Run(string program, params string[] args)
@@ -121,10 +96,5 @@ public sealed class BenchWindow : IDisposable
 
     public static TimeSpan Patience => StartPatience;
 
-    public void Dispose()
-    {
-        if (!server.HasExited)
-            server.Kill();
-        server.Dispose();
-    }
+    public void Dispose() => display.Dispose();
 }
