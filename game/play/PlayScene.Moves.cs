@@ -91,8 +91,13 @@ public sealed partial class PlayScene
     /// <summary>The buttons for a spent stock: a video for four cards (once a game), buying cards, giving up.</summary>
     public void SetOverButtons(bool visible)
     {
+        // A move still under way is dropped, not raced: a hiding that ended after a showing would leave the button
+        // off while the stock is spent, and with it the way to give up.
+        var tweens = World.Get<Tweens>();
         var video = VideoStepButton.Get<Button>()!;
         video.Interactable = false;
+        if (!visible || !watchCompleted)
+            tweens.Kill(VideoStepButton);
         if (!visible)
             Move(VideoStepButton, OverHiddenY, OverSeconds, false);
         else if (!watchCompleted)
@@ -105,7 +110,7 @@ public sealed partial class PlayScene
         if (!visible)
             CloseTip(BuyStepButton);
         EscapeInputManager.Get().AppendKey(DelayBuyKey);
-        World.Get<Tweens>().Kill(BuyStepButton);
+        tweens.Kill(BuyStepButton);
         Move(
             BuyStepButton,
             visible ? OverShownY : OverHiddenY,
@@ -124,6 +129,7 @@ public sealed partial class PlayScene
             }
         );
 
+        tweens.Kill(CloseButton);
         Move(CloseButton, visible ? CloseShownY : CloseHiddenY, OverSeconds, visible);
     }
 

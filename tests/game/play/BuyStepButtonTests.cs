@@ -129,4 +129,22 @@ public class BuyStepButtonTests
         Assert.Equal(40, hand.GetRightTop()!.Config.Index);
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void Over_buttons_taken_down_and_at_once_put_up_again_all_stay_up()
+    {
+        // As when a reward lands in the spent stock and is drawn at once.
+        var (game, _) = Stuck();
+        using var _game = game;
+        var scene = PlayScene.Get()!;
+        scene.SetOverButtons(false);
+        game.Wait(0.05);
+        scene.SetOverButtons(true);
+        game.Wait(2);
+
+        Assert.True(scene.CloseButton.ActiveSelf);
+        Assert.True(scene.VideoStepButton.ActiveSelf);
+        Assert.True(scene.BuyStepButton.ActiveSelf);
+        Assert.Contains(game.Clickables(), c => c.Name == "GiveUp");
+    }
 }
