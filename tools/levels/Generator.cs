@@ -34,12 +34,20 @@ public sealed class Generator
     private readonly Queue<string> recent = new();
     private readonly HashSet<string> fingerprints = [];
     private readonly Calibration measured;
+    private readonly IReadOnlyDictionary<int, int> redrawn;
 
-    public Generator(string content, IEnumerable<string> nodeFiles, int seed, Calibration? measured = null)
+    public Generator(
+        string content,
+        IEnumerable<string> nodeFiles,
+        int seed,
+        Calibration? measured = null,
+        IReadOnlyDictionary<int, int>? redrawn = null
+    )
     {
         this.content = content;
         this.seed = seed;
         this.measured = measured ?? Calibration.None;
+        this.redrawn = redrawn ?? new Dictionary<int, int>();
         ReadUniverse();
         var numbers = positions.Select((p, i) => (p.At, i)).ToDictionary(p => p.At, p => p.i);
         pacing = new Pacing(nodeFiles, at => numbers.TryGetValue(at, out var n) ? n : int.MaxValue);
@@ -152,24 +160,22 @@ public sealed class Generator
     /// Levels, counted from 1, whose first drawing the bot measured out of its band at any stock it may have, and the
     /// turn of the dice that draws each again. The first drawing is still made, and the levels after go on from it,
     /// so that they come out as before; each turn was taken where the new family also keeps its gap to those after.
+    /// Like the measured stocks, they belong to the layouts of the default seed.
     /// </summary>
-    public static IReadOnlyDictionary<int, int> Redrawn { get; set; } =
-        new Dictionary<int, int>
-        {
-            [694] = 9,
-            [710] = 4,
-            [723] = 8,
-            [733] = 8,
-            [734] = 37,
-            [743] = 6,
-            [748] = 9,
-            [753] = 7,
-        };
+    public static readonly IReadOnlyDictionary<int, int> Redrawn = new Dictionary<int, int>
+    {
+        [694] = 9,
+        [710] = 4,
+        [723] = 8,
+        [733] = 8,
+        [734] = 37,
+        [743] = 6,
+        [748] = 9,
+        [753] = 7,
+    };
 
     private Random? Again(int number, int dice) =>
-        seed == Program.DefaultSeed && Redrawn.TryGetValue(number, out var turn)
-            ? new Random(unchecked(dice + turn * 104_729))
-            : null;
+        redrawn.TryGetValue(number, out var turn) ? new Random(unchecked(dice + turn * 104_729)) : null;
 
     /// <summary>How many desk cards a level holds: few at first, more as the player learns.</summary>
     public static (int Min, int Max) CardRange(int n) =>
