@@ -34,12 +34,20 @@ public sealed class Generator
     private readonly Queue<string> recent = new();
     private readonly HashSet<string> fingerprints = [];
     private readonly Calibration measured;
+    private readonly IReadOnlyDictionary<int, int> redrawn;
 
-    public Generator(string content, IEnumerable<string> nodeFiles, int seed, Calibration? measured = null)
+    public Generator(
+        string content,
+        IEnumerable<string> nodeFiles,
+        int seed,
+        Calibration? measured = null,
+        IReadOnlyDictionary<int, int>? redrawn = null
+    )
     {
         this.content = content;
         this.seed = seed;
         this.measured = measured ?? Calibration.None;
+        this.redrawn = redrawn ?? new Dictionary<int, int>();
         ReadUniverse();
         var numbers = positions.Select((p, i) => (p.At, i)).ToDictionary(p => p.At, p => p.i);
         pacing = new Pacing(nodeFiles, at => numbers.TryGetValue(at, out var n) ? n : int.MaxValue);
@@ -83,6 +91,8 @@ public sealed class Generator
         var dice = new Random(Dice(n));
         var (min, max) = CardRange(n);
         var level = Shape(dice, min, max, early: n < UprightLevels);
+        if (Again(n + 1, Dice(n)) is { } again)
+            (level, dice) = (Shape(again, min, max, early: n < UprightLevels, redraw: true), again);
         if (!plain)
             Dresser.Dress(level, pacing.For(n, dice), n, dice);
         if (noHand)
@@ -127,6 +137,8 @@ public sealed class Generator
     {
         var dice = new Random(Dice(-1 - e));
         var level = Shape(dice, 32, 46, dense: true);
+        if (Again(positions.Count + e + 1, Dice(-1 - e)) is { } again)
+            (level, dice) = (Shape(again, 32, 46, dense: true, redraw: true), again);
         var mix = ExpertMix(dice);
         Dresser.Dress(level, mix, positions.Count + e, dice);
         if (noHand)
@@ -144,6 +156,28 @@ public sealed class Generator
     /// <summary>Each level's own dice, the same on every run: the runtime's hash codes change from run to run.</summary>
     private int Dice(int n) => unchecked(seed * 1_000_003 + n * 7919);
 
+    /// <summary>
+    /// Levels, counted from 1, whose first drawing the bot measured out of its band at any stock it may have, and the
+    /// turn of the dice that draws each again. The first drawing is still made, and the levels after go on from it,
+    /// so that they come out as before; each turn was taken where the new family also keeps its gap to those after.
+    /// Like the measured stocks, they belong to the layouts of the default seed.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, int> Redrawn = new Dictionary<int, int>
+    {
+        [694] = 9,
+        [710] = 4,
+        [719] = 42,
+        [723] = 8,
+        [733] = 8,
+        [734] = 37,
+        [743] = 6,
+        [748] = 9,
+        [753] = 7,
+    };
+
+    private Random? Again(int number, int dice) =>
+        redrawn.TryGetValue(number, out var turn) ? new Random(unchecked(dice + turn * 104_729)) : null;
+
     /// <summary>How many desk cards a level holds: few at first, more as the player learns.</summary>
     public static (int Min, int Max) CardRange(int n) =>
         n switch
@@ -155,7 +189,7 @@ public sealed class Generator
         };
 
     /// <summary>A composed shape of a family not used in the last levels, its size within range, unlike any made before.</summary>
-    private Level Shape(Random dice, int min, int max, bool early = false, bool dense = false)
+    private Level Shape(Random dice, int min, int max, bool early = false, bool dense = false, bool redraw = false)
     {
         var families = Families
             .All.Where(f => !recent.Contains(f.Name) && (!early || Families.Upright.Contains(f.Name)))
@@ -180,6 +214,9 @@ public sealed class Generator
         }
         best ??= new Level("row", Composer.Compose(new Sketch().Row(1, 7).Row(1 - Sketch.RowDrop, 6)).Cards, 1);
         fingerprints.Add(best.Fingerprint());
+        // A drawing made again leaves the gap where the first drawing put it.
+        if (redraw)
+            return best;
         recent.Enqueue(best.Family);
         while (recent.Count >= FamilyGap)
             recent.Dequeue();

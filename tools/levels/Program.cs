@@ -38,7 +38,7 @@ public static class Program
         content ??= FindContent();
         if (nodes.Count == 0)
             nodes.Add(Path.Combine(content, "configs", "AppearNodeConfig.json"));
-        // The measured stocks belong to the layouts of the default seed alone.
+        // The measured stocks and the redrawn levels belong to the layouts of the default seed alone.
         var table = Path.Combine(
             Path.GetDirectoryName(Path.GetFullPath(content))!,
             "tools",
@@ -46,7 +46,8 @@ public static class Program
             Calibration.FileName
         );
         var measured = seed == DefaultSeed && File.Exists(table) ? Calibration.Read(table) : null;
-        var written = new Generator(content, nodes, seed, measured).WriteAll();
+        var redrawn = seed == DefaultSeed ? Generator.Redrawn : null;
+        var written = new Generator(content, nodes, seed, measured, redrawn).WriteAll();
         Console.WriteLine(
             $"levels: {written.Levels} layouts, {written.Experts} expert layouts, {written.Kept} kept as made by hand"
         );

@@ -123,5 +123,30 @@ public sealed class GeneratorTests : IDisposable
         Assert.Equal(experts.Count, experts.Select(l => l.Fingerprint()).Distinct().Count());
     }
 
+    [Fact]
+    public void A_level_drawn_again_takes_another_family_and_every_other_level_comes_out_as_before()
+    {
+        // The road holds 60 levels, so the third expert is level 63.
+        var again = new Dictionary<int, int> { [41] = 1, [63] = 1 };
+        List<Level> Road(Generator g) =>
+            [
+                .. Enumerable.Range(0, 60).Select(n => g.Make(n, noHand: true)),
+                .. Enumerable.Range(0, 6).Select(e => g.MakeExpert(e, noHand: true)),
+            ];
+        var before = Road(new Generator(content, [Nodes], 5));
+        var after = Road(new Generator(content, [Nodes], 5, redrawn: again));
+
+        for (var n = 0; n < before.Count; n++)
+            if (again.ContainsKey(n + 1))
+            {
+                Assert.NotEqual(before[n].Family, after[n].Family);
+                Assert.True(Generator.Fits(after[n]), $"level {n + 1} leaves the free space");
+                var window = after.Skip(Math.Max(0, n - 9)).Take(Math.Min(n, 9)).Select(l => l.Family);
+                Assert.DoesNotContain(after[n].Family, window);
+            }
+            else
+                Assert.Equal(before[n].ToJson(), after[n].ToJson());
+    }
+
     public void Dispose() => Directory.Delete(content, recursive: true);
 }
