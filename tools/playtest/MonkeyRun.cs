@@ -34,6 +34,9 @@ public sealed class MonkeyRun
     private const string SettingsName = "Settings";
     private const string LeaveName = "Quit";
 
+    /// <summary>A notice's one way on.</summary>
+    private const string OkName = "OK";
+
     /// <summary>Buttons drawn at most in looking for one that a click would reach.</summary>
     private const int ButtonTries = 12;
 
@@ -407,6 +410,12 @@ public sealed class MonkeyRun
             {
                 game.ClickAt(close.Center);
                 tried.Add("Close");
+            }
+            else if (MySceneManager.Get().Count() > 1 && buttons.FirstOrDefault(b => b.Name == OkName) is { } ok)
+            {
+                // A thank-you or notice over a lesson: the lesson keeps the back key, the OK still closes it.
+                game.ClickAt(ok.Center);
+                tried.Add(ok.ToString());
             }
             else if (MySceneManager.Get().Count() > 1 && buttons.Count == 1)
             {
