@@ -144,17 +144,12 @@ public sealed class Sprite : IDisposable
     /// <summary>The sprite as pixels of the given size, made once per size and kept for the next frames.</summary>
     public SKImage Raster(int width, int height, bool exact = false)
     {
-        if (image is not null)
-            return image;
-        width = Math.Clamp(width, 1, 4096);
-        height = Math.Clamp(height, 1, 4096);
-        // The exact size draws fastest, pixel for pixel.
-        if (Exact(width, height) is { } i)
-            return Used(i);
+        if (Kept(ref width, ref height) is { } kept)
+            return kept;
         // A sprite that changes size is scaling: a picture a little larger serves it, so it is not drawn anew each frame.
         if (!exact && rasters.Count > 0)
         {
-            for (i = 0; i < rasters.Count; i++)
+            for (var i = 0; i < rasters.Count; i++)
                 if (Serves(rasters[i].W, rasters[i].H, width, height))
                     return Used(i);
             return MakeGrown(width, height);
@@ -169,21 +164,30 @@ public sealed class Sprite : IDisposable
     /// </summary>
     public SKImage SlicedRaster(int width, int height, long frame)
     {
-        if (image is not null)
-            return image;
-        width = Math.Clamp(width, 1, 4096);
-        height = Math.Clamp(height, 1, 4096);
-        if (Exact(width, height) is { } i)
-            return Used(i);
+        if (Kept(ref width, ref height) is { } kept)
+            return kept;
         if (rasters.Count == 0 || Steady(width, height, frame))
             return Make(width, height);
-        for (i = 0; i < rasters.Count; i++)
+        for (var i = 0; i < rasters.Count; i++)
         {
             var (w, h, _) = rasters[i];
             if (w >= width && h >= height && w <= width * Headroom + 2 && h <= height * Headroom + 2)
                 return Used(i);
         }
         return MakeGrown(width, height);
+    }
+
+    /// <summary>
+    /// The picture itself where the sprite is one, else a raster kept at exactly the size, which draws fastest, pixel
+    /// for pixel; the size is clamped to what a raster may have on the way.
+    /// </summary>
+    private SKImage? Kept(ref int width, ref int height)
+    {
+        if (image is not null)
+            return image;
+        width = Math.Clamp(width, 1, 4096);
+        height = Math.Clamp(height, 1, 4096);
+        return Exact(width, height) is { } i ? Used(i) : null;
     }
 
     /// <summary>A picture a little larger than asked, so that the next few sizes of a scaling sprite need none.</summary>
