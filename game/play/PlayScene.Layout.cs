@@ -193,12 +193,23 @@ public sealed partial class PlayScene
             button.GetChild(0).Add<Image>().Color = new Color(0, 0, 0, 0);
     }
 
-    /// <summary>The coin price under a button.</summary>
+    private const float TagIconSize = 44;
+    private const float TagGap = 6;
+
+    /// <summary>
+    /// The coin price under a button: the text as wide as it reads, the coin just left of it, the two centred together.
+    /// </summary>
     private static Label PriceTag(Node button)
     {
         var price = Kit.Text("Price", TextStyles.Counter, "", button);
-        price.Node.Place(new Vector2(0.5f, 0), new Vector2(14, -40), new Vector2(200, 50));
-        Kit.Icon("coin", 44, price.Node).Node.Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
+        price.Node.Place(new Vector2(0.5f, 0), new Vector2((TagIconSize + TagGap) / 2, -40), new Vector2(0, 50));
+        price.Node.Add<ContentSizeFitter>().Horizontal = FitMode.PreferredSize;
+        Kit.Icon("coin", TagIconSize, price.Node)
+            .Node.Place(
+                new Vector2(0, 0.5f),
+                new Vector2(-TagGap - TagIconSize / 2, 0),
+                new Vector2(TagIconSize, TagIconSize)
+            );
         return price;
     }
 

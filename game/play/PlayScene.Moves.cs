@@ -31,6 +31,12 @@ public sealed partial class PlayScene
     /// <summary>A lesson keeps undo, the rocket and the booster bar off the screen, and the wild button too unless asked.</summary>
     private bool guideHides;
 
+    /// <summary>
+    /// Once the level is over the buttons stay down: the last match of a win still records a step, and an undo
+    /// button raised then would stand behind the level end with its price showing beneath it.
+    /// </summary>
+    private bool levelOver;
+
     public void HideForGuide(bool keepWild)
     {
         guideHides = true;
@@ -46,6 +52,7 @@ public sealed partial class PlayScene
     public void SetButtonLayerVisable(bool visible)
     {
         VideoStepButton.Get<Button>()!.Interactable = visible;
+        levelOver = !visible;
         if (!visible)
         {
             // The level is over: a tip left up would hold the back key and the shade.
@@ -136,7 +143,7 @@ public sealed partial class PlayScene
     /// <summary>The undo button shows while the history holds a step; after a missed match it may offer one free.</summary>
     public void SetUndoButtonVisable(bool visible)
     {
-        visible &= !guideHides;
+        visible &= !guideHides && !levelOver;
         EscapeInputManager.Get().AppendKey(DelayUndoKey);
         World.Get<Tweens>().Kill(UndoButton);
         if (!visible)

@@ -135,11 +135,23 @@ public sealed partial class Effect2DUtility : Component
         return text;
     }
 
+    /// <summary>Room left free at the top of the screen for the coin counter, the level's title and the streak bar.</summary>
+    private const float TopBarHeight = 140;
+
+    /// <summary>
+    /// Puts a rising text at a world position, moved in where it would leave the screen on its way up: a top-row
+    /// card's title would start above the top edge, over the coin counter.
+    /// </summary>
     private static void PlaceAt(Node node, Vector3 position, float scale)
     {
         node.Position = position;
-        node.LocalPosition = node.LocalPosition with { Z = 0 };
         node.LocalScale = new Vector3(scale);
+        var half = node.Size * scale / 2;
+        var room = node.Parent!.Size / 2;
+        var at = node.LocalPosition;
+        var x = Math.Clamp(at.X, -room.X + half.X, Math.Max(-room.X + half.X, room.X - half.X));
+        var y = Math.Min(at.Y, room.Y - TopBarHeight - RiseBy - half.Y);
+        node.LocalPosition = new Vector3(x, y, 0);
     }
 
     private static void FadeLater(LabelUI label, float seconds) =>
