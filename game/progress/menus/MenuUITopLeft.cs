@@ -207,7 +207,27 @@ public sealed class MenuUITopLeft : Component
         pill.DoScale(1, SettleSeconds).SetTarget(pill);
     }
 
-    protected override void Update() => RefreshCoins(true);
+    /// <summary>
+    /// The counter follows the wallet's announcements, not its contents: a purchase credits at once and is announced
+    /// when its reward popup's OK is pressed, and the count must not run ahead of what the player was shown.
+    /// </summary>
+    private BoosterCommodity? heard;
+
+    protected override void Update()
+    {
+        // A restored save brings a wallet of its own, with no listeners: listen to it and show what it holds.
+        var coins = PackData.Get().GetCommodity(BoosterType.Coins);
+        if (ReferenceEquals(coins, heard))
+            return;
+        heard?.OnChanged.Remove(CoinsChanged);
+        heard = coins;
+        coins.OnChanged.Add(CoinsChanged);
+        RefreshCoins(false);
+    }
+
+    private void CoinsChanged(CommoditySource source) => RefreshCoins(true);
+
+    protected override void OnDestroy() => heard?.OnChanged.Remove(CoinsChanged);
 
     /// <summary>Settings, or during play the quit prompt; from the ads' level on an interstitial may come first.</summary>
     public void MenuClick()

@@ -68,6 +68,8 @@ public sealed class LevelButton : Component
     /// <summary>The picture, and with it the open or locked look.</summary>
     public void SetSprite(Sprite? spr, bool locking)
     {
+        // The button paints its normal picture again at every hover and press: it must be this one.
+        levelButton.NormalSprite = spr;
         buttonBackground.Sprite = spr;
         levelNum.Node.SetActive(!locking);
         levelStar.Node.SetActive(!locking);

@@ -59,6 +59,33 @@ public class StoreTests
     }
 
     [Fact]
+    public void The_coin_counter_moves_when_the_reward_popup_says_so_not_when_the_coins_are_credited()
+    {
+        using var game = InGame();
+        GameFlow.Until(game, () => MenuUITopLeft.GetMenu() is not null, "a screen with the coin counter");
+        var counter = MenuUITopLeft.GetMenu()!.CoinLabel;
+        var row = Row<StoreItemUI>(OpenStore(game), "store_coins_2");
+        game.Wait(2);
+        var shown = counter.Text!.Text;
+        var before = Held(BoosterType.Coins);
+
+        Press(game, row.BuyButton);
+        game.Click("BuySimulated");
+        game.Wait(3);
+        Assert.Equal(before + 6500, Held(BoosterType.Coins));
+        Assert.NotNull(game.World.Scene.FindObjectOfType<PurchasSuccessPopup>());
+        Assert.Equal(shown, counter.Text!.Text);
+
+        game.Click("OK");
+        game.Wait(3);
+        Assert.Equal(
+            (before + 6500).ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            counter.Text!.Text
+        );
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_cancelled_purchase_costs_nothing_and_the_row_buys_again()
     {
         using var game = InGame();
