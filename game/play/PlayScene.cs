@@ -383,7 +383,7 @@ public sealed partial class PlayScene : BaseScene, IQuitToMap
     {
         public IEnumerable<Wait> Show(string tip)
         {
-            yield return Wait.Until(() => World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null);
+            yield return Wait.Until(() => !GlobalLoadingAnimation.IsUp(World));
             MySceneManager
                 .Get()
                 .Popup<TipPopupNoIconScene>(TipPopupNoIconScene.Path)

@@ -69,7 +69,7 @@ public static partial class JoinPlayHelper
             selection?.OnStart(world);
             return selection;
         }
-        if (IsCurtainUp())
+        if (GlobalLoadingAnimation.IsUp(World.Current))
             return Build();
         GlobalLoadingAnimation.Show(CurtainPath, Build);
         return null;
@@ -239,8 +239,6 @@ public static partial class JoinPlayHelper
         map?.OnStart(world, chapter);
         return map;
     }
-
-    private static bool IsCurtainUp() => World.Current.Scene.FindObjectOfType<GlobalLoadingAnimation>() is not null;
 
     private static Action<bool> OnFalse(Action action) =>
         loaded =>

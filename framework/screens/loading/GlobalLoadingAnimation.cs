@@ -12,6 +12,9 @@ public class GlobalLoadingAnimation : DelayBehaviour
     /// <summary>Longest wait for the new screen's report; a screen that never reports must not shut the game in.</summary>
     public const float LoadTimeoutSeconds = 10;
 
+    /// <summary>Whether a curtain covers the screen, or is still opening off it.</summary>
+    public static bool IsUp(World world) => world.Scene.FindObjectOfType<GlobalLoadingAnimation>() is not null;
+
     /// <summary>Closes the curtain over the screen, then runs the callback.</summary>
     public virtual void OnOpenAnimation(Action? callback) { }
 

@@ -116,18 +116,25 @@ public sealed partial class SelectionIslandScene : BaseScene
                 continue;
             SetCanvasGraphicRaycaster(false);
             RectTransformHelper.Center(Points[i].Node, RectTransformHelper.CenterDir.Both);
-            island.ShowUnlockAnmtion(() =>
-            {
-                SetCanvasGraphicRaycaster(true);
-                OnLoadCompeted(true);
-                auxiliary.UnLocks.Add(seen);
-            });
+            StartRoutine(UnlockShow(island, seen));
             return;
         }
         // No island at all: nothing to centre, but the screen still reports.
         if (PlayerChapterIndex < Points.Count && IsLandThumUIs.Count > 0)
             RectTransformHelper.Center(Points[PlayerChapterIndex].Node, RectTransformHelper.CenterDir.Both);
         OnLoadCompeted(true);
+    }
+
+    /// <summary>The island's show, once the curtain has opened on it: played beneath the curtain, only its end was seen.</summary>
+    private IEnumerable<Wait> UnlockShow(IsLandThumUI island, ChapterScheduleData seen)
+    {
+        yield return Wait.Until(() => !GlobalLoadingAnimation.IsUp(base.World));
+        island.ShowUnlockAnmtion(() =>
+        {
+            SetCanvasGraphicRaycaster(true);
+            OnLoadCompeted(true);
+            AuxiliaryData.Get().UnLocks.Add(seen);
+        });
     }
 
     private void SizeContent()

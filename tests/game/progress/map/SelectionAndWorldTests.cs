@@ -35,6 +35,28 @@ public class SelectionAndWorldTests
     }
 
     [Fact]
+    public void An_island_unlock_show_starts_once_the_curtain_has_opened()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 1, 3));
+        AuxiliaryData.Get().UnLocks = [new ChapterScheduleData(0, 0)];
+
+        MapTour.Click(game, "_MapButton");
+        Node? shaking = null;
+        for (var frame = 0; frame < 600 && shaking is null; frame++)
+        {
+            game.Frames(1);
+            shaking = SelectionIslandScene
+                .Get()
+                ?.IsLandThumUIs.Select(i => i.LockObject.Alive())
+                .FirstOrDefault(l => l is not null && l.LocalRotation != System.Numerics.Quaternion.Identity);
+        }
+        Assert.NotNull(shaking);
+        Assert.False(GlobalLoadingAnimation.IsUp(game.World), "the lock shakes under the curtain");
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_locked_island_tells_which_island_opens_it_and_nothing_moves()
     {
         using var game = Playtest.Start();
