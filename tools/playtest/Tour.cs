@@ -22,8 +22,10 @@ public static class Tour
             using var game = Playtest.Start(seed, boot: false);
             var root = game.World.Get<Templates>().Instantiate(path);
             game.Frames(60);
-            Picture(game, path, "open");
-            if (root?.Get<ITourStates>() is { } states)
+            var states = root?.Get<ITourStates>();
+            if (PicturesBare(path, root))
+                Picture(game, path, "open");
+            if (states is not null)
                 foreach (var (name, show) in states.TourStates)
                 {
                     show();
@@ -55,6 +57,21 @@ public static class Tour
             problems.AddRange(Check(game.World).Select(p => $"{path} [{state}]: {p}"));
         }
     }
+
+    /// <summary>Screens that only the game fills, pictured as players reach them by the play and map tours.</summary>
+    private static readonly HashSet<string> PicturedInPlay =
+    [
+        PlayScene.Path,
+        IslandScene.Path,
+        SelectionIslandScene.RerirPath,
+        SelectionIslandScene.RaroduduPath,
+        WorldScene.Path,
+        LeveEndScene.Path,
+    ];
+
+    /// <summary>Whether the tour pictures the screen as its template builds it, before any state is put on it.</summary>
+    public static bool PicturesBare(string path, Node? root) =>
+        root?.Get<ITourStates>()?.ShowsBare != false && !PicturedInPlay.Contains(path);
 
     private const int MidGameClicks = 4;
     private const double MidDeal = 1.2;

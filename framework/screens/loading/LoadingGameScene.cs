@@ -28,6 +28,8 @@ public sealed partial class LoadingGameScene : GlobalLoadingAnimation, ITourStat
     public Node TopTransform { get; private set; } = null!;
     public Node BottomTransform { get; private set; } = null!;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("closing", () => Place(0.5f)), ("covered", () => OnOpenAnimation(null)), ("opening", () => Place(0.75f))];
 

@@ -4,6 +4,8 @@ namespace Tavrune;
 public sealed partial class LevelScene
 {
     /// <summary>The last opening in the tour, so that its states can fill a popup that opened with no content.</summary>
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("coins", () => TourPrice(tickets: 0, unlimited: false)),

@@ -26,6 +26,8 @@ public sealed partial class PopupSelectLevel : SoundScene, ITourStates
     public string[] housename = ["Bread Factory", "The Garden", "Igloo"];
     public int currentpage;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("new-player", () => TourAt(0, 1)), ("level-45", () => TourAt(0, 45)), ("garden", () => TourAt(1, 250))];
 

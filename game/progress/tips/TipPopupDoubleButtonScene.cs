@@ -7,6 +7,8 @@ public sealed partial class TipPopupDoubleButtonScene : SoundScene, ITourStates
 
     public Action<bool>? action;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("logout", () => Fill("Logout_Facebook_Title", "Logout_Facebook_description", "Btn_LOGOUT", "Btn_Cancel")),

@@ -9,6 +9,8 @@ public sealed partial class TipPopupHasIconScene : SoundScene, ITourStates
 
     public Action<bool>? action;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("watch-ad", () => Fill(SpriteManager.GetSprite(nameof(TipPopupHasIconScene), IconList, VideoIcon)))];
 

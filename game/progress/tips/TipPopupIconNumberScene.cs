@@ -8,6 +8,8 @@ public sealed partial class TipPopupIconNumberScene : SoundScene, ITourStates
     public const string Path = "Scenes/Pops/TipPopupIconNumberScene";
     public const string SpinRewardsPath = "Scenes/Pops/SpinRewardsScene";
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             (

@@ -15,6 +15,8 @@ public sealed partial class TipPopupNoIconScene : SoundScene, ITipPopup, ITourSt
     public NativeAdsAnimation? nativeAdsAnimation;
     public Action<bool>? action;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates => locked ? LockedStates : NoticeStates;
 
     private IEnumerable<(string Name, Action Show)> LockedStates =>

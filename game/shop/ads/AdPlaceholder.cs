@@ -15,6 +15,8 @@ public sealed partial class AdPlaceholder : Component, ITourStates
     private bool rewarded;
     private bool over;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("interstitial", () => Fill(rewarded: false)), ("video", () => Fill(rewarded: true))];
 

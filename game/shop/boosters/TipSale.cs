@@ -21,6 +21,8 @@ public sealed partial class TipSale : SoundScene, ITourStates
     private BoosterType boosterType;
     private Routine? countdown;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("video", () => OnStart(BoosterType.Wild, Description(), ShopIcons.Mini(BoosterType.Wild), null)),

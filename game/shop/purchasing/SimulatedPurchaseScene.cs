@@ -9,6 +9,8 @@ public sealed partial class SimulatedPurchaseScene : Component, ITourStates
 
     private Action<bool>? answer;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("coins", () => Fill(new ProductMetadata("$4.99", "6,500 Coins", "USD", 4.99m)))];
 

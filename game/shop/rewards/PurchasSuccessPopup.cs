@@ -9,6 +9,8 @@ public sealed partial class PurchasSuccessPopup : SoundScene, ITourStates
     private const float ListMargin = 320;
     private const float FrameMargin = 100;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("one-row", () => OnStart([new(BoosterType.Coins, 12000)], null)),

@@ -6,6 +6,8 @@ public sealed partial class StoreOffSaleScene : BaseScene, ITourStates
     public const string Path = "Scenes/Pops/StoreOffSaleScene";
     private static readonly TimeSpan TourSpan = new(1, 5, 30, 0);
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("counting", () => OnStart(Clock.LocalNow + TourSpan))];
 

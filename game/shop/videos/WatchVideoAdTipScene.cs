@@ -9,6 +9,8 @@ public sealed partial class WatchVideoAdTipScene : SoundScene, ITourStates
 
     public Action<bool>? CompletedAction;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("coins", () => Fill("OUT_COINS_WatchVideoReward_Title", "OUT_COINS_WatchVideoReward_description", null)),
