@@ -358,7 +358,8 @@ public sealed class RoadTests
         game.Click("Close");
         // An expert level leads back to the island selection, its play button still on the road's next level.
         GameFlow.Until(game, () => SelectionIslandScene.Get() is not null && MapTour.Settled(game), "the islands");
-        game.Wait(1);
+        // The island of the road's next level shows its unlock once the curtain is up, and takes taps after.
+        GameFlow.Until(game, () => game.Clickables().Exists(c => c.Name == "PlayButton"), "the islands at rest");
         Assert.Equal("101", HouseLabel(game, "PlayButton"));
 
         Assert.True(PlayData.Get().HasLevelData(new ScheduleData(VIZConfig.ExpertWorld, 0, 0)));
