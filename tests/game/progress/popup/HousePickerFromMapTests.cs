@@ -3,16 +3,6 @@ namespace Tavrune.Tests.Game.Progress.Popup;
 /// <summary>The first house's picker as a player opens it: from the island map's house.</summary>
 public class HousePickerFromMapTests
 {
-    private static string Look(PopupSelectLevel picker, LevelButton button)
-    {
-        var colour =
-            button.buttonBackground.Sprite == picker.blueSprites ? "blue"
-            : button.buttonBackground.Sprite == picker.greenSprites ? "green"
-            : button.buttonBackground.Sprite == picker.redSprites ? "red"
-            : "yellow";
-        return button.LockIcon.Node.ActiveSelf ? colour + " locked" : colour;
-    }
-
     [Fact]
     public void The_first_page_keeps_its_colours_on_opening_and_after_paging_there_and_back()
     {
@@ -35,7 +25,7 @@ public class HousePickerFromMapTests
         ];
         List<LevelButton> firstPage() =>
             [.. picker.contentPoints[0].GetAllInChildren<LevelButton>(includeInactive: true)];
-        Assert.Equal(expected, firstPage().Select(b => Look(picker, b)));
+        Assert.Equal(expected, firstPage().Select(b => HousePickerTests.Look(picker, b)));
 
         // The pointer passes over every level on its way, as a player's mouse does.
         foreach (var button in firstPage())
@@ -47,7 +37,7 @@ public class HousePickerFromMapTests
         game.Wait(1);
         game.Click("Back");
         game.Wait(1);
-        Assert.Equal(expected, firstPage().Select(b => Look(picker, b)));
+        Assert.Equal(expected, firstPage().Select(b => HousePickerTests.Look(picker, b)));
         Assert.Empty(game.Faults);
     }
 }

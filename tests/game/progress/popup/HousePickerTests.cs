@@ -38,7 +38,8 @@ public sealed class HousePickerTests : IDisposable
         return picker;
     }
 
-    private static string Look(PopupSelectLevel picker, LevelButton button)
+    /// <summary>A button's colour as the player sees it, and its lock.</summary>
+    internal static string Look(PopupSelectLevel picker, LevelButton button)
     {
         var colour =
             button.buttonBackground.Sprite == picker.blueSprites ? "blue"
