@@ -33,6 +33,9 @@ public sealed class DiffUtility : DelayBehaviour
     /// <summary>Set when the run has ended, with a report or on an error without one.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>Set when the levels asked for leave the level list: the run ended on an error, without a report.</summary>
+    public bool Refused { get; private set; }
+
     /// <summary>Games played so far, for a host that prints progress.</summary>
     public int Played { get; private set; }
 
@@ -75,6 +78,7 @@ public sealed class DiffUtility : DelayBehaviour
         if (positions is null)
         {
             // Nothing is written, and the panel is ready for another run.
+            Refused = true;
             Finish();
             yield break;
         }

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace OndrelTools;
+
+/// <summary>
+/// The developers' difficulty panel over everything: the runs, the levels and whether they are expert levels, a
+/// button that starts a run of the simulator on them, and the run's progress. It exists between two toggles.
+/// </summary>
+public sealed partial class DiffUtilityScene : Component
+{
+    public const string ObjectName = "Diff Utility Scene";
+    public const string CustomOn = "Custom level is enabled";
+    public const string CustomOff = "Custom levels are closed";
+    public const string ExpertOn = "Elite level has been opened";
+    public const string ExpertOff = "Elite levels are closed";
+
+    public string calcNumberLabel = "";
+    public bool customize;
+    public bool isExpert;
+    public string StartLevelLabel = "";
+    public string EndLevelLabel = "";
+    public string LevelsLabel = "";
+    public float calcProcess = 1;
+
+    private sealed class Shared
+    {
+        public DiffUtilityScene? Value;
+    }
+
+    /// <summary>The panel on screen, if any.</summary>
+    public static DiffUtilityScene? Current => World.Current.Get<Shared>().Value.Alive();
+
+    /// <summary>Removes the panel, with any run on it, or puts up a new one; the panel after the toggle.</summary>
+    public static DiffUtilityScene? OnSpace()
+    {
+        var shared = World.Current.Get<Shared>();
+        if (shared.Value.Alive() is { } shown)
+        {
+            shown.Node.Destroy();
+            shared.Value = null;
+            return null;
+        }
+        shared.Value = new Node(ObjectName).Add<DiffUtilityScene>();
+        return shared.Value;
+    }
+
+    protected override void Awake() => Layout();
+
+    /// <summary>The whole number a field holds: an empty field counts 0, and so, logged, does one too long to be one.</summary>
+    public int Whole(string text)
+    {
+        if (text.Length == 0)
+            return 0;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            return n;
+        World.Log.Warning($"'{text}' is not a whole number; it counts 0.");
+        return 0;
+    }
+
+    /// <summary>The level numbers of the list field; none, with the reason logged, when a part is not a whole number.</summary>
+    public List<int> LevelList()
+    {
+        var levels = new List<int>();
+        foreach (var part in LevelsLabel.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+            {
+                World.Log.Warning($"The level list '{LevelsLabel}' has '{part}', which is not a whole number.");
+                return [];
+            }
+            levels.Add(level);
+        }
+        return levels;
+    }
+
+    /// <summary>Starts a run of what the fields say; the progress it reports is shown until it reaches 1.</summary>
+    public DiffUtility StartRun()
+    {
+        calcProcess = 0;
+        var levels = customize ? LevelList() : [];
+        var driver = Node.Add<DiffUtility>(d =>
+        {
+            d.customize = customize;
+            d.Levels = levels;
+            d.StartLevel = Whole(StartLevelLabel);
+            d.EndLevel = Whole(EndLevelLabel);
+            d.CalcCount = Whole(calcNumberLabel);
+            d.isExpert = isExpert;
+        });
+        driver.OnLoading.AddListener(Progress);
+        Refresh();
+        return driver;
+    }
+
+    private void Progress(float progress)
+    {
+        if (!IsAlive)
+            return;
+        calcProcess = progress;
+        Refresh();
+    }
+
+    private void FlipCustom()
+    {
+        customize = !customize;
+        Refresh();
+    }
+
+    private void FlipExpert()
+    {
+        isExpert = !isExpert;
+        Refresh();
+    }
+}
