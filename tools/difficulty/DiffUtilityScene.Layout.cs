@@ -5,11 +5,14 @@ namespace OndrelTools;
 /// <summary>The panel's tree: a black screen that takes every tap, and the run's controls on a kit panel.</summary>
 public sealed partial class DiffUtilityScene
 {
-    private const float PanelWidth = 1240;
-    private const float LabelWidth = 520;
+    private const float PanelWidth = 940;
+    private const float ToolsWidth = 820;
+    private const float PanelGap = 60;
+    private const float LabelWidth = 360;
     private const float ToggleHeight = 104;
-    private static readonly Vector2 FieldSize = new(420, 84);
-    private static readonly Vector2 ToggleSize = new(900, ToggleHeight);
+    private static readonly Vector2 FieldSize = new(340, 84);
+    private static readonly Vector2 ToggleSize = new(748, ToggleHeight);
+    private static readonly Vector2 ToolSize = new(290, 84);
 
     private Node customButton = null!;
     private Node expertButton = null!;
@@ -20,6 +23,7 @@ public sealed partial class DiffUtilityScene
     private Node end = null!;
     private Node list = null!;
     private Node startButton = null!;
+    private Label statusLabel = null!;
 
     private void Layout()
     {
@@ -35,7 +39,16 @@ public sealed partial class DiffUtilityScene
 
         start = Entry("Consecutive levels (start)", "Start", v => StartLevelLabel = v, char.IsAsciiDigit);
         end = Entry("Consecutive levels (end)", "End", v => EndLevelLabel = v, char.IsAsciiDigit);
-        list = Field("Levels", v => LevelsLabel = v, c => char.IsAsciiDigit(c) || c == ',');
+        list = Field(
+            "Levels",
+            v => LevelsLabel = v,
+            c => char.IsAsciiDigit(c) || c == ',',
+            FieldSize with
+            {
+                X = ToggleSize.X,
+            },
+            "levels, as 3,5,9"
+        );
         var panel = Kit.Dialog(
             null,
             null,
@@ -52,8 +65,49 @@ public sealed partial class DiffUtilityScene
         processLabel = panel.FindDeep("Process")!.Get<Label>()!;
         processLabel.Node.Add<LayoutElement>().PreferredHeight = 60;
         startButton.Name = "StartRun";
-        Kit.Centre(panel, image.Node, drop: 0);
+        var tools = ToolsLayout();
+        Side(panel, image.Node, -(ToolsWidth + PanelGap) / 2);
+        Side(tools, image.Node, (PanelWidth + PanelGap) / 2);
         Refresh();
+    }
+
+    /// <summary>The second panel: play shortcuts, test reminders, the coin grant and the level dump.</summary>
+    private Node ToolsLayout()
+    {
+        var levelField = Field("LevelTest", v => tester.lvTest = Whole(v), char.IsAsciiDigit, ToolSize, "level index");
+        levelField.Get<TextField>()!.SetTextWithoutNotify(tester.lvTest.ToString(CultureInfo.InvariantCulture));
+        var tools = Kit.Dialog(
+            null,
+            null,
+            ToolsWidth,
+            Kit.Row(levelField, Tool("Play level", PlayLevel)),
+            Kit.Row(Tool("Play next", PlayNext), Tool("Open world 1", OpenFirstWorld)),
+            Kit.Row(Tool("Test push", () => Push(special: false)), Tool("Special push", () => Push(special: true))),
+            Kit.Row(Tool("Clear shown", ClearShown), Tool("Cancel planned", CancelPlanned)),
+            Kit.Row(Tool("Read callback", ReadCallback), Tool("Dump level", DumpLevel)),
+            Kit.Row(
+                Field("Code", v => coinCrack.inputField = v, c => !char.IsControl(c), ToolSize, "code and coins"),
+                Tool("Add coins", AddCoins)
+            ),
+            Kit.Text("Status", TextStyles.RowText with { Align = HorizontalAlign.Center }).Node
+        );
+        statusLabel = tools.FindDeep("Status")!.Get<Label>()!;
+        statusLabel.Node.Add<LayoutElement>().PreferredHeight = 50;
+        return tools;
+    }
+
+    private static Node Tool(string text, Action onClick)
+    {
+        var button = Kit.Button(Tone.Secondary, out _, onClick, text, null, ToolSize);
+        button.Name = text.Replace(" ", "", StringComparison.Ordinal);
+        return button;
+    }
+
+    /// <summary>Puts a panel on the screen, its middle that far right of the screen's.</summary>
+    private static void Side(Node dialog, Node screen, float x)
+    {
+        dialog.SetParent(screen, keepWorld: false);
+        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), dialog.Size);
     }
 
     private static void Top(Canvas canvas)
@@ -95,18 +149,24 @@ public sealed partial class DiffUtilityScene
             e.PreferredWidth = LabelWidth;
             e.PreferredHeight = FieldSize.Y;
         });
-        return Kit.Row(label.Node, Field(name, changed, allowed));
+        return Kit.Row(label.Node, Field(name, changed, allowed, FieldSize));
     }
 
     /// <summary>A text field that takes only the characters allowed.</summary>
-    private static Node Field(string name, Action<string> changed, Func<char, bool> allowed)
+    private static Node Field(
+        string name,
+        Action<string> changed,
+        Func<char, bool> allowed,
+        Vector2 size,
+        string hint = ""
+    )
     {
         var node = new Node(name).MakeRect();
-        node.Size = FieldSize;
+        node.Size = size;
         node.Add<LayoutElement>(e =>
         {
-            e.PreferredWidth = FieldSize.X;
-            e.PreferredHeight = FieldSize.Y;
+            e.PreferredWidth = size.X;
+            e.PreferredHeight = size.Y;
         });
         var back = node.Add<Image>();
         back.SpriteName = "kit/field";
@@ -115,10 +175,13 @@ public sealed partial class DiffUtilityScene
         window.Add<RectMask>();
         var text = Kit.Text("Text", TextStyles.RowText, "", window);
         text.Node.Stretch();
+        var placeholder = Kit.Text("Hint", TextStyles.RowText with { Color = Palette.InkSoft }, hint, window);
+        placeholder.Node.Stretch();
         node.Add<TextField>(field =>
         {
             field.Target = back;
             field.TextLabel = text;
+            field.Placeholder = placeholder.Node;
             field.CharacterFilter = allowed;
             field.OnValueChanged.Add(changed);
         });

@@ -44,7 +44,17 @@ public sealed partial class DiffUtilityScene : Component
         return shared.Value;
     }
 
-    protected override void Awake() => Layout();
+    private Tester tester = null!;
+    private TestPush testPush = null!;
+    private CoinCrack coinCrack = null!;
+
+    protected override void Awake()
+    {
+        tester = Node.Add<Tester>();
+        testPush = Node.Add<TestPush>();
+        coinCrack = Node.Add<CoinCrack>();
+        Layout();
+    }
 
     /// <summary>The whole number a field holds: an empty field counts 0, and so, logged, does one too long to be one.</summary>
     public int Whole(string text)
@@ -98,6 +108,62 @@ public sealed partial class DiffUtilityScene : Component
             return;
         calcProcess = progress;
         Refresh();
+    }
+
+    private void PlayLevel() => Play(tester.QuickPlay);
+
+    private void PlayNext() => Play(tester.PlayNext);
+
+    private void Play(Action start)
+    {
+        start();
+        var at = tester.getlv();
+        statusLabel.Text = at.IsEmpty() ? $"There is no level {tester.lvTest}" : $"Level {at} starts: F12 shows it";
+    }
+
+    private void OpenFirstWorld()
+    {
+        tester.Test();
+        statusLabel.Text = "The first world is open";
+    }
+
+    private void Push(bool special)
+    {
+        if (special)
+            testPush.OnPushSpecialClick();
+        else
+            testPush.OnPushClick();
+        statusLabel.Text = "A reminder is due in 5 seconds";
+    }
+
+    private void ClearShown()
+    {
+        testPush.OnCalcelDisplay();
+        statusLabel.Text = "Shown reminders are cleared";
+    }
+
+    private void CancelPlanned()
+    {
+        testPush.OnCancelPlanNoti();
+        statusLabel.Text = "Planned reminders are cancelled";
+    }
+
+    private void ReadCallback()
+    {
+        testPush.OnGetCallBack();
+        statusLabel.Text = "The launch callback is read";
+    }
+
+    private void AddCoins()
+    {
+        var coins = coinCrack.CrackCoin();
+        statusLabel.Text = coins > 0 ? $"{coins} coins added" : "No coins: the code does not match";
+    }
+
+    private void DumpLevel()
+    {
+        var file = LoadLevelData.current?.SaveToJson();
+        statusLabel.Text = file is null ? "No level has been built yet" : $"Dumped as {Path.GetFileName(file)}";
     }
 
     private void FlipCustom()
