@@ -161,30 +161,9 @@ public sealed partial class DiffUtilityScene
         string hint = ""
     )
     {
-        var node = new Node(name).MakeRect();
-        node.Size = size;
-        node.Add<LayoutElement>(e =>
-        {
-            e.PreferredWidth = size.X;
-            e.PreferredHeight = size.Y;
-        });
-        var back = node.Add<Image>();
-        back.SpriteName = "kit/field";
-        back.Mode = DrawMode.Sliced;
-        var window = new Node("Window", node).Stretch(30, 8, 30, 8);
-        window.Add<RectMask>();
-        var text = Kit.Text("Text", TextStyles.RowText, "", window);
-        text.Node.Stretch();
-        var placeholder = Kit.Text("Hint", TextStyles.RowText with { Color = Palette.InkSoft }, hint, window);
-        placeholder.Node.Stretch();
-        node.Add<TextField>(field =>
-        {
-            field.Target = back;
-            field.TextLabel = text;
-            field.Placeholder = placeholder.Node;
-            field.CharacterFilter = allowed;
-            field.OnValueChanged.Add(changed);
-        });
+        var node = Kit.Field(name, size, out var field, hint);
+        field.CharacterFilter = allowed;
+        field.OnValueChanged.Add(changed);
         return node;
     }
 }
