@@ -7,7 +7,5 @@ public sealed class DiffLoading
 
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action<float> listener) => listeners.Remove(listener);
-
     public void Invoke(float progress) => listeners.Invoke(progress);
 }

@@ -27,9 +27,6 @@ public sealed partial class DiffUtilityScene : Component
         public DiffUtilityScene? Value;
     }
 
-    /// <summary>The panel on screen, if any.</summary>
-    public static DiffUtilityScene? Current => World.Current.Get<Shared>().Value.Alive();
-
     /// <summary>Removes the panel, with any run on it, or puts up a new one; the panel after the toggle.</summary>
     public static DiffUtilityScene? OnSpace()
     {
@@ -57,7 +54,7 @@ public sealed partial class DiffUtilityScene : Component
     }
 
     /// <summary>The whole number a field holds: an empty field counts 0, and so, logged, does one too long to be one.</summary>
-    public int Whole(string text)
+    private int Whole(string text)
     {
         if (text.Length == 0)
             return 0;
@@ -68,7 +65,7 @@ public sealed partial class DiffUtilityScene : Component
     }
 
     /// <summary>The level numbers of the list field; none, with the reason logged, when a part is not a whole number.</summary>
-    public List<int> LevelList()
+    private List<int> LevelList()
     {
         var levels = new List<int>();
         foreach (var part in LevelsLabel.Split(','))
