@@ -12,7 +12,8 @@ public sealed unsafe class DesktopHost(
     AudioDevice audio,
     QuitSignals signals,
     FrameStats stats,
-    BenchHooks bench
+    BenchHooks bench,
+    Func<Key, bool>? hotKey = null
 )
 {
     /// <summary>How long a minimised window sleeps between looks at the quit signals.</summary>
@@ -141,6 +142,9 @@ public sealed unsafe class DesktopHost(
             case SDL_EventType.SDL_EVENT_KEY_UP:
                 var key = KeyMap.ToKey(e.key.key);
                 if (key == Key.None)
+                    break;
+                // A key the host answers itself never reaches the game.
+                if (e.key.down && hotKey?.Invoke(key) == true)
                     break;
                 if (e.key.down)
                     input.KeyPressed(key);

@@ -105,7 +105,7 @@ public static class Program
             world.Log.Info($"data in {dataFolder}, content in {worldOptions.ContentFolder}");
             if (contentFolder is null || !Directory.Exists(contentFolder))
                 world.Log.Warning("no content folder beside the program or in its repository");
-            return Play(world, log, signals, launched, bench);
+            return Play(world, log, signals, launched, bench, options.Developer);
         }
         finally
         {
@@ -113,7 +113,14 @@ public static class Program
         }
     }
 
-    private static int Play(World world, FileLog log, QuitSignals signals, DateTime launched, BenchHooks bench)
+    private static int Play(
+        World world,
+        FileLog log,
+        QuitSignals signals,
+        DateTime launched,
+        BenchHooks bench,
+        bool developer
+    )
     {
         using var window = GameWindow.Open(
             TavruneGame.Title,
@@ -128,9 +135,14 @@ public static class Program
         world.Set<IPlatformShell>(new DesktopPlatformShell(signals, world.Log));
         var stats = new FrameStats(world.Log, launched);
         TavruneGame.Boot(world);
+        // Without the switch no developer key, component or panel is live.
+        if (developer)
+            using (world.Enter())
+                OndrelTools.DeveloperTools.Install();
         try
         {
-            new DesktopHost(world, window, audio, signals, stats, bench).Run();
+            var hotKey = developer ? OndrelTools.DeveloperTools.OnKey : (Func<Key, bool>?)null;
+            new DesktopHost(world, window, audio, signals, stats, bench, hotKey).Run();
         }
         catch (Exception e)
         {

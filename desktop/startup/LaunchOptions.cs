@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    public bool Developer { get; init; }
 
     public const string Usage = """
         Usage: tavrune [options]
@@ -19,6 +20,7 @@ public sealed record LaunchOptions
           --seed N         start the game's randomness from the whole number N
           --replay FILE    play the clicks of a recorded game (the playtest's --record) in the window
           --frame-log FILE write each frame's timing to FILE, for benchmarks
+          --developer      F12 opens the developers' difficulty panel
           --version        print the version and exit
           --help           print this help and exit
         """;
@@ -43,6 +45,7 @@ public sealed record LaunchOptions
             {
                 "--help" or "-h" when inlineValue is null => options with { Help = true },
                 "--version" when inlineValue is null => options with { Version = true },
+                "--developer" when inlineValue is null => options with { Developer = true },
                 "--data-dir" when options.DataDir is null => options with { DataDir = ParseFolder(Value()) },
                 "--seed" when options.Seed is null => options with { Seed = ParseSeed(Value()) },
                 "--replay" when options.Replay is null => options with { Replay = ParseFile(name, Value()) },
@@ -50,7 +53,7 @@ public sealed record LaunchOptions
                 "--data-dir" or "--seed" or "--replay" or "--frame-log" => throw UsageError(
                     $"{name} is given more than once"
                 ),
-                "--help" or "-h" or "--version" => throw UsageError($"{name} takes no value"),
+                "--help" or "-h" or "--version" or "--developer" => throw UsageError($"{name} takes no value"),
                 _ when name.StartsWith('-') => throw UsageError($"unknown option '{name}'"),
                 _ => throw UsageError($"unexpected argument '{name}'"),
             };

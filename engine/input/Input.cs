@@ -102,6 +102,7 @@ public enum Key
     C,
     V,
     X,
+    F12,
 }
 
 /// <summary>Text to copy and paste.</summary>

@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>The flat overlap tests: oriented boxes by separating axes, and circles against boxes.</summary>
-internal static class Overlap
+public static class Overlap
 {
     public static bool Boxes(
         Vector2 c1,

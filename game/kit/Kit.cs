@@ -212,6 +212,29 @@ public static class Kit
         return inset;
     }
 
+    /// <summary>A field to type in, on its cream plate, with a softer hint while it is empty.</summary>
+    public static Node Field(string name, Vector2 size, out TextField field, string hint = "")
+    {
+        var node = Rect(name, size);
+        Preferred(node, size);
+        var back = node.Add<Image>();
+        back.SpriteName = "kit/field";
+        back.Mode = DrawMode.Sliced;
+        var window = new Node("Window", node).Stretch(30, 8, 30, 8);
+        window.Add<RectMask>();
+        var text = Text("Text", TextStyles.RowText, "", window);
+        text.Node.Stretch();
+        var placeholder = Text("Hint", TextStyles.Hint, hint, window);
+        placeholder.Node.Stretch();
+        field = node.Add<TextField>(f =>
+        {
+            f.Target = back;
+            f.TextLabel = text;
+            f.Placeholder = placeholder.Node;
+        });
+        return node;
+    }
+
     /// <summary>A switch: a track that turns green with a knob that slides across.</summary>
     public static Node Switch(out Toggle toggle, bool on = false)
     {

@@ -40,6 +40,9 @@ public static class TextStyles
         BestFit = new BestFit(22, 34),
     };
 
+    /// <summary>What an empty field asks for, softer than what is typed.</summary>
+    public static readonly TextStyle Hint = RowText with { Color = Palette.InkSoft };
+
     /// <summary>The name under a picture in a row of choices.</summary>
     public static readonly TextStyle ItemTitle = RowText with { Align = HorizontalAlign.Center };
 

@@ -9,6 +9,7 @@ public sealed class BadInputTests
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--data-dir is given more than once", "--data-dir", "elsewhere")]
     [InlineData("--version takes no value", "--version=2")]
+    [InlineData("--developer takes no value", "--developer=on")]
     [InlineData("unexpected argument 'play'", "play")]
     [InlineData("cannot read the replay /nonexistent/clicks.txt", "--replay", "/nonexistent/clicks.txt")]
     [InlineData("--frame-log needs a value", "--frame-log")]

@@ -44,11 +44,17 @@ public sealed class Playtest : IDisposable
     /// Starts the game on a scratch folder, or on the given one; without boot, no screen opens. With inline loads
     /// the frames do not race the disk, so that one seed and the same inputs give the same game.
     /// </summary>
-    public static Playtest Start(int seed = 1, string? dataFolder = null, bool boot = true, bool inlineLoads = false)
+    public static Playtest Start(
+        int seed = 1,
+        string? dataFolder = null,
+        bool boot = true,
+        bool inlineLoads = false,
+        DateTimeOffset? start = null
+    )
     {
         var owns = dataFolder is null;
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("tavrune-playtest-").FullName;
-        var game = new Playtest(folder, seed, owns, DefaultStart, boot, inlineLoads);
+        var game = new Playtest(folder, seed, owns, start ?? DefaultStart, boot, inlineLoads);
         game.Frames(2);
         return game;
     }

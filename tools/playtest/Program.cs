@@ -18,6 +18,8 @@ public static class Program
                 ["monkey", .. var rest] => Monkey.Run(Monkey.Parse(rest)),
                 ["bench", .. var rest] => Bench.Run(Bench.Options.Parse(rest)),
                 [WindowPlay.Verb, .. var rest] => WindowPlay.Run(WindowPlay.Parse(rest)),
+                [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
+                [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
                 [BenchHeadless.Verb, var levels, var seed] => BenchHeadless.Run(int.Parse(levels), int.Parse(seed)),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
@@ -103,6 +105,8 @@ public static class Program
                    playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace]
                    playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
                    playtest window FROM TO [--seed N] [--out DIR]
+                   playtest autoplay FROM TO [--replays N] [--seed N]
+                   playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
                                  bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N

@@ -27,6 +27,9 @@ public sealed partial class PlayDesk
         var viz = VIZConfig.Get();
         leveEndScene = LeveEndScene.Create(viz.GetLevel());
         _LevelConfig ??= viz.GetLevelConfig();
+        // Kept for the developers' level dump, where the developer tools placed one.
+        if (LoadLevelData.current is { } dump)
+            dump.levelConfig = _LevelConfig;
         if (_LevelConfig is not { Cards.Count: > 0 })
         {
             // A layout that is missing, unreadable or empty can never start play: go back rather than hang.

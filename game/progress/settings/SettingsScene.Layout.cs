@@ -101,24 +101,8 @@ public sealed partial class SettingsScene
 
     private Node NickName()
     {
-        var node = new Node("NickName").MakeRect();
-        node.Size = FieldSize;
-        var element = node.Add<LayoutElement>();
-        element.PreferredWidth = FieldSize.X;
-        element.PreferredHeight = FieldSize.Y;
-        var back = node.Add<Image>();
-        back.SpriteName = "kit/field";
-        back.Mode = DrawMode.Sliced;
-        var window = new Node("Window", node).Stretch(30, 8, 30, 8);
-        window.Add<RectMask>();
-        var text = Kit.Text("Text", TextStyles.RowText, "", window);
-        text.Node.Stretch();
-        NickNameInputField = node.Add<TextField>(field =>
-        {
-            field.Target = back;
-            field.TextLabel = text;
-            field.MaxLength = MaxNameLength;
-        });
+        var node = Kit.Field("NickName", FieldSize, out NickNameInputField);
+        NickNameInputField.MaxLength = MaxNameLength;
         return node;
     }
 }
