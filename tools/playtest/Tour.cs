@@ -16,7 +16,7 @@ public static class Tour
         var shots = new List<(string Name, string File)>();
         List<string> paths;
         using (var probe = Playtest.Start(seed, boot: false))
-            paths = [.. probe.World.Get<Templates>().Paths.Where(TavruneGame.IsScreen)];
+            paths = [.. probe.World.Get<Templates>().Paths.Where(TavruneGame.IsScreen).Concat(SalesTour.Offers)];
         foreach (var path in paths)
         {
             using var game = Playtest.Start(seed, boot: false);
