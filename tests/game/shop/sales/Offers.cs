@@ -55,4 +55,23 @@ public static class Offers
             .Get()
             .commoditys.Where(c => c.boosterType >= BoosterType.FullFlip)
             .Sum(c => c.sourceNumbers.Find(n => n.source == CommoditySource.Buy)?.current ?? 0);
+
+    /// <summary>From the island selection onto the first island, as a player arrives; the interludes run there.</summary>
+    public static void ArriveFromSelection(Playtest game)
+    {
+        MapTour.Selection(game);
+        game.Click("IsLandThumbnail0");
+        game.Until(
+            () => IslandScene.Get() is not null && SelectionIslandScene.Get() is null && MapTour.Settled(game),
+            "the island map",
+            Patience
+        );
+        game.Wait(2);
+        // The map offers one of the timed packs by itself from its second opening of a run.
+        if (game.World.Scene.FindObjectOfType<TimedOffer>() is not null)
+        {
+            game.Click("CloseButton");
+            game.Wait(1);
+        }
+    }
 }
