@@ -19,7 +19,7 @@ public static class SalesTour
         using var game = Playtest.Start(seed);
         MapTour.Reach(game, new ScheduleData(0, 0, 12));
         OptimizationSystem.Get().RandomSale(false, null);
-        game.Wait(1);
+        game.Wait(2);
         picture(game, IslandScene.Path, "sale-button");
         var sales = SaleData.Get();
         var second = new SaleInfo { SaleConfig = sales.GetSaleInfos()[0].SaleConfig.Clone() };

@@ -1,7 +1,7 @@
 namespace Tavrune;
 
 /// <summary>The lucky chest, one of the day's random packs: one big package, until midnight.</summary>
-public sealed class LuckySale : TimedOffer
+public sealed class LuckySale : RandomPackOffer
 {
     public const string Path = "LuckySale";
 
@@ -28,12 +28,6 @@ public sealed class LuckySale : TimedOffer
 
     [Template(Path)]
     private static Node Template() => Build<LuckySale>(nameof(LuckySale));
-
-    protected override int? DaysLeft(DateTime today) => 1;
-
-    protected override void SaveBought() => AuxiliaryData.Get().LastTimeBuyRandomPack = World.Clock.LocalNow.Ticks;
-
-    protected override void HideButton(MenuUIRight menu) => menu.HideRandomPackButton();
 
     protected override void AddWidget(Node offer) => offer.Add<OldBoosterSaleUI>();
 }

@@ -1,7 +1,7 @@
 namespace Tavrune;
 
 /// <summary>The pack of wilds, one of the day's random packs: two packages, until midnight.</summary>
-public sealed class PackOfWildSale : TimedOffer
+public sealed class PackOfWildSale : RandomPackOffer
 {
     public const string Path = "PackOfWild";
 
@@ -26,12 +26,6 @@ public sealed class PackOfWildSale : TimedOffer
 
     [Template(Path)]
     private static Node Template() => Build<PackOfWildSale>(nameof(PackOfWildSale));
-
-    protected override int? DaysLeft(DateTime today) => 1;
-
-    protected override void SaveBought() => AuxiliaryData.Get().LastTimeBuyRandomPack = World.Clock.LocalNow.Ticks;
-
-    protected override void HideButton(MenuUIRight menu) => menu.HideRandomPackButton();
 
     protected override void AddWidget(Node offer) => offer.Add<OldWildSaleUI>();
 }

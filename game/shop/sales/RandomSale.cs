@@ -1,7 +1,7 @@
 namespace Tavrune;
 
 /// <summary>The surprise deal, one of the day's random packs: coins and random boosters in two packages, until midnight.</summary>
-public sealed class RandomSale : TimedOffer
+public sealed class RandomSale : RandomPackOffer
 {
     public const string Path = "RandomSale";
 
@@ -19,12 +19,6 @@ public sealed class RandomSale : TimedOffer
 
     [Template(Path)]
     private static Node Template() => Build<RandomSale>(nameof(RandomSale));
-
-    protected override int? DaysLeft(DateTime today) => 1;
-
-    protected override void SaveBought() => AuxiliaryData.Get().LastTimeBuyRandomPack = World.Clock.LocalNow.Ticks;
-
-    protected override void HideButton(MenuUIRight menu) => menu.HideRandomPackButton();
 
     protected override void AddWidget(Node offer) => offer.Add<OldRandomSaleUI>();
 }

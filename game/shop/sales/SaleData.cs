@@ -128,8 +128,6 @@ public sealed class SaleData
     /// <summary>The cheapest tier is skipped for coins and assigned packages while the low-sale delay runs.</summary>
     private int LowIndex(string kind) => kind is SaleCoins or AssignPackage && IsDelayByLowSale() ? 1 : 0;
 
-    public bool CalcInvalidSale(Action? continuation) => false;
-
     /// <summary>
     /// Logs and drops every sale that ran out; a normal sale bought in holds the cheapest sales back for a month.
     /// </summary>

@@ -10,9 +10,6 @@ public sealed partial class SaleScene : SoundScene
 
     public SaleInfo? SaleInfo;
     public Action? OnClosedAction;
-    public DateTime TimeLeft;
-
-    public void OnStart(SaleInfo saleInfo, DateTime endTime) { }
 
     public void SetClosedAction(Action? action) => OnClosedAction = action;
 

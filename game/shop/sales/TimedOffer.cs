@@ -25,11 +25,14 @@ public abstract partial class TimedOffer : BaseScene, ITourStates
     protected abstract void HideButton(MenuUIRight menu);
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
-        [
-            ("priced", PurchasingHelper.StartInitialize),
-            ("last-hour", () => EndIn(TimeSpan.FromHours(1))),
-            ("ran-out", () => EndIn(TimeSpan.FromSeconds(-5))),
-        ];
+        timeText is null
+            ? [("priced", PurchasingHelper.StartInitialize)]
+            :
+            [
+                ("priced", PurchasingHelper.StartInitialize),
+                ("last-hour", () => EndIn(TimeSpan.FromHours(1))),
+                ("ran-out", () => EndIn(TimeSpan.FromSeconds(-5))),
+            ];
 
     protected static void Open<T>(string path)
         where T : TimedOffer, new() => MySceneManager.Get().Popup<T>(path);

@@ -66,11 +66,11 @@ public static class Offers
             "the island map",
             Patience
         );
-        game.Wait(2);
+        game.Wait(1.5);
         // The map offers one of the timed packs by itself from its second opening of a run.
-        if (game.World.Scene.FindObjectOfType<TimedOffer>() is not null)
+        if (MySceneManager.Get().GetTopScene() is TimedOffer offer)
         {
-            game.Click("CloseButton");
+            game.ClickAt(Playtest.Center(offer.CloseButton.Node, game.World.Get<Camera>()));
             game.Wait(1);
         }
     }

@@ -29,6 +29,10 @@ public partial class SaleTargetingTests
         Assert.True(AuxiliaryData.Get().HasView("__DaySale_1"));
 
         var end = sale.saleTimeLeft;
+        // Kept with the save: the next start counts the same sale down.
+        Relaunch(game, TimeSpan.Zero);
+        Assert.Equal(end, Assert.Single(SaleData.Get().GetSaleInfos()).saleTimeLeft);
+        Assert.True(Shows("SaleButton"));
         ArriveFromSelection(game);
         Assert.Equal(end, Assert.Single(SaleData.Get().GetSaleInfos()).saleTimeLeft);
 
