@@ -12,10 +12,12 @@ public sealed class SaleButtonUI : Component
 
     protected override void Awake()
     {
+        // Asked for first, while the button is still shown: a repetition goes on while hidden, but a hidden
+        // owner cannot start one.
+        InvokeRepeating(RepeatingUpdate, RepeatSeconds, RepeatSeconds);
         update = UpdateButton;
         UpdateButton();
         OptimizationSystem.Get().SaleChanged.Add(update);
-        InvokeRepeating(RepeatingUpdate, RepeatSeconds, RepeatSeconds);
     }
 
     protected override void OnDestroy()

@@ -28,6 +28,8 @@ public class SaleScreenTests
         Place(game, TimeSpan.FromMinutes(90));
         var button = MenuUIRight.GetMenu()!.SaleButton;
         Assert.Equal("30:00", button.Node.GetInChildren<Label>()!.Text);
+        game.Wait(2.1);
+        Assert.Equal("29:58", button.Node.GetInChildren<Label>()!.Text);
         var top = MySceneManager.Get().GetTopScene();
 
         game.Click("SaleButton");
