@@ -155,4 +155,37 @@ public partial class SaleTargetingTests
         Assert.Equal(1, sales.VideoOptimizationCount);
         Assert.Empty(game.Faults);
     }
+
+    /// <summary>The world lock's way out leads to the saved level's island, jumping to it: placing a sale keeps that jump.</summary>
+    [Fact]
+    public void Out_of_the_world_lock_on_the_first_install_day_the_sale_is_placed_and_the_jump_still_opens_the_level()
+    {
+        using var game = OnMap();
+        AuxiliaryData.Get().FreeCoinsTips = true;
+        StatisticsData.Get();
+        Relaunch(game, TimeSpan.FromDays(1.1));
+        Tavrune.Playtesting.MapTour.Selection(game);
+        Tavrune.Playtesting.MapTour.Click(game, "_WorldButton");
+        game.Until(
+            () => WorldScene.Get() is not null && Tavrune.Playtesting.MapTour.Settled(game),
+            "the world map",
+            TimeSpan.FromSeconds(30)
+        );
+        game.Wait(1);
+        var locked = WorldScene.Get()!.WorldThumbnailUIs[1].Node;
+        game.ClickAt(Playtest.Center(locked, game.World.Get<Camera>()));
+        game.Wait(1);
+        game.Click("Close");
+        game.Until(
+            () =>
+                IslandScene.Get() is not null && WorldScene.Get() is null && Tavrune.Playtesting.MapTour.Settled(game),
+            "the island map",
+            TimeSpan.FromSeconds(30)
+        );
+        game.Wait(4);
+
+        Assert.Single(SaleData.Get().GetSaleInfos());
+        Assert.NotNull(game.World.Scene.FindObjectOfType<LevelScene>());
+        Assert.Empty(game.Faults);
+    }
 }
