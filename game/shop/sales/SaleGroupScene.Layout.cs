@@ -18,7 +18,9 @@ public sealed partial class SaleGroupScene
     {
         var table = LocalizationUtility.Get(StoreScene.SaleTable);
         var area = Kit.Room("Pages", PageArea);
-        Kit.Inset(area);
+        // The column stretches its parts across the panel; the page area keeps its own width between the arrows.
+        var page = new Node("Page", area).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PageArea);
+        Kit.Inset(page);
         var dialog = Kit.Dialog(Kit.Title(table.GetString("sale_group_title")), () => OnBackKeyDown(), Width, area);
         Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Name = "CloseButton";
