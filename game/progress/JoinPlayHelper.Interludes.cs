@@ -28,7 +28,7 @@ public static partial class JoinPlayHelper
             return;
         if (continuation is null && (EventQuestTips() || ShowExpertLocking()))
             return;
-        if (RewardRowTips(continuation) || OptimizationSystem.Analysis(continuation))
+        if (RewardRowTips(continuation) || OptimizationSystem.Get().Analysis(continuation))
             return;
         continuation?.Invoke();
     }

@@ -82,6 +82,29 @@ public static class MapTour
         game.Frames(2);
     }
 
+    /// <summary>
+    /// What the island map may put up by itself on arrival: from its second opening of a run a timed pack a second
+    /// in, and every few days the nudge toward free coins. Each is closed by its cross, as a player going on would.
+    /// </summary>
+    public static void DismissOffer(Playtest game)
+    {
+        game.Wait(0.5);
+        for (var i = 0; i < 2; i++)
+        {
+            var cross = MySceneManager.Get().GetTopScene() switch
+            {
+                TimedOffer offer => offer.CloseButton.Node,
+                TipPopupHasIconScene nudge => nudge.Node.FindDeep("Close"),
+                _ => null,
+            };
+            if (cross is null)
+                return;
+            game.Wait(0.5);
+            game.ClickAt(Playtest.Center(cross, game.World.Get<Camera>()));
+            game.Wait(1);
+        }
+    }
+
     /// <summary>No curtain up and nothing moving the screen in.</summary>
     public static bool Settled(Playtest game) => game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null;
 

@@ -16,7 +16,7 @@ public static class Tour
         var shots = new List<(string Name, string File)>();
         List<string> paths;
         using (var probe = Playtest.Start(seed, boot: false))
-            paths = [.. probe.World.Get<Templates>().Paths.Where(TavruneGame.IsScreen)];
+            paths = [.. probe.World.Get<Templates>().Paths.Where(TavruneGame.IsScreen).Concat(SalesTour.Offers)];
         foreach (var path in paths)
         {
             using var game = Playtest.Start(seed, boot: false);
@@ -38,6 +38,7 @@ public static class Tour
         }
         PlayStates(seed, Picture, problems);
         MapTour.Run(seed, Picture, problems);
+        SalesTour.Run(seed, Picture, problems);
         WriteSheets(folder, shots);
         foreach (var p in problems)
             Console.WriteLine($"problem: {p}");

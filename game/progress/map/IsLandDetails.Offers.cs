@@ -30,11 +30,11 @@ public sealed partial class IsLandDetails
         yield return Wait.Seconds(delaytime);
         var auxiliary = AuxiliaryData.Get();
         if (!auxiliary.BuyStarterPack)
-            MenuUIRight.GetMenu()?.ShowStarterPack(offered: true);
+            MenuUIRight.GetMenu()?.ShowStarterPack();
         else if (!SaleData.Get().OnMounthlySale() || auxiliary.BuyMounthlyPack)
             StartRoutine(ShowWeeklyPack(0));
         else
-            MenuUIRight.GetMenu()?.ShowMounthlyPack(offered: true);
+            MenuUIRight.GetMenu()?.ShowMounthlyPack();
     }
 
     public IEnumerable<Wait> ShowWeeklyPack(float delaytime)
@@ -43,7 +43,7 @@ public sealed partial class IsLandDetails
         if (!SaleData.Get().OnWeeklySale() || AuxiliaryData.Get().BuyWeekyPack)
             StartRoutine(ShowMounthlyPack(0));
         else
-            MenuUIRight.GetMenu()?.ShowWeeklyPack(offered: true);
+            MenuUIRight.GetMenu()?.ShowWeeklyPack();
     }
 
     public IEnumerable<Wait> ShowMounthlyPack(float delaytime)
@@ -51,10 +51,10 @@ public sealed partial class IsLandDetails
         yield return Wait.Seconds(delaytime);
         var auxiliary = AuxiliaryData.Get();
         if (SaleData.Get().OnMounthlySale() && !auxiliary.BuyMounthlyPack)
-            MenuUIRight.GetMenu()?.ShowMounthlyPack(offered: true);
+            MenuUIRight.GetMenu()?.ShowMounthlyPack();
         else if (!auxiliary.BuyStarterPack && Node.Scene.World.Random.Next(10) % 2 == 0)
-            MenuUIRight.GetMenu()?.ShowStarterPack(offered: true);
+            MenuUIRight.GetMenu()?.ShowStarterPack();
         else
-            MenuUIRight.GetMenu()?.ShowRandomSale(offered: true);
+            MenuUIRight.GetMenu()?.ShowRandomSale();
     }
 }

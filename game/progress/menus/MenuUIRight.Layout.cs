@@ -33,6 +33,9 @@ public sealed partial class MenuUIRight
     public Button mounthyPackButton { get; private set; } = null!;
     public Button randomsaleButton { get; private set; } = null!;
 
+    /// <summary>The configured sales' button, shown while one runs.</summary>
+    public Button SaleButton { get; private set; } = null!;
+
     [Template(Template)]
     private static Node Build()
     {
@@ -78,6 +81,13 @@ public sealed partial class MenuUIRight
         mounthyPackButton.OnClick.Add(() => ShowMounthlyPack());
         randomsaleButton = Feature(offers, "shop", nameof(randomsaleButton));
         randomsaleButton.OnClick.Add(() => ShowRandomSale());
+        SaleButton = Feature(offers, "timer", nameof(SaleButton));
+        var saleTime = Caption(SaleButton);
+        SaleButton.Node.Add<SaleButtonUI>(b =>
+        {
+            b.SaleButton = SaleButton;
+            b.TimeLabel = saleTime;
+        });
 
         var play = Kit.Button(Tone.Primary, out var level, QuickPlay, "", "play", PlaySize);
         play.Name = "PlayButton";

@@ -23,38 +23,38 @@ public sealed partial class MenuUIRight
     }
 
     /// <summary>The offers, tapped on their buttons or offered by the map on its own.</summary>
-    public void ShowStarterPack(bool offered = false)
+    public void ShowStarterPack()
     {
         if (!CommonGuideUtility.enable)
-            StarterPacke.Show(offered);
+            StarterPacke.Show();
     }
 
-    public void ShowWeeklyPack(bool offered = false)
+    public void ShowWeeklyPack()
     {
         if (!CommonGuideUtility.enable)
-            WeeklySale1.Show(offered);
+            WeeklySale1.Show();
     }
 
-    public void ShowMounthlyPack(bool offered = false)
+    public void ShowMounthlyPack()
     {
         if (!CommonGuideUtility.enable)
-            MounthlySale.Show(offered);
+            MounthlySale.Show();
     }
 
-    public void ShowRandomSale(bool offered = false)
+    public void ShowRandomSale()
     {
         if (CommonGuideUtility.enable || !SaleData.Get().OnRandomSale())
             return;
         switch (AuxiliaryData.Get().randompack)
         {
             case 0:
-                PackOfWildSale.Show(offered);
+                PackOfWildSale.Show();
                 break;
             case 1:
-                RandomSale.Show(offered);
+                RandomSale.Show();
                 break;
             default:
-                LuckySale.Show(offered);
+                LuckySale.Show();
                 break;
         }
     }

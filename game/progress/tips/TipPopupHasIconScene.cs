@@ -36,11 +36,12 @@ public sealed partial class TipPopupHasIconScene : SoundScene, ITourStates
 
     public void OnButtonClick(bool sure) => action?.Invoke(sure);
 
-    /// <summary>Offers free coins for a video: confirm opens the free-coins popup with the action, the other way runs it.</summary>
+    /// <summary>Offers free coins for a video; either answer runs the action once, as the prompt closes.</summary>
     public static TipPopupHasIconScene? ShowWatchVideoOptimization(Action? action)
     {
         var table = LocalizationUtility.Get(TipPopupNoIconScene.Table);
         var popup = MySceneManager.Get().Popup<TipPopupHasIconScene>(Path);
+        var answered = false;
         return popup?.OnStart(
             table.GetString("watch_ad_title"),
             table.GetString("watch_ad_desc"),
@@ -48,14 +49,12 @@ public sealed partial class TipPopupHasIconScene : SoundScene, ITourStates
             SpriteManager.GetSprite(nameof(TipPopupHasIconScene), IconList, VideoIcon),
             sure =>
             {
+                if (answered)
+                    return;
+                answered = true;
                 MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Bottom));
-                if (sure)
-                    MySceneManager
-                        .Get()
-                        .Popup<FreeCoinScene>(FreeCoinScene.Path, new JoinEffect(JoinEffectDir.Top))
-                        ?.OnStart(action);
-                else
-                    action?.Invoke();
+                // The free-coins screen is not in the game yet, so OK goes on as the other way does.
+                action?.Invoke();
             }
         );
     }

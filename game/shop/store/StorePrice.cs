@@ -5,11 +5,15 @@ public static class StorePrice
 {
     private const float RetrySeconds = 1;
 
-    public static void Keep(Component owner, Label? label, string productId)
+    public static void Keep(Component owner, Label? label, string productId) =>
+        Keep(owner, label, productId, PurchasingConfig.GetLocalizedPriceString);
+
+    /// <summary>As the other, with the price text read by the given rule.</summary>
+    public static void Keep(Component owner, Label? label, string productId, Func<string, string> price)
     {
         if (label is null)
             return;
-        label.Text = PurchasingConfig.GetLocalizedPriceString(productId);
+        label.Text = price(productId);
         if (PurchasingHelper.Get().IsInited)
             return;
         var name = "price:" + productId;
@@ -18,7 +22,7 @@ public static class StorePrice
             {
                 if (!PurchasingHelper.Get().IsInited)
                     return;
-                label.Text = PurchasingConfig.GetLocalizedPriceString(productId);
+                label.Text = price(productId);
                 owner.CancelInvoke(name);
             },
             RetrySeconds,
