@@ -253,6 +253,18 @@ public sealed class ActivityTests : IDisposable
     }
 
     [Fact]
+    public void A_reminder_is_asked_for_only_while_the_map_has_room_for_tokens()
+    {
+        Notification.CleanNotification();
+        Activity.Notification();
+        Assert.Equal(1, Notification.index);
+
+        Data.ScheduleDatas = [.. PlayData.Get().GetPlayScheduleDatas().Take(SpecialActivityUtility.MaxWaiting)];
+        Activity.Notification();
+        Assert.Equal(1, Notification.index);
+    }
+
+    [Fact]
     public void Offers_that_cost_nothing_or_give_nothing_are_never_listed_nor_swapped()
     {
         Data.Numbers = 5;

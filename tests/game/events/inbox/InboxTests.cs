@@ -98,6 +98,24 @@ public class InboxTests
     }
 
     [Fact]
+    public void Closing_the_inbox_forgets_seen_news_of_past_days_and_keeps_the_rest()
+    {
+        using var game = OnMap();
+        DeviceFileData.Get().Append("2018/6/20");
+        DeviceFileData.Get().Append(NewsConfig.NotificationIdentifier);
+        game.Click(nameof(MenuUIRight.InBoxButton));
+        game.Wait(1);
+        game.Key(Key.Escape);
+        game.Wait(1);
+
+        game.Relaunch();
+        Assert.Equal(
+            [NewsConfig.FanpageIdentifier, NewsConfig.NotificationIdentifier],
+            DeviceFileData.Get().news.Order(StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
     public void The_page_opens_only_as_a_web_link_and_an_unset_page_says_so()
     {
         using var game = OnMap();
