@@ -30,14 +30,7 @@ public sealed partial class SpecialActivityScene
     {
         var table = LocalizationUtility.Get(Table);
         TitleLabel = Kit.Title(table.GetString("Special_title"));
-        var panel = Kit.Dialog(TitleLabel, () => { }, PanelWidth);
-        panel.Get<ContentSizeFitter>()!.Enabled = false;
-        panel.Get<Column>()!.Enabled = false;
-        panel.SetParent(canvas, keepWorld: false);
-        panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(PanelWidth, PanelHeight));
-        var close = panel.Find("Close")!;
-        close.Add<EscapeButtonControler>();
-        CloseButton = close.Get<Button>()!;
+        var panel = Kit.FixedDialog(TitleLabel, canvas, new Vector2(PanelWidth, PanelHeight), out CloseButton);
 
         IconImage = Kit.Icon("gift", PictureSize, panel);
         IconImage.Node.Place(
@@ -56,30 +49,7 @@ public sealed partial class SpecialActivityScene
         held.Place(new Vector2(1, 1), new Vector2(-100, -266), new Vector2(PillWidth, PillHeight), new Vector2(1, 1));
         SmallIconImage = held.Find("gift")!.Get<Image>()!;
 
-        var view = new Node("Offers", panel).Place(
-            new Vector2(0.5f, 1),
-            new Vector2(0, -352),
-            ListSize,
-            new Vector2(0.5f, 1)
-        );
-        view.Add<Image>().Color = new Color(0, 0, 0, 0);
-        view.Add<RectMask>();
-        ContentTransform = new Node("Content", view).Place(
-            new Vector2(0.5f, 1),
-            Vector2.Zero,
-            new Vector2(SpecialActivityExchangeUI.RowWidth, 0),
-            new Vector2(0.5f, 1)
-        );
-        var column = ContentTransform.Add<Column>();
-        column.Spacing = 14;
-        column.AlignX = Align.Center;
-        ContentTransform.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
-        view.Add<ScrollView>(s =>
-        {
-            s.Content = ContentTransform;
-            s.Viewport = view;
-            s.Horizontal = false;
-        });
+        Kit.ScrollList(panel, "Offers", -352, ListSize, SpecialActivityExchangeUI.RowWidth, 14, out ContentTransform);
 
         var find = Kit.Button(Tone.Primary, out _, () => { }, table.GetString("btn_find"), null, FindSize);
         find.Name = "Find";

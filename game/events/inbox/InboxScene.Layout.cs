@@ -22,41 +22,13 @@ public sealed partial class InboxScene
     private void Layout(Node canvas)
     {
         var texts = LocalizationUtility.Get(Table);
-        var panel = Kit.Dialog(Kit.Title(texts.GetString("inbox_title")), () => { }, PanelWidth);
-        panel.Get<ContentSizeFitter>()!.Enabled = false;
-        panel.Get<Column>()!.Enabled = false;
-        panel.SetParent(canvas, keepWorld: false);
-        panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(PanelWidth, PanelHeight));
-        var close = panel.Find("Close")!;
-        close.Add<EscapeButtonControler>();
-        CloseButton = close.Get<Button>()!;
-
-        var view = new Node("Rows", panel).Place(
-            new Vector2(0.5f, 1),
-            new Vector2(0, -150),
-            ListSize,
-            new Vector2(0.5f, 1)
+        var panel = Kit.FixedDialog(
+            Kit.Title(texts.GetString("inbox_title")),
+            canvas,
+            new Vector2(PanelWidth, PanelHeight),
+            out CloseButton
         );
-        view.Add<Image>().Color = new Color(0, 0, 0, 0);
-        view.Add<RectMask>();
-        RewardsTransform = new Node("Content", view).Place(
-            new Vector2(0.5f, 1),
-            Vector2.Zero,
-            new Vector2(InboxNewsUI.RowWidth, 0),
-            new Vector2(0.5f, 1)
-        );
-        var column = RewardsTransform.Add<Column>();
-        column.Spacing = RowGap;
-        column.AlignX = Align.Center;
-        column.Padding = new Thickness(0, 10, 0, 10);
-        RewardsTransform.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
-        view.Add<ScrollView>(s =>
-        {
-            s.Content = RewardsTransform;
-            s.Viewport = view;
-            s.Horizontal = false;
-            s.Vertical = true;
-        });
+        Kit.ScrollList(panel, "Rows", -150, ListSize, InboxNewsUI.RowWidth, RowGap, out RewardsTransform);
 
         LoadingObject = new Node("Loading", panel).Place(
             new Vector2(0.5f, 0),

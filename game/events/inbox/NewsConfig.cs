@@ -57,36 +57,45 @@ public sealed class NewsConfig
         if (auxiliary.IsDailyActive(WatchVideoDaily))
             items.Add(VideoBonus(table));
         items.Add(
-            new NewsConfig
-            {
-                identifier = FanpageIdentifier,
-                title = table.GetString("news_facebook_page_title"),
-                description = table.GetString("news_facebook_page_desc"),
-                buttons = [new ButtonLabel(table.GetString("btn_view"))],
-                icon = IconSprite("fb_icon"),
-                Order = DateTime.MaxValue,
-                RunAction = (_, _) => OpenFanpage(),
-            }
+            Notice(table, FanpageIdentifier, "news_facebook_page", "btn_view", "fb_icon", (_, _) => OpenFanpage())
         );
         if (!Notification.isNotificationsEnabled())
             items.Add(
-                new NewsConfig
-                {
-                    identifier = NotificationIdentifier,
-                    title = table.GetString("news_notifications_title"),
-                    description = table.GetString("news_notifications_desc"),
-                    buttons = [new ButtonLabel(table.GetString("btn_enable"))],
-                    icon = IconSprite("inbox_fox"),
-                    Order = DateTime.MaxValue,
-                    RunAction = (row, _) =>
+                Notice(
+                    table,
+                    NotificationIdentifier,
+                    "news_notifications",
+                    "btn_enable",
+                    "inbox_fox",
+                    (row, _) =>
                     {
                         Notification.RegisterForNotifications();
                         row.DestroyUI();
-                    },
-                }
+                    }
+                )
             );
         return items;
     }
+
+    /// <summary>A news item seen once, with one green button, after the unseen ones: the page and the notification prompt.</summary>
+    private static NewsConfig Notice(
+        LocalizationUtility table,
+        string identifier,
+        string textKey,
+        string buttonKey,
+        string icon,
+        Action<InboxNewsUI, int> action
+    ) =>
+        new()
+        {
+            identifier = identifier,
+            title = table.GetString(textKey + "_title"),
+            description = table.GetString(textKey + "_desc"),
+            buttons = [new ButtonLabel(table.GetString(buttonKey))],
+            icon = IconSprite(icon),
+            Order = DateTime.MaxValue,
+            RunAction = action,
+        };
 
     private static NewsConfig DailyBonus(LocalizationUtility table, AuxiliaryData auxiliary)
     {
