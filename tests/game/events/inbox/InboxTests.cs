@@ -127,6 +127,31 @@ public class InboxTests
         Assert.Empty(((LocalPlatformShell)PlatformUtility.Shell).Opened);
     }
 
+    [Theory]
+    [InlineData("https://example.org/tavrune", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void A_set_page_opens_only_when_it_is_a_web_link(string link, bool opened)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrune-inbox-").FullName;
+        File.WriteAllText(
+            Path.Combine(folder, VelmoraConfig.SettingsFile),
+            System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["FanpageLink"] = link })
+        );
+        using (var game = Playtest.Start(dataFolder: folder))
+        {
+            MapTour.Reach(game, new ScheduleData(0, 0, 8));
+            game.Click(nameof(MenuUIRight.InBoxButton));
+            game.Wait(1);
+
+            game.Click("View");
+            game.Wait(1);
+
+            Assert.Equal(opened ? [link] : [], ((LocalPlatformShell)PlatformUtility.Shell).Opened);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
     private static string KeyOf(string english) =>
         LocalizationUtility
             .Get(NewsConfig.Table)
