@@ -3,10 +3,10 @@ namespace Tavrune;
 /// <summary>The side panel's tree: a small card with the event's picture, the tokens held, the time left and find.</summary>
 public sealed partial class ActiveViewUI
 {
-    private static readonly Vector2 PanelSize = new(300, 180);
+    private static readonly Vector2 PanelSize = new(300, 190);
     private const float PictureSize = 92;
     private const float TokenSize = 44;
-    private static readonly Vector2 FindSize = new(220, 76);
+    private static readonly Vector2 FindSize = new(210, 72);
 
     public Label NumberLabel = null!;
     public Label RemainTimeLabel = null!;
@@ -40,7 +40,7 @@ public sealed partial class ActiveViewUI
         );
         var held = new Node("Held", panel).Place(
             new Vector2(0, 1),
-            new Vector2(120, -14),
+            new Vector2(120, -10),
             new Vector2(160, TokenSize),
             new Vector2(0, 1)
         );
@@ -51,7 +51,7 @@ public sealed partial class ActiveViewUI
         ui.RemainTimeLabel = Kit.Text("Remain", TextStyles.RowText, "", panel);
         ui.RemainTimeLabel.Node.Place(
             new Vector2(0, 1),
-            new Vector2(120, -62),
+            new Vector2(120, -48),
             new Vector2(166, 40),
             new Vector2(0, 1)
         );
@@ -64,6 +64,7 @@ public sealed partial class ActiveViewUI
             FindSize
         );
         find.Name = "FindSide";
+        find.FindDeep("Label")!.Stretch(26, 18, 26, 10);
         find.SetParent(panel, keepWorld: false);
         find.Place(new Vector2(0.5f, 0), new Vector2(0, 12), FindSize, new Vector2(0.5f, 0));
         ui.FindButton = find.Get<Button>()!;

@@ -74,6 +74,14 @@ public sealed partial class InboxMessageUI
         return row;
     }
 
+    /// <summary>The line starts right after the avatars shown and ends before the coins.</summary>
+    private void FitText(int avaters)
+    {
+        var left = AvatersLeft + AvaterSize * avaters + AvaterOverlap * Math.Max(avaters - 1, 0) + 24;
+        _Label.Node.AnchoredPosition = _Label.Node.AnchoredPosition with { X = left };
+        _Label.Node.Size = _Label.Node.Size with { X = TextLeft + TextWidth - left };
+    }
+
     [Template(AvaterTemplate)]
     private static Node Avater()
     {

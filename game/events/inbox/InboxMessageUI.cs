@@ -93,6 +93,7 @@ public sealed partial class InboxMessageUI : Component
         requestDatas = [.. requests];
         foreach (var request in requests.Take(MaxAvaters))
             CreateAvater(request);
+        FitText(Math.Min(requests.Count, MaxAvaters));
         RewardObject.SetActive(showCoins);
     }
 

@@ -14,6 +14,6 @@ public class ActivityTourTests
             (game, path, state) => problems.AddRange(Tour.Check(game.World).Select(p => $"{path} [{state}]: {p}")),
             problems
         );
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
