@@ -35,6 +35,9 @@ public sealed class ActivityTests : IDisposable
 
     private static long Held(BoosterType type) => PackData.Get().GetCommodity(type).GetTotal();
 
+    private static long FromTasks(BoosterType type) =>
+        PackData.Get().GetCommodity(type).sourceNumbers.Find(n => n.source == CommoditySource.Task)?.current ?? 0;
+
     private void Away(TimeSpan time)
     {
         game.JumpClock(time);
@@ -141,7 +144,7 @@ public sealed class ActivityTests : IDisposable
     public void An_offer_of_limit_two_goes_after_its_second_swap_and_each_swap_pays_once()
     {
         Data.Numbers = 10;
-        var wild = Held(BoosterType.Wild);
+        var (wild, tasks) = (Held(BoosterType.Wild), FromTasks(BoosterType.Wild));
         OpenPopup(game);
 
         for (var i = 0; i < 2; i++)
@@ -152,7 +155,7 @@ public sealed class ActivityTests : IDisposable
             game.Wait(1);
         }
 
-        Assert.Equal(wild + 4, Held(BoosterType.Wild));
+        Assert.Equal((wild + 4, tasks + 4), (Held(BoosterType.Wild), FromTasks(BoosterType.Wild)));
         Assert.Equal(4, Data.Numbers);
         Assert.Equal(2, Data.GetNumber(BoosterType.Wild));
         Assert.DoesNotContain(game.Clickables(), c => c.Name == "ExchangeWild");
@@ -238,6 +241,25 @@ public sealed class ActivityTests : IDisposable
         );
 
         Assert.Equal(sale, Activity.IsSpecialActivitySale());
+    }
+
+    [Fact]
+    public void The_event_button_comes_within_a_second_of_the_bundle_loading()
+    {
+        game.Relaunch();
+        int? loaded = null;
+        int? shown = null;
+        for (var frame = 0; frame < 60 * 30 && shown is null; frame++)
+        {
+            game.Frames(1);
+            if (Activity.IsActive())
+                loaded ??= frame;
+            if (BaseScene.FirstOnOpenScreen<SpecialActivityButton>() is { SpecialActivityPanel.ActiveSelf: true })
+                shown = frame;
+        }
+
+        Assert.NotNull(loaded);
+        Assert.InRange(shown!.Value - loaded!.Value, 0, 60);
     }
 
     [Fact]
