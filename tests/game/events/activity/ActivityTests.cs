@@ -244,22 +244,23 @@ public sealed class ActivityTests : IDisposable
     }
 
     [Fact]
-    public void The_event_button_comes_within_a_second_of_the_bundle_loading()
+    public void The_event_button_comes_within_a_second_of_the_bundle_loading_on_a_shown_map()
     {
         game.Relaunch();
+        // Behind the loading curtain nothing is seen; the second counts from the later of the map and the bundle.
         int? loaded = null;
         int? shown = null;
-        for (var frame = 0; frame < 60 * 30 && shown is null; frame++)
+        for (var frame = 0; frame < 60 * 30 && (shown is null || loaded is null); frame++)
         {
             game.Frames(1);
-            if (Activity.IsActive())
+            if (Activity.IsActive() && IslandScene.Get() is not null && MapTour.Settled(game))
                 loaded ??= frame;
             if (BaseScene.FirstOnOpenScreen<SpecialActivityButton>() is { SpecialActivityPanel.ActiveSelf: true })
-                shown = frame;
+                shown ??= frame;
         }
 
         Assert.NotNull(loaded);
-        Assert.InRange(shown!.Value - loaded!.Value, 0, 60);
+        Assert.InRange(shown!.Value, 0, loaded!.Value + 60);
     }
 
     [Fact]
