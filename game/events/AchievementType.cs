@@ -5,6 +5,7 @@ namespace Tavrune;
 public enum AchievementType
 {
     InviteFriend = 0,
+    HelpFriend = 1,
     ClearSuitCard = 3,
     Play = 4,
     Win = 5,

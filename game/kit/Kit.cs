@@ -56,6 +56,62 @@ public static class Kit
         return dialog;
     }
 
+    /// <summary>
+    /// A dialog of a fixed size whose parts place themselves, as a list that scrolls inside it, on a screen's canvas; the
+    /// back key presses its close button.
+    /// </summary>
+    public static Node FixedDialog(Label title, Node canvas, Vector2 size, out Button close)
+    {
+        var dialog = Dialog(title, () => { }, size.X);
+        dialog.Get<ContentSizeFitter>()!.Enabled = false;
+        dialog.Get<Column>()!.Enabled = false;
+        dialog.SetParent(canvas, keepWorld: false);
+        dialog.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -2 * DialogDrop), size);
+        var cross = dialog.Find("Close")!;
+        cross.Add<EscapeButtonControler>();
+        close = cross.Get<Button>()!;
+        return dialog;
+    }
+
+    /// <summary>
+    /// A clipped view hanging from the top of its parent at <paramref name="top"/>, in which a column of rows of the
+    /// given width scrolls up and down; the rows go in <paramref name="content"/>.
+    /// </summary>
+    public static Node ScrollList(
+        Node parent,
+        string name,
+        float top,
+        Vector2 size,
+        float rowWidth,
+        float spacing,
+        out Node content
+    )
+    {
+        var view = new Node(name, parent).Place(new Vector2(0.5f, 1), new Vector2(0, top), size, new Vector2(0.5f, 1));
+        view.Add<Image>().Color = Color.Clear;
+        view.Add<RectMask>();
+        content = new Node("Content", view).Place(
+            new Vector2(0.5f, 1),
+            Vector2.Zero,
+            new Vector2(rowWidth, 0),
+            new Vector2(0.5f, 1)
+        );
+        var column = content.Add<Column>();
+        column.Spacing = spacing;
+        column.AlignX = Align.Center;
+        column.Padding = new Thickness(0, 10, 0, 10);
+        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
+        var rows = content;
+        view.Add<ScrollView>(s =>
+        {
+            s.Content = rows;
+            s.Viewport = view;
+            s.Horizontal = false;
+            s.Vertical = true;
+        });
+        return view;
+    }
+
     /// <summary>Puts a dialog on a screen's canvas, in the middle and a little low, which leaves room for its ribbon.</summary>
     public static void Centre(Node dialog, Node canvas, float drop = DialogDrop)
     {

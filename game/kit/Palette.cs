@@ -14,6 +14,9 @@ public static class Palette
     public static readonly Color Dim = Color.Hex("#0b1a2cb0");
     public static readonly Color Gold = Color.Hex("#ffd23c");
 
+    /// <summary>The tint of a control that cannot be used now, as a find button with nowhere to go.</summary>
+    public static readonly Color Greyed = Color.Hex("#8c8c8c");
+
     /// <summary>The dark edge of lettering on a button of that tone.</summary>
     public static Color Edge(Tone tone) =>
         tone switch

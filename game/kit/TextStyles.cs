@@ -43,6 +43,22 @@ public static class TextStyles
     /// <summary>What an empty field asks for, softer than what is typed.</summary>
     public static readonly TextStyle Hint = RowText with { Color = Palette.InkSoft };
 
+    /// <summary>A row's heading, as the title of an inbox row.</summary>
+    public static readonly TextStyle RowTitle = RowText with
+    {
+        Weight = FontWeight.Bold,
+        BestFit = new BestFit(26, 38),
+    };
+
+    /// <summary>A row's wrapped line under its heading, left-aligned and smaller than the body.</summary>
+    public static readonly TextStyle RowNote = Body with
+    {
+        Align = HorizontalAlign.Left,
+        VerticalAlign = VerticalAlign.Top,
+        Size = 28,
+        Color = Palette.InkSoft,
+    };
+
     /// <summary>The name under a picture in a row of choices.</summary>
     public static readonly TextStyle ItemTitle = RowText with { Align = HorizontalAlign.Center };
 

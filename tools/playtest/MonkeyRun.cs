@@ -89,14 +89,20 @@ public sealed class MonkeyRun
         finally
         {
             run.game?.Dispose();
+            if (run.eventFolder is not null)
+                Directory.Delete(run.eventFolder, recursive: true);
         }
     }
+
+    /// <summary>Every other seed plays with the collection event running, on a trial config of its own.</summary>
+    private string? eventFolder;
 
     private Result Go(int inputs)
     {
         try
         {
-            game = Playtest.Start(seed, inlineLoads: true);
+            eventFolder = seed % 2 == 1 ? ActivityTrial.Folder() : null;
+            game = Playtest.Start(seed, eventFolder, inlineLoads: true);
             Settle();
             if (StartOf(UniverseConfig.Get()!) is { } start)
             {

@@ -39,6 +39,7 @@ public static class Tour
         PlayStates(seed, Picture, problems);
         MapTour.Run(seed, Picture, problems);
         SalesTour.Run(seed, Picture, problems);
+        ActivityTour.Run(seed, Picture, problems);
         WriteSheets(folder, shots);
         foreach (var p in problems)
             Console.WriteLine($"problem: {p}");

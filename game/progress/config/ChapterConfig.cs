@@ -113,7 +113,7 @@ public class ChapterConfig
             .AppendTask(new RemoteAssetTask(root, GlobalConfig.GetPathByRuntimePlatform(path)));
     }
 
-    private static bool IsAtLocalPath(string path) =>
+    public static bool IsAtLocalPath(string path) =>
         !string.IsNullOrEmpty(path) && BundleExists(World.Current, BundleName(path));
 
     /// <summary>The names come from a config that a downloaded copy may replace, so only plain folder names count.</summary>

@@ -67,6 +67,7 @@ public sealed partial class IsLandDetails
         if (TreasureData.Get().CollectTreasure(schedule, () => Resume(schedule, delay)))
             return;
         VIZConfig.Get().SetPlaySchedule(schedule);
+        BaseScene.FirstOnOpenScreen<ActiveViewUI>()?.Hide();
         LevelScene.Show();
     }
 

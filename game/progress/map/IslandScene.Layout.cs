@@ -10,6 +10,11 @@ public sealed partial class IslandScene
 
     public ScrollView ScrollView { get; private set; } = null!;
 
+    /// <summary>The collection event's button, in the top bar beside the coins, and its side panel above the offers.</summary>
+    private static readonly Vector2 SpecialActivityButtonAt = new(600, -26);
+
+    private const float ActiveViewY = 205;
+
     [Template(Path)]
     private static Node Build() =>
         CreateTree<IslandScene>(nameof(IslandScene), (scene, canvas) => scene.Layout(canvas));
@@ -35,5 +40,7 @@ public sealed partial class IslandScene
             v.Horizontal = true;
             v.Vertical = true;
         });
+        SpecialActivityButton.Make(canvas, new Vector2(0, 1), SpecialActivityButtonAt);
+        ActiveViewUI.Make(canvas, ActiveViewY);
     }
 }

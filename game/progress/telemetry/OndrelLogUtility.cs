@@ -143,7 +143,7 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
                 .Add("ActivityExchangeInfo", exchanges.Length > 0 ? exchanges : "None");
             Upload(
                 SpecialEvent,
-                SpecialActivityConfig.GetSpecialId(),
+                SpecialActivityConfig.Get().GetSpecialId(),
                 VelmoraSystemInfo.Get().DeviceUniqueIdentifier,
                 row
             );

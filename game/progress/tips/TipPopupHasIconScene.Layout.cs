@@ -23,6 +23,9 @@ public sealed partial class TipPopupHasIconScene
         var list = node.Add<SpriteManager>();
         if (content.ReadText("art/progress/free_icon_ad.svg") is { } svg)
             list.Sprites.Add(Sprite.FromSvg(VideoIcon, svg));
+        foreach (var (name, art) in NewsConfig.Icons)
+            if (content.ReadText($"art/{art}.svg") is { } icon)
+                list.Sprites.Add(Sprite.FromSvg(name, icon));
         return node;
     }
 
