@@ -253,6 +253,26 @@ public static class Kit
         return node;
     }
 
+    /// <summary>A rounded track with a fill that grows from the left, empty at first.</summary>
+    public static Node Bar(out ProgressBarUI bar, Vector2 size)
+    {
+        var track = Rect("Bar", size);
+        var back = track.Add<Image>();
+        back.SpriteName = "kit/progress-track";
+        back.Mode = DrawMode.Sliced;
+        back.RaycastTarget = false;
+        var fill = Image("Fill", "kit/progress-fill", sliced: false, track);
+        fill.Node.Stretch(6, 6, 6, 6);
+        fill.Mode = DrawMode.Filled;
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        bar = fill.Node.Add<ProgressBarUI>();
+        Preferred(track, size);
+        return track;
+    }
+
     /// <summary>A picture from the icon set, or any sprite by its full name.</summary>
     public static Image Icon(string name, float size, Node? parent = null)
     {

@@ -14,6 +14,14 @@ public static class Palette
     public static readonly Color Dim = Color.Hex("#0b1a2cb0");
     public static readonly Color Gold = Color.Hex("#ffd23c");
 
+    /// <summary>The tints of a bonus quest's row and an event quest's row; a daily quest's stays plain.</summary>
+    public static readonly Color QuestBonus = new(143 / 255f, 1, 181 / 255f);
+
+    public static readonly Color QuestEvent = new(1, 183 / 255f, 119 / 255f);
+
+    /// <summary>The grey of an avatar not yet earned.</summary>
+    public static readonly Color Locked = Color.Hex("#8c8c8c");
+
     /// <summary>The dark edge of lettering on a button of that tone.</summary>
     public static Color Edge(Tone tone) =>
         tone switch
