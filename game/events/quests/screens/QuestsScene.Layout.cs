@@ -4,7 +4,7 @@ namespace Tavrune;
 public sealed partial class QuestsScene
 {
     private const float PanelWidth = 1260;
-    private const float ViewHeight = 640;
+    private const float ViewHeight = 690;
     private const float RowSpacing = 14;
     private const float HeaderHeight = 70;
     private const float EmptyIcon = 190;
