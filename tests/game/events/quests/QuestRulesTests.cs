@@ -264,14 +264,31 @@ public sealed class QuestRulesTests : IDisposable
         {
             dailyRewards =
             [
-                new DailyReward { boosterType = "Coins", count = 1, weight = 5 },
-                new DailyReward { boosterType = "Wild", count = 1, weight = 3 },
-                new DailyReward { boosterType = "Nothing", count = 1, weight = 2 },
+                new DailyReward
+                {
+                    boosterType = "Coins",
+                    count = 1,
+                    weight = 5,
+                },
+                new DailyReward
+                {
+                    boosterType = "Wild",
+                    count = 1,
+                    weight = 3,
+                },
+                new DailyReward
+                {
+                    boosterType = "Nothing",
+                    count = 1,
+                    weight = 2,
+                },
             ],
         };
         var drawn = Enumerable
             .Range(0, 3000)
-            .Select(_ => band.RandomDailyReward([BoosterType.Coins, BoosterType.Wild, BoosterType.FullFlip])!.boosterType)
+            .Select(_ =>
+                band.RandomDailyReward([BoosterType.Coins, BoosterType.Wild, BoosterType.FullFlip])!.boosterType
+            )
             .GroupBy(b => b)
             .ToDictionary(g => g.Key, g => g.Count());
         // Draws 0..5 give the first, 6..8 the second, 9 the last: 60, 30 and 10 in a hundred.
@@ -287,7 +304,12 @@ public sealed class QuestRulesTests : IDisposable
         string Draw()
         {
             using var run = Playtest.Start(5, boot: false);
-            return string.Join(",", Enumerable.Range(0, 5).Select(_ => DailyConfigUtility.Get(QuestStyle.Daily).RandomQuestConfig()!.identifier));
+            return string.Join(
+                ",",
+                Enumerable
+                    .Range(0, 5)
+                    .Select(_ => DailyConfigUtility.Get(QuestStyle.Daily).RandomQuestConfig()!.identifier)
+            );
         }
         Assert.Equal(Draw(), Draw());
     }
