@@ -20,7 +20,7 @@ public static class Palette
     public static readonly Color QuestEvent = new(1, 183 / 255f, 119 / 255f);
 
     /// <summary>The grey of an avatar not yet earned.</summary>
-    public static readonly Color Locked = Color.Hex("#8c8c8c");
+    public static readonly Color Locked = Color.Hex("#6f6f6f");
 
     /// <summary>The dark edge of lettering on a button of that tone.</summary>
     public static Color Edge(Tone tone) =>

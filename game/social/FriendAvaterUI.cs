@@ -63,4 +63,18 @@ public sealed class FriendAvaterUI : Component
     }
 
     protected override void OnDestroy() => player?.RemoveAvatarListener(InstanceId);
+
+    /// <summary>A picture of the default avatar hung from the top of its parent, with the widget on it.</summary>
+    public static FriendAvaterUI Picture(Node parent, float size, float top, bool animated = false)
+    {
+        var picture = Kit.Icon(AvaterUtility.Name(AvaterUtility.DefaultAvater), size, parent);
+        picture.Node.Name = "Picture";
+        picture.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -top - size / 2), new Vector2(size, size));
+        return picture.Node.Add<FriendAvaterUI>(a =>
+        {
+            a.AvaterImage = picture;
+            a.MasterBig = true;
+            a.IsAnimation = animated;
+        });
+    }
 }

@@ -272,9 +272,40 @@ public static class WindowPlay
                 MapPatience
             );
             pair.Press(MapPlayButton);
+            PassQuestTip();
         }
 
         private const string MapPlayButton = "PlayButton";
+
+        /// <summary>
+        /// Past level 12 the first tap on a level points at the quest button instead: a player opens the quests once,
+        /// closes them, and taps the level again.
+        /// </summary>
+        private void PassQuestTip()
+        {
+            if (QuestData.Get().QuestOpen || !QuestsScene.IsOpen())
+                return;
+            Twin.Until(
+                () => Twin.Clickables().Exists(c => c.Name == nameof(MenuUIRight.QuestButton)),
+                "the quest tip",
+                MapPatience
+            );
+            pair.Press(nameof(MenuUIRight.QuestButton));
+            Twin.Until(
+                () =>
+                    MySceneManager.Get().GetTopScene() is QuestsScene { State: SceneState.Opened }
+                    && Twin.Clickables().Exists(c => c.Name == "Close"),
+                "the quests popup",
+                MapPatience
+            );
+            pair.Press("Close");
+            Twin.Until(
+                () => Twin.Clickables().Exists(c => c.Name == MapPlayButton),
+                "the map's play button",
+                MapPatience
+            );
+            pair.Press(MapPlayButton);
+        }
 
         /// <summary>The level end takes no taps while it opens: a player waits for its buttons, and reads whether it was won.</summary>
         private bool AwaitEnd()

@@ -30,7 +30,10 @@ public sealed class EventsContentTests : IDisposable
             QuestType.CollectNumberCard => c.ScheduleData.world is >= 0 and <= 12,
             QuestType.CollectColorCard or QuestType.ClearNumberUpDown => c.ScheduleData.world is 0 or 1,
             QuestType.CollectSuitCard => c.ScheduleData.world is >= 0 and <= 3,
-            QuestType.WinGameInScene => UniverseConfig.Get()!.GetChapterConfig(c.ScheduleData.world, c.ScheduleData.chapter) is not null,
+            QuestType.WinGameInScene => UniverseConfig
+                .Get()!
+                .GetChapterConfig(c.ScheduleData.world, c.ScheduleData.chapter)
+                is not null,
             _ => Enum.IsDefined(c.QuestType),
         };
 
@@ -38,21 +41,27 @@ public sealed class EventsContentTests : IDisposable
     public void The_calendar_holds_four_doable_events_a_week_each_inside_its_week()
     {
         var calendar = QuestConfigGroup.Get();
-        foreach (var (list, monday) in new[] { (calendar.QuestSingleWeek, new DateTime(2018, 5, 28)), (calendar.QuestDoubleWeek, new DateTime(2018, 6, 4)) })
+        foreach (
+            var (list, monday) in new[]
+            {
+                (calendar.QuestSingleWeek, new DateTime(2018, 5, 28)),
+                (calendar.QuestDoubleWeek, new DateTime(2018, 6, 4)),
+            }
+        )
         {
             Assert.Equal(4, list.Count);
-            Assert.All(list, c =>
-            {
-                Assert.True(InRange(c), $"{c.QuestType} {c.ScheduleData}");
-                Assert.Contains(c.BoosterType, Rewardable);
-                Assert.True(c.NeedCount > 0 && c.RewardCount > 0 && c.Hours == 24);
-                Assert.NotNull(c.Target);
-            });
+            Assert.All(
+                list,
+                c =>
+                {
+                    Assert.True(InRange(c), $"{c.QuestType} {c.ScheduleData}");
+                    Assert.Contains(c.BoosterType, Rewardable);
+                    Assert.True(c.NeedCount > 0 && c.RewardCount > 0 && c.Hours == 24);
+                    Assert.NotNull(c.Target);
+                }
+            );
             foreach (var week in Enumerable.Range(0, 8).Select(w => monday.AddDays(14 * w)))
-                Assert.All(
-                    calendar.GetQuests(week),
-                    c => Assert.InRange(c.GetStartTime(), week, week.AddDays(6))
-                );
+                Assert.All(calendar.GetQuests(week), c => Assert.InRange(c.GetStartTime(), week, week.AddDays(6)));
         }
     }
 
@@ -70,19 +79,40 @@ public sealed class EventsContentTests : IDisposable
                 var bands = group.dailyRewardLevels.Length;
                 Assert.Equal(3, bands);
                 Assert.True(group.dailyTimeLevels.Length >= bands);
-                var allowed = AppearNodeConfig.Get().GetBoosters().Append(BoosterType.Coins).Append(BoosterType.FreePlay).ToList();
+                var allowed = AppearNodeConfig
+                    .Get()
+                    .GetBoosters()
+                    .Append(BoosterType.Coins)
+                    .Append(BoosterType.FreePlay)
+                    .ToList();
                 for (var band = 0; band < bands; band++)
                 {
-                    Assert.Contains(group.dailyConfigs, c => c.IsEnable() && c.dailyLevels[band].Candidates(c.GetQuestType()).Count > 0);
-                    Assert.Contains(group.dailyRewardLevels[band].dailyRewards, r => allowed.Contains(r.GetBoosterType()));
+                    Assert.Contains(
+                        group.dailyConfigs,
+                        c => c.IsEnable() && c.dailyLevels[band].Candidates(c.GetQuestType()).Count > 0
+                    );
+                    Assert.Contains(
+                        group.dailyRewardLevels[band].dailyRewards,
+                        r => allowed.Contains(r.GetBoosterType())
+                    );
                     Assert.NotEmpty(group.dailyTimeLevels[band].dailyTimes);
-                    Assert.All(group.dailyRewardLevels[band].dailyRewards, r => Assert.Contains(r.GetBoosterType(), Rewardable.Append(BoosterType.BombEliminate).Append(BoosterType.NumberGrowEliminate)));
+                    Assert.All(
+                        group.dailyRewardLevels[band].dailyRewards,
+                        r =>
+                            Assert.Contains(
+                                r.GetBoosterType(),
+                                Rewardable.Append(BoosterType.BombEliminate).Append(BoosterType.NumberGrowEliminate)
+                            )
+                    );
                 }
-                Assert.All(group.dailyConfigs, c =>
-                {
-                    Assert.Equal(c.Type, c.GetQuestType().ToString());
-                    Assert.True(c.dailyLevels.Length >= bands);
-                });
+                Assert.All(
+                    group.dailyConfigs,
+                    c =>
+                    {
+                        Assert.Equal(c.Type, c.GetQuestType().ToString());
+                        Assert.True(c.dailyLevels.Length >= bands);
+                    }
+                );
             }
         }
     }
@@ -107,12 +137,15 @@ public sealed class EventsContentTests : IDisposable
         var catalogue = AchievementConfigs.Get().Configs;
         Assert.NotEmpty(catalogue);
         Assert.Equal(catalogue.Length, catalogue.Select(c => c.identifier).Distinct().Count());
-        Assert.All(catalogue, c =>
-        {
-            Assert.Contains(c.achievementType, offline);
-            Assert.Empty(c.Date);
-            Assert.True(c.NeedCount > 0);
-        });
+        Assert.All(
+            catalogue,
+            c =>
+            {
+                Assert.Contains(c.achievementType, offline);
+                Assert.Empty(c.Date);
+                Assert.True(c.NeedCount > 0);
+            }
+        );
         var sprites = game.World.Get<Sprites>();
         var table = LocalizationUtility.Get(AchievementTarget.Table);
         foreach (var info in AchievementData.Get().AchievementDatas)

@@ -25,12 +25,13 @@ public sealed partial class AchievementCompletedScene
         Avater = Kit.Icon(AvaterUtility.Name(AvaterUtility.DefaultAvater), AvatarSize, holder);
         Avater.Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AvatarSize, AvatarSize));
         NumberTransform = Kit.Badge(out var number);
-        NumberTransform.SetParent(holder, keepWorld: false);
-        NumberTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(72, 72));
+        NumberTransform.SetParent(Avater.Node, keepWorld: false);
+        NumberTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(72, 72));
+        NumberTransform.SetActive(false);
         NumberLabel = number;
         TitleLabel = Kit.Text("Name", TextStyles.Amount);
         TitleLabel.Node.Add<LayoutElement>(e => e.PreferredHeight = 80);
-        var next = Kit.Button(Tone.Primary, out var label, () => { });
+        var next = Kit.Button(Tone.Primary, out var label, () => { }, AchievementTarget.Text("btn_ok"));
         next.Name = "Next";
         ButtonLabel = label;
         _NextButton = next.Get<Button>()!;

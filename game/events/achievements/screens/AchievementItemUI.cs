@@ -6,11 +6,15 @@ public sealed class AchievementItemUI : Component
     public const string Path = "UI/AchievementItemUI";
     public static readonly Vector2 Size = new(190, 210);
     private const float PictureSize = 140;
+    private const float LockSize = 54;
     private static readonly Vector2 BarSize = new(150, 30);
 
     public FriendAvaterUI FriendAvaterUI = null!;
     public ProgressBarUI ProgressImage = null!;
     public Node ProgressTransform = null!;
+
+    /// <summary>The padlock over an avatar not yet earned.</summary>
+    public Node Lock = null!;
 
     public AchievementInfo? Info { get; private set; }
 
@@ -24,6 +28,7 @@ public sealed class AchievementItemUI : Component
         button.OnClick.Add(() => select(this, info));
         var avatar = info.GetConfig()?.AvaterFileName ?? "";
         var picture = FriendAvaterUI.AvaterImage!;
+        Lock.SetActive(!info.IsComplete());
         if (info.IsComplete())
         {
             picture.Color = Color.White;
@@ -50,22 +55,20 @@ public sealed class AchievementItemUI : Component
         back.RaycastTarget = true;
         var button = tile.Add<Button>();
         button.Target = back;
-        var picture = Kit.Icon(AvaterUtility.Name(AvaterUtility.DefaultAvater), PictureSize, tile);
-        picture.Node.Name = "Picture";
-        picture.Node.Place(
-            new Vector2(0.5f, 1),
-            new Vector2(0, -16 - PictureSize / 2),
-            new Vector2(PictureSize, PictureSize)
-        );
+        var avatar = FriendAvaterUI.Picture(tile, PictureSize, 16);
+        var picture = avatar.AvaterImage!;
         var bar = Kit.Bar(out var fill, BarSize);
         bar.SetParent(tile, keepWorld: false);
         bar.Place(new Vector2(0.5f, 0), new Vector2(0, 26), BarSize);
+        var padlock = Kit.Icon("lock", LockSize, picture.Node);
+        padlock.Node.Place(
+            new Vector2(1, 0),
+            new Vector2(-LockSize / 3, LockSize / 3),
+            new Vector2(LockSize, LockSize)
+        );
         var item = tile.Add<AchievementItemUI>();
-        item.FriendAvaterUI = picture.Node.Add<FriendAvaterUI>(a =>
-        {
-            a.AvaterImage = picture;
-            a.MasterBig = true;
-        });
+        item.Lock = padlock.Node;
+        item.FriendAvaterUI = avatar;
         item.ProgressImage = fill;
         item.ProgressTransform = bar;
         return tile;

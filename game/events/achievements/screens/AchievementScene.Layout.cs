@@ -29,28 +29,14 @@ public sealed partial class AchievementScene
 
     private void Layout(Node canvas)
     {
-        var view = Kit.Room("Tiles", new Vector2(ViewWidth, ViewHeight));
-        view.Add<LayoutElement>().PreferredWidth = ViewWidth;
-        view.Add<RectMask>();
-        view.Add<Image>().Color = Color.Clear;
-        ContentTransform = new Node("Content", view).MakeRect();
-        ContentTransform.AnchorMin = new Vector2(0, 1);
-        ContentTransform.AnchorMax = new Vector2(1, 1);
-        ContentTransform.Pivot = new Vector2(0.5f, 1);
-        ContentTransform.SizeDelta = Vector2.Zero;
+        var view = Kit.VerticalScroll("Tiles", new Vector2(ViewWidth, ViewHeight), out var tiles);
+        ContentTransform = tiles;
         ContentTransform.Add<Grid>(g =>
         {
             g.CellSize = AchievementItemUI.Size;
             g.Spacing = Gap;
             g.Constraint = GridConstraint.FixedColumns;
             g.Count = 4;
-        });
-        ContentTransform.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
-        view.Add<ScrollView>(v =>
-        {
-            v.Content = ContentTransform;
-            v.Horizontal = false;
-            v.Vertical = true;
         });
 
         var detail = SelectAchievementItemUI.Build(new Vector2(DetailWidth, ViewHeight));
@@ -78,19 +64,7 @@ public sealed partial class AchievementScene
             new Vector2(0.5f, 1)
         );
         Kit.Inset(AvaterTransform);
-        var picture = Kit.Icon(AvaterUtility.Name(AvaterUtility.DefaultAvater), AvatarSize, AvaterTransform);
-        picture.Node.Name = "Picture";
-        picture.Node.Place(
-            new Vector2(0.5f, 1),
-            new Vector2(0, -30 - AvatarSize / 2),
-            new Vector2(AvatarSize, AvatarSize)
-        );
-        FriendAvaterUI = picture.Node.Add<FriendAvaterUI>(a =>
-        {
-            a.AvaterImage = picture;
-            a.MasterBig = true;
-            a.IsAnimation = true;
-        });
+        FriendAvaterUI = FriendAvaterUI.Picture(AvaterTransform, AvatarSize, 30, animated: true);
         var name = Kit.Text("Name", TextStyles.ItemTitle, AuxiliaryData.Get().GetNickName(), AvaterTransform);
         name.Node.Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(BoardWidth - 30, 50));
         var reset = Kit.Button(

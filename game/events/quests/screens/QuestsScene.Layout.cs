@@ -26,32 +26,21 @@ public sealed partial class QuestsScene
     private void Layout(Node canvas)
     {
         var table = LocalizationUtility.Get(QuestTarget.Table);
-        var view = Kit.Room("List", new Vector2(QuestRow.Width, ViewHeight));
-        view.Add<RectMask>();
-        view.Add<Image>().Color = Color.Clear;
-        ListContent = new Node("Content", view).MakeRect();
-        ListContent.AnchorMin = new Vector2(0, 1);
-        ListContent.AnchorMax = new Vector2(1, 1);
-        ListContent.Pivot = new Vector2(0.5f, 1);
-        ListContent.SizeDelta = Vector2.Zero;
+        var view = Kit.VerticalScroll("List", new Vector2(QuestRow.Width, ViewHeight), out var list);
+        ListContent = list;
         var column = ListContent.Add<Column>();
         column.Spacing = RowSpacing;
         column.AlignX = Align.Center;
-        ListContent.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
-        view.Add<ScrollView>(v =>
-        {
-            v.Content = ListContent;
-            v.Horizontal = false;
-            v.Vertical = true;
-        });
 
         var header = Kit.Text("Upcoming", TextStyles.Amount, table.GetString("quest_upcoming"), ListContent);
+        header.Node.Size = new Vector2(QuestRow.Width, HeaderHeight);
         header.Node.Add<LayoutElement>(e =>
         {
             e.PreferredWidth = QuestRow.Width;
             e.PreferredHeight = HeaderHeight;
         });
         UpcomingHeader = header.Node;
+        UpcomingHeader.SetActive(false);
 
         NoQuest = new Node("NoQuest", view).Stretch();
         Kit.Icon("quest", EmptyIcon, NoQuest)

@@ -73,6 +73,8 @@ public sealed partial class QuestsScene : BaseScene
 
     private void Fill()
     {
+        foreach (var old in ListContent.Children.Where(c => c != UpcomingHeader).ToList())
+            old.Destroy();
         foreach (var quest in QuestData.Get().quests.OrderBy(q => q.QuestStyle).ToList())
             AddQuest(quest).Node.SiblingIndex = 0;
         var week = QuestConfigGroup.Get().GetQuests().Where(c => !c.IsStart() && !c.IsInvalid()).ToList();

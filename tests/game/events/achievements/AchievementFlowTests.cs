@@ -15,7 +15,12 @@ public class AchievementFlowTests
                 .Get()
                 .PutLevelData(
                     new ScheduleData(0, 0, level),
-                    new LevelData { StarComplete = true, StarTime = true, StarSteaks = true }
+                    new LevelData
+                    {
+                        StarComplete = true,
+                        StarTime = true,
+                        StarSteaks = true,
+                    }
                 );
         MapTour.Reach(game, NextIsland);
         return game;

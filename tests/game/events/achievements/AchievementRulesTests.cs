@@ -105,7 +105,10 @@ public sealed class AchievementRulesTests : IDisposable
     {
         var play = PlayData.Get();
         for (var level = 0; level < 12; level++)
-            play.PutLevelData(new ScheduleData(0, 0, level), new LevelData { StarComplete = true, StarTime = level < 6 });
+            play.PutLevelData(
+                new ScheduleData(0, 0, level),
+                new LevelData { StarComplete = true, StarTime = level < 6 }
+            );
         var completed = Bind(Row(AchievementType.CompeletedChapter, 1, new ScheduleData(0, 0, 0)));
         Assert.Equal("12/20", completed.GetProgressString());
         Assert.Equal(0, completed.CurrentCount);
@@ -119,7 +122,13 @@ public sealed class AchievementRulesTests : IDisposable
     public void A_special_achievement_counts_only_on_its_day_and_says_the_day()
     {
         var today = QuestDay.Now.Date;
-        var special = Bind(Row(AchievementType.Play, 5, date: today.AddDays(1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)));
+        var special = Bind(
+            Row(
+                AchievementType.Play,
+                5,
+                date: today.AddDays(1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)
+            )
+        );
         AchievementData.Get().DoAchievement(AchievementType.Play, 1);
         Assert.Equal(0, special.CurrentCount);
         Assert.False(special.IsActive());
@@ -169,8 +178,14 @@ public sealed class AchievementRulesTests : IDisposable
         var islands = AchievementConfigs.Get().GetConfigs().Where(c => c.identifier.Contains("Chapter")).ToList();
         Assert.Equal(30, islands.Count);
         Assert.Equal(["13", "28"], islands.Take(2).Select(c => c.AvaterFileName));
-        Assert.Equal("master_205", islands.Single(c => c.identifier == "Collected All Stars In Chapter 9").AvaterFileName);
-        Assert.Equal("master_1_4", islands.Single(c => c.identifier == "Collected All Stars In Chapter 14").AvaterFileName);
+        Assert.Equal(
+            "master_205",
+            islands.Single(c => c.identifier == "Collected All Stars In Chapter 9").AvaterFileName
+        );
+        Assert.Equal(
+            "master_1_4",
+            islands.Single(c => c.identifier == "Collected All Stars In Chapter 14").AvaterFileName
+        );
         Assert.Equal(114, islands.Single(c => c.identifier == "Compeleted Chapter 14").OrderIndex);
     }
 
