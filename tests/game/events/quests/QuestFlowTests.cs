@@ -220,4 +220,19 @@ public class QuestFlowTests
         var paid = Coins(CommoditySource.Free) - coins;
         Assert.True(held ? paid == 0 : paid == 50, $"held {held}, paid {paid}");
     }
+
+    [Fact]
+    public void Go_on_the_island_map_just_closes_the_popup_for_the_level_to_be_picked()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, PastUnlock);
+        OpenByButton(game);
+        var go = game.Clickables().First(c => c.Name == "Go");
+        game.ClickAt(go.Center);
+        game.Wait(1.5);
+
+        Assert.IsType<IslandScene>(MySceneManager.Get().GetTopScene());
+        Assert.Null(game.World.Scene.FindObjectOfType<QuestsScene>());
+        Assert.Empty(game.Faults);
+    }
 }

@@ -313,4 +313,43 @@ public sealed class QuestRulesTests : IDisposable
         }
         Assert.Equal(Draw(), Draw());
     }
+
+    [Theory]
+    [InlineData(1, "st")]
+    [InlineData(11, "st")]
+    [InlineData(21, "st")]
+    [InlineData(2, "nd")]
+    [InlineData(12, "nd")]
+    [InlineData(13, "rd")]
+    [InlineData(23, "rd")]
+    [InlineData(4, "th")]
+    [InlineData(30, "th")]
+    public void A_date_ends_as_its_last_digit_asks(int day, string suffix) =>
+        Assert.Equal(suffix, BaseWeekEventUI.Suffix(day));
+
+    [Fact]
+    public void A_week_day_card_and_a_number_read_as_a_player_expects()
+    {
+        var card = new Node("Card").Add<DayActivityUI>();
+        card.WeekLabel = Kit.Text("Week", TextStyles.Body, "", card.Node);
+        card.DateLabel = Kit.Text("Date", TextStyles.Body, "", card.Node);
+        card.OnStart(new DayActivityConfig { Type = DayActivityType.DoubleBuyStep, Time = new DateTime(2026, 6, 5) });
+        Assert.Equal("Friday", card.WeekLabel.Text);
+        Assert.Equal("June 5th", card.DateLabel.Text);
+
+        var number = new Node("Number").Add<NumberUI>();
+        number.Label = Kit.Text("Count", TextStyles.Body, "", number.Node);
+        number.SetNumber(0);
+        Assert.False(number.Node.ActiveSelf);
+        number.SetNumber("x{0}", 3);
+        Assert.True(number.Node.ActiveSelf);
+        Assert.Equal("x3", number.Label.Text);
+    }
+
+    [Theory]
+    [InlineData(999, "x999")]
+    [InlineData(1999, "x1K")]
+    [InlineData(2500, "x2K")]
+    public void A_reward_reads_in_thousands_from_a_thousand(int count, string text) =>
+        Assert.Equal(text, QuestBaseUI.RewardText(count));
 }
