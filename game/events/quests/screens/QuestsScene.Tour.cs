@@ -43,7 +43,7 @@ public sealed partial class QuestsScene : ITourStates
 
     private static void Expire(List<QuestInfo> quests)
     {
-        if (quests.FirstOrDefault(q => q.QuestStyle == QuestStyle.Daily) is { } daily)
-            daily.Ticks = QuestDay.Now.AddMinutes(-1).Ticks;
+        if (quests.FirstOrDefault(q => !q.IsComplete()) is { } running)
+            running.Ticks = QuestDay.Now.AddMinutes(-1).Ticks;
     }
 }
