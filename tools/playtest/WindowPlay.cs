@@ -278,18 +278,21 @@ public static class WindowPlay
         private const string MapPlayButton = "PlayButton";
 
         /// <summary>
-        /// Past level 12 the first tap on a level points at the quest button instead: a player opens the quests once,
-        /// closes them, and taps the level again.
+        /// Past level 12, until the quests have been opened once, a tap on a level may point at the quest button
+        /// instead: a player opens the quests, closes them, and taps again.
         /// </summary>
         private void PassQuestTip()
         {
             if (QuestData.Get().QuestOpen || !QuestsScene.IsOpen())
                 return;
+            bool Tipped() => Twin.World.Scene.FindObjectOfType<CommonGuideUtility>() is not null;
             Twin.Until(
-                () => Twin.Clickables().Exists(c => c.Name == nameof(MenuUIRight.QuestButton)),
-                "the quest tip",
+                () => MySceneManager.Get().GetScenes().Exists(s => s is LevelScene) || Tipped(),
+                "the level popup or the quest tip",
                 MapPatience
             );
+            if (!Tipped())
+                return;
             pair.Press(nameof(MenuUIRight.QuestButton));
             Twin.Until(
                 () =>
