@@ -17,7 +17,8 @@ public sealed class AchievementData
     /// </summary>
     public void PutConfig(IEnumerable<AchievementConfig> configs)
     {
-        AchievementDatas ??= [];
+        // A save spoiled by hand may hold no list or empty entries; neither stops the game.
+        AchievementDatas = [.. (AchievementDatas ?? []).Where(a => a is not null)];
         var identifiers = new HashSet<string>(StringComparer.Ordinal);
         foreach (var config in configs)
         {

@@ -18,7 +18,17 @@ public sealed class QuestData
     /// <summary>Set once the quests popup has first opened.</summary>
     public bool QuestOpen;
 
-    public static QuestData Get() => TavruneData.Get().Quest ??= new QuestData();
+    public static QuestData Get() => (TavruneData.Get().Quest ??= new QuestData()).Tidy();
+
+    /// <summary>A save spoiled by hand may hold no lists or empty entries; neither stops the game.</summary>
+    private QuestData Tidy()
+    {
+        quests ??= [];
+        receives ??= [];
+        quests.RemoveAll(q => q is null);
+        receives.RemoveAll(r => r is null);
+        return this;
+    }
 
     /// <summary>Held quests that are complete or not yet seen: the menu button's badge.</summary>
     public int GetNumber() => quests.Count(q => q.IsComplete() || !q.Viewd);

@@ -68,9 +68,14 @@ public sealed class QuestHelper : SingletonClass<QuestHelper>
             quest.DoQuest(scheduleData);
     }
 
-    /// <summary>Asks the notification layer for a 09:00 reminder of each coming event.</summary>
+    /// <summary>
+    /// Asks the notification layer for a 09:00 reminder of each coming event; none before the quests open, as no
+    /// event is handed out until then.
+    /// </summary>
     public void OpenNotification()
     {
+        if (!QuestData.Get().QuestOpen)
+            return;
         var table = LocalizationUtility.Get(NotificationTable);
         var title = table.GetString("EventQuest_Notification_Title");
         var template = table.GetString("EventQuest_Notification_Message");

@@ -201,8 +201,11 @@ public sealed partial class MenuUIRight : Component
         }
         OndrelLocalData.Get().PutButtonClick(nameof(QuestButton));
         QuestsScene.Show();
-        GlobalConfig.Get().CreateExclamationMark(QuestButton.Node, false, false, 1, QuestBadge.X, QuestBadge.Y);
     }
+
+    /// <summary>The quests popup is open on request: its badge has been seen.</summary>
+    public void HideQuestBadge() =>
+        GlobalConfig.Get().CreateExclamationMark(QuestButton.Node, false, false, 1, QuestBadge.X, QuestBadge.Y);
 
     private void StopSequence()
     {

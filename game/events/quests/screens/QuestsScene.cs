@@ -22,8 +22,12 @@ public sealed partial class QuestsScene : BaseScene
 
     public static bool IsOpen() => PlayData.Get().HasLevelData(UnlockLevel);
 
-    /// <summary>Opens the popup on request, where Go may lead on and close closes it.</summary>
-    public static QuestsScene? Show() => MySceneManager.Get().Popup<QuestsScene>(Path)?.OnStart(true, null);
+    /// <summary>Opens the popup on request, where Go may lead on and close closes it; the menu's badge is seen.</summary>
+    public static QuestsScene? Show()
+    {
+        MenuUIRight.GetMenu()?.HideQuestBadge();
+        return MySceneManager.Get().Popup<QuestsScene>(Path)?.OnStart(true, null);
+    }
 
     /// <summary>The quest button before the quests unlock.</summary>
     public static TipPopupNoIconScene? ShowLocked() =>

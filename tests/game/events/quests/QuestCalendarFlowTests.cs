@@ -129,9 +129,9 @@ public class QuestCalendarFlowTests
                 && DayActivityHelper.Get().GetDayActivityConfigs(d.AddDays(7)).Count == 0
             ) - QuestDay.Now
         );
-        var before = Notification.index;
-        QuestHelper.Get().OpenNotification();
-        Assert.Equal(4, Notification.index - before);
+        Hold();
+        game.World.Pause(true);
+        Assert.Equal(TavruneApp.DailyReminders + 4, Notification.index);
         Assert.Empty(game.Faults);
     }
 
