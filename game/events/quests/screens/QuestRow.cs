@@ -4,8 +4,8 @@ namespace Tavrune;
 public static class QuestRow
 {
     public const float Width = 1080;
-    public const float Height = 176;
-    private const float RewardSize = 124;
+    public const float Height = 140;
+    private const float RewardSize = 104;
     public const float TextLeft = 190;
     public const float TextRight = 300;
     private const float TimerIcon = 44;
@@ -26,12 +26,12 @@ public static class QuestRow
 
         var reward = Kit.Icon("icons/coin", RewardSize, row);
         reward.Node.Name = "Reward";
-        reward.Node.Place(new Vector2(0, 0.5f), new Vector2(TextLeft / 2, 8), new Vector2(RewardSize, RewardSize));
+        reward.Node.Place(new Vector2(0, 0.5f), new Vector2(TextLeft / 2, 10), new Vector2(RewardSize, RewardSize));
         var amount = Kit.Text("Amount", TextStyles.Amount, "", reward.Node);
-        amount.Node.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(RewardSize + 30, 56));
+        amount.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(RewardSize + 40, 50));
 
         var description = Kit.Text("Description", TextStyles.RowText, "", row);
-        description.Node.Stretch(TextLeft, Height - 84, TextRight, 20);
+        description.Node.Stretch(TextLeft, Height - 68, TextRight, 12);
 
         var timer = new Node("Timer", row).Place(
             new Vector2(1, 0),

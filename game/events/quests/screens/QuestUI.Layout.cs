@@ -4,8 +4,8 @@ namespace Tavrune;
 public sealed partial class QuestUI
 {
     private const float BarWidth = 410;
-    private const float BarHeight = 46;
-    private static readonly Vector2 ButtonSize = new(240, 112);
+    private const float BarHeight = 42;
+    private static readonly Vector2 ButtonSize = new(230, 104);
     private static readonly Vector2 BadgeAt = new(-10, -10);
 
     public Image StyleImage = null!;
@@ -23,7 +23,7 @@ public sealed partial class QuestUI
         bar.SetParent(row.Node, keepWorld: false);
         bar.Place(
             new Vector2(0, 0),
-            new Vector2(QuestRow.TextLeft + BarWidth / 2, 52),
+            new Vector2(QuestRow.TextLeft + BarWidth / 2, 40),
             new Vector2(BarWidth, BarHeight)
         );
         row.StepLabel = Kit.Text("Step", TextStyles.Counter, "", bar);

@@ -23,6 +23,9 @@ public sealed partial class QuestUI : QuestBaseUI
     private Action<QuestStyle>? gone;
     private bool answered;
 
+    /// <summary>The button answers once the bar has filled, though it looks ready from the start.</summary>
+    private bool ready;
+
     public void SetInfo(QuestInfo questInfo, Action<QuestStyle>? callback)
     {
         Info = questInfo;
@@ -46,7 +49,7 @@ public sealed partial class QuestUI : QuestBaseUI
         if (complete)
             GlobalConfig.Get().CreateExclamationMark(Button.Node, true, false, BadgeScale, BadgeAt.X, BadgeAt.Y);
         StepLabel.Text = questInfo.GetStepString();
-        Button.Interactable = false;
+        ready = false;
         Button.Node.LocalScale = Vector3.Zero;
         Node.LocalScale = new Vector3(0, 1, 1);
         Node.DoScaleX(1, Grow).SetTarget(Node).OnComplete(Grown);
@@ -69,14 +72,14 @@ public sealed partial class QuestUI : QuestBaseUI
         var step = info.GetStep();
         if (step > 0)
             AudioUtility.GetSound().PlayLoop(CoinLoop, Math.Max(1, (int)Math.Ceiling(step)));
-        ProgressBar.UpdateFillAmount(step, step, () => Button.Interactable = true);
+        ProgressBar.UpdateFillAmount(step, step, () => ready = true);
         if (step <= 0)
-            Button.Interactable = true;
+            ready = true;
     }
 
     private void OnButton()
     {
-        if (answered || Info is not { } info)
+        if (answered || !ready || Info is not { } info)
             return;
         if (!info.IsComplete())
         {
