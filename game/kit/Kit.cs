@@ -332,6 +332,53 @@ public static class Kit
         return node;
     }
 
+    /// <summary>
+    /// A clipped window of a size onto a list that scrolls up and down; the list, returned, is as wide as the window,
+    /// grows down from its top with its content, and takes the layout its caller gives it.
+    /// </summary>
+    public static Node VerticalScroll(string name, Vector2 size, out Node content)
+    {
+        var view = Room(name, size);
+        view.Get<LayoutElement>()!.PreferredWidth = size.X;
+        view.Add<RectMask>();
+        // The window takes drags anywhere, not only over its rows.
+        view.Add<Image>().Color = Color.Clear;
+        var list = new Node("Content", view).MakeRect();
+        list.AnchorMin = new Vector2(0, 1);
+        list.AnchorMax = new Vector2(1, 1);
+        list.Pivot = new Vector2(0.5f, 1);
+        list.SizeDelta = Vector2.Zero;
+        list.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
+        view.Add<ScrollView>(v =>
+        {
+            v.Content = list;
+            v.Horizontal = false;
+            v.Vertical = true;
+        });
+        content = list;
+        return view;
+    }
+
+    /// <summary>A rounded track with a fill that grows from the left, empty at first.</summary>
+    public static Node Bar(out ProgressBarUI bar, Vector2 size)
+    {
+        var track = Rect("Bar", size);
+        var back = track.Add<Image>();
+        back.SpriteName = "kit/progress-track";
+        back.Mode = DrawMode.Sliced;
+        back.RaycastTarget = false;
+        var fill = Image("Fill", "kit/progress-fill", sliced: false, track);
+        fill.Node.Stretch(6, 6, 6, 6);
+        fill.Mode = DrawMode.Filled;
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        bar = fill.Node.Add<ProgressBarUI>();
+        Preferred(track, size);
+        return track;
+    }
+
     /// <summary>A picture from the icon set, or any sprite by its full name.</summary>
     public static Image Icon(string name, float size, Node? parent = null)
     {

@@ -17,6 +17,14 @@ public static class Palette
     /// <summary>The tint of a control that cannot be used now, as a find button with nowhere to go.</summary>
     public static readonly Color Greyed = Color.Hex("#8c8c8c");
 
+    /// <summary>The tints of a bonus quest's row and an event quest's row; a daily quest's stays plain.</summary>
+    public static readonly Color QuestBonus = new(143 / 255f, 1, 181 / 255f);
+
+    public static readonly Color QuestEvent = new(1, 183 / 255f, 119 / 255f);
+
+    /// <summary>The grey of an avatar not yet earned.</summary>
+    public static readonly Color Locked = Color.Hex("#6f6f6f");
+
     /// <summary>The dark edge of lettering on a button of that tone.</summary>
     public static Color Edge(Tone tone) =>
         tone switch

@@ -7,6 +7,12 @@ public sealed class ClubSystemHelper : SingletonBehaviour<ClubSystemHelper>
     /// <summary>Re-reads the service's address, asks for the player's club and re-sends pending gifts.</summary>
     public void OnAppStart() { }
 
+    /// <summary>Daily quests a day without a club.</summary>
+    public const int DailyQuestLimit = 5;
+
+    /// <summary>Daily quests a day: the limit, plus the club level's bonus in a club; never in one yet.</summary>
+    public int GetDailyLimit() => DailyQuestLimit;
+
     /// <summary>Sends the player's name and avatar to the club service.</summary>
     public void Profile(string nickName, string avatar) { }
 

@@ -7,7 +7,7 @@ public static class OndrelPlayerHelper
     private sealed class Shared
     {
         public readonly Event<List<OndrelPlayer>?> Friends = new();
-        public readonly OndrelPlayer Player = new();
+        public readonly OndrelPlayer Player = new() { IsSelf = true };
     }
 
     /// <summary>The player's own social record.</summary>

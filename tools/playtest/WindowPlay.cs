@@ -272,9 +272,43 @@ public static class WindowPlay
                 MapPatience
             );
             pair.Press(MapPlayButton);
+            PassQuestTip();
         }
 
         private const string MapPlayButton = "PlayButton";
+
+        /// <summary>
+        /// Past level 12, until the quests have been opened once, a tap on a level may point at the quest button
+        /// instead: a player opens the quests, closes them, and taps again.
+        /// </summary>
+        private void PassQuestTip()
+        {
+            if (QuestData.Get().QuestOpen || !QuestsScene.IsOpen())
+                return;
+            bool Tipped() => Twin.World.Scene.FindObjectOfType<CommonGuideUtility>() is not null;
+            Twin.Until(
+                () => MySceneManager.Get().GetScenes().Exists(s => s is LevelScene) || Tipped(),
+                "the level popup or the quest tip",
+                MapPatience
+            );
+            if (!Tipped())
+                return;
+            pair.Press(nameof(MenuUIRight.QuestButton));
+            Twin.Until(
+                () =>
+                    MySceneManager.Get().GetTopScene() is QuestsScene { State: SceneState.Opened }
+                    && Twin.Clickables().Exists(c => c.Name == "Close"),
+                "the quests popup",
+                MapPatience
+            );
+            pair.Press("Close");
+            Twin.Until(
+                () => Twin.Clickables().Exists(c => c.Name == MapPlayButton),
+                "the map's play button",
+                MapPatience
+            );
+            pair.Press(MapPlayButton);
+        }
 
         /// <summary>The level end takes no taps while it opens: a player waits for its buttons, and reads whether it was won.</summary>
         private bool AwaitEnd()

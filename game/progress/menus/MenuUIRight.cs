@@ -191,13 +191,21 @@ public sealed partial class MenuUIRight : Component
         CoinRemainingText.Text = auxiliary.IsCollect() ? Text("menu_claim") : auxiliary.GetTimeLeft();
     }
 
-    /// <summary>The quest list, which until it is built says it is coming soon, whatever the level.</summary>
+    /// <summary>The quests popup once level 12 is won, which clears the badge; before that, what unlocks it.</summary>
     private void QuestClick()
     {
+        if (!QuestsScene.IsOpen())
+        {
+            QuestsScene.ShowLocked();
+            return;
+        }
         OndrelLocalData.Get().PutButtonClick(nameof(QuestButton));
-        QuestsScene.Show(true, null);
-        GlobalConfig.Get().CreateExclamationMark(QuestButton.Node, false, false, 1, QuestBadge.X, QuestBadge.Y);
+        QuestsScene.Show();
     }
+
+    /// <summary>The quests popup is open on request: its badge has been seen.</summary>
+    public void HideQuestBadge() =>
+        GlobalConfig.Get().CreateExclamationMark(QuestButton.Node, false, false, 1, QuestBadge.X, QuestBadge.Y);
 
     private void StopSequence()
     {

@@ -5,6 +5,8 @@ public sealed class SelfAvaterUI : Component
 {
     public const string Template = "UI/SelfAvaterUI";
     private static readonly Vector2 PinSize = new(120, 150);
+    private const float FaceSize = 64;
+    private const float FaceHeight = 95;
 
     [Template(Template)]
     private static Node Build()
@@ -14,8 +16,17 @@ public sealed class SelfAvaterUI : Component
         var image = pin.Add<Image>();
         image.SpriteName = "map/marker";
         image.RaycastTarget = false;
+        // The player's picture sits in the pin's round head.
+        var face = new Node("Avatar", pin).Place(
+            new Vector2(0.5f, 0),
+            new Vector2(0, FaceHeight),
+            new Vector2(FaceSize, FaceSize)
+        );
+        var faceImage = face.Add<Image>();
+        faceImage.RaycastTarget = false;
+        faceImage.PreserveAspect = true;
         var self = root.Add<SelfAvaterUI>();
-        self.FriendAvaterUI = pin.Add<FriendAvaterUI>();
+        self.FriendAvaterUI = pin.Add<FriendAvaterUI>(a => a.AvaterImage = faceImage);
         return root;
     }
 

@@ -117,8 +117,9 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
             .Get()
             .Close(new JoinEffect(JoinEffectDir.Bottom), () => MySceneManager.Get().Popup<HelpScene>(HelpScene.Path));
 
-    /// <summary>Until achievements are built their notice opens over the settings, which stay for the way back.</summary>
-    public void OpenAchievements() => AchievementScene.Open();
+    /// <summary>The settings slide down, and the achievements open.</summary>
+    public void OpenAchievements() =>
+        MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Bottom), () => AchievementScene.Open());
 
     public void OpenPokerThemeScene() =>
         MySceneManager.Get().Popup<PokerThemeScene>(PokerThemeScene.Path, new JoinEffect(JoinEffectDir.Top));

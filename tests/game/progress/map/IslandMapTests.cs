@@ -64,8 +64,8 @@ public class IslandMapTests
 
     [Theory]
     [InlineData(3)]
-    [InlineData(12)]
-    public void The_quest_button_says_coming_soon_before_and_after_level_12(int level)
+    [InlineData(11)]
+    public void The_quest_button_says_what_unlocks_it_before_level_12_is_won(int level)
     {
         using var game = Playtest.Start();
         MapTour.Reach(game, new ScheduleData(0, 0, level));
@@ -74,7 +74,10 @@ public class IslandMapTests
         game.Frames(30);
 
         var notice = Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
-        Assert.Equal("Coming soon", notice.TitleLabel.Text);
+        Assert.Equal("Notification", notice.TitleLabel.Text);
+        Assert.Equal("Complete level 12 to unlock", notice.DescriptionLabel.Text);
+        Assert.Equal("Next", notice.SureButtonLabel.Text);
+        Assert.False(QuestData.Get().QuestOpen);
         Assert.Empty(game.Faults);
     }
 

@@ -197,18 +197,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void Trophies_say_coming_soon_over_the_settings_which_stay_open()
+    public void Trophies_slide_the_settings_down_and_open_the_achievements()
     {
+        AchievementData.Get().PutConfig(AchievementConfigs.Get().GetConfigs());
         var settings = Open();
         game.Click("Achievements");
-        game.Wait(1);
+        game.Wait(2);
 
-        var notice = Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
-        Assert.Equal("Coming soon", notice.TitleLabel.Text);
-        game.Click("Sure");
-        game.Wait(1);
-
-        Assert.Same(settings, MySceneManager.Get().GetTopScene());
+        var screen = Assert.IsType<AchievementScene>(MySceneManager.Get().GetTopScene());
+        Assert.False(settings.IsAlive && MySceneManager.Get().GetScenes().Contains(settings));
+        Assert.NotEmpty(screen.ContentTransform.Children);
+        game.Key(Key.Escape);
+        game.Wait(1.5);
+        Assert.IsType<TestScreen>(MySceneManager.Get().GetTopScene());
     }
 
     [Fact]

@@ -1,5 +1,0 @@
-namespace Tavrune;
-
-/// <summary>One achievement of the catalogue.</summary>
-// [Unbuilt]
-public sealed class AchievementConfig { }

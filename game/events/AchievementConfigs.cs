@@ -1,8 +1,0 @@
-namespace Tavrune;
-
-/// <summary>The achievement catalogue.</summary>
-// [Unbuilt]
-public sealed class AchievementConfigs : SingletonClass<AchievementConfigs>
-{
-    public List<AchievementConfig> GetConfigs() => [];
-}

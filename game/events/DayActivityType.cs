@@ -1,9 +1,0 @@
-namespace Tavrune;
-
-/// <summary>The kinds of day activity.</summary>
-// [Unbuilt]
-public enum DayActivityType
-{
-    DoubleBuyStep = 0,
-    DoubleTreause = 1,
-}

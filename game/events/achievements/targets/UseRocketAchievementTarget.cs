@@ -1,0 +1,4 @@
+namespace Tavrune;
+
+/// <summary>Counts the rockets used.</summary>
+public sealed class UseRocketAchievementTarget() : AchievementTarget("Use_Rocket");

@@ -1,0 +1,110 @@
+namespace Tavrune;
+
+/// <summary>Draws daily and bonus quests from their generator files, and gives the fixed first quest.</summary>
+public sealed class DailyConfigUtility
+{
+    public const string DailyPath = "Configs/DailyConfig.json";
+    public const string BonusPath = "Configs/BounsConfig.json";
+
+    public DailyGroup Group { get; }
+
+    private DailyConfigUtility(DailyGroup group) => Group = group;
+
+    private sealed class Cache
+    {
+        public readonly Dictionary<QuestStyle, DailyConfigUtility> Utilities = [];
+    }
+
+    /// <summary>The generator of the style, read on first use and kept for the run; daily quests have their own file.</summary>
+    public static DailyConfigUtility Get(QuestStyle style)
+    {
+        var cache = World.Current.Get<Cache>().Utilities;
+        if (!cache.TryGetValue(style, out var utility))
+            cache[style] = utility = new DailyConfigUtility(Load(style == QuestStyle.Daily ? DailyPath : BonusPath));
+        return utility;
+    }
+
+    private static DailyGroup Load(string path)
+    {
+        try
+        {
+            return Json.Deserialize<DailyGroup>(LoaderUtility.Get().GetText(path)) ?? new DailyGroup();
+        }
+        catch (FormatException e)
+        {
+            World.Current.Log.Warning($"The quest generator {path} does not read: {e.Message}");
+            return new DailyGroup();
+        }
+    }
+
+    /// <summary>The fixed first quest: collect 20 spades for a rope cutter, in a day.</summary>
+    public static QuestConfig QuestEasyConfig() =>
+        new()
+        {
+            QuestType = QuestType.CollectSuitCard,
+            ScheduleData = new ScheduleData(0, 0, 0),
+            NeedCount = 20,
+            BoosterType = BoosterType.BurnRope,
+            RewardCount = 1,
+            Hours = 24,
+        };
+
+    /// <summary>
+    /// A new quest: a band, an enabled kind with a goal in that band, a reward the player may receive and a duration,
+    /// drawn in that order. None when the band offers no such kind, reward or duration.
+    /// </summary>
+    public QuestConfig? RandomQuestConfig()
+    {
+        var bands = Group.dailyRewardLevels.Length;
+        if (bands == 0)
+            return null;
+        var band = World.Current.Random.Next(bands);
+        // Only kinds that have a goal to draw in this band are offered, so no draw meets an empty list.
+        var candidates = Group
+            .dailyConfigs.Where(c =>
+                c.IsEnable()
+                && band < c.dailyLevels.Length
+                && c.dailyLevels[band].Candidates(c.GetQuestType()).Count > 0
+            )
+            .ToList();
+        if (Pick(candidates) is not { } kind)
+            return null;
+        var questType = kind.GetQuestType();
+        if (kind.dailyLevels[band].RandomDailyInfo(questType) is not { } info)
+            return null;
+        var allowed = AppearNodeConfig
+            .Get()
+            .GetBoosters()
+            .Append(BoosterType.Coins)
+            .Append(BoosterType.FreePlay)
+            .ToList();
+        if (Group.dailyRewardLevels[band].RandomDailyReward(allowed) is not { } reward)
+            return null;
+        if (band >= Group.dailyTimeLevels.Length || Pick(Group.dailyTimeLevels[band].dailyTimes) is not { } time)
+            return null;
+        return new QuestConfig
+        {
+            identifier = NewIdentifier(),
+            QuestType = questType,
+            ScheduleData = info.scheduleData,
+            NeedCount = info.NeedCount,
+            BoosterType = reward.GetBoosterType(),
+            RewardCount = reward.count,
+            Hours = time.hours,
+        };
+    }
+
+    /// <summary>One item at random from the world's source; none from an empty list.</summary>
+    public static T? Pick<T>(IReadOnlyList<T> items)
+        where T : class => items.Count == 0 ? null : items[World.Current.Random.Next(items.Count)];
+
+    /// <summary>A random GUID from the world's source, so that a seed replays the same quests.</summary>
+    private static string NewIdentifier()
+    {
+        var bytes = new byte[16];
+        World.Current.Random.NextBytes(bytes);
+        bytes[7] = (byte)(bytes[7] & 0x0F | 0x40);
+        bytes[8] = (byte)(bytes[8] & 0x3F | 0x80);
+        return new Guid(bytes).ToString("D");
+    }
+}

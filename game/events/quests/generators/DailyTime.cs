@@ -1,0 +1,7 @@
+namespace Tavrune;
+
+/// <summary>One duration, in hours.</summary>
+public sealed class DailyTime
+{
+    public int hours;
+}

@@ -1,0 +1,4 @@
+namespace Tavrune;
+
+/// <summary>Counts every level won.</summary>
+public sealed class WinGameTarget() : CountTarget("Win_Count");
