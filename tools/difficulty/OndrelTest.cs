@@ -115,7 +115,7 @@ public sealed class OndrelTest : DelayBehaviour
         {
             if (TapsOn(quests))
             {
-                MySceneManager.Get().Close(quests);
+                quests.OnCloseClick();
                 quests.SetCanvasGraphicRaycaster(false);
             }
             return;
