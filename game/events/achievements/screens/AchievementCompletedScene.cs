@@ -9,6 +9,8 @@ public sealed partial class AchievementCompletedScene : BaseScene, ITourStates
 
     private readonly List<AchievementInfo> waiting = [];
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             (

@@ -12,6 +12,8 @@ public sealed partial class EventQuestTipPopup : SoundScene, ITourStates
     private bool answered;
     private bool opensQuests;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         activity
             ? [("double-buy", () => OnStart(DayActivityType.DoubleBuyStep))]

@@ -3,6 +3,8 @@ namespace Tavrune;
 /// <summary>The popup's states for the tour's pictures: empty, a first opening with coming rows, finished and expired quests.</summary>
 public sealed partial class QuestsScene : ITourStates
 {
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("held-upcoming", () => Reopen(() => { })),

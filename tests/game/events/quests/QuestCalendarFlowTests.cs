@@ -44,7 +44,7 @@ public class QuestCalendarFlowTests
         while (MySceneManager.Get().GetTopScene() is not T { State: SceneState.Opened })
         {
             if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"never got to {typeof(T).Name}");
+                throw new TimeoutException($"never got to {typeof(T).Name}: {MySceneManager.Get().GetTopScene()} on top");
             if (
                 MySceneManager.Get().GetTopScene()
                     is LeveEndScene { State: SceneState.Opened }
