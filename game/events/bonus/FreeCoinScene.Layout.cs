@@ -77,17 +77,17 @@ public sealed partial class FreeCoinScene
         var limit = Kit.Text("Limit", TextStyles.RowText, "", bank);
         limit.Node.Place(new Vector2(0, 0.5f), new Vector2(330, -40), new Vector2(230, 50));
         var collect = Named(
-            Kit.Button(Tone.Primary, out var collectLabel, () => { }, "", null, new Vector2(220, 100)),
+            Kit.Button(Tone.Primary, out var collectLabel, () => { }, "", null, new Vector2(210, 100)),
             "Collect"
         );
         collect.SetParent(bank, keepWorld: false);
-        collect.Place(new Vector2(1, 0.5f), new Vector2(-290, 0), new Vector2(220, 100));
+        collect.Place(new Vector2(1, 0.5f), new Vector2(-305, 0), new Vector2(210, 100));
         var doubled = Named(
-            Kit.Button(Tone.Reward, out _, () => { }, "x2", "icons/video", new Vector2(190, 100)),
+            Kit.Button(Tone.Reward, out _, () => { }, "x2", "icons/video", new Vector2(180, 100)),
             "x2"
         );
         doubled.SetParent(bank, keepWorld: false);
-        doubled.Place(new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(190, 100));
+        doubled.Place(new Vector2(1, 0.5f), new Vector2(-105, 0), new Vector2(180, 100));
         var widget = bank.Add<OfflineCoinsUI>();
         widget.FreeCoinLabel = amount;
         widget.LimitCoinsLabel = limit;
