@@ -212,6 +212,27 @@ public static class Kit
         return inset;
     }
 
+    /// <summary>A line of typed text on a field's plate, clipped to its window.</summary>
+    public static Node Field(string name, Vector2 size, int maxLength, out TextField field)
+    {
+        var node = Rect(name, size);
+        var back = node.Add<Image>();
+        back.SpriteName = "kit/field";
+        back.Mode = DrawMode.Sliced;
+        var window = new Node("Window", node).Stretch(30, 8, 30, 8);
+        window.Add<RectMask>();
+        var text = Text("Text", TextStyles.RowText, "", window);
+        text.Node.Stretch();
+        field = node.Add<TextField>(f =>
+        {
+            f.Target = back;
+            f.TextLabel = text;
+            f.MaxLength = maxLength;
+        });
+        Preferred(node, size);
+        return node;
+    }
+
     /// <summary>A switch: a track that turns green with a knob that slides across.</summary>
     public static Node Switch(out Toggle toggle, bool on = false)
     {

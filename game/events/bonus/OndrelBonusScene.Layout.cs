@@ -33,26 +33,5 @@ public sealed partial class OndrelBonusScene
         SureButton = sure.Get<Button>()!;
     }
 
-    private Node Field()
-    {
-        var node = new Node("Code").MakeRect();
-        node.Size = FieldSize;
-        var element = node.Add<LayoutElement>();
-        element.PreferredWidth = FieldSize.X;
-        element.PreferredHeight = FieldSize.Y;
-        var back = node.Add<Image>();
-        back.SpriteName = "kit/field";
-        back.Mode = DrawMode.Sliced;
-        var window = new Node("Window", node).Stretch(30, 8, 30, 8);
-        window.Add<RectMask>();
-        var text = Kit.Text("Text", TextStyles.RowText, "", window);
-        text.Node.Stretch();
-        InputField = node.Add<TextField>(field =>
-        {
-            field.Target = back;
-            field.TextLabel = text;
-            field.MaxLength = MaxCodeLength;
-        });
-        return node;
-    }
+    private Node Field() => Kit.Field("Code", FieldSize, MaxCodeLength, out InputField);
 }

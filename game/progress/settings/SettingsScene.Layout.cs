@@ -101,26 +101,5 @@ public sealed partial class SettingsScene
         return button;
     }
 
-    private Node NickName()
-    {
-        var node = new Node("NickName").MakeRect();
-        node.Size = FieldSize;
-        var element = node.Add<LayoutElement>();
-        element.PreferredWidth = FieldSize.X;
-        element.PreferredHeight = FieldSize.Y;
-        var back = node.Add<Image>();
-        back.SpriteName = "kit/field";
-        back.Mode = DrawMode.Sliced;
-        var window = new Node("Window", node).Stretch(30, 8, 30, 8);
-        window.Add<RectMask>();
-        var text = Kit.Text("Text", TextStyles.RowText, "", window);
-        text.Node.Stretch();
-        NickNameInputField = node.Add<TextField>(field =>
-        {
-            field.Target = back;
-            field.TextLabel = text;
-            field.MaxLength = MaxNameLength;
-        });
-        return node;
-    }
+    private Node NickName() => Kit.Field("NickName", FieldSize, MaxNameLength, out NickNameInputField);
 }

@@ -3,23 +3,8 @@ using Tavrune.BonusCodes;
 namespace Tavrune.Tests.Game.Events.Bonus;
 
 /// <summary>Support's bonus codes, made by the support tool for this player and pasted into the popup from Settings.</summary>
-public sealed class BonusCodeTests : IDisposable
+public sealed class BonusCodeTests : EnteredGame
 {
-    private readonly Playtest game = Playtest.Start();
-
-    public BonusCodeTests()
-    {
-        StartAt.Entered(game);
-        game.Wait(2);
-    }
-
-    public void Dispose()
-    {
-        var faults = game.Faults.ToList();
-        game.Dispose();
-        Assert.Empty(faults);
-    }
-
     private static string Code(string json) => BonusCode.Make(TavruneData.Get().GetPlayerId(), json);
 
     private void Paste(string code)

@@ -1,24 +1,8 @@
 namespace Tavrune.Tests.Game.Events.Bonus;
 
 /// <summary>The row-day bonus, the free-coins popup and its coin bank, played by clicks on the virtual clock.</summary>
-public sealed class BonusScreenTests : IDisposable
+public sealed class BonusScreenTests : EnteredGame
 {
-    private readonly Playtest game = Playtest.Start();
-
-    public BonusScreenTests()
-    {
-        StartAt.Entered(game);
-        // The first start's gift of coins lands a moment after the game is entered.
-        game.Wait(2);
-    }
-
-    public void Dispose()
-    {
-        var faults = game.Faults.ToList();
-        game.Dispose();
-        Assert.Empty(faults);
-    }
-
     private static long Held(BoosterType type) => PackData.Get().GetCommodity(type).GetTotal();
 
     [Fact]
