@@ -97,4 +97,18 @@ public sealed class BonusScreenTests : EnteredGame
         game.Wait(AdPlaceholder.VideoSeconds + 1);
         Assert.Equal(coins + 5000, Held(BoosterType.Coins));
     }
+
+    [Theory]
+    [InlineData("Slots", typeof(SlotsMachine))]
+    [InlineData("Wheel", typeof(WheelGamePopup))]
+    public void The_free_coins_doors_open_the_mini_games(string door, Type screen)
+    {
+        FreeCoinScene.Show(null);
+        game.Wait(1);
+
+        game.Click(door);
+        game.Wait(1);
+
+        Assert.IsType(screen, MySceneManager.Get().GetTopScene());
+    }
 }
