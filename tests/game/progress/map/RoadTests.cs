@@ -89,6 +89,7 @@ public sealed class RoadTests
                     "the map after a relaunch"
                 );
                 game.Wait(1);
+                CollectRowBonus(game);
                 CheckMap(game, level + 1, level / ChapterLevels);
                 game.Click("PlayButton");
                 var next = Play(game, level + 1);
@@ -208,8 +209,28 @@ public sealed class RoadTests
             $"the map after level {won}"
         );
         game.Wait(1);
+        CollectRowBonus(game);
         // Back on the island of the level just won, also when it was an island's last.
         CheckMap(game, won + 1, (won - 1) / ChapterLevels);
+    }
+
+    /// <summary>Back on a map once the sixth level is won, the day's row bonus greets the player, who collects it.</summary>
+    private static void CollectRowBonus(Playtest game)
+    {
+        if (!MySceneManager.Get().GetScenes().Exists(s => s is DailyBonusScene))
+            return;
+        GameFlow.Until(
+            game,
+            () => MySceneManager.Get().GetTopScene() is DailyBonusScene { State: SceneState.Opened },
+            "the row-day bonus"
+        );
+        game.Click("Collect");
+        GameFlow.Until(
+            game,
+            () => !MySceneManager.Get().GetScenes().Exists(s => s is DailyBonusScene or PurchasSuccessPopup),
+            "the map after the row-day bonus"
+        );
+        game.Wait(1);
     }
 
     /// <summary>Replays a won level from the first house's picker; the stars it had stay at their best.</summary>
@@ -222,6 +243,7 @@ public sealed class RoadTests
         game.Click("Close");
         GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
         game.Wait(1);
+        CollectRowBonus(game);
         CheckMap(game, next, (level - 1) / ChapterLevels);
     }
 
@@ -321,6 +343,7 @@ public sealed class RoadTests
         game.Click("Close");
         GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
         game.Wait(1);
+        CollectRowBonus(game);
 
         Assert.True(PlayData.Get().HasLevelData(reached));
         Assert.Equal(10, IslandScene.Get()!.IsLandDetails!.Chapter);
@@ -408,6 +431,7 @@ public sealed class RoadTests
             "the island again"
         );
         game.Wait(1);
+        CollectRowBonus(game);
 
         Assert.True(PlayData.Get().HasLevelData(reached));
         Assert.Equal(
