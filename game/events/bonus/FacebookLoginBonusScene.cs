@@ -11,8 +11,11 @@ public sealed partial class FacebookLoginBonusScene : SoundScene
     public void OnStart(Action? callback)
     {
         closed = callback;
-        loginChanged ??= UpdateLogin;
-        FacebookMananger.Get().LoginChanged.Add(loginChanged);
+        if (loginChanged is null)
+        {
+            loginChanged = UpdateLogin;
+            FacebookMananger.Get().LoginChanged.Add(loginChanged);
+        }
         FacebookButton.OnClick.RemoveAll();
         FacebookButton.OnClick.Add(() => TipPopupNoIconScene.ShowComingSoon());
     }

@@ -183,7 +183,7 @@ public sealed partial class SlotsMachine
             () => { },
             texts.GetString("jackpot_like"),
             "icons/heart",
-            new Vector2(200, 100)
+            new Vector2(250, 110)
         );
         like.Name = "Like";
         return [heading.Node, face, name.Node, age.Node, bar, like];
