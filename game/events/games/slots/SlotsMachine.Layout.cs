@@ -142,11 +142,11 @@ public sealed partial class SlotsMachine
         var card = Kit.Dialog(
             null,
             null,
-            360,
+            400,
             JackpotBody(texts, out var name, out var age, out var like, out var fill)
         );
         card.Name = "Jackpot";
-        card.Place(new Vector2(0, 1), new Vector2(200, -40), card.Size, new Vector2(0.5f, 1));
+        card.Place(new Vector2(0, 1), new Vector2(212, -40), card.Size, new Vector2(0.5f, 1));
         var ui = card.Add<JackpotUI>();
         ui.NameLabel = name;
         ui.AgeLabel = age;
