@@ -89,6 +89,23 @@ public sealed class WheelTests
         Assert.Empty(again.Faults);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_long_time_non_payer_is_offered_the_doubling_on_the_second_spin_of_the_day_too(bool low, bool offered)
+    {
+        using var game = Game(30, 0);
+        if (low)
+            StatisticsData.Get().InstallTicks = (game.World.Clock.LocalNow - TimeSpan.FromDays(40)).Ticks;
+        Open(game);
+
+        game.Click("Spin");
+        game.Wait(1);
+
+        Assert.Equal(offered, MySceneManager.Get().GetTopScene() is WatchVideoAdTipScene);
+        Assert.Empty(game.Faults);
+    }
+
     [Fact]
     public void A_game_closed_while_the_wheel_turns_keeps_the_prize_it_landed_on()
     {
