@@ -10,7 +10,9 @@ public static class TavruneGame
 
     /// <summary>Whether a template path is a screen, popup or overlay that players see, which a tour must show.</summary>
     public static bool IsScreen(string path) =>
-        path.StartsWith("Scenes/", StringComparison.Ordinal) || path == LoadingHelper.ToastPath;
+        path.StartsWith("Scenes/", StringComparison.Ordinal)
+        || path.StartsWith("MiniGames/", StringComparison.Ordinal)
+        || path == LoadingHelper.ToastPath;
 
     public static World Create(WorldOptions options)
     {

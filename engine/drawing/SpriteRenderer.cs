@@ -46,6 +46,9 @@ public sealed class SpriteRenderer : Drawable
 
     public bool Additive { get; set; }
 
+    /// <summary>Light added to every colour after the tint, from 0 (none) to 1 (white), for flashes that brighten.</summary>
+    public float Highlight { get; set; }
+
     /// <summary>An edge of one colour around the sprite's shape, in pixels; none while it is null or 0.</summary>
     public Color? OutlineColor { get; set; }
 
@@ -106,6 +109,7 @@ public sealed class SpriteRenderer : Drawable
                 Fill,
                 FillAmount,
                 Additive: Additive,
+                Highlight: Highlight,
                 Outline: OutlineColor,
                 OutlinePixels: OutlinePixels
             )

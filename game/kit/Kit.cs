@@ -268,8 +268,8 @@ public static class Kit
         return inset;
     }
 
-    /// <summary>A field to type in, on its cream plate, with a softer hint while it is empty.</summary>
-    public static Node Field(string name, Vector2 size, out TextField field, string hint = "")
+    /// <summary>A line of typed text on a field's plate, clipped to its window, with a softer hint while it is empty; a length of 0 takes any.</summary>
+    public static Node Field(string name, Vector2 size, out TextField field, string hint = "", int maxLength = 0)
     {
         var node = Rect(name, size);
         Preferred(node, size);
@@ -287,6 +287,7 @@ public static class Kit
             f.Target = back;
             f.TextLabel = text;
             f.Placeholder = placeholder.Node;
+            f.MaxLength = maxLength;
         });
         return node;
     }

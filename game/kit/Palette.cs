@@ -6,6 +6,9 @@ public static class Palette
     /// <summary>The warm yellow behind the choice in use.</summary>
     public static readonly Color Chosen = new(1, 251 / 255f, 122 / 255f);
 
+    /// <summary>The grey a day already past is drawn in.</summary>
+    public static readonly Color Past = new(188 / 255f, 188 / 255f, 188 / 255f);
+
     public static readonly Color Ink = Color.Hex("#6b4220");
     public static readonly Color InkSoft = Color.Hex("#8a6238");
     public static readonly Color Cream = Color.Hex("#fff7e4");

@@ -10,9 +10,6 @@ public sealed class OndrelTest : DelayBehaviour
 {
     private const float StepSeconds = 0.5f;
 
-    /// <summary>The button name the guess game gives its cards.</summary>
-    public const string MiniCardName = "MiniCard";
-
     /// <summary>The error line logged at each seagull it clicks.</summary>
     public const string SeagullLine = "123";
 
@@ -54,7 +51,7 @@ public sealed class OndrelTest : DelayBehaviour
             case IslandScene island:
                 OnMap(island, top, manager);
                 return;
-            case GuessGameScene guess:
+            case GuessGame guess:
                 OnGuessGame(guess, top);
                 return;
             case PlayScene:
@@ -82,12 +79,12 @@ public sealed class OndrelTest : DelayBehaviour
         island.JumpTo(VIZConfig.Get().Schedule);
     }
 
-    private void OnGuessGame(GuessGameScene guess, BaseScene? top)
+    private void OnGuessGame(GuessGame guess, BaseScene? top)
     {
         if (top == guess)
         {
-            foreach (var card in guess.Node.GetAllInChildren<Button>().Where(b => b.Node.Name == MiniCardName))
-                card.OnClick.Invoke();
+            foreach (var card in guess.Cards)
+                card.Node.Get<Button>()!.OnClick.Invoke();
             return;
         }
         if (World.Scene.FindObjectOfType<PurchasSuccessPopup>() is { } reward && TapsOn(reward))

@@ -364,6 +364,11 @@ public sealed class Bot(Playtest game)
             var buttons = game.Clickables();
             if (buttons.Exists(b => EndButtons.Contains(b.Name)) && TopScreen() is LeveEndScene)
                 break;
+            if (TopScreen() is GuessGame { State: SceneState.Opened } guess && PlayGuessGame(guess, buttons))
+            {
+                until = Now + EndScreenPatience;
+                continue;
+            }
             if (PlayScene.Get() is not { Desk.Node.IsAlive: true } && !HasLevelEndScreen())
             {
                 game.Wait(EndSettle);
@@ -372,6 +377,18 @@ public sealed class Bot(Playtest game)
             game.Wait(Look);
         }
         return won ? LevelResult.Won : LevelResult.Lost;
+    }
+
+    /// <summary>The treasure of a fifth win: every face-down card in turn, then its collect button once it pays.</summary>
+    private bool PlayGuessGame(GuessGame guess, List<Clickable> buttons)
+    {
+        var card = guess.Cards.FirstOrDefault(c => !c.Opening);
+        var name = card?.Node.Name ?? (guess.Credited ? "Collect" : null);
+        if (buttons.FirstOrDefault(b => b.Name == name) is not { } target)
+            return false;
+        Click(new BotMove(BotMoveKind.Button, target.Center, null, null));
+        Pause();
+        return true;
     }
 
     private static bool HasLevelEndScreen() => MySceneManager.Get().GetScenes().Exists(s => s is LeveEndScene);

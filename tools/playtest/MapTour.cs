@@ -82,26 +82,37 @@ public static class MapTour
         game.Frames(2);
     }
 
+    /// <summary>How long the map may take to put up what it shows by itself on arrival.</summary>
+    private const double ArrivalSeconds = 3;
+
     /// <summary>
-    /// What the island map may put up by itself on arrival: from its second opening of a run a timed pack a second
-    /// in, and every few days the nudge toward free coins. Each is closed by its cross, as a player going on would.
+    /// Goes past what the island map puts up by itself on arrival, as a player going on would: a timed pack (from its
+    /// second opening of a run) and the nudge toward free coins are closed by their crosses, the row-day bonus is
+    /// collected and its reward taken.
     /// </summary>
-    public static void DismissOffer(Playtest game)
+    public static void PassArrival(Playtest game)
     {
-        game.Wait(0.5);
-        for (var i = 0; i < 2; i++)
+        var quiet = 0.0;
+        while (quiet < ArrivalSeconds)
         {
-            var cross = MySceneManager.Get().GetTopScene() switch
+            var button = MySceneManager.Get().GetTopScene() switch
             {
-                TimedOffer offer => offer.CloseButton.Node,
-                TipPopupHasIconScene nudge => nudge.Node.FindDeep("Close"),
+                TimedOffer { State: SceneState.Opened } offer => offer.CloseButton.Node,
+                TipPopupHasIconScene { State: SceneState.Opened } nudge => nudge.Node.FindDeep("Close"),
+                DailyBonusScene { State: SceneState.Opened } bonus => bonus.Node.FindDeep("Collect"),
+                PurchasSuccessPopup { State: SceneState.Opened } reward => reward.OKButton.Node,
                 _ => null,
             };
-            if (cross is null)
-                return;
+            if (button is null || !button.ActiveInHierarchy)
+            {
+                game.Wait(0.5);
+                quiet += 0.5;
+                continue;
+            }
             game.Wait(0.5);
-            game.ClickAt(Playtest.Center(cross, game.World.Get<Camera>()));
+            game.ClickAt(Playtest.Center(button, game.World.Get<Camera>()));
             game.Wait(1);
+            quiet = 0;
         }
     }
 

@@ -34,7 +34,8 @@ public sealed partial class MenuUIRight
         {
             < 4 => 5,
             <= 10 => 10,
-            _ => RemoteConfig.spinStarCount,
+            // A remote value below 1 would make spins free and the star budget divide by nothing.
+            _ => Math.Max(1, RemoteConfig.spinStarCount),
         };
 
     private static int SpinCount() => Math.Max(World.Current.Get<Prefs>().GetInt(SpinStarKey), 0);

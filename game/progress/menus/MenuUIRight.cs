@@ -74,7 +74,7 @@ public sealed partial class MenuUIRight : Component
             FreeCoinScene.Show(null);
         });
         FreeCoinsButton.Node.SetActive(play.HasLevelData(FreeCoinsLevel));
-        SpinButton.OnClick.Add(WheelGamePopup.Show);
+        SpinButton.OnClick.Add(() => WheelGamePopup.Show());
         SpinButton.Node.SetActive(play.HasLevelData(SpinLevel));
         var offers = play.HasLevelData(OffersLevel);
         foreach (var offer in OfferButtons)

@@ -57,6 +57,7 @@ public sealed partial class SettingsScene
         contactButton = Action("Contact", Tone.Secondary, "Support", "mail", Contact);
         policyButton = Action("Policy", Tone.Secondary, "Privacy", "lock", OpenPolicy);
         exitButton = Action("Quit", Tone.Danger, "Quit", null, OpenExit);
+        var bonusButton = Action("BonusCode", Tone.Secondary, "Bonus code", "gift", () => OndrelBonusScene.Show());
 
         var dialog = Kit.Dialog(
             Kit.Title("Settings"),
@@ -65,7 +66,8 @@ public sealed partial class SettingsScene
             volumes,
             name,
             Kit.Row(helpButton, themeButton, achievementButton),
-            Kit.Row(contactButton, policyButton, exitButton)
+            Kit.Row(contactButton, policyButton, exitButton),
+            Kit.Row(bonusButton)
         );
         Kit.Centre(dialog, canvas, 30);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
@@ -99,10 +101,5 @@ public sealed partial class SettingsScene
         return button;
     }
 
-    private Node NickName()
-    {
-        var node = Kit.Field("NickName", FieldSize, out NickNameInputField);
-        NickNameInputField.MaxLength = MaxNameLength;
-        return node;
-    }
+    private Node NickName() => Kit.Field("NickName", FieldSize, out NickNameInputField, maxLength: MaxNameLength);
 }

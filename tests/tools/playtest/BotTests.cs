@@ -178,6 +178,21 @@ public class BotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void On_a_fifth_win_the_bot_turns_the_treasure_cards_and_collects_them()
+    {
+        using var game = Playtest.Start(seed: 2);
+        game.World.Get<Prefs>().SetInt(LeveEndScene.TreasureKey, 4);
+
+        game.WinLevel();
+
+        var guess = game.World.Scene.FindObjectOfType<GuessGame>();
+        Assert.True(guess is null or { Credited: true, State: SceneState.Closing or SceneState.Closed });
+        Assert.IsType<LeveEndScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal(TreasureState.Ending, TreasureData.Get().State);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_recorded_game_replays_by_its_clicks_to_the_same_end()
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("tavrune-record-").FullName, "game.txt");

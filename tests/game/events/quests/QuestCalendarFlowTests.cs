@@ -44,8 +44,12 @@ public class QuestCalendarFlowTests
         while (MySceneManager.Get().GetTopScene() is not T { State: SceneState.Opened })
         {
             if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"never got to {typeof(T).Name}: {MySceneManager.Get().GetTopScene()} on top");
-            if (
+                throw new TimeoutException(
+                    $"never got to {typeof(T).Name}: {MySceneManager.Get().GetTopScene()} on top"
+                );
+            if (MySceneManager.Get().GetTopScene() is TimedOffer or TipPopupHasIconScene or DailyBonusScene)
+                MapTour.PassArrival(game);
+            else if (
                 MySceneManager.Get().GetTopScene()
                     is LeveEndScene { State: SceneState.Opened }
                         or QuestsScene { State: SceneState.Opened }

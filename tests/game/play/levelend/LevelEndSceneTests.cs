@@ -119,7 +119,7 @@ public sealed class LevelEndSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_fifth_win_keeps_the_buttons_off_through_the_chest_and_the_next_win_counts_none()
+    public void The_fifth_win_opens_the_guess_game_which_pays_once_all_cards_are_open_and_the_next_win_counts()
     {
         game.World.Get<Prefs>().SetInt(LeveEndScene.TreasureKey, 4);
         ClickPlayer.Win(game, ClickPlayer.InPlay(game));
@@ -130,19 +130,44 @@ public sealed class LevelEndSceneTests : IDisposable
         Assert.False(end.IsInputOn);
         Assert.Equal("5/5", end.overInvitePop.processText.Text);
 
-        GameFlow.Until(game, () => TreasureData.Get().State == TreasureState.Treasuring, "the chest opens");
-        Assert.False(end.IsInputOn);
-        GameFlow.Until(game, () => end.IsInputOn, "the guess game");
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is GuessGame, "the guess game");
+        var guess = (GuessGame)MySceneManager.Get().GetTopScene()!;
+        Assert.Equal(TreasureState.Ending, TreasureData.Get().State);
+        game.Wait(3);
+        var wallet = Wallet();
+        game.Click("Card0");
+        game.Click("Card1");
+        game.Wait(1.5);
+        game.Click("Close");
+        game.Wait(1);
+        // Nothing is paid and nothing closes while a card is still face down.
+        Assert.Equal(wallet, Wallet());
+        Assert.Same(guess, MySceneManager.Get().GetTopScene());
+        Assert.Equal("5/5", end.overInvitePop.processText.Text);
+
+        game.Click("Card2");
+        game.Wait(2);
+        Assert.True(guess.Credited);
+        Assert.NotEqual(BoosterType.Wild, guess.Cards[2].Commodity!.boosterType);
+        var prizes = guess.Cards.Select(c => c.Commodity!).ToList();
+        foreach (var type in prizes.Select(p => p.boosterType).Distinct())
+            Assert.Equal(
+                wallet[type] + prizes.Where(p => p.boosterType == type).Sum(p => p.count),
+                PackData.Get().GetCommodity(type).GetTotal()
+            );
         Assert.Equal("0/5", end.overInvitePop.processText.Text);
-        Assert.False(end.overInvitePop.blackPanel.ActiveSelf);
+        game.Click("Collect");
+        GameFlow.Until(game, () => end.IsInputOn, "the level end again");
 
         game.Click("Next");
         ClickPlayer.PlayFromPopup(game);
         var next = Won();
-        Assert.Equal((0, 0), (next.prelvTreasure, next.lvTreasure));
-        Assert.Equal(TreasureState.Empty, TreasureData.Get().State);
-        Assert.Equal(5, game.World.Get<Prefs>().GetInt(LeveEndScene.TreasureKey));
+        Assert.Equal((0, 1), (next.prelvTreasure, next.lvTreasure));
+        Assert.Equal(6, game.World.Get<Prefs>().GetInt(LeveEndScene.TreasureKey));
     }
+
+    private static Dictionary<BoosterType, long> Wallet() =>
+        Enum.GetValues<BoosterType>().Distinct().ToDictionary(t => t, t => PackData.Get().GetCommodity(t).GetTotal());
 
     [Fact]
     public void The_back_key_is_held_from_the_last_card_until_the_level_end_is_open()

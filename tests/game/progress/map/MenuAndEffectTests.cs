@@ -11,10 +11,22 @@ public class MenuAndEffectTests
     [InlineData(13, 15, 120)]
     public void Each_spin_counts_what_it_cost_at_the_time(int spins, int cost, int spent)
     {
-        using var game = Playtest.Start(boot: false);
+        const int stars = 130;
+        using var game = Playtest.Start();
+        StartAt.Entered(game);
+        foreach (var position in UniverseConfig.Get()!.GetAllScheduleDatas().Take(stars))
+            PlayData.Get().PutLevelData(position, new LevelData { StarComplete = true });
         game.World.Get<Prefs>().SetInt(MenuUIRight.SpinStarKey, spins);
+        var menu = MenuUIRight.CreateMenuUIRight(MySceneManager.Get().GetTopScene()!);
 
+        var wheel = WheelGamePopup.Show()!;
+        game.Wait(1);
+        menu.LoadStarCount();
+
+        var label = $"{stars - spent}/{cost}";
         Assert.Equal((cost, spent), (MenuUIRight.GetSpinCost(), MenuUIRight.GetStarSpined()));
+        Assert.Equal((label, label), (wheel.StarLabel, menu.StarText.Text));
+        Assert.Empty(game.Faults);
     }
 
     [Fact]

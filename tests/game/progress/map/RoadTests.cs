@@ -89,7 +89,7 @@ public sealed class RoadTests
                     "the map after a relaunch"
                 );
                 game.Wait(1);
-                MapTour.DismissOffer(game);
+                MapTour.PassArrival(game);
                 CheckMap(game, level + 1, level / ChapterLevels);
                 game.Click("PlayButton");
                 var next = Play(game, level + 1);
@@ -209,7 +209,7 @@ public sealed class RoadTests
             $"the map after level {won}"
         );
         game.Wait(1);
-        MapTour.DismissOffer(game);
+        MapTour.PassArrival(game);
         // Back on the island of the level just won, also when it was an island's last.
         CheckMap(game, won + 1, (won - 1) / ChapterLevels);
     }
@@ -224,7 +224,7 @@ public sealed class RoadTests
         game.Click("Close");
         GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
         game.Wait(1);
-        MapTour.DismissOffer(game);
+        MapTour.PassArrival(game);
         CheckMap(game, next, (level - 1) / ChapterLevels);
     }
 
@@ -324,7 +324,7 @@ public sealed class RoadTests
         game.Click("Close");
         GameFlow.Until(game, () => IslandScene.Get()?.IsLandDetails is not null && MapTour.Settled(game), "the map");
         game.Wait(1);
-        MapTour.DismissOffer(game);
+        MapTour.PassArrival(game);
 
         Assert.True(PlayData.Get().HasLevelData(reached));
         Assert.Equal(10, IslandScene.Get()!.IsLandDetails!.Chapter);
@@ -398,7 +398,7 @@ public sealed class RoadTests
             "its island"
         );
         game.Wait(1);
-        MapTour.DismissOffer(game);
+        MapTour.PassArrival(game);
         // The play button counts the levels of every world.
         var max = PlayData.Get().GetMax();
         Assert.Equal(max.ToString(CultureInfo.InvariantCulture), HouseLabel(game, "PlayButton"));
@@ -414,7 +414,7 @@ public sealed class RoadTests
             "the island again"
         );
         game.Wait(1);
-        MapTour.DismissOffer(game);
+        MapTour.PassArrival(game);
 
         Assert.True(PlayData.Get().HasLevelData(reached));
         Assert.Equal(

@@ -1,0 +1,45 @@
+namespace Tavrune.Tests.Game.Events.Games;
+
+public class GuessGameTests
+{
+    [Theory]
+    [InlineData(300, 150, 650)]
+    [InlineData(2400, 1000, 1500)]
+    public void Card_coins_are_reckoned_from_half_the_ticket_and_capped(int ticket, int small, int large)
+    {
+        using var game = Playtest.Start(boot: false);
+
+        Assert.Equal((small, large), (MiniCard.Draw(0, ticket).count, MiniCard.Draw(1, ticket).count));
+    }
+
+    [Fact]
+    public void A_low_player_who_watches_the_offer_gets_every_card_doubled_and_the_popup_closes_only_after()
+    {
+        using var game = Playtest.Start();
+        StartAt.Entered(game);
+        StatisticsData.Get().InstallTicks = (game.World.Clock.LocalNow - TimeSpan.FromDays(40)).Ticks;
+        var completed = 0;
+        var guess = GuessGameScene.Show(() => completed++)!;
+        game.Wait(3);
+        var coins = PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
+        foreach (var card in guess.Cards)
+        {
+            card.Open();
+            card.Commodity = new PurchasingCommodity(BoosterType.Coins, 100);
+        }
+        game.Wait(2);
+        Assert.IsType<WatchVideoAdTipScene>(MySceneManager.Get().GetTopScene());
+        Assert.False(guess.Credited);
+
+        game.Click("Watch");
+        game.Wait(AdPlaceholder.VideoSeconds + 1.5);
+
+        Assert.Equal(coins + 3 * 200, PackData.Get().GetCommodity(BoosterType.Coins).GetTotal());
+        Assert.Equal(1, completed);
+        game.Click("Collect");
+        game.Wait(1);
+        Assert.DoesNotContain(MySceneManager.Get().GetScenes(), s => s is GuessGame);
+        Assert.Equal(1, completed);
+        Assert.Empty(game.Faults);
+    }
+}
