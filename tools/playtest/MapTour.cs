@@ -95,14 +95,19 @@ public static class MapTour
         var quiet = 0.0;
         while (quiet < ArrivalSeconds)
         {
-            var button = MySceneManager.Get().GetTopScene() switch
-            {
-                TimedOffer { State: SceneState.Opened } offer => offer.CloseButton.Node,
-                TipPopupHasIconScene { State: SceneState.Opened } nudge => nudge.Node.FindDeep("Close"),
-                DailyBonusScene { State: SceneState.Opened } bonus => bonus.Node.FindDeep("Collect"),
-                PurchasSuccessPopup { State: SceneState.Opened } reward => reward.OKButton.Node,
-                _ => null,
-            };
+            var top = MySceneManager.Get().GetTopScene();
+            // Shown again after what stood over it closed counts as open.
+            var open = top?.State is SceneState.Opened or SceneState.Showed;
+            var button = open
+                ? top switch
+                {
+                    TimedOffer offer => offer.CloseButton.Node,
+                    TipPopupHasIconScene nudge => nudge.Node.FindDeep("Close"),
+                    DailyBonusScene bonus => bonus.Node.FindDeep("Collect"),
+                    PurchasSuccessPopup reward => reward.OKButton.Node,
+                    _ => null,
+                }
+                : null;
             if (button is null || !button.ActiveInHierarchy)
             {
                 game.Wait(0.5);

@@ -53,7 +53,9 @@ public sealed partial class TipPopupHasIconScene : SoundScene, ITourStates
                     return;
                 answered = true;
                 MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Bottom));
-                // The free-coins screen is not in the game yet, so OK goes on as the other way does.
+                // OK leads to the free coins, which go on with the action when they close.
+                if (sure && FreeCoinScene.Show(action) is not null)
+                    return;
                 action?.Invoke();
             }
         );

@@ -41,11 +41,12 @@ public class QuestCalendarFlowTests
         where T : BaseScene
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (MySceneManager.Get().GetTopScene() is not T { State: SceneState.Opened })
+        while (MySceneManager.Get().GetTopScene() is not T { State: SceneState.Opened or SceneState.Showed })
         {
             if (DateTime.UtcNow > deadline)
                 throw new TimeoutException(
-                    $"never got to {typeof(T).Name}: {MySceneManager.Get().GetTopScene()} on top"
+                    $"never got to {typeof(T).Name}: {MySceneManager.Get().GetTopScene()} on top, "
+                        + $"{MySceneManager.Get().GetTopScene()?.State}, of {string.Join(", ", MySceneManager.Get().GetScenes())}"
                 );
             if (MySceneManager.Get().GetTopScene() is TimedOffer or TipPopupHasIconScene or DailyBonusScene)
                 MapTour.PassArrival(game);
@@ -72,6 +73,7 @@ public class QuestCalendarFlowTests
         Assert.Equal("Today only: every stock buy in play gives twice the cards!", tip.DescriptionLabel.Text);
         game.Click("OK");
         game.Wait(1.5);
+        MapTour.PassArrival(game);
         Assert.IsType<IslandScene>(MySceneManager.Get().GetTopScene());
 
         // The second road back the same day shows no tip.
@@ -81,7 +83,7 @@ public class QuestCalendarFlowTests
         game.Wait(1);
         game.Click("Sure");
         Onward<IslandScene>(game);
-        game.Wait(2);
+        MapTour.PassArrival(game);
         Assert.IsType<IslandScene>(MySceneManager.Get().GetTopScene());
 
         StartAt.Enter(game, PastUnlock);

@@ -78,6 +78,12 @@ public class QuestFlowTests
         game.Key(Key.Escape);
         game.Key(Key.Escape);
         game.Until(
+            () => MySceneManager.Get().GetScenes().Exists(s => s is IslandScene) && MapTour.Settled(game),
+            "the map under what it puts up on arrival",
+            TimeSpan.FromSeconds(20)
+        );
+        MapTour.PassArrival(game);
+        game.Until(
             () => IslandScene.Get() is { State: SceneState.Opened or SceneState.Showed } && MapTour.Settled(game),
             "the map",
             TimeSpan.FromSeconds(20)

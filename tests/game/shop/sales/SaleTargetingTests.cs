@@ -124,6 +124,14 @@ public partial class SaleTargetingTests
         game.ClickAt(button.Center);
         game.ClickAt(button.Center);
         game.Wait(1);
+        if (answer == "Sure")
+        {
+            // OK leads to the free coins, and the way on comes when they are closed.
+            Assert.NotNull(game.World.Scene.FindObjectOfType<FreeCoinScene>());
+            Assert.Equal(0, runs);
+            game.Click("Close");
+            game.Wait(1);
+        }
         Assert.Equal(1, runs);
         Assert.Equal(sale, SaleData.Get().HasSale());
         Assert.Equal(shownBefore + 1, SaleData.Get().VideoOptimizationCount);
@@ -162,6 +170,9 @@ public partial class SaleTargetingTests
     {
         using var game = OnMap();
         AuxiliaryData.Get().FreeCoinsTips = true;
+        // A player who has opened the quests: else the first level tapped after their unlock points at them instead.
+        QuestData.Get().QuestOpen = true;
+        TavruneData.Get().FlushData();
         StatisticsData.Get();
         Relaunch(game, TimeSpan.FromDays(1.1));
         Tavrune.Playtesting.MapTour.Selection(game);
