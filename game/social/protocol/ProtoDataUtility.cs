@@ -21,13 +21,16 @@ public static class ProtoDataUtility
 
     /// <summary>A whole reply body as a message of the type; nothing on any failure. An empty body is a fresh message.</summary>
     public static T? Deserialize<T>(byte[]? bytes)
-        where T : class
+        where T : class => (T?)Deserialize(typeof(T), bytes);
+
+    /// <summary>The same for a type named at run time, as a peer reads a request once it knows the command.</summary>
+    public static object? Deserialize(Type type, byte[]? bytes)
     {
-        if (bytes is null || !Serializer.IsRegistered(typeof(T)))
+        if (bytes is null || !Serializer.IsRegistered(type))
             return null;
         try
         {
-            return (T)Serializer.Read(typeof(T), bytes);
+            return Serializer.Read(type, bytes);
         }
         catch (Exception e) when (e is InvalidProtocolBufferException or FormatException or ArgumentException)
         {
