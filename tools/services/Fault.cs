@@ -23,7 +23,16 @@ public enum FaultKind
 
     /// <summary>The real answer, after the given delay.</summary>
     Delay,
+
+    /// <summary>The given message in place of the real answer.</summary>
+    Answer,
 }
 
 /// <summary>A fault for the next replies of one command.</summary>
-public sealed record Fault(FaultKind Kind, int Count = 1, int Code = 0, TimeSpan Delay = default);
+public sealed record Fault(
+    FaultKind Kind,
+    int Count = 1,
+    int Code = 0,
+    TimeSpan Delay = default,
+    object? Message = null
+);

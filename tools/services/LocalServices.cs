@@ -264,6 +264,9 @@ public sealed class LocalServices : IDisposable
                     stopping.Token
                 );
                 return true;
+            case FaultKind.Answer:
+                await context.Response.Body.WriteAsync(ProtoDataUtility.Serialize(fault.Message!), stopping.Token);
+                return true;
             default:
                 await Task.Delay(fault.Delay, stopping.Token);
                 return false;
