@@ -155,7 +155,7 @@ public static partial class JoinPlayHelper
             || !board.connect_
             || board.currentRankType != RankType.Upload
             || board.RewardRequest != RequestState.Success
-            || cache.Rank_ <= 0
+            || cache.Rank <= 0
             || cache.RankId != RankCoinData.Get().NewRankId
         )
             return false;

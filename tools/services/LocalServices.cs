@@ -124,7 +124,7 @@ public sealed class LocalServices : IDisposable
     private async Task Handle(HttpContext context)
     {
         var path = context.Request.Path.Value ?? "";
-        var (cmd, message, refused) = path switch
+        var (cmd, message, refused, bytes) = path switch
         {
             "/container/club" when HttpMethods.IsGet(context.Request.Method) => Decode(
                 context.Request.Query["args"],
@@ -141,9 +141,10 @@ public sealed class LocalServices : IDisposable
             OldLeaderboardPath + "/minirank" when HttpMethods.IsGet(context.Request.Method) => (
                 Commands.OldMiniRank,
                 null,
+                null,
                 null
             ),
-            _ => (-1, null, "no such service"),
+            _ => (-1, null, "no such service", null),
         };
         if (cmd < 0)
         {
@@ -153,7 +154,7 @@ public sealed class LocalServices : IDisposable
         Fault? fault;
         lock (gate)
         {
-            log.Add(new LoggedRequest(cmd, message, path, refused));
+            log.Add(new LoggedRequest(cmd, message, path, refused, bytes));
             fault = NextFault(cmd);
         }
         if (fault is not null && await Faulted(context, fault))
@@ -179,7 +180,10 @@ public sealed class LocalServices : IDisposable
     }
 
     /// <summary>The command number first, then the whole request as that command's type, strictly.</summary>
-    private static (int Cmd, object? Message, string? Refused) Decode(string? args, Func<int, Type?> typeOf)
+    private static (int Cmd, object? Message, string? Refused, byte[]? Bytes) Decode(
+        string? args,
+        Func<int, Type?> typeOf
+    )
     {
         byte[] bytes;
         try
@@ -188,14 +192,16 @@ public sealed class LocalServices : IDisposable
         }
         catch (FormatException)
         {
-            return (0, null, "the args are not Base64");
+            return (0, null, "the args are not Base64", null);
         }
         if (ProtoDataUtility.Deserialize<BaseRequest>(bytes) is not { } head)
-            return (0, null, "the args are no request");
+            return (0, null, "the args are no request", bytes);
         if (typeOf(head.Cmd) is not { } type)
-            return (head.Cmd, null, "no such command");
+            return (head.Cmd, null, "no such command", bytes);
         var message = ProtoDataUtility.Deserialize(type, bytes);
-        return message is null ? (head.Cmd, null, "the request does not decode") : (head.Cmd, message, null);
+        return message is null
+            ? (head.Cmd, null, "the request does not decode", bytes)
+            : (head.Cmd, message, null, bytes);
     }
 
     private static BaseResponse Refusal(string reason) =>

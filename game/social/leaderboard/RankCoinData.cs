@@ -1,33 +1,181 @@
+using System.Globalization;
+
 namespace Tavrune;
 
-/// <summary>The leaderboard state, the save root's part "RankCoin".</summary>
-// [Unbuilt]
+/// <summary>
+/// The player's side of the leaderboard, the save root's part "RankCoin": the current period's rank coins and the
+/// level stars they came from, the period id, the stage, the double-star time and the rewards of ended periods.
+/// </summary>
 public sealed class RankCoinData
 {
-    /// <summary>The id of the current rank period.</summary>
-    public string NewRankId = "";
+    public static readonly TimeSpan DoubleStarSpan = TimeSpan.FromHours(3);
 
-    /// <summary>The stage reached; the leaderboard is not built yet, so the first one.</summary>
-    public SegmentType Staged => SegmentType.Bronze;
+    /// <summary>The old weekly periods: the first started here, each lasted a week and took scores for six days.</summary>
+    public static readonly DateTime OldFirstWeek = new(2018, 2, 8, 0, 0, 0, DateTimeKind.Utc);
+    public const int OldWeekMinutes = 10080;
+    public const int OldOpenMinutes = 8640;
+
+    public List<RankLevelDataGroup> RankLevelDataGroups = [];
+    public int RankCoinNumbers;
+    public string? NewRankId;
+    public SegmentType Staged = SegmentType.Bronze;
+    public string? CurrentRankId;
+    public List<RankRewardData> Rewardings = [];
+    public List<RankRewardData> NewRewardings = [];
+    public long DoubleBoosterEnd;
+    public bool IsTips;
+    public bool Cleaned;
 
     public static RankCoinData Get() => TavruneData.Get().RankCoin ??= new RankCoinData();
 
-    /// <summary>Whether levels earn leaderboard points now.</summary>
-    public static bool HasTreasure(int level) => false;
+    /// <summary>Whether levels earn rank coins now: the leaderboard's upload switch.</summary>
+    public static bool HasTreasure(int level) => LeaderBoardUtility.IsUploadEnable;
 
-    /// <summary>Whether a double-star period runs; none does yet.</summary>
-    public bool IsDouble() => false;
+    /// <summary>The period's result of the level, or an empty one; none while levels earn nothing.</summary>
+    public static LevelData? GetLevelData(int level, bool content) =>
+        !content ? null : Get().RankLevelDataGroups.Find(g => g.Level == level)?.LevelData ?? new LevelData();
 
-    public TimeSpan GetRemainTime() => TimeSpan.Zero;
+    public static LevelData? GetLevelData(int level) => GetLevelData(level, HasTreasure(level));
 
-    /// <summary>The level's stars in the current period, or none.</summary>
-    public static LevelData? GetLevelData(int level, bool content) => null;
+    /// <summary>Offers a won level's stars to the period; each star counts once, twice in double-star time.</summary>
+    public static RecordDataType PutLevelData(int level, LevelData levelData, bool content)
+    {
+        if (!content || !levelData.StarComplete)
+            return RecordDataType.Normal;
+        var rank = Get();
+        var weight = rank.IsDouble() ? 2 : 1;
+        var entry = rank.RankLevelDataGroups.Find(g => g.Level == level);
+        if (entry?.LevelData is not { } stored)
+        {
+            rank.RankLevelDataGroups.Add(new RankLevelDataGroup { Level = level, LevelData = levelData });
+            rank.RankCoinNumbers += weight * levelData.Star;
+            return RecordDataType.FirstRecord;
+        }
+        var added = 0;
+        if (!stored.StarComplete)
+        {
+            stored.StarComplete = true;
+            added++;
+        }
+        if (levelData.StarSteaks && !stored.StarSteaks)
+        {
+            stored.StarSteaks = true;
+            added++;
+        }
+        if (levelData.StarTime && !stored.StarTime)
+        {
+            stored.StarTime = true;
+            added++;
+        }
+        if (added == 0)
+            return RecordDataType.Normal;
+        rank.RankCoinNumbers += weight * added;
+        return RecordDataType.NewRecord;
+    }
 
-    /// <summary>0 or 1 when points were added, 2 when nothing was.</summary>
-    public static int PutLevelData(int level, LevelData data, bool content) => 2;
+    /// <summary>The period's score: never below the stars on record, higher when stars were doubled.</summary>
+    public static int GetRankCoinNumbers()
+    {
+        var rank = Get();
+        var stars = rank.RankLevelDataGroups.Sum(g => g.Stars());
+        if (rank.RankCoinNumbers < stars)
+            rank.RankCoinNumbers = stars;
+        return rank.RankCoinNumbers;
+    }
 
-    public static int GetRankCoinNumbers() => 0;
+    public bool IsDouble() => GetRemainTime() > TimeSpan.Zero;
 
-    /// <summary>Makes the double-star period last three hours more per unit.</summary>
-    public void PutDoubleStarButton(int number) { }
+    public TimeSpan GetRemainTime() => new DateTime(DoubleBoosterEnd, DateTimeKind.Utc) - SystemTime.UtcNow;
+
+    public string GetRemainTimeString() => SolitaireVariationExtensions.TOString(GetRemainTime());
+
+    /// <summary>Three hours more of double stars per unit (0 counts as 1), from the running end or from now.</summary>
+    public void PutDoubleStarButton(int number)
+    {
+        if (!IsDouble())
+            DoubleBoosterEnd = SystemTime.UtcNow.Ticks;
+        DoubleBoosterEnd += Math.Max(1, number) * DoubleStarSpan.Ticks;
+    }
+
+    /// <summary>Takes over a period id from a reply while the leaderboard is open; a new period starts with nothing.</summary>
+    public void SetRank(string? rankId)
+    {
+        if (string.IsNullOrEmpty(rankId) || !LeaderBoardUtility.IsOepn || rankId == NewRankId)
+            return;
+        if (!string.IsNullOrEmpty(NewRankId))
+            ClearRank();
+        NewRankId = rankId;
+    }
+
+    public void ClearRank()
+    {
+        IsTips = false;
+        RankCoinNumbers = 0;
+        RankLevelDataGroups.Clear();
+        Cleaned = false;
+    }
+
+    public void SetRewardingRank(string id, int rank, List<PurchasingCommodity> commoditys, SegmentType nextSegment)
+    {
+        var entry = NewRewardings.Find(r => r.id == id);
+        if (entry is null)
+            NewRewardings.Add(entry = new RankRewardData { id = id });
+        entry.rank = rank;
+        entry.NextStage = nextSegment;
+        entry.syn = true;
+        entry.commoditys = commoditys;
+    }
+
+    /// <summary>The rewards ready to collect: old-form entries with a known position, then the service's.</summary>
+    public List<RankRewardData> GetRewards()
+    {
+        Rewardings.RemoveAll(r => r.reward);
+        foreach (var old in Rewardings.Where(r => r.syn))
+        {
+            old.commoditys =
+            [
+                new PurchasingCommodity(BoosterType.Coins, HightScoreRewardGroup.Get().GetCoins(old.rank)),
+            ];
+            // The old table knew no stages: collecting its reward keeps the player where the new service put them.
+            old.NextStage = Staged;
+        }
+        NewRewardings.RemoveAll(r => r.NextStage == Staged && r.commoditys.Count == 0);
+        return Rewardings.Where(r => r.syn).Concat(NewRewardings.Where(r => !r.reward && r.syn)).Distinct().ToList();
+    }
+
+    /// <summary>The old weekly form: a period still open is uploaded to the new service, one that is over awaits its position.</summary>
+    public void SynOldVersion()
+    {
+        var now = SystemTime.UtcNow;
+        var weekStart = OldWeekStart(now);
+        if (!string.IsNullOrEmpty(CurrentRankId))
+        {
+            var over = CurrentRankId != OldRankId(weekStart) || weekStart.AddMinutes(OldOpenMinutes) < now;
+            if (over)
+            {
+                if (!Rewardings.Exists(r => r.id == CurrentRankId))
+                    Rewardings.Add(new RankRewardData { id = CurrentRankId });
+                ClearRank();
+            }
+            else
+                LeaderBoardUtility.Get().UploadScore(GetRankCoinNumbers(), AuxiliaryData.Get().AvaterFileName, null);
+            CurrentRankId = "";
+        }
+        Rewardings.RemoveAll(r => r.reward);
+        foreach (var entry in Rewardings.Where(r => !r.syn).ToList())
+            LeaderBoardUtility.Get().SynOldRankVersion(LeaderBoardUtility.OldLeaderBoardApi, entry);
+    }
+
+    public static DateTime OldWeekStart(DateTime now)
+    {
+        var minutes = (long)(now - OldFirstWeek).TotalMinutes;
+        return OldFirstWeek.AddMinutes(minutes / OldWeekMinutes * OldWeekMinutes);
+    }
+
+    /// <summary>The old service's key for a week: its start without leading zeros.</summary>
+    public static string OldRankId(DateTime weekStart) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"Ondrel_{weekStart.Year}_{weekStart.Month}_{weekStart.Day}_{weekStart.Hour}_{weekStart.Minute}"
+        );
 }
