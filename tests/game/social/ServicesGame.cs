@@ -9,10 +9,19 @@ public sealed class ServicesGame : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly string folder = Directory.CreateTempSubdirectory("tavrune-services-").FullName;
+    private readonly bool ownsPeer;
 
-    public ServicesGame(Dictionary<string, object>? settings = null, bool boot = false)
+    /// <summary>The game against a peer of its own, or against the given one (a second device of the same player).</summary>
+    public ServicesGame(
+        Dictionary<string, object>? settings = null,
+        bool boot = false,
+        LocalServices? peer = null,
+        IBaseSocial? social = null,
+        int seed = 1
+    )
     {
-        Services = LocalServices.Start();
+        ownsPeer = peer is null;
+        Services = peer ?? LocalServices.Start();
         var all = new Dictionary<string, object>
         {
             ["ClubApi"] = Services.Url,
@@ -23,7 +32,9 @@ public sealed class ServicesGame : IDisposable
         foreach (var (key, value) in settings ?? [])
             all[key] = value;
         File.WriteAllText(Path.Combine(folder, VelmoraConfig.SettingsFile), JsonSerializer.Serialize(all));
-        Game = Playtest.Start(dataFolder: folder, boot: boot);
+        Game = Playtest.Start(seed, dataFolder: folder, boot: boot);
+        if (social is not null)
+            FacebookMananger.Get().SetSocialPlatform(social);
     }
 
     public LocalServices Services { get; }
@@ -37,7 +48,8 @@ public sealed class ServicesGame : IDisposable
     {
         var faults = Game.Faults.ToList();
         Game.Dispose();
-        Services.Dispose();
+        if (ownsPeer)
+            Services.Dispose();
         Directory.Delete(folder, recursive: true);
         Assert.Empty(faults);
     }
