@@ -1,0 +1,74 @@
+namespace Tavrune;
+
+/// <summary>The level end's leaderboard panel: a framed card at the top right, built when the component is added.</summary>
+public sealed partial class MiniLeaderBoardUI
+{
+    private const float Width = 500;
+    private const float BadgeScale = 0.7f;
+    private const float BadgeOffset = -20;
+
+    public Node Panel { get; private set; } = null!;
+    public Label RankLabel { get; private set; } = null!;
+    public Label StarLabel { get; private set; } = null!;
+    public Label RankRemainTimeLabel { get; private set; } = null!;
+    public Label DoubleRemainTimeLabel { get; private set; } = null!;
+    public Button LeaderBoardButton { get; private set; } = null!;
+    public Button BoosterButton { get; private set; } = null!;
+    public DoubleSpriteUI doubleSpriteUI { get; private set; } = null!;
+    private Node Arrow => doubleSpriteUI.Node;
+
+    protected override void Awake()
+    {
+        Node.Stretch();
+        var rank = Kit.Pill("trophy", out var rankLabel, "", 300);
+        var arrow = Kit.Icon(LeaderboardSprites.ArrowUp, 64, rank);
+        arrow.Node.Name = "Trend";
+        arrow.Node.Place(new Vector2(1, 0.5f), new Vector2(20, ArrowFrom), new Vector2(64, 64));
+        var sprites = World.Get<Sprites>();
+        doubleSpriteUI = arrow.Node.Add<DoubleSpriteUI>(d =>
+        {
+            d.NormalSprite = sprites.Get(LeaderboardSprites.ArrowUp);
+            d.GraySprite = sprites.Get(LeaderboardSprites.ArrowDown);
+            d.nativeSize = false;
+        });
+        var board = Kit.Button(
+            Tone.Secondary,
+            out var boardLabel,
+            () => { },
+            LeaderboardSprites.Text("Leaderboard_board"),
+            "icons/trophy"
+        );
+        board.Name = "LeaderBoard";
+        var boost = Kit.Button(
+            Tone.Reward,
+            out var doubleLabel,
+            () => { },
+            "",
+            "icons/star",
+            new Vector2(Kit.ButtonWidth, Kit.ButtonHeight)
+        );
+        boost.Name = "DoubleStar";
+        Panel = Kit.Dialog(
+            null,
+            null,
+            Width,
+            rank,
+            Kit.Pill("star", out var starLabel, "", 300),
+            Kit.Pill("timer", out var timeLabel, "--:--:--", 300),
+            board,
+            boost
+        );
+        Panel.Name = "Panel";
+        Panel.SetParent(Node, keepWorld: false);
+        Panel.Place(new Vector2(1, 1), new Vector2(-Width / 2 - 40, HidePosition), Panel.Size, new Vector2(0.5f, 1));
+        (RankLabel, StarLabel, RankRemainTimeLabel, DoubleRemainTimeLabel) = (
+            rankLabel,
+            starLabel,
+            timeLabel,
+            doubleLabel
+        );
+        LeaderBoardButton = board.Get<Button>()!;
+        BoosterButton = boost.Get<Button>()!;
+        Panel.SetActive(false);
+    }
+}
