@@ -21,6 +21,10 @@ public static partial class JoinPlayHelper
     {
         if (CheatShowing(() => JoinToIslandDetailScene(continuation)))
             return;
+        if (LeaderboardRewardScene.OfferRewards(() => JoinToIslandDetailScene(continuation)))
+            return;
+        if (continuation is null && LeaderBoardInfo(null))
+            return;
         var auxiliary = AuxiliaryData.Get();
         if (continuation is null && auxiliary.GetCoinBack() > auxiliary.DailyBonusRewards && FreeCoinsTips())
             return;

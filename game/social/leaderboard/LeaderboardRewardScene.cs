@@ -39,6 +39,19 @@ public sealed partial class LeaderboardRewardScene : BaseScene, ITourStates
             ("out-of-rank", () => OnStart(new RankRewardData { id = "tour", syn = true }, null)),
         ];
 
+    /// <summary>
+    /// On the way to the map, while the leaderboard is open: the first reward ready to collect, whose Continue offers
+    /// the next, and <paramref name="after"/> once none is left. False when there was none to show.
+    /// </summary>
+    public static bool OfferRewards(Action? after)
+    {
+        var board = LeaderBoardUtility.Get();
+        if (!board.connect_ || !LeaderBoardUtility.IsOepn || RankCoinData.Get().GetRewards() is not [var first, ..])
+            return false;
+        MySceneManager.Get().Popup<LeaderboardRewardScene>(Path)?.OnStart(first, after);
+        return true;
+    }
+
     public LeaderboardRewardScene OnStart(RankRewardData rankRewardData, Action? done)
     {
         entry = rankRewardData;

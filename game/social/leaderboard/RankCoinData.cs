@@ -85,7 +85,14 @@ public sealed class RankCoinData
 
     public bool IsDouble() => GetRemainTime() > TimeSpan.Zero;
 
-    public TimeSpan GetRemainTime() => new DateTime(DoubleBoosterEnd, DateTimeKind.Utc) - SystemTime.UtcNow;
+    /// <summary>The double-star time left; zero once it ran out, as the menu adds it to the clock.</summary>
+    public TimeSpan GetRemainTime()
+    {
+        var left =
+            new DateTime(Math.Clamp(DoubleBoosterEnd, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc)
+            - SystemTime.UtcNow;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
 
     public string GetRemainTimeString() => SolitaireVariationExtensions.TOString(GetRemainTime());
 
