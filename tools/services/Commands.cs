@@ -7,7 +7,7 @@ public static class Commands
     public const int LeaderboardState = 205;
 
     /// <summary>The old leaderboard's position query, a plain GET with no message.</summary>
-    public const int OldMiniRank = 0;
+    public const int OldMiniRank = -2;
 
     public const int Upload = 301;
     public const int Download = 302;

@@ -25,6 +25,7 @@ public sealed class LocalServices : IDisposable
 
     public const string SnapshotFile = "services.json";
     public const string OldLeaderboardPath = "/api/leaderboard";
+    private const int NoService = -1;
 
     private static readonly JsonSerializerOptions SnapshotJson = new() { WriteIndented = true };
     private static readonly byte[] GarbagePage = Encoding.UTF8.GetBytes("<html><body>502 Bad Gateway</body></html>");
@@ -144,9 +145,9 @@ public sealed class LocalServices : IDisposable
                 null,
                 null
             ),
-            _ => (-1, null, "no such service", null),
+            _ => (NoService, null, "no such service", null),
         };
-        if (cmd < 0)
+        if (cmd == NoService)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
@@ -163,9 +164,9 @@ public sealed class LocalServices : IDisposable
         lock (gate)
         {
             body =
-                cmd == Commands.OldMiniRank ? OldPosition(context.Request.Query)
-                : refused is not null ? ProtoDataUtility.Serialize(Refusal(refused))
-                : ProtoDataUtility.Serialize(Answer(message!));
+                refused is not null ? ProtoDataUtility.Serialize(Refusal(refused))
+                : message is null ? OldPosition(context.Request.Query)
+                : ProtoDataUtility.Serialize(Answer(message));
             Keep();
         }
         await context.Response.Body.WriteAsync(body, stopping.Token);

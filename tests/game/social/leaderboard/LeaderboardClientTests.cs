@@ -173,4 +173,20 @@ public sealed class LeaderboardClientTests : IDisposable
         board.GetReward();
         services.UntilRequests(204, 2);
     }
+
+    [Fact]
+    public void The_old_service_gives_an_ended_weeks_position_and_a_period_id_cannot_change_the_query()
+    {
+        var board = LeaderBoardUtility.Get();
+        var me = TavruneData.Get().GetPlayerId();
+        Peer.Locked(() => Peer.Leaderboard.State.OldPositions["Ondrel_2018_2_8_0_0&userId=x#|" + me] = 7);
+        var entry = new RankRewardData { id = "Ondrel_2018_2_8_0_0&userId=x#" };
+        var told = 0;
+        board.RewardChanged.Add(() => told++);
+
+        board.SynOldRankVersion(LeaderBoardUtility.OldLeaderBoardApi, entry);
+        Game.Until(() => entry.syn, "the old position", ServicesGame.Patience);
+
+        Assert.Equal((7, 1), (entry.rank, told));
+    }
 }
