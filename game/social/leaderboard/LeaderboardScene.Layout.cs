@@ -5,9 +5,9 @@ public sealed partial class LeaderboardScene
 {
     private const float Width = 1300;
     private const float ListWidth = LeaderboardUI.Width + 40;
-    private const float ListHeight = 470;
+    private const float ListHeight = 440;
     private const float ListSpacing = 10;
-    private const float HeaderHeight = 140;
+    private const float HeaderHeight = 170;
 
     /// <summary>Where the pinned own row rests: at the list's foot, or at its head.</summary>
     private const float PinnedBelow = 20 + LeaderboardUI.RowHeight / 2;
@@ -30,6 +30,7 @@ public sealed partial class LeaderboardScene
     public Button DoubleButton { get; private set; } = null!;
     public Label DoubleRemainLabel { get; private set; } = null!;
     public TabGroup TabButtonGroup { get; private set; } = null!;
+    public LeaderboardStateUI StateBadge { get; private set; } = null!;
 
     [Template(Path)]
     private static Node Build() =>
@@ -40,30 +41,25 @@ public sealed partial class LeaderboardScene
         Kit.Veil().SetParent(canvas, keepWorld: false);
         var header = Kit.Room("Header", new Vector2(ListWidth, HeaderHeight));
         StageImage = Kit.Icon("leaderboard/stage-1", 200, header);
-        StageImage.Node.Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(200, 200));
+        StageImage.Node.Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(180, 180));
         StageLabel = Kit.Text("Stage", TextStyles.Counter with { Align = HorizontalAlign.Left }, "", header);
-        StageLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(330, 38), new Vector2(300, 60));
+        StageLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(340, 42), new Vector2(300, 60));
         var timer = Kit.Pill("timer", out var upload, "--:--:--", 300);
         timer.SetParent(header, keepWorld: false);
-        timer.Place(new Vector2(0, 0.5f), new Vector2(340, -36), new Vector2(300, 76));
+        timer.Place(new Vector2(0, 0.5f), new Vector2(350, -42), new Vector2(300, 76));
         UploadRemainTimeLabel = upload;
-        var boost = Kit.Button(
-            Tone.Reward,
-            out var doubleLabel,
-            () => { },
-            "",
-            "icons/star",
-            new Vector2(340, Kit.ButtonHeight)
-        );
+        var boost = Kit.Button(Tone.Reward, out var doubleLabel, () => { }, "", "icons/star", new Vector2(340, 100));
         boost.Name = "DoubleStar";
         boost.SetParent(header, keepWorld: false);
-        boost.Place(new Vector2(1, 0.5f), new Vector2(-320, 0), new Vector2(340, Kit.ButtonHeight));
+        boost.Place(new Vector2(1, 0.5f), new Vector2(-290, 38), new Vector2(340, 100));
         DoubleButton = boost.Get<Button>()!;
         DoubleRemainLabel = doubleLabel;
+        StateBadge = LeaderboardStateUI.Make(header);
+        StateBadge.Node.Place(new Vector2(1, 0.5f), new Vector2(-230, -42), StateBadge.Node.Size);
         var info = Kit.IconButton("info", OnClickInfo, 100);
         info.Name = "Info";
         info.SetParent(header, keepWorld: false);
-        info.Place(new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(100, 100));
+        info.Place(new Vector2(1, 0.5f), new Vector2(-55, 38), new Vector2(100, 100));
 
         var tabs = Kit.Room("Tabs", new Vector2(ListWidth, 84));
         var pages = Kit.Room("Pages", new Vector2(ListWidth, ListHeight));

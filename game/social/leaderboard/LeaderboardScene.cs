@@ -29,6 +29,16 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
                 }
             ),
             ("settle", () => ChangeRank(RankType.Settle)),
+            (
+                "badge",
+                () =>
+                {
+                    TourBoard(RankType.Upload);
+                    StateBadge.RemainTimeLabel.Node.Parent!.SetActive(true);
+                    StateBadge.RemainTimeLabel.Text = LeaderboardSprites.Countdown(TimeSpan.FromHours(5.5));
+                    StateBadge.MiniRank((5, RankGrow.Up));
+                }
+            ),
         ];
 
     protected override void Awake()
@@ -202,17 +212,15 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         if (ownPosition <= 0)
             return;
         var view = loopScrollRect.Node;
-        var visible = loopScrollRect
+        var shown = loopScrollRect
             .Content!.Children.Select(c => c.Get<LeaderboardUI>())
             .OfType<LeaderboardUI>()
             .Where(r => r.RankIndex > 0 && InView(r.Node, view))
-            .Select(r => r.RankIndex)
             .ToList();
         // With no ranked row in sight the pinned row stays as it was.
-        if (visible.Count == 0)
+        if (shown.Count == 0)
             return;
-        var (first, last) = (visible.Min(), visible.Max());
-        if (ownPosition > first && ownPosition < last)
+        if (shown.Any(r => r.RankIndex == ownPosition))
         {
             _PlayerLeaderboardUI.Node.SetActive(false);
             return;
@@ -220,7 +228,7 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         _PlayerLeaderboardUI.Node.SetActive(true);
         _PlayerLeaderboardUI.Node.AnchoredPosition = _PlayerLeaderboardUI.Node.AnchoredPosition with
         {
-            Y = ownPosition > last ? PinnedBelow : PinnedAbove,
+            Y = ownPosition > shown.Max(r => r.RankIndex) ? PinnedBelow : PinnedAbove,
         };
     }
 

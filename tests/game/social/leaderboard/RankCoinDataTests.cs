@@ -161,4 +161,40 @@ public sealed class RankCoinDataTests : IDisposable
         Assert.Equal((12000f, 30000f), board.GetCoins(SegmentType.Gold));
         Assert.Equal((0f, 0f), board.GetCoins(SegmentType.Silver));
     }
+
+    [Fact]
+    public void A_board_puts_its_zone_markers_before_the_first_row_out_of_each_zone()
+    {
+        var board = Tavrune.Tests.Game.Social.Protocol.ProtoDataUtilityTests.Board([
+            .. Enumerable
+                .Range(1, 10)
+                .Select(i => new Ondrel.ProtoData.Leaderboard.Rank { Position = i, PlayerId = $"p{i}" }),
+        ]);
+        board.UpgradePosition = 3;
+        board.DowngradePosition = 8;
+
+        var rows = RankUser.Rows(board).Select(r => r.IsMarker ? r.RankGrow.ToString() : r.Position.ToString());
+
+        Assert.Equal(["1", "2", "3", "Up", "4", "5", "6", "7", "Down", "8", "9", "10"], rows);
+        board.UpgradePosition = 11;
+        board.DowngradePosition = 0;
+        Assert.DoesNotContain(RankUser.Rows(board), r => r.IsMarker);
+    }
+
+    [Theory]
+    [InlineData(30, 10, 8)]
+    [InlineData(30, 28, 26)]
+    [InlineData(30, 1, 0)]
+    [InlineData(30, -1, 0)]
+    public void The_board_opens_with_the_own_row_third_from_the_top(int count, int own, int first) =>
+        Assert.Equal(first, RankUser.FirstShown(count, own));
+
+    [Theory]
+    [InlineData(4000, "4000")]
+    [InlineData(10000, "10K")]
+    [InlineData(45000, "45K")]
+    [InlineData(1000000, "1000K")]
+    [InlineData(12500, "12K")]
+    public void Stage_bounds_read_in_thousands_from_ten_thousand(float coins, string text) =>
+        Assert.Equal(text, LeaderBoardRewardItemUI.Bound(coins));
 }
