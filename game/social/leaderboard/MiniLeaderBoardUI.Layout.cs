@@ -3,7 +3,12 @@ namespace Tavrune;
 /// <summary>The level end's leaderboard panel: a framed card at the top right, built when the component is added.</summary>
 public sealed partial class MiniLeaderBoardUI
 {
-    private const float Width = 500;
+    private const float Width = 440;
+    private const float Margin = 36;
+    private const float PillWidth = 300;
+    private const float BoardButtonSize = 110;
+    private const float BoostWidth = 240;
+    private const float RowSpacing = 16;
     private const float BadgeScale = 0.7f;
     private const float BadgeOffset = -20;
 
@@ -20,7 +25,7 @@ public sealed partial class MiniLeaderBoardUI
     protected override void Awake()
     {
         Node.Stretch();
-        var rank = Kit.Pill("trophy", out var rankLabel, "", 300);
+        var rank = Kit.Pill("trophy", out var rankLabel, "", PillWidth);
         var arrow = Kit.Icon(LeaderboardSprites.ArrowUp, 64, rank);
         arrow.Node.Name = "Trend";
         arrow.Node.Place(new Vector2(1, 0.5f), new Vector2(20, ArrowFrom), new Vector2(64, 64));
@@ -31,36 +36,33 @@ public sealed partial class MiniLeaderBoardUI
             d.GraySprite = sprites.Get(LeaderboardSprites.ArrowDown);
             d.nativeSize = false;
         });
-        var board = Kit.Button(
-            Tone.Secondary,
-            out var boardLabel,
-            () => { },
-            LeaderboardSprites.Text("Leaderboard_board"),
-            "icons/trophy"
-        );
+        var board = Kit.IconButton("trophy", () => { }, BoardButtonSize);
         board.Name = "LeaderBoard";
         var boost = Kit.Button(
             Tone.Reward,
             out var doubleLabel,
             () => { },
             "",
-            "icons/star",
-            new Vector2(Kit.ButtonWidth, Kit.ButtonHeight)
+            null,
+            new Vector2(BoostWidth, Kit.ButtonHeight)
         );
         boost.Name = "DoubleStar";
+        var row = Kit.Row(board, boost);
+        row.Get<Row>()!.Spacing = RowSpacing;
         Panel = Kit.Dialog(
             null,
             null,
             Width,
             rank,
-            Kit.Pill("star", out var starLabel, "", 300),
-            Kit.Pill("timer", out var timeLabel, "--:--:--", 300),
-            board,
-            boost
+            Kit.Pill("star", out var starLabel, "", PillWidth),
+            Kit.Pill("timer", out var timeLabel, "--:--:--", PillWidth),
+            row
         );
         Panel.Name = "Panel";
+        Panel.Get<Column>()!.Padding = new Thickness(Margin, Margin + 6, Margin, Margin + 10);
         Panel.SetParent(Node, keepWorld: false);
-        Panel.Place(new Vector2(1, 1), new Vector2(-Width / 2 - 40, HidePosition), Panel.Size, new Vector2(0.5f, 1));
+        // The level end keeps its left side free above the mascot.
+        Panel.Place(new Vector2(0, 1), new Vector2(Width / 2 + 24, HidePosition), Panel.Size, new Vector2(0.5f, 1));
         (RankLabel, StarLabel, RankRemainTimeLabel, DoubleRemainTimeLabel) = (
             rankLabel,
             starLabel,

@@ -13,7 +13,7 @@ public sealed partial class MiniLeaderBoardUI : Component
     private const float ArrowFrom = -30;
     private const float ArrowTo = -10;
 
-    public float HidePosition = 420;
+    public float HidePosition = 620;
     public float MiddlePosition = -170;
     public float ActivePosition = -150;
     private Sequence? sequence;
@@ -30,8 +30,16 @@ public sealed partial class MiniLeaderBoardUI : Component
             else
                 StartStep();
         }
-        CancelInvoke(nameof(RepeatingUpdate));
-        InvokeRepeating(RepeatingUpdate, 0, 1, nameof(RepeatingUpdate));
+        KeepRefreshing();
+    }
+
+    /// <summary>The one-second refresh; a panel started while its screen was still opening begins it once shown.</summary>
+    protected override void OnEnable() => KeepRefreshing();
+
+    private void KeepRefreshing()
+    {
+        if (Node.ActiveInHierarchy && !IsInvoking(nameof(RepeatingUpdate)))
+            InvokeRepeating(RepeatingUpdate, 0, 1, nameof(RepeatingUpdate));
     }
 
     private void StartStep()
