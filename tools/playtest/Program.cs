@@ -35,13 +35,21 @@ public static class Program
         }
     }
 
-    private static (int Seed, string? Data) Options(string[] rest)
+    private static Script.Options Options(string[] rest)
     {
         int seed = 1;
         string? data = null;
+        var services = false;
+        string? socialUser = null;
         for (var i = 0; i < rest.Length; i++)
             switch (rest[i])
             {
+                case "--services":
+                    services = true;
+                    break;
+                case "--social-user" when i + 1 < rest.Length:
+                    socialUser = rest[++i];
+                    break;
                 case "--seed" when i + 1 < rest.Length && int.TryParse(rest[i + 1], out var s):
                     seed = s;
                     i++;
@@ -52,7 +60,7 @@ public static class Program
                 default:
                     throw new PlaytestException($"unknown option '{rest[i]}'");
             }
-        return (seed, data);
+        return new Script.Options(seed, data, services, socialUser);
     }
 
     private static LevelRun.Options LevelOptions(string[] rest)
@@ -96,7 +104,7 @@ public static class Program
     private static int Usage(int code)
     {
         var text = """
-            usage: playtest script FILE|- [--seed N] [--data-dir DIR]
+            usage: playtest script FILE|- [--seed N] [--data-dir DIR] [--services] [--social-user ID]
                    playtest tour DIR [--seed N]
                    playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]

@@ -55,6 +55,30 @@ public static class LeaderboardSprites
                 y
             );
 
+    /// <summary>The trend arrow: its first picture points up, its second down.</summary>
+    public static DoubleSpriteUI TrendArrow(Node parent, float size)
+    {
+        var arrow = Kit.Icon(ArrowUp, size, parent);
+        arrow.Node.Name = "Trend";
+        var sprites = World.Current.Get<Sprites>();
+        return arrow.Node.Add<DoubleSpriteUI>(d =>
+        {
+            d.NormalSprite = sprites.Get(ArrowUp);
+            d.GraySprite = sprites.Get(ArrowDown);
+            d.nativeSize = false;
+        });
+    }
+
+    /// <summary>Moves the arrow between two heights and back, 0.7 seconds each way, for as long as it lives.</summary>
+    public static void Bob(Node arrow, float from, float to) =>
+        Tween
+            .Sequence(arrow)
+            .Append(arrow.DoAnchorPosY(to, BobSeconds).SetEase(Ease.Linear))
+            .Append(arrow.DoAnchorPosY(from, BobSeconds).SetEase(Ease.Linear))
+            .SetLoops(-1);
+
+    private const float BobSeconds = 0.7f;
+
     private static Node List(string name, IEnumerable<(string Name, string File)> sprites)
     {
         var node = new Node(name);

@@ -3,7 +3,7 @@ namespace Tavrune;
 /// <summary>A badge of the player's trend and, within the last day of the upload state, the time left.</summary>
 public sealed class LeaderboardStateUI : Component
 {
-    private const float ArrowSeconds = 0.7f;
+    private const float ArrowSize = 64;
     private const float ArrowHigh = 10;
     private const float ArrowLow = -10;
 
@@ -19,18 +19,14 @@ public sealed class LeaderboardStateUI : Component
         var pill = Kit.Pill("timer", out var label, "", 300);
         pill.SetParent(root, keepWorld: false);
         pill.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(300, 76));
-        var arrow = Kit.Icon(LeaderboardSprites.ArrowUp, 64, root);
-        arrow.Node.Name = "Trend";
-        arrow.Node.Place(new Vector2(1, 0.5f), new Vector2(-32, ArrowHigh), new Vector2(64, 64));
-        var sprites = World.Current.Get<Sprites>();
         var badge = root.Add<LeaderboardStateUI>();
         badge.RemainTimeLabel = label;
-        badge.doubleSpriteUI = arrow.Node.Add<DoubleSpriteUI>(d =>
-        {
-            d.NormalSprite = sprites.Get(LeaderboardSprites.ArrowUp);
-            d.GraySprite = sprites.Get(LeaderboardSprites.ArrowDown);
-            d.nativeSize = false;
-        });
+        badge.doubleSpriteUI = LeaderboardSprites.TrendArrow(root, ArrowSize);
+        badge.doubleSpriteUI.Node.Place(
+            new Vector2(1, 0.5f),
+            new Vector2(-32, ArrowHigh),
+            new Vector2(ArrowSize, ArrowSize)
+        );
         return badge;
     }
 
@@ -40,11 +36,7 @@ public sealed class LeaderboardStateUI : Component
         ChangeRank(board.GetRankType());
         board.RankChanged.Add(ChangeRank);
         var arrow = doubleSpriteUI.Node;
-        Tween
-            .Sequence(arrow)
-            .Append(arrow.DoAnchorPosY(ArrowLow, ArrowSeconds).SetEase(Ease.Linear))
-            .Append(arrow.DoAnchorPosY(ArrowHigh, ArrowSeconds).SetEase(Ease.Linear))
-            .SetLoops(-1);
+        LeaderboardSprites.Bob(arrow, ArrowHigh, ArrowLow);
         Button?.OnClick.Add(() => arrow.SetActive(false));
         InvokeRepeating(RepeatingUpdate, 0, 1);
     }

@@ -4,6 +4,7 @@ namespace Tavrune;
 public sealed partial class MiniLeaderBoardUI
 {
     private const float Width = 440;
+    private const float ArrowSize = 64;
     private const float Margin = 36;
     private const float PillWidth = 300;
     private const float BoardButtonSize = 110;
@@ -26,16 +27,8 @@ public sealed partial class MiniLeaderBoardUI
     {
         Node.Stretch();
         var rank = Kit.Pill("trophy", out var rankLabel, "", PillWidth);
-        var arrow = Kit.Icon(LeaderboardSprites.ArrowUp, 64, rank);
-        arrow.Node.Name = "Trend";
-        arrow.Node.Place(new Vector2(1, 0.5f), new Vector2(20, ArrowFrom), new Vector2(64, 64));
-        var sprites = World.Get<Sprites>();
-        doubleSpriteUI = arrow.Node.Add<DoubleSpriteUI>(d =>
-        {
-            d.NormalSprite = sprites.Get(LeaderboardSprites.ArrowUp);
-            d.GraySprite = sprites.Get(LeaderboardSprites.ArrowDown);
-            d.nativeSize = false;
-        });
+        doubleSpriteUI = LeaderboardSprites.TrendArrow(rank, ArrowSize);
+        doubleSpriteUI.Node.Place(new Vector2(1, 0.5f), new Vector2(20, ArrowFrom), new Vector2(ArrowSize, ArrowSize));
         var board = Kit.IconButton("trophy", () => { }, BoardButtonSize);
         board.Name = "LeaderBoard";
         var boost = Kit.Button(

@@ -9,7 +9,6 @@ public sealed partial class MiniLeaderBoardUI : Component
     private const float SlideSeconds = 0.2f;
     private const float SettleSeconds = 0.3f;
     private const float StartDelay = 0.5f;
-    private const float ArrowSeconds = 0.7f;
     private const float ArrowFrom = -30;
     private const float ArrowTo = -10;
 
@@ -52,11 +51,7 @@ public sealed partial class MiniLeaderBoardUI : Component
         if (!started)
         {
             started = true;
-            Tween
-                .Sequence(Arrow)
-                .Append(Arrow.DoAnchorPosY(ArrowTo, ArrowSeconds).SetEase(Ease.Linear))
-                .Append(Arrow.DoAnchorPosY(ArrowFrom, ArrowSeconds).SetEase(Ease.Linear))
-                .SetLoops(-1);
+            LeaderboardSprites.Bob(Arrow, ArrowFrom, ArrowTo);
             LeaderBoardButton.OnClick.Add(OpenBoard);
             BoosterButton.OnClick.Add(UseDoubleStar);
         }

@@ -32,9 +32,12 @@ public sealed class ServicesGame : IDisposable
         foreach (var (key, value) in settings ?? [])
             all[key] = value;
         File.WriteAllText(Path.Combine(folder, VelmoraConfig.SettingsFile), JsonSerializer.Serialize(all));
-        Game = Playtest.Start(seed, dataFolder: folder, boot: boot);
-        if (social is not null)
-            FacebookMananger.Get().SetSocialPlatform(social);
+        Game = Playtest.Start(
+            seed,
+            dataFolder: folder,
+            boot: boot,
+            prepare: social is null ? null : _ => FacebookMananger.Get().SetSocialPlatform(social)
+        );
     }
 
     public LocalServices Services { get; }

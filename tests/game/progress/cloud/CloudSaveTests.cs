@@ -23,7 +23,7 @@ public sealed class CloudSaveTests : IDisposable
     /// <summary>Device A's first login: the Wild cards, and its save uploaded as the account's copy.</summary>
     private string FirstDevice()
     {
-        using var a = new ServicesGame(peer: peer, social: new TestSocial("u1"), boot: true);
+        using var a = new ServicesGame(peer: peer, social: new TrialSocial("u1"), boot: true);
         var before = Wilds();
         // Leaving the loading screen starts the service, and with it the first download.
         a.Game.Until(() => SynchronizeUtility.HasInstance, "the cloud save", ServicesGame.Patience);
@@ -59,7 +59,7 @@ public sealed class CloudSaveTests : IDisposable
     public void Keeping_this_device_loses_nothing_even_when_the_cloud_is_pressed_too_and_is_not_asked_again()
     {
         FirstDevice();
-        using var b = new ServicesGame(peer: peer, social: new TestSocial("u1"), boot: true, seed: 2);
+        using var b = new ServicesGame(peer: peer, social: new TrialSocial("u1"), boot: true, seed: 2);
         var own = TavruneData.Get().GetPlayerId();
         var choice = Offered(b);
 
@@ -92,7 +92,7 @@ public sealed class CloudSaveTests : IDisposable
     public void Choosing_the_cloud_brings_the_other_devices_progress_through_the_loading_screen_once()
     {
         var first = FirstDevice();
-        using var b = new ServicesGame(peer: peer, social: new TestSocial("u1"), boot: true, seed: 2);
+        using var b = new ServicesGame(peer: peer, social: new TrialSocial("u1"), boot: true, seed: 2);
         Assert.NotEqual(first, TavruneData.Get().GetPlayerId());
         Offered(b);
 
@@ -113,7 +113,7 @@ public sealed class CloudSaveTests : IDisposable
     [InlineData(FaultKind.Http500)]
     public void A_failed_download_is_tried_again_in_ten_seconds_and_then_uploads_run(FaultKind kind)
     {
-        using var device = new ServicesGame(peer: peer, social: new TestSocial("u2"), boot: true);
+        using var device = new ServicesGame(peer: peer, social: new TrialSocial("u2"), boot: true);
         device.Game.World.Get<Web>().Timeout = TimeSpan.FromSeconds(1);
         peer.FaultNext(Commands.Download, new Fault(kind));
         var sync = SynchronizeUtility.Get();
@@ -137,7 +137,7 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void Without_a_login_nothing_is_sent_whatever_asks()
     {
-        using var device = new ServicesGame(peer: peer, social: new TestSocial("u3", loggedIn: false), boot: true);
+        using var device = new ServicesGame(peer: peer, social: new TrialSocial(""), boot: true);
         var sync = SynchronizeUtility.Get();
 
         sync.UploadGameData();

@@ -1,20 +1,22 @@
-namespace Tavrune.Tests.Game.Social;
+namespace Tavrune.Playtesting;
 
-/// <summary>A social layer for tests: logged in with the id the test gives, answering a login a frame later.</summary>
-public sealed class TestSocial(string userId, bool loggedIn = true) : IBaseSocial
+/// <summary>
+/// A social layer for trials: logged in with the id the trial gives, answering a login on a later frame, and
+/// failing one when told. The shipped program has none, so no player is invented outside the playtest.
+/// </summary>
+public sealed class TrialSocial(string userId) : IBaseSocial
 {
-    private bool loggedIn = loggedIn;
+    private string current = userId;
+    private bool loggedIn = userId.Length > 0;
 
     /// <summary>Whether the next login ends logged in.</summary>
     public bool LoginSucceeds { get; set; } = true;
-
-    public Queue<string> Replies { get; } = new();
 
     public bool IsInitialized() => true;
 
     public bool IsLogin() => loggedIn;
 
-    public string UserId() => loggedIn ? userId : "";
+    public string UserId() => loggedIn ? current : "";
 
     public string TokenString() => "";
 
@@ -23,6 +25,9 @@ public sealed class TestSocial(string userId, bool loggedIn = true) : IBaseSocia
     public void Init(Action? callback) => callback?.Invoke();
 
     public void Logout() => loggedIn = false;
+
+    /// <summary>Logs in as another id on the next login.</summary>
+    public void Become(string id) => current = id;
 
     public void Login(Action? callback) =>
         World.Current.Post(() =>
@@ -36,7 +41,7 @@ public sealed class TestSocial(string userId, bool loggedIn = true) : IBaseSocia
         int method,
         IReadOnlyDictionary<string, string>? parameters,
         Action<string>? callback
-    ) => callback?.Invoke(Replies.TryDequeue(out var reply) ? reply : "{}");
+    ) => callback?.Invoke("{}");
 
     public void AppRequest(
         string message,
