@@ -17,6 +17,7 @@ public sealed partial class MiniLeaderBoardUI : Component
     public float ActivePosition = -150;
     private Sequence? sequence;
     private bool started;
+    private bool refreshing;
 
     /// <summary>Starts the panel after a level: at once, or half a second after a successful upload.</summary>
     public void OnLeaderBoardStart(bool delay)
@@ -29,6 +30,7 @@ public sealed partial class MiniLeaderBoardUI : Component
             else
                 StartStep();
         }
+        refreshing = true;
         KeepRefreshing();
     }
 
@@ -37,7 +39,7 @@ public sealed partial class MiniLeaderBoardUI : Component
 
     private void KeepRefreshing()
     {
-        if (Node.ActiveInHierarchy && !IsInvoking(nameof(RepeatingUpdate)))
+        if (refreshing && Node.ActiveInHierarchy && !IsInvoking(nameof(RepeatingUpdate)))
             InvokeRepeating(RepeatingUpdate, 0, 1, nameof(RepeatingUpdate));
     }
 
