@@ -47,7 +47,12 @@ public sealed partial class LeaderboardRewardScene
         Shine.SetActive(false);
         StageImage = Kit.Icon("leaderboard/stage-1", StageSize, stage);
         StageImage.Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, StageFrom), new Vector2(StageSize, StageSize));
-        var next = Kit.Button(Tone.Primary, out var label, OnContinue);
+        var next = Kit.Button(
+            Tone.Primary,
+            out var label,
+            OnContinue,
+            LocalizationUtility.Get(LeaderboardSprites.PopupTable).GetString("btn_Continue")
+        );
         next.Name = "Continue";
         next.SetParent(stage, keepWorld: false);
         next.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(Kit.ButtonWidth, Kit.ButtonHeight));
