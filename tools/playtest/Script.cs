@@ -21,7 +21,7 @@ public static class Script
         {
             data ??= Directory.CreateTempSubdirectory("tavrune-trial-").FullName;
             Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, VelmoraConfig.SettingsFile), Settings(services));
+            File.WriteAllText(Path.Combine(data, VelmoraConfig.SettingsFile), ServiceSettings(services));
             Console.WriteLine($"services: {services.Url}");
         }
         using var game = Playtest.Start(
@@ -144,7 +144,8 @@ public static class Script
         return made;
     }
 
-    private static string Settings(LocalServices services) =>
+    /// <summary>Settings that point every web service at the peer and turn the leaderboard on.</summary>
+    public static string ServiceSettings(LocalServices services) =>
         JsonSerializer.Serialize(
             new Dictionary<string, object>
             {
