@@ -21,6 +21,10 @@ public static partial class JoinPlayHelper
     {
         if (CheatShowing(() => JoinToIslandDetailScene(continuation)))
             return;
+        if (LeaderboardRewardScene.OfferRewards(() => JoinToIslandDetailScene(continuation)))
+            return;
+        if (continuation is null && LeaderBoardInfo(null))
+            return;
         var auxiliary = AuxiliaryData.Get();
         if (continuation is null && auxiliary.GetCoinBack() > auxiliary.DailyBonusRewards && FreeCoinsTips())
             return;
@@ -155,7 +159,7 @@ public static partial class JoinPlayHelper
             || !board.connect_
             || board.currentRankType != RankType.Upload
             || board.RewardRequest != RequestState.Success
-            || cache.Rank_ <= 0
+            || cache.Rank <= 0
             || cache.RankId != RankCoinData.Get().NewRankId
         )
             return false;

@@ -16,9 +16,19 @@ public sealed class Playtest : IDisposable
     private readonly float[] sound = new float[AudioMixer.SampleRate / 60 * AudioMixer.Channels];
     private readonly bool boot;
     private readonly bool inlineLoads;
+    private readonly Action<World>? prepare;
 
-    private Playtest(string dataFolder, int seed, bool ownsFolder, DateTimeOffset start, bool boot, bool inlineLoads)
+    private Playtest(
+        string dataFolder,
+        int seed,
+        bool ownsFolder,
+        DateTimeOffset start,
+        bool boot,
+        bool inlineLoads,
+        Action<World>? prepare = null
+    )
     {
+        this.prepare = prepare;
         DataFolder = dataFolder;
         Seed = seed;
         this.ownsFolder = ownsFolder;
@@ -44,17 +54,19 @@ public sealed class Playtest : IDisposable
     /// Starts the game on a scratch folder, or on the given one; without boot, no screen opens. With inline loads
     /// the frames do not race the disk, so that one seed and the same inputs give the same game.
     /// </summary>
+    /// <param name="prepare">Runs on every launch's world before the game boots, as a trial's social layer needs.</param>
     public static Playtest Start(
         int seed = 1,
         string? dataFolder = null,
         bool boot = true,
         bool inlineLoads = false,
-        DateTimeOffset? start = null
+        DateTimeOffset? start = null,
+        Action<World>? prepare = null
     )
     {
         var owns = dataFolder is null;
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("tavrune-playtest-").FullName;
-        var game = new Playtest(folder, seed, owns, start ?? DefaultStart, boot, inlineLoads);
+        var game = new Playtest(folder, seed, owns, start ?? DefaultStart, boot, inlineLoads, prepare);
         game.Frames(2);
         return game;
     }
@@ -96,6 +108,7 @@ public sealed class Playtest : IDisposable
         );
         var entered = made.Enter();
         made.Get<Display>().Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+        prepare?.Invoke(made);
         if (boot)
             TavruneGame.Boot(made);
         return (made, entered);

@@ -37,13 +37,21 @@ public static class Program
         }
     }
 
-    private static (int Seed, string? Data) Options(string[] rest)
+    private static Script.Options Options(string[] rest)
     {
         int seed = 1;
         string? data = null;
+        var services = false;
+        string? socialUser = null;
         for (var i = 0; i < rest.Length; i++)
             switch (rest[i])
             {
+                case "--services":
+                    services = true;
+                    break;
+                case "--social-user" when i + 1 < rest.Length:
+                    socialUser = rest[++i];
+                    break;
                 case "--seed" when i + 1 < rest.Length && int.TryParse(rest[i + 1], out var s):
                     seed = s;
                     i++;
@@ -54,7 +62,7 @@ public static class Program
                 default:
                     throw new PlaytestException($"unknown option '{rest[i]}'");
             }
-        return (seed, data);
+        return new Script.Options(seed, data, services, socialUser);
     }
 
     private static LevelRun.Options LevelOptions(string[] rest)
@@ -98,13 +106,13 @@ public static class Program
     private static int Usage(int code)
     {
         var text = """
-            usage: playtest script FILE|- [--seed N] [--data-dir DIR]
+            usage: playtest script FILE|- [--seed N] [--data-dir DIR] [--services] [--social-user ID]
                    playtest tour DIR [--seed N]
                    playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
                    playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace]
                    playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
-                   playtest window FROM TO [--seed N] [--out DIR]
+                   playtest window FROM TO [--seed N] [--out DIR] [--services]
                    playtest autoplay FROM TO [--replays N] [--seed N]
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT

@@ -1,13 +1,36 @@
 using System.Globalization;
+using System.Text.Json;
+using Tavrune.Services;
 
 namespace Tavrune.Playtesting;
 
 /// <summary>Runs player steps, one a line, against a playtest, and prints what each asked to see.</summary>
 public static class Script
 {
-    public static int Run(TextReader reader, (int Seed, string? Data) options)
+    /// <summary>
+    /// The script's start: the seed and data folder; with services, a loopback peer that the data folder's settings
+    /// point at, the leaderboard's switches on; with a social user, a trial login under that id.
+    /// </summary>
+    public sealed record Options(int Seed, string? Data, bool Services = false, string? SocialUser = null);
+
+    public static int Run(TextReader reader, Options options)
     {
-        using var game = Playtest.Start(options.Seed, options.Data);
+        using var services = options.Services ? LocalServices.Start() : null;
+        var data = options.Data;
+        if (services is not null)
+        {
+            data ??= Directory.CreateTempSubdirectory("tavrune-trial-").FullName;
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, VelmoraConfig.SettingsFile), ServiceSettings(services));
+            Console.WriteLine($"services: {services.Url}");
+        }
+        using var game = Playtest.Start(
+            options.Seed,
+            data,
+            prepare: options.SocialUser is { } user
+                ? world => FacebookMananger.Get().SetSocialPlatform(new TrialSocial(user))
+                : null
+        );
         var number = 0;
         while (reader.ReadLine() is { } raw)
         {
@@ -85,6 +108,22 @@ public static class Script
                 if (record is not null)
                     Recording.Write(record, game);
                 break;
+            case "login":
+                var layer = Social(game);
+                if (rest.Length > 0)
+                    layer.Become(rest);
+                layer.LoginSucceeds = true;
+                FacebookMananger.Get().Login(null);
+                game.Frames(2);
+                break;
+            case "login-fails":
+                Social(game).LoginSucceeds = false;
+                FacebookMananger.Get().Login(null);
+                game.Frames(2);
+                break;
+            case "logout":
+                FacebookMananger.Get().Logout();
+                break;
             case "start-at":
                 var target = StartAt.Parse(game, Integers(rest));
                 StartAt.Run(game, target);
@@ -94,6 +133,30 @@ public static class Script
                 throw new PlaytestException($"unknown step '{verb}'");
         }
     }
+
+    /// <summary>The trial's social layer, put in place on first need.</summary>
+    private static TrialSocial Social(Playtest game)
+    {
+        if (FacebookMananger.Get().GetSocialPlatform() is TrialSocial layer)
+            return layer;
+        var made = new TrialSocial("");
+        FacebookMananger.Get().SetSocialPlatform(made);
+        return made;
+    }
+
+    /// <summary>Settings that point every web service at the peer and turn the leaderboard on.</summary>
+    public static string ServiceSettings(LocalServices services) =>
+        JsonSerializer.Serialize(
+            new Dictionary<string, object>
+            {
+                ["ClubApi"] = services.Url,
+                ["LeaderBoardApi"] = services.Url,
+                ["FacebookApi"] = services.Url,
+                ["OldLeaderBoardApi"] = services.Url + LocalServices.OldLeaderboardPath,
+                [LeaderBoardUtility.UploadSwitch] = true,
+                [LeaderBoardUtility.OpenSwitch] = true,
+            }
+        );
 
     private static string? RecordFile(string rest) =>
         rest.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch

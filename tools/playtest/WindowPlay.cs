@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Tavrune.Services;
 
 namespace Tavrune.Playtesting;
 
@@ -12,7 +13,7 @@ public static class WindowPlay
 {
     public const string Verb = "window";
 
-    public sealed record Options(int From, int To, int Seed, string Out);
+    public sealed record Options(int From, int To, int Seed, string Out, bool Services = false);
 
     private const int MaxAttempts = 30;
 
@@ -34,6 +35,12 @@ public static class WindowPlay
         var options = new Options(from, to, Seed: 1, Out: "window-run");
         for (var i = 2; i < rest.Length; i += 2)
         {
+            if (rest[i] == "--services")
+            {
+                options = options with { Services = true };
+                i--;
+                continue;
+            }
             if (i + 1 >= rest.Length)
                 throw new PlaytestException($"option '{rest[i]}' needs a value");
             options = rest[i] switch
@@ -64,6 +71,17 @@ public static class WindowPlay
         try
         {
             var positions = WriteSave(options, data, twinData);
+            using var services = options.Services ? LocalServices.Start() : null;
+            if (services is not null)
+            {
+                // Window and twin play against one loopback peer, with the leaderboard on.
+                foreach (var folder in new[] { data, twinData })
+                    File.WriteAllText(
+                        Path.Combine(folder, VelmoraConfig.SettingsFile),
+                        Script.ServiceSettings(services)
+                    );
+                Say($"# services at {services.Url}");
+            }
             Say($"# levels {options.From}-{options.To} of world 0 in the window, seed {options.Seed}");
             using var pair = WindowPair.Start(options.Seed, data, twinData);
             // Interrupted, the run takes its window and display down with it rather than leave them running.

@@ -140,7 +140,7 @@ public sealed partial class LeveEndScene : BaseScene
         var play = PlayData.Get();
         var starsBefore = play.GetStars();
         var ranked = RankCoinData.PutLevelData(level, levelData, content);
-        if (ranked is 0 or 1)
+        if (ranked is RecordDataType.FirstRecord or RecordDataType.NewRecord)
             LeaderBoardUtility
                 .Get()
                 .UploadScore(

@@ -1,0 +1,41 @@
+namespace Ondrel.ProtoData.Club;
+
+/// <summary>Command 420: the player's accumulated club score and progress.</summary>
+public sealed class ContributeRequest : IServiceRequest
+{
+    [ProtoField(1)]
+    public int RequestId { get; set; }
+
+    [ProtoField(2)]
+    public int Cmd { get; set; }
+
+    [ProtoField(101)]
+    public string? Platform { get; set; }
+
+    [ProtoField(102)]
+    public string? Channel { get; set; }
+
+    [ProtoField(103)]
+    public string? AppVersion { get; set; }
+
+    [ProtoField(104)]
+    public string? Group { get; set; }
+
+    [ProtoField(105)]
+    public string? PlayerId { get; set; }
+
+    [ProtoField(106)]
+    public string? ClubId { get; set; }
+
+    [ProtoField(107)]
+    public int Score { get; set; }
+
+    [ProtoField(108)]
+    public int MaxLevel { get; set; }
+
+    [ProtoField(109)]
+    public int StarCount { get; set; }
+
+    [ProtoField(110)]
+    public int MaxMasterLevel { get; set; }
+}

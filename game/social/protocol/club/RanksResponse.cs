@@ -1,0 +1,23 @@
+namespace Ondrel.ProtoData.Club;
+
+/// <summary>The answer of 410: one page of clubs in ranking order.</summary>
+public sealed class RanksResponse : IProtoResponse
+{
+    [ProtoField(1)]
+    public int ErrorCode { get; set; }
+
+    [ProtoField(2)]
+    public int RequestId { get; set; }
+
+    [ProtoField(3)]
+    public string? ExtraState { get; set; }
+
+    [ProtoField(101)]
+    public int Page { get; set; }
+
+    [ProtoField(102)]
+    public int PageSize { get; set; }
+
+    [ProtoField(103)]
+    public ProtoList<Club>? Clubs { get; set; }
+}

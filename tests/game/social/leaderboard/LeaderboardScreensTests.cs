@@ -1,0 +1,119 @@
+using Ondrel.ProtoData.Leaderboard;
+using Tavrune.Services;
+using Tavrune.Tests.Game.Social.Protocol;
+
+namespace Tavrune.Tests.Game.Social.Leaderboard;
+
+/// <summary>The leaderboard as a player meets it with the switches on: the level end's panel, the board and the rewards.</summary>
+public sealed class LeaderboardScreensTests : IDisposable
+{
+    private static readonly Dictionary<string, object> SwitchesOn = new()
+    {
+        ["LeaderBoardUpload"] = true,
+        ["LeaderBoardOpen"] = true,
+    };
+
+    private readonly ServicesGame services = new(SwitchesOn, boot: true);
+
+    private Playtest Game => services.Game;
+    private LocalServices Peer => services.Services;
+
+    public void Dispose() => services.Dispose();
+
+    private static long Coins() => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
+
+    private void Entered()
+    {
+        Game.Until(() => Game.EnteredAt is not null, "the map", ServicesGame.Patience);
+        // The first lesson sets the starting coins a moment after arriving.
+        Game.Wait(3);
+    }
+
+    private void Connected() =>
+        Game.Until(() => LeaderBoardUtility.Get().connect_, "the period state", ServicesGame.Patience);
+
+    [Fact]
+    public void A_won_level_uploads_its_stars_and_the_level_end_shows_the_position_then_the_board()
+    {
+        Peer.Locked(() => Peer.Leaderboard.AddRival("rival", "Marina", 50));
+        StartAt.Run(Game, new ScheduleData(0, 0, 10));
+        Game.WinLevel();
+        var mini = Game.World.Scene.FindObjectOfType<MiniLeaderBoardUI>()!;
+        Game.Until(() => mini.Panel.ActiveSelf, "the level end's leaderboard", ServicesGame.Patience);
+
+        Assert.Equal("2", mini.RankLabel.Text);
+        var upload = Peer.Requests.Last(r => r.Cmd == 202);
+        Assert.True(((LeaderboardRequest)upload.Message!).Rank!.Score > 0);
+        if (RequiredPrograms.SkipReason(["protoc"]) is null)
+            Assert.Contains("106 {\n  1: 0\n", Protoc.DecodeRaw(upload.Bytes!));
+
+        Game.Wait(1);
+        Game.Click("LeaderBoard");
+        Game.Until(
+            () => Game.World.Scene.FindObjectsOfType<LeaderboardUI>().Count(r => r.RankIndex > 0) >= 2,
+            "the board's rows",
+            ServicesGame.Patience
+        );
+        Assert.Equal(1, AuxiliaryData.Get().LeaderBoardInLevelEndClick);
+    }
+
+    [Fact]
+    public void Continue_pressed_twice_in_a_frame_credits_the_reward_once()
+    {
+        Entered();
+        var before = Coins();
+        var entry = new RankRewardData
+        {
+            id = "period-1",
+            rank = 1,
+            NextStage = SegmentType.Silver,
+            syn = true,
+            commoditys = [new(BoosterType.Coins, 4000)],
+        };
+        var popup = MySceneManager
+            .Get()
+            .Popup<LeaderboardRewardScene>(LeaderboardRewardScene.Path)!
+            .OnStart(entry, null);
+        Game.Until(() => popup.ContinueButton.Node.ActiveSelf, "Continue", ServicesGame.Patience);
+        Game.Wait(1);
+
+        popup.ContinueButton.OnClick.Invoke();
+        popup.ContinueButton.OnClick.Invoke();
+        Game.Frames(30);
+
+        Assert.Equal(before + 4000, Coins());
+        Assert.Single(MySceneManager.Get().GetScenes().OfType<PurchasSuccessPopup>());
+        Assert.Equal(SegmentType.Silver, RankCoinData.Get().Staged);
+        Assert.True(entry.reward);
+    }
+
+    [Fact]
+    public void An_old_weekly_reward_on_the_way_to_the_map_pays_its_coins_and_keeps_a_gold_player_gold()
+    {
+        Entered();
+        Connected();
+        var rank = RankCoinData.Get();
+        rank.Staged = SegmentType.Gold;
+        rank.Rewardings.Add(
+            new RankRewardData
+            {
+                id = "Ondrel_2018_2_8_0_0",
+                rank = 1,
+                syn = true,
+            }
+        );
+        var before = Coins();
+
+        JoinPlayHelper.JoinToIslandDetailScene(null);
+        var popup = MySceneManager.Get().GetScenes().OfType<LeaderboardRewardScene>().Single();
+        Game.Until(() => popup.ContinueButton.Node.ActiveSelf, "Continue", ServicesGame.Patience);
+        Game.Wait(1);
+        Game.Click("Continue");
+        Game.Frames(30);
+
+        Assert.Equal(LeaderboardSprites.Text("Congratulations"), popup.TitleLabel.Text);
+        Assert.Equal(SegmentType.Gold, rank.Staged);
+        Assert.Equal(before + 5000, Coins());
+        Assert.Empty(rank.GetRewards());
+    }
+}
