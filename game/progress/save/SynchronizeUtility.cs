@@ -94,7 +94,7 @@ public sealed class SynchronizeUtility : SingletonBehaviour<SynchronizeUtility>
             DeviceId = VelmoraSystemInfo.Get().DeviceUniqueIdentifier,
             Data = root.ToString(compress: true),
             Level = PlayData.Get().GetMax(),
-            GameTime = (int)(SaleData.Get().hours * 3600),
+            GameTime = SaleData.Get().GetOnlineSecond(),
             PlayerId = root.GetPlayerId(),
             Name = AuxiliaryData.Get().GetNickName(),
             AvatarId = AuxiliaryData.Get().AvaterFileName,
@@ -180,7 +180,7 @@ public sealed class SynchronizeUtility : SingletonBehaviour<SynchronizeUtility>
     private void FirstLogin()
     {
         World.Log.Info("Synchronize Game Data : First Login.");
-        // [Unbuilt] the social-login achievement is counted here once achievements know it.
+        AchievementData.Get().DoAchievement(AchievementType.LoginFacebook, 1);
         synchronizeDownloadState = SynchronizeDownloadState.Completed;
         var auxiliary = AuxiliaryData.Get();
         // The service says first login until an upload lands; the save's flag makes the Wild cards come once.

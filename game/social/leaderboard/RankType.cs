@@ -1,7 +1,6 @@
 namespace Tavrune;
 
 /// <summary>The rank period's state.</summary>
-// [Unbuilt]
 public enum RankType
 {
     None = 0,

@@ -1,7 +1,6 @@
 namespace Tavrune;
 
 /// <summary>Where a leaderboard request stands.</summary>
-// [Unbuilt]
 public enum RequestState
 {
     Fail = 0,
