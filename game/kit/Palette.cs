@@ -14,6 +14,10 @@ public static class Palette
     public static readonly Color Dim = Color.Hex("#0b1a2cb0");
     public static readonly Color Gold = Color.Hex("#ffd23c");
 
+    /// <summary>A player's own name in a list of players, and everyone else's.</summary>
+    public static readonly Color OwnName = new(5 / 255f, 112 / 255f, 5 / 255f);
+    public static readonly Color OtherName = new(112 / 255f, 42 / 255f, 14 / 255f);
+
     /// <summary>The dark edge of lettering on a button of that tone.</summary>
     public static Color Edge(Tone tone) =>
         tone switch

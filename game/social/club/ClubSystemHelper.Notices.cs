@@ -26,6 +26,16 @@ public sealed partial class ClubSystemHelper
         typeof(ClubStoreScene),
     ];
 
+    /// <summary>"12/20 members, Public": the club's size, limit and membership.</summary>
+    public static string MembersText(Club club) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            Text("club_members"),
+            club.MemberCount,
+            club.MemberLimit,
+            GetMembership(club.Private)
+        );
+
     public void ShowNotInClub() =>
         Notice("Not_In_Club_Title", "Not_In_Club_Description", null, CloseAllShowJoinClubScene);
 

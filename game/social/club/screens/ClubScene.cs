@@ -2,15 +2,170 @@ using Ondrel.ProtoData.Club;
 
 namespace Tavrune;
 
-/// <summary>A club's screen: the player's own club with its tabs, or another club with its join button.</summary>
-// [Unbuilt]
-public sealed class ClubScene : BaseScene
+/// <summary>A club's screen: the player's own club, following every my-club reply, or another club with its join button.</summary>
+public sealed partial class ClubScene : SoundScene, ITourStates
 {
     public const string Path = "Scenes/ClubScene";
+
+    private readonly Action<MyClubResponse?> myClub;
+    private readonly Action<(string Id, Club Club)> otherClub;
+
+    public ClubScene()
+    {
+        myClub = UpdateClub;
+        otherClub = c => UpdateClub(c.Id, c.Club);
+    }
 
     /// <summary>The club shown.</summary>
     public string ClubId { get; private set; } = "";
 
-    /// <summary>Opens the screen on a club, the player's own without one; none yet.</summary>
-    public static ClubScene? Show(Club? club) => null;
+    public IEnumerable<(string Name, Action Show)> TourStates =>
+        [("own", () => ShowOwn(TourReply())), ("other", () => ShowOther(TourReply().Club!))];
+
+    /// <summary>Opens the screen on a club, the player's own without one.</summary>
+    public static ClubScene? Show(Club? club)
+    {
+        var scene = MySceneManager.Get().Popup<ClubScene>(Path);
+        if (club is null)
+            scene?.OnStart();
+        else
+            scene?.OnStart(club);
+        return scene;
+    }
+
+    /// <summary>The player's own club, refreshed from the service at once.</summary>
+    public void OnStart()
+    {
+        var client = ClubSystemHelper.Get();
+        ShowOwn(client.MyClubResponse);
+        client.AddMyClubResponseListener(myClub);
+        client.MyClub(null);
+    }
+
+    /// <summary>Another club, asked for again.</summary>
+    public void OnStart(Club club)
+    {
+        ShowOther(club);
+        var client = ClubSystemHelper.Get();
+        client.AddClubListener(otherClub);
+        client.GetClub(ClubId);
+    }
+
+    private void ShowOwn(MyClubResponse? response)
+    {
+        IsStay = true;
+        RequestJoinButton.Node.SetActive(false);
+        LeaveButton.Node.SetActive(true);
+        UpdateClub(response);
+    }
+
+    private void ShowOther(Club club)
+    {
+        IsStay = true;
+        ClubId = club.ClubId ?? "";
+        ModifyButton.Node.SetActive(false);
+        LeaveButton.Node.SetActive(false);
+        RequestJoinButton.Node.SetActive(ClubId != ClubSystemHelper.Get().GetClubIdentifier());
+        RequestJoinButton.OnClick.RemoveAll();
+        RequestJoinButton.OnClick.Add(() => ClubSystemHelper.Get().ShowRequestJoinClubScene(club));
+        UpdateClub(ClubId, club);
+    }
+
+    public void UpdateClub(MyClubResponse? response)
+    {
+        if (response is null)
+            return;
+        var client = ClubSystemHelper.Get();
+        if (response.Club is not { } club)
+        {
+            client.ShowNotInClub();
+            return;
+        }
+        ClubId = club.ClubId ?? "";
+        ModifyButton.Node.SetActive(client.GetRoleInClub(club) == 1);
+        ModifyButton.OnClick.RemoveAll();
+        ModifyButton.OnClick.Add(() => CreatorClubScene.Show(club));
+        ClubDetailUI.SetInfo(club);
+        UpdateClubMembers(club);
+    }
+
+    public void UpdateClub(string id, Club? club)
+    {
+        if (club is null || id != ClubId)
+            return;
+        ClubDetailUI.SetInfo(club);
+        UpdateClubMembers(club);
+        RequestJoinLabel.Text = Text(club.Private ? "btn_Request" : "btn_Join_Now");
+    }
+
+    /// <summary>The members in the service's order; the first showing scrolls the player's own row into view.</summary>
+    public void UpdateClubMembers(Club club)
+    {
+        if (club.Members is not { } members)
+            return;
+        var rows = members.Present().ToList();
+        var me = ClubSystemHelper.Get().GetPlayerId();
+        MemberList.Fill(rows, me);
+        if (LoadingObject.ActiveSelf)
+        {
+            LoadingObject.SetActive(false);
+            MemberList.ScrollTo(rows.FindIndex(m => m.PlayerId == me) - 2);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ClubSystemHelper.HasInstance)
+        {
+            ClubSystemHelper.Get().RemoveMyClubResponseListener(myClub);
+            ClubSystemHelper.Get().RemoveClubListener(otherClub);
+        }
+        base.OnDestroy();
+    }
+
+    private void Close() => MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
+
+    private static string Text(string key) => LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString(key);
+
+    private static MyClubResponse TourReply()
+    {
+        var me = TavruneData.Get().GetPlayerId();
+        string[] names = ["Marin", "You", "Oskar", "Lena", "Pim", "Ada", "Teo"];
+        var members = new Ondrel.ProtoData.ProtoList<Member>();
+        for (var i = 0; i < names.Length; i++)
+        {
+            members.InternalNull.Add(false);
+            members.InternalData.Add(
+                new Member
+                {
+                    Rank = i + 1,
+                    PlayerId = i == 1 ? me : $"tour-{i}",
+                    PlayerName = names[i],
+                    Role =
+                        i == 0 ? 1
+                        : i == 2 ? 2
+                        : 3,
+                    Score = 900 - i * 110,
+                    IdleTime = TimeSpan.FromHours(i * 5).Ticks,
+                }
+            );
+        }
+        return new MyClubResponse
+        {
+            ErrorCode = 1,
+            Club = new Club
+            {
+                ClubId = "tour",
+                ClubName = "Harbour Gulls",
+                ClubDescription = "Friendly players who clear an island a day. Everyone welcome!",
+                ClubIcon = ClubSystemHelper.DefaultClubIcon,
+                Rank = 12,
+                Score = 3870,
+                MemberCount = names.Length,
+                MemberLimit = 20,
+                Level = 2,
+                Members = members,
+            },
+        };
+    }
 }

@@ -151,6 +151,19 @@ public sealed class ClubRulesTests : IDisposable
     }
 
     [Fact]
+    public void With_the_shipped_settings_the_map_has_no_club_button()
+    {
+        Tavrune.Playtesting.StartAt.Save(game, new ScheduleData(0, 1, 2));
+        game.Relaunch();
+        Tavrune.Playtesting.StartAt.Entered(game);
+        game.Until(() => MenuUIRight.GetMenu() is not null, "the map", TimeSpan.FromSeconds(30));
+        game.Frames(150);
+
+        Assert.False(MenuUIRight.GetMenu()!.ClubButton.Node.ActiveInHierarchy);
+        Assert.DoesNotContain(game.Clickables(), c => c.Name == nameof(MenuUIRight.ClubButton));
+    }
+
+    [Fact]
     public void Contributions_run_on_for_one_club_and_start_again_for_another()
     {
         var data = ClubSystemData.Get();

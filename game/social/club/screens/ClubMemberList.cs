@@ -1,0 +1,65 @@
+using Ondrel.ProtoData.Club;
+
+namespace Tavrune;
+
+/// <summary>The club's member list: a row a member in the service's order, scrolled by drag or wheel.</summary>
+public sealed class ClubMemberList : Component
+{
+    public const float RowHeight = 96;
+    private const float Spacing = 12;
+    private static readonly Vector2 ViewSize = new(1248, 330);
+
+    public ScrollView Scroll = null!;
+    public Node Content = null!;
+    private readonly List<ClubPlayerUI> rows = [];
+
+    public static Node Build(out ClubMemberList list)
+    {
+        var node = Kit.Room("Members", ViewSize);
+        node.Add<RectMask>();
+        list = node.Add<ClubMemberList>();
+        var content = new Node("Content", node).MakeRect();
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var column = content.Add<Column>();
+        column.Spacing = Spacing;
+        column.ControlWidth = true;
+        column.ExpandWidth = true;
+        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
+        list.Content = content;
+        list.Scroll = node.Add<ScrollView>();
+        list.Scroll.Content = content;
+        list.Scroll.Horizontal = false;
+        list.Scroll.WheelStep = RowHeight + Spacing;
+        return node;
+    }
+
+    /// <summary>A row for each member, the rows kept and refilled so that the scroll stays where it was.</summary>
+    public void Fill(IReadOnlyList<Member> members, string me)
+    {
+        while (rows.Count < members.Count)
+            rows.Add(ClubPlayerUI.Build(Content));
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].Node.SetActive(i < members.Count);
+            if (i < members.Count)
+                rows[i].ScrollCellContent(members[i], members[i].PlayerId == me);
+        }
+    }
+
+    /// <summary>The names shown, top to bottom.</summary>
+    public List<string> Names() => [.. rows.Where(r => r.Node.ActiveSelf).Select(r => r.NameLabel.Text)];
+
+    /// <summary>Brings that row to the top, as far as the list goes.</summary>
+    public void ScrollTo(int row)
+    {
+        var count = rows.Count(r => r.Node.ActiveSelf);
+        var hidden = count * (RowHeight + Spacing) - Spacing - ViewSize.Y;
+        if (hidden <= 0)
+            return;
+        var top = Math.Clamp(row, 0, count) * (RowHeight + Spacing);
+        Scroll.VerticalNormalizedPosition = 1 - Math.Clamp(top / hidden, 0, 1);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Ondrel.ProtoData.Club;
+
+namespace Tavrune;
+
+/// <summary>A member's row: rank, name (green for the player), role, how long away and points.</summary>
+public sealed class ClubPlayerUI : Component
+{
+    private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
+    private static readonly TextStyle OwnName = TextStyles.RowText with { Color = Palette.OwnName, Markup = false };
+    private static readonly TextStyle OtherName = TextStyles.RowText with { Color = Palette.OtherName, Markup = false };
+
+    public Label RankLabel = null!;
+    public Label NameLabel = null!;
+    public Label MemberLabel = null!;
+    public Label TimeLabel = null!;
+    public Label ScoreLabel = null!;
+
+    public static ClubPlayerUI Build(Node parent)
+    {
+        var node = Kit.Room("ClubPlayerUI", new Vector2(1248, ClubMemberList.RowHeight));
+        var plate = new Node("Plate", node).Stretch().Add<Image>();
+        plate.SpriteName = "kit/row";
+        plate.Mode = DrawMode.Sliced;
+        plate.RaycastTarget = false;
+        node.SetParent(parent, keepWorld: false);
+        var row = node.Add<ClubPlayerUI>();
+        row.RankLabel = Cell(node, "Rank", TextStyles.Counter, 20, 90);
+        row.NameLabel = Cell(node, "Name", OtherName, 130, 420);
+        row.MemberLabel = Cell(node, "Role", TextStyles.RowText, 570, 220);
+        row.TimeLabel = Cell(node, "Time", TextStyles.RowText with { Color = Palette.InkSoft }, 800, 220);
+        Kit.Icon("star", 54, node).Node.Place(new Vector2(0, 0.5f), new Vector2(1060, 0), new Vector2(54, 54));
+        row.ScoreLabel = Cell(node, "Score", TextStyles.RowValue, 1100, 120);
+        return row;
+    }
+
+    public void ScrollCellContent(Member member, bool own)
+    {
+        RankLabel.Text = member.Rank.ToString(English);
+        NameLabel.Style = own ? OwnName : OtherName;
+        NameLabel.Text = member.PlayerName ?? "";
+        MemberLabel.Text = ClubSystemHelper.GetRole(member.Role);
+        TimeLabel.Text = ClubSystemHelper.GetOfflineTimeAgo(own ? -1 : member.IdleTime);
+        ScoreLabel.Text = member.Score.ToString("N0", English);
+    }
+
+    private static Label Cell(Node row, string name, TextStyle style, float x, float width)
+    {
+        var label = Kit.Text(name, style, "", row);
+        label.Node.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, 64), new Vector2(0, 0.5f));
+        return label;
+    }
+}

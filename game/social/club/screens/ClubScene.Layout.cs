@@ -1,0 +1,63 @@
+namespace Tavrune;
+
+/// <summary>The club screen's object tree: the club's details over its member list, and the leave, edit and join buttons.</summary>
+public sealed partial class ClubScene
+{
+    private const float DialogWidth = 1440;
+    private static readonly Vector2 ActionSize = new(300, 116);
+
+    public ClubDetailUI ClubDetailUI { get; private set; } = null!;
+    public ClubMemberList MemberList { get; private set; } = null!;
+    public Button LeaveButton { get; private set; } = null!;
+    public Button ModifyButton { get; private set; } = null!;
+    public Button RequestJoinButton { get; private set; } = null!;
+    public Label RequestJoinLabel { get; private set; } = null!;
+    public Node LoadingObject { get; private set; } = null!;
+
+    [Template(Path)]
+    private static Node Build()
+    {
+        var scene = Create<ClubScene>(nameof(ClubScene));
+        scene.Layout(scene.Content);
+        return scene.Node;
+    }
+
+    private void Layout(Node canvas)
+    {
+        var detail = ClubDetailUI.Build(out var detailUI);
+        ClubDetailUI = detailUI;
+        var list = ClubMemberList.Build(out var members);
+        MemberList = members;
+        LoadingObject = ClubSpinner.Build(list, 120);
+        LoadingObject.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+
+        var leave = Kit.Button(
+            Tone.Danger,
+            out _,
+            () => ClubSystemHelper.Get().ShowLeaveClub(),
+            Text("Btn_Leave"),
+            null,
+            ActionSize
+        );
+        leave.Name = "Leave";
+        LeaveButton = leave.Get<Button>()!;
+        var modify = Kit.Button(Tone.Secondary, out _, () => { }, Text("btn_Modify"), "gear", ActionSize);
+        modify.Name = "Modify";
+        ModifyButton = modify.Get<Button>()!;
+        var join = Kit.Button(Tone.Primary, out var joinLabel, () => { }, Text("btn_Join_Now"), null, ActionSize);
+        join.Name = "Join";
+        RequestJoinButton = join.Get<Button>()!;
+        RequestJoinLabel = joinLabel;
+
+        var dialog = Kit.Dialog(
+            Kit.Title(Text("Club_Title")),
+            Close,
+            DialogWidth,
+            detail,
+            list,
+            Kit.Row(leave, modify, join)
+        );
+        Kit.Centre(dialog, canvas);
+        dialog.Find("Close")!.Add<EscapeButtonControler>();
+    }
+}

@@ -1,0 +1,124 @@
+using Ondrel.ProtoData.Club;
+using Tavrune.Playtesting;
+using Tavrune.Services;
+
+namespace Tavrune.Tests.Game.Social.Club;
+
+/// <summary>The clubs by clicks from the map, against the loopback peer: the button, the join screen, creating and joining.</summary>
+public sealed class ClubScreensTests : IDisposable
+{
+    // The clubs open once the first level of the second island has a result.
+    private static readonly ScheduleData OnTheMap = new(0, 1, 2);
+    private readonly ServicesGame services = new(boot: true);
+
+    public ClubScreensTests()
+    {
+        StartAt.Save(Game, OnTheMap);
+        Game.Relaunch();
+        StartAt.Entered(Game);
+        Game.Until(() => MenuUIRight.GetMenu() is not null, "the map", ServicesGame.Patience);
+        Game.Frames(150);
+        // The overlays count virtual seconds, which run far faster than the peer's first, cold answer.
+        ClubSystemHelper.Get().RandomClub();
+        Game.Until(() => !ClubSystemHelper.Get().ContainsTaskId("RandomClub"), "a warm peer", ServicesGame.Patience);
+    }
+
+    private Playtest Game => services.Game;
+    private LocalServices Peer => services.Services;
+
+    public void Dispose() => services.Dispose();
+
+    private T UntilTop<T>()
+        where T : BaseScene
+    {
+        Game.Until(
+            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened },
+            typeof(T).Name,
+            ServicesGame.Patience
+        );
+        Game.Frames(30);
+        return (T)MySceneManager.Get().GetTopScene()!;
+    }
+
+    private void TypeInto(TextField field, string text)
+    {
+        Game.ClickAt(Playtest.Center(field.Node, Game.World.Get<Camera>()));
+        Game.Type(text);
+    }
+
+    private static long Coins => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
+
+    [Fact]
+    public void A_player_creates_a_club_from_the_map_and_pays_only_once_it_exists()
+    {
+        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, 6000, false);
+        var before = Coins;
+
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        UntilTop<JoinClubScene>();
+        Game.Click("CreateClub");
+        var creator = UntilTop<CreatorClubScene>();
+        Game.Click("Submit");
+        UntilTop<TipPopupNoIconScene>();
+        Game.Click("Sure");
+        Game.Frames(40);
+
+        TypeInto(creator.NameInputField, "Terns");
+        TypeInto(creator.DescriptionInputField, "Fast and friendly");
+        Game.Click("Next");
+        Game.Click("Submit");
+        var club = UntilTop<ClubScene>();
+
+        var made = Assert.Single(Peer.Club.State.Clubs.Values);
+        Assert.Equal(("Terns", "Fast and friendly", true), (made.Name, made.Description, made.Private));
+        Assert.Equal(made.Id, club.ClubId);
+        Assert.Equal(before - CreatorClubScene.CreatePrice, Coins);
+        Assert.Equal("Terns", club.ClubDetailUI.NameLabel.Text);
+    }
+
+    [Fact]
+    public void Without_the_coins_the_store_is_offered_and_nothing_is_sent()
+    {
+        var spend = Coins - 100;
+        PackData.Get().GetCommodity(BoosterType.Coins).Use(spend);
+
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        UntilTop<JoinClubScene>();
+        Game.Click("CreateClub");
+        var creator = UntilTop<CreatorClubScene>();
+        TypeInto(creator.NameInputField, "Terns");
+        TypeInto(creator.DescriptionInputField, "Fast");
+        Game.Click("Submit");
+        Game.Frames(60);
+
+        Assert.IsNotType<CreatorClubScene>(MySceneManager.Get().GetTopScene());
+        Assert.DoesNotContain(Peer.Requests, r => r.Cmd == 401);
+    }
+
+    [Fact]
+    public void The_recommended_club_is_joined_by_its_button_and_the_club_opens()
+    {
+        Peer.Locked(() =>
+            Peer.Club.Answer(
+                new CreateRequest
+                {
+                    Cmd = 401,
+                    PlayerId = "leader",
+                    PlayerName = "Marin",
+                    ClubName = "Gulls",
+                    ClubDescription = "Come along",
+                }
+            )
+        );
+
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        var join = UntilTop<JoinClubScene>();
+        Game.Until(() => join.ClubMiniUI.JoinButton.Interactable, "the recommended club", ServicesGame.Patience);
+        Assert.Equal("Gulls", join.ClubMiniUI.NameLabel.Text);
+        Game.Click("JoinClub");
+        var club = UntilTop<ClubScene>();
+
+        Assert.Equal("club-1", club.ClubId);
+        Assert.Equal(["Marin", AuxiliaryData.Get().GetNickName()], club.MemberList.Names());
+    }
+}
