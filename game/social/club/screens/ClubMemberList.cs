@@ -52,6 +52,9 @@ public sealed class ClubMemberList : Component
     /// <summary>The names shown, top to bottom.</summary>
     public List<string> Names() => [.. rows.Where(r => r.Node.ActiveSelf).Select(r => r.NameLabel.Text)];
 
+    /// <summary>The shown row of the member of that name.</summary>
+    public ClubPlayerUI Row(string name) => rows.First(r => r.Node.ActiveSelf && r.NameLabel.Text == name);
+
     /// <summary>Brings that row to the top, as far as the list goes.</summary>
     public void ScrollTo(int row)
     {

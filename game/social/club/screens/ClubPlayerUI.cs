@@ -15,6 +15,8 @@ public sealed class ClubPlayerUI : Component
     public Label MemberLabel = null!;
     public Label TimeLabel = null!;
     public Label ScoreLabel = null!;
+    public Button Button = null!;
+    private Member? member;
 
     public static ClubPlayerUI Build(Node parent)
     {
@@ -22,9 +24,15 @@ public sealed class ClubPlayerUI : Component
         var plate = new Node("Plate", node).Stretch().Add<Image>();
         plate.SpriteName = "kit/row";
         plate.Mode = DrawMode.Sliced;
-        plate.RaycastTarget = false;
         node.SetParent(parent, keepWorld: false);
         var row = node.Add<ClubPlayerUI>();
+        row.Button = node.Add<Button>();
+        row.Button.Target = plate;
+        row.Button.OnClick.Add(() =>
+        {
+            if (row.member is not null)
+                ClubPlayerScene.Show(row.member);
+        });
         row.RankLabel = Cell(node, "Rank", TextStyles.Counter, 20, 90);
         row.NameLabel = Cell(node, "Name", OtherName, 130, 420);
         row.MemberLabel = Cell(node, "Role", TextStyles.RowText, 570, 220);
@@ -36,6 +44,7 @@ public sealed class ClubPlayerUI : Component
 
     public void ScrollCellContent(Member member, bool own)
     {
+        this.member = member;
         RankLabel.Text = member.Rank.ToString(English);
         NameLabel.Style = own ? OwnName : OtherName;
         NameLabel.Text = member.PlayerName ?? "";

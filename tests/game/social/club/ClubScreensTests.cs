@@ -121,4 +121,54 @@ public sealed class ClubScreensTests : IDisposable
         Assert.Equal("club-1", club.ClubId);
         Assert.Equal(["Marin", AuxiliaryData.Get().GetNickName()], club.MemberList.Names());
     }
+
+    [Fact]
+    public void A_leader_promotes_a_member_from_the_member_popup_and_the_row_shows_it_at_once()
+    {
+        var me = TavruneData.Get().GetPlayerId();
+        Peer.Locked(() =>
+        {
+            Peer.Club.Answer(
+                new CreateRequest
+                {
+                    Cmd = 401,
+                    PlayerId = me,
+                    ClubName = "Terns",
+                }
+            );
+            Peer.Club.Answer(
+                new RequestRequest
+                {
+                    Cmd = 405,
+                    PlayerId = "oskar",
+                    PlayerName = "Oskar",
+                    ClubId = "club-1",
+                }
+            );
+        });
+
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        var club = UntilTop<ClubScene>();
+        Game.Until(() => club.MemberList.Names().Contains("Oskar"), "the members", ServicesGame.Patience);
+        Game.ClickAt(Playtest.Center(club.MemberList.Row("Oskar").Node, Game.World.Get<Camera>()));
+        var popup = UntilTop<ClubPlayerScene>();
+        Assert.True(popup.RemoveButton.Node.ActiveInHierarchy);
+        Game.Click("Role");
+        UntilTop<TipPopupDoubleButtonScene>();
+        Game.Click("Sure");
+
+        Game.Until(
+            () => club.MemberList.Row("Oskar").MemberLabel.Text == "Co-Leader",
+            "the new role",
+            ServicesGame.Patience
+        );
+        Game.Until(
+            () =>
+                (MySceneManager.Get().GetTopScene() as TipPopupNoIconScene)?.DescriptionLabel.Text
+                == "Oskar is now a Co-Leader.",
+            "the notice",
+            ServicesGame.Patience
+        );
+        Assert.Equal(2, Peer.Club.State.Players["oskar"].Role);
+    }
 }
