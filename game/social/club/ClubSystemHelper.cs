@@ -120,7 +120,8 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
             410,
             "获取俱乐部排行",
             "ClubPageList",
-            null,
+            // A lost or unreadable page is told as an empty one, so the list's spinner stops.
+            () => _SearchClubGroupEvent.Invoke((page, [])),
             reply =>
             {
                 if (reply.ErrorCode != (int)ServerError.None)
@@ -134,7 +135,8 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
                     $"获取俱乐部排行成功, Page: {reply.Page}, PageSize: {reply.PageSize}, ClubCount: {clubs.Count}"
                 );
                 _SearchClubGroupEvent.Invoke((page, clubs));
-            }
+            },
+            () => _SearchClubGroupEvent.Invoke((page, []))
         );
 
     /// <summary>Command 412: one club, told to the club observers only when it is the one asked for.</summary>

@@ -13,6 +13,11 @@ public sealed partial class ClubScene
     public Button RequestJoinButton { get; private set; } = null!;
     public Label RequestJoinLabel { get; private set; } = null!;
     public Node LoadingObject { get; private set; } = null!;
+    public ClubPagesViewUI ClubList { get; private set; } = null!;
+    public Label TitleLabel { get; private set; } = null!;
+    private Node detailPanel = null!;
+    private Node memberPanel = null!;
+    private Node actions = null!;
 
     [Template(Path)]
     private static Node Build()
@@ -24,9 +29,9 @@ public sealed partial class ClubScene
 
     private void Layout(Node canvas)
     {
-        var detail = ClubDetailUI.Build(out var detailUI);
+        var detail = detailPanel = ClubDetailUI.Build(out var detailUI);
         ClubDetailUI = detailUI;
-        var list = ClubMemberList.Build(out var members);
+        var list = memberPanel = ClubMemberList.Build(out var members);
         MemberList = members;
         LoadingObject = ClubSpinner.Build(list, 120);
         LoadingObject.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
@@ -49,14 +54,12 @@ public sealed partial class ClubScene
         RequestJoinButton = join.Get<Button>()!;
         RequestJoinLabel = joinLabel;
 
-        var dialog = Kit.Dialog(
-            Kit.Title(Text("Club_Title")),
-            Close,
-            DialogWidth,
-            detail,
-            list,
-            Kit.Row(leave, modify, join)
-        );
+        var clubList = ClubPagesViewUI.Build(out var pages);
+        ClubList = pages;
+        clubList.SetActive(false);
+        actions = Kit.Row(leave, modify, join);
+        TitleLabel = Kit.Title(Text("Club_Title"));
+        var dialog = Kit.Dialog(TitleLabel, Close, DialogWidth, detail, list, clubList, actions);
         Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }

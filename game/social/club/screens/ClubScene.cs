@@ -20,7 +20,21 @@ public sealed partial class ClubScene : SoundScene, ITourStates
     public string ClubId { get; private set; } = "";
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
-        [("own", () => ShowOwn(TourReply())), ("other", () => ShowOther(TourReply().Club!))];
+        [
+            ("own", () => ShowOwn(TourReply())),
+            ("other", () => ShowOther(TourReply().Club!)),
+            ("list-loading", ShowList),
+            (
+                "list",
+                () =>
+                {
+                    ShowList();
+                    ClubList.UpdateSearchClub(1, TourClubs());
+                }
+            ),
+        ];
+
+    private bool finding;
 
     /// <summary>Opens the screen on a club, the player's own without one.</summary>
     public static ClubScene? Show(Club? club)
@@ -30,6 +44,14 @@ public sealed partial class ClubScene : SoundScene, ITourStates
             scene?.OnStart();
         else
             scene?.OnStart(club);
+        return scene;
+    }
+
+    /// <summary>Opens the screen on the club list.</summary>
+    public static ClubScene? Find()
+    {
+        var scene = MySceneManager.Get().Popup<ClubScene>(Path);
+        scene?.OnFind();
         return scene;
     }
 
@@ -49,6 +71,24 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         var client = ClubSystemHelper.Get();
         client.AddClubListener(otherClub);
         client.GetClub(ClubId);
+    }
+
+    /// <summary>The club list, page by page; its close leads back to the join screen.</summary>
+    public void OnFind()
+    {
+        ShowList();
+        ClubList.Begin();
+    }
+
+    private void ShowList()
+    {
+        IsStay = true;
+        finding = true;
+        TitleLabel.Text = Text("Join_Club_Title");
+        detailPanel.SetActive(false);
+        memberPanel.SetActive(false);
+        actions.SetActive(false);
+        ClubList.Node.SetActive(true);
     }
 
     private void ShowOwn(MyClubResponse? response)
@@ -123,7 +163,39 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         base.OnDestroy();
     }
 
-    private void Close() => MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
+    private void Close()
+    {
+        MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
+        if (finding)
+            JoinClubScene.Show();
+    }
+
+    private static List<Club> TourClubs() =>
+        [
+            .. new[]
+            {
+                "Harbour Gulls",
+                "Tide Runners",
+                "Coral Crew",
+                "Lagoon Stars",
+                "Palm Pals",
+                "Reef Rangers",
+            }.Select(
+                (name, i) =>
+                    new Club
+                    {
+                        ClubId = $"tour-{i}",
+                        ClubName = name,
+                        ClubIcon = ClubSystemHelper.DefaultClubIcon,
+                        Rank = i + 1,
+                        Score = 9000 - i * 1300,
+                        Level = 4 - i / 2,
+                        MemberCount = 20 - i * 3,
+                        MemberLimit = 20,
+                        Private = i % 3 == 1,
+                    }
+            ),
+        ];
 
     private static string Text(string key) => LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString(key);
 

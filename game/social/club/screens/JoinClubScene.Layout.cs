@@ -7,6 +7,7 @@ public sealed partial class JoinClubScene
 
     public ClubMiniUI ClubMiniUI { get; private set; } = null!;
     public Button BtnCreatorClub { get; private set; } = null!;
+    public Button BtnFindClub { get; private set; } = null!;
 
     [Template(Path)]
     private static Node Build()
@@ -31,13 +32,23 @@ public sealed partial class JoinClubScene
         );
         create.Name = "CreateClub";
         BtnCreatorClub = create.Get<Button>()!;
+        var find = Kit.Button(
+            Tone.Primary,
+            out _,
+            FindClub,
+            table.GetString("btn_Find_Club"),
+            "globe",
+            new Vector2(420, 120)
+        );
+        find.Name = "FindClub";
+        BtnFindClub = find.Get<Button>()!;
         var dialog = Kit.Dialog(
             Kit.Title(table.GetString("Join_Club_Title")),
             Close,
             DialogWidth,
             Kit.Paragraph(out _, table.GetString("Join_Club_Description")),
             card,
-            Kit.Row(create)
+            Kit.Row(create, find)
         );
         Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();

@@ -62,6 +62,12 @@ public sealed partial class JoinClubScene : SoundScene, ITourStates
         CreatorClubScene.Show(null);
     }
 
+    private void FindClub()
+    {
+        MySceneManager.Get().Close(this);
+        ClubScene.Find();
+    }
+
     private void Close() => MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
 
     private static Club TourClub() =>

@@ -171,4 +171,48 @@ public sealed class ClubScreensTests : IDisposable
         );
         Assert.Equal(2, Peer.Club.State.Players["oskar"].Role);
     }
+
+    [Fact]
+    public void The_club_list_grows_a_page_a_pull_and_a_lost_page_stops_its_spinner()
+    {
+        Peer.Locked(() =>
+        {
+            for (var i = 0; i < ClubService.PageSize + 5; i++)
+                Peer.Club.Answer(
+                    new CreateRequest
+                    {
+                        Cmd = 401,
+                        PlayerId = $"leader-{i}",
+                        ClubName = $"Club {i}",
+                    }
+                );
+        });
+
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        UntilTop<JoinClubScene>();
+        Game.Click("FindClub");
+        var list = UntilTop<ClubScene>().ClubList;
+        Game.Until(() => list.clubs.Count == ClubService.PageSize, "the first page", ServicesGame.Patience);
+
+        Pull(list);
+        Game.Until(() => list.clubs.Count == ClubService.PageSize + 5, "the second page", ServicesGame.Patience);
+        Assert.Equal(3, list.pageIndex);
+
+        Peer.FaultNext(410, new Fault(FaultKind.Dropped));
+        Pull(list);
+        services.UntilRequests(410, 3);
+        Game.Until(() => !list.LoadingObject.ActiveSelf, "the spinner gone", ServicesGame.Patience);
+        Assert.Equal((3, ClubService.PageSize + 5), (list.pageIndex, list.clubs.Count));
+        Assert.Equal(list.clubs.Count, list.clubs.Select(c => c.ClubId).Distinct().Count());
+    }
+
+    /// <summary>Drags the list up past its end, as a player pulls for more.</summary>
+    private void Pull(ClubPagesViewUI list)
+    {
+        var centre = Playtest.Center(list.Node, Game.World.Get<Camera>());
+        Game.Drag(centre - new Vector2(0, 250), centre + new Vector2(0, 3000), steps: 8);
+        Game.Frames(60);
+        Game.Drag(centre - new Vector2(0, 250), centre + new Vector2(0, 3000), steps: 8);
+        Game.Frames(30);
+    }
 }
