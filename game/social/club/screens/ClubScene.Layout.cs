@@ -14,6 +14,7 @@ public sealed partial class ClubScene
     public Label RequestJoinLabel { get; private set; } = null!;
     public Node LoadingObject { get; private set; } = null!;
     public ClubPagesViewUI ClubList { get; private set; } = null!;
+    public ChatButtonUI ChatButton { get; private set; } = null!;
     public Label TitleLabel { get; private set; } = null!;
     private Node detailPanel = null!;
     private Node memberPanel = null!;
@@ -57,7 +58,11 @@ public sealed partial class ClubScene
         var clubList = ClubPagesViewUI.Build(out var pages);
         ClubList = pages;
         clubList.SetActive(false);
-        actions = Kit.Row(leave, modify, join);
+        var chat = Kit.Button(Tone.Primary, out _, () => { }, Text("btn_Chat"), "chat", ActionSize);
+        chat.Name = "Chat";
+        ChatButton = chat.Add<ChatButtonUI>();
+        ChatButton.ChatButton = chat.Get<Button>()!;
+        actions = Kit.Row(leave, modify, chat, join);
         TitleLabel = Kit.Title(Text("Club_Title"));
         var dialog = Kit.Dialog(TitleLabel, Close, DialogWidth, detail, list, clubList, actions);
         Kit.Centre(dialog, canvas);

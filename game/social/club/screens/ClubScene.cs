@@ -105,6 +105,8 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         ClubId = club.ClubId ?? "";
         ModifyButton.Node.SetActive(false);
         LeaveButton.Node.SetActive(false);
+        ChatButton.Hidden = true;
+        ChatButton.Node.SetActive(false);
         RequestJoinButton.Node.SetActive(ClubId != ClubSystemHelper.Get().GetClubIdentifier());
         RequestJoinButton.OnClick.RemoveAll();
         RequestJoinButton.OnClick.Add(() => ClubSystemHelper.Get().ShowRequestJoinClubScene(club));

@@ -1,4 +1,5 @@
 using Ondrel.ProtoData.Club;
+using Message = Ondrel.ProtoData.Club.Message;
 
 namespace Tavrune.Tests.Game.Social.Club;
 
@@ -161,6 +162,39 @@ public sealed class ClubRulesTests : IDisposable
 
         Assert.False(MenuUIRight.GetMenu()!.ClubButton.Node.ActiveInHierarchy);
         Assert.DoesNotContain(game.Clickables(), c => c.Name == nameof(MenuUIRight.ClubButton));
+    }
+
+    [Fact]
+    public void Chat_lines_merge_without_repeats_show_oldest_first_and_each_author_as_first_seen()
+    {
+        var club = InClub(1);
+        Message Line(string id, long ticks, string name) =>
+            new()
+            {
+                MessageId = id,
+                Ticks = ticks,
+                Author = new Member { PlayerId = "p", PlayerName = name },
+            };
+
+        club.AppendMessages([Line("a", 30, "Ann"), Line("b", 10, "Ann"), Line("c", 20, "Anna")]);
+        club.AppendMessages([Line("a", 40, "Ann"), Line("d", 10, "Ann"), Line("e", 50, "Bo"), Line("f", 50, "Bo")]);
+
+        Assert.Equal([10L, 20, 30, 50, 50], club.GetMessages().Select(m => m.Ticks));
+        Assert.All(club.GetMessages(), m => Assert.Equal("Ann", m.Author!.PlayerName));
+    }
+
+    [Theory]
+    [InlineData("#role#2", "was promoted to Co-Leader!", true)]
+    [InlineData("#role#3", "is now a Member.", true)]
+    [InlineData("#goldenbox#FreePlay_3|FullFlip_3|Rocket_1", "opened the super treasure and found Rocket x1!", true)]
+    // A template the game does not know keeps the service's text, and never its markup.
+    [InlineData("#shout#<b>hi</b>", "<b>hi</b> as sent", false)]
+    [InlineData("#role#x", "<b>hi</b> as sent", false)]
+    public void A_notice_reads_from_its_template(string template, string text, bool ours)
+    {
+        var shown = ClubSystemHelper.NoticeContent(new Message { Template = template, Content = "<b>hi</b> as sent" });
+
+        Assert.Equal((text, ours), shown);
     }
 
     [Fact]

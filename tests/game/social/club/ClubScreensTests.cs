@@ -215,4 +215,32 @@ public sealed class ClubScreensTests : IDisposable
         Game.Drag(centre - new Vector2(0, 250), centre + new Vector2(0, 3000), steps: 8);
         Game.Frames(30);
     }
+
+    [Fact]
+    public void Members_chat_both_ways_and_a_line_typed_then_left_is_not_sent()
+    {
+        var me = TavruneData.Get().GetPlayerId();
+        var clubId = Peer.Create("marin", "Marin", "Gulls");
+        Peer.Join(me, "Ann", clubId);
+
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        UntilTop<ClubScene>();
+        Game.Click("Chat");
+        var chat = UntilTop<ChatScene>();
+        TypeInto(chat.ChatInputField, "Hello gulls");
+        Game.Key(Key.Enter);
+
+        Assert.Contains("Hello gulls", chat.Lines.Texts());
+        services.UntilRequests(416, 1);
+        Assert.Contains(Peer.Club.State.Clubs[clubId].Lines, l => l.Content == "Hello gulls" && l.AuthorId == me);
+
+        Peer.Say("marin", clubId, "Welcome, Ann!");
+        Game.Wait(ChatScene.PollSeconds + 1);
+        Game.Until(() => chat.Lines.Texts().Contains("Welcome, Ann!"), "the other line", ServicesGame.Patience);
+
+        TypeInto(chat.ChatInputField, "not yet");
+        Game.Click("Close");
+        Game.Frames(60);
+        Assert.Single(Peer.Requests, r => r.Cmd == 416);
+    }
 }
