@@ -6,9 +6,9 @@ namespace Tavrune;
 /// <summary>A club's details: icon, name and description, with its rank, points, members and level in pills.</summary>
 public sealed class ClubDetailUI : Component
 {
-    private static readonly Vector2 PanelSize = new(1248, 200);
+    private static readonly Vector2 PanelSize = new(1248, 170);
     private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
-    private const float IconSize = 170;
+    private const float IconSize = 150;
     private const float PillWidth = 230;
 
     public Image Icon = null!;
@@ -44,7 +44,7 @@ public sealed class ClubDetailUI : Component
             "",
             node
         );
-        detail.NameLabel.Node.Place(new Vector2(0, 1), new Vector2(250, -22), new Vector2(560, 60), new Vector2(0, 1));
+        detail.NameLabel.Node.Place(new Vector2(0, 1), new Vector2(230, -14), new Vector2(560, 56), new Vector2(0, 1));
         detail.DescriptionLabel = Kit.Text(
             "Description",
             TextStyles.RowText with
@@ -57,20 +57,20 @@ public sealed class ClubDetailUI : Component
         );
         detail.DescriptionLabel.Node.Place(
             new Vector2(0, 1),
-            new Vector2(250, -80),
-            new Vector2(500, 104),
+            new Vector2(230, -70),
+            new Vector2(480, 90),
             new Vector2(0, 1)
         );
         var pills = new Node("Stats", node).MakeRect();
         pills.Place(
             new Vector2(1, 0.5f),
             new Vector2(-30, 0),
-            new Vector2(2 * PillWidth + 20, 180),
+            new Vector2(2 * PillWidth + 20, 156),
             new Vector2(1, 0.5f)
         );
         var grid = pills.Add<Grid>();
         grid.CellSize = new Vector2(PillWidth, 76);
-        grid.Spacing = new Vector2(20, 24);
+        grid.Spacing = new Vector2(20, 4);
         detail.RankLabel = Stat(pills, "trophy");
         detail.ScoreLabel = Stat(pills, "star");
         detail.MemberLabel = Stat(pills, "heart");

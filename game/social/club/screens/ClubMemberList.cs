@@ -7,7 +7,7 @@ public sealed class ClubMemberList : Component
 {
     public const float RowHeight = 96;
     private const float Spacing = 12;
-    private static readonly Vector2 ViewSize = new(1248, 330);
+    private static readonly Vector2 ViewSize = new(1248, 290);
 
     public ScrollView Scroll = null!;
     public Node Content = null!;

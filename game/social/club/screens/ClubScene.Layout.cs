@@ -4,7 +4,7 @@ namespace Tavrune;
 public sealed partial class ClubScene
 {
     private const float DialogWidth = 1440;
-    private static readonly Vector2 ActionSize = new(300, 116);
+    private static readonly Vector2 ActionSize = new(280, 100);
 
     public ClubDetailUI ClubDetailUI { get; private set; } = null!;
     public ClubMemberList MemberList { get; private set; } = null!;
@@ -15,6 +15,10 @@ public sealed partial class ClubScene
     public Node LoadingObject { get; private set; } = null!;
     public ClubPagesViewUI ClubList { get; private set; } = null!;
     public ChatButtonUI ChatButton { get; private set; } = null!;
+    public TabGroup Tabs { get; private set; } = null!;
+    public ClubSuperTreasureUI SuperTreasure { get; private set; } = null!;
+    public ClubBonusViewUI LevelTrack { get; private set; } = null!;
+    private Node tabBar = null!;
     public Label TitleLabel { get; private set; } = null!;
     private Node detailPanel = null!;
     private Node memberPanel = null!;
@@ -32,7 +36,7 @@ public sealed partial class ClubScene
     {
         var detail = detailPanel = ClubDetailUI.Build(out var detailUI);
         ClubDetailUI = detailUI;
-        var list = memberPanel = ClubMemberList.Build(out var members);
+        var list = ClubMemberList.Build(out var members);
         MemberList = members;
         LoadingObject = ClubSpinner.Build(list, 120);
         LoadingObject.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
@@ -55,6 +59,18 @@ public sealed partial class ClubScene
         RequestJoinButton = join.Get<Button>()!;
         RequestJoinLabel = joinLabel;
 
+        var rewards = Kit.Row(ClubSuperTreasureUI.Build(out var treasure), ClubBonusViewUI.Build(out var track));
+        SuperTreasure = treasure;
+        LevelTrack = track;
+        var pagesHolder = Kit.Room("Pages", new Vector2(1248, 290));
+        foreach (var page in new[] { list, rewards })
+        {
+            page.SetParent(pagesHolder, keepWorld: false);
+            page.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1248, page.Size.Y), new Vector2(0.5f, 1));
+        }
+        memberPanel = pagesHolder;
+        Tabs = ClubTabs.Build(out var tabRow, (Text("Tab_Members"), list), (Text("Tab_Rewards"), rewards));
+        tabBar = tabRow;
         var clubList = ClubPagesViewUI.Build(out var pages);
         ClubList = pages;
         clubList.SetActive(false);
@@ -64,7 +80,7 @@ public sealed partial class ClubScene
         ChatButton.ChatButton = chat.Get<Button>()!;
         actions = Kit.Row(leave, modify, chat, join);
         TitleLabel = Kit.Title(Text("Club_Title"));
-        var dialog = Kit.Dialog(TitleLabel, Close, DialogWidth, detail, list, clubList, actions);
+        var dialog = Kit.Dialog(TitleLabel, Close, DialogWidth, detail, tabRow, pagesHolder, clubList, actions);
         Kit.Centre(dialog, canvas);
         dialog.Find("Close")!.Add<EscapeButtonControler>();
     }

@@ -23,6 +23,14 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         [
             ("own", () => ShowOwn(TourReply())),
             ("other", () => ShowOther(TourReply().Club!)),
+            (
+                "rewards",
+                () =>
+                {
+                    ShowOwn(TourReply());
+                    Tabs.SetTabIndex(1);
+                }
+            ),
             ("list-loading", ShowList),
             (
                 "list",
@@ -87,6 +95,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         TitleLabel.Text = Text("Join_Club_Title");
         detailPanel.SetActive(false);
         memberPanel.SetActive(false);
+        tabBar.SetActive(false);
         actions.SetActive(false);
         ClubList.Node.SetActive(true);
     }
@@ -94,6 +103,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
     private void ShowOwn(MyClubResponse? response)
     {
         IsStay = true;
+        tabBar.SetActive(true);
         RequestJoinButton.Node.SetActive(false);
         LeaveButton.Node.SetActive(true);
         UpdateClub(response);
@@ -107,6 +117,8 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         LeaveButton.Node.SetActive(false);
         ChatButton.Hidden = true;
         ChatButton.Node.SetActive(false);
+        tabBar.SetActive(false);
+        Tabs.SetTabIndex(0);
         RequestJoinButton.Node.SetActive(ClubId != ClubSystemHelper.Get().GetClubIdentifier());
         RequestJoinButton.OnClick.RemoveAll();
         RequestJoinButton.OnClick.Add(() => ClubSystemHelper.Get().ShowRequestJoinClubScene(club));
@@ -129,6 +141,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         ModifyButton.OnClick.Add(() => CreatorClubScene.Show(club));
         ClubDetailUI.SetInfo(club);
         UpdateClubMembers(club);
+        LevelTrack.Fill(response);
     }
 
     public void UpdateClub(string id, Club? club)
@@ -170,6 +183,31 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
         if (finding)
             JoinClubScene.Show();
+    }
+
+    private static Ondrel.ProtoData.ProtoList<ClubLevelConfig> TourLevels()
+    {
+        var levels = new Ondrel.ProtoData.ProtoList<ClubLevelConfig>();
+        long[][] rows =
+        [
+            [1, 0, 999],
+            [2, 1000, 4999],
+            [3, 5000, 19999],
+            [4, 20000, 99999],
+        ];
+        foreach (var row in rows)
+        {
+            levels.InternalNull.Add(false);
+            levels.InternalData.Add(
+                new ClubLevelConfig
+                {
+                    Level = (int)row[0],
+                    MinScore = row[1],
+                    MaxScore = row[2],
+                }
+            );
+        }
+        return levels;
     }
 
     private static List<Club> TourClubs() =>
@@ -240,6 +278,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
                 Level = 2,
                 Members = members,
             },
+            LevelConfigs = TourLevels(),
         };
     }
 }
