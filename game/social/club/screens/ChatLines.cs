@@ -15,23 +15,10 @@ public sealed class ChatLines : Component
 
     public static Node Build(out ChatLines list)
     {
-        var node = Kit.Room("Lines", ViewSize);
-        node.Add<RectMask>();
+        var node = ClubScroll.Build("Lines", ViewSize, Spacing, out var scroll, out var content);
         list = node.Add<ChatLines>();
-        var content = new Node("Content", node).MakeRect();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.Add<Column>();
-        column.Spacing = Spacing;
-        column.ControlWidth = true;
-        column.ExpandWidth = true;
-        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
         list.Content = content;
-        list.Scroll = node.Add<ScrollView>();
-        list.Scroll.Content = content;
-        list.Scroll.Horizontal = false;
+        list.Scroll = scroll;
         var pulls = list;
         list.Scroll.OnValueChanged.Add(_ => pulls.Pulled());
         return node;

@@ -17,14 +17,11 @@ public sealed class ChatUI : Component
 
     public static ChatUI Build(Node parent)
     {
-        var node = Kit.Room("ChatUI", new Vector2(Width, Frame));
-        node.SetParent(parent, keepWorld: false);
+        var node = ClubScroll.Row("ChatUI", new Vector2(Width, Frame), parent, out var background);
         var row = node.Add<ChatUI>();
         row.LayoutElement = node.Get<LayoutElement>()!;
-        row.Background = new Node("Background", node).Stretch().Add<Image>();
-        row.Background.SpriteName = "kit/row";
-        row.Background.Mode = DrawMode.Sliced;
-        row.Background.RaycastTarget = false;
+        row.Background = background;
+        background.RaycastTarget = false;
         row.NickNameLabel = Kit.Text(
             "Name",
             TextStyles.RowText with

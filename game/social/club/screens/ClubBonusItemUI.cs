@@ -18,12 +18,8 @@ public sealed class ClubBonusItemUI : Component
 
     public static ClubBonusItemUI Build(Node parent)
     {
-        var node = Kit.Room("ClubBonusItemUI", new Vector2(760, RowHeight));
-        var plate = new Node("Plate", node).Stretch().Add<Image>();
-        plate.SpriteName = "kit/row";
-        plate.Mode = DrawMode.Sliced;
+        var node = ClubScroll.Row("ClubBonusItemUI", new Vector2(760, RowHeight), parent, out var plate);
         plate.RaycastTarget = false;
-        node.SetParent(parent, keepWorld: false);
         var item = node.Add<ClubBonusItemUI>();
         item.LevelLabel = Kit.Text("Level", TextStyles.RowText, "", node);
         item.LevelLabel.Node.Place(

@@ -12,24 +12,10 @@ public sealed class ClubBonusViewUI : DelayBehaviour
 
     public static Node Build(out ClubBonusViewUI view)
     {
-        var node = Kit.Room("LevelTrack", ViewSize);
-        node.Get<LayoutElement>()!.PreferredWidth = ViewSize.X;
-        node.Add<RectMask>();
+        var node = ClubScroll.Build("LevelTrack", ViewSize, Spacing, out var scroll, out var content);
         view = node.Add<ClubBonusViewUI>();
-        var content = new Node("Content", node).MakeRect();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.Add<Column>();
-        column.Spacing = Spacing;
-        column.ControlWidth = true;
-        column.ExpandWidth = true;
-        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
         view.Content = content;
-        view.Scroll = node.Add<ScrollView>();
-        view.Scroll.Content = content;
-        view.Scroll.Horizontal = false;
+        view.Scroll = scroll;
         return node;
     }
 

@@ -21,27 +21,32 @@ public sealed class ClubItemUI : Component
 
     public static ClubItemUI Build(Node parent)
     {
-        var node = Kit.Room("ClubItemUI", new Vector2(1248, RowHeight));
-        var plate = new Node("Plate", node).Stretch().Add<Image>();
-        plate.SpriteName = "kit/row";
-        plate.Mode = DrawMode.Sliced;
-        node.SetParent(parent, keepWorld: false);
+        var node = ClubScroll.Row("ClubItemUI", new Vector2(1248, RowHeight), parent, out var plate);
         var row = node.Add<ClubItemUI>();
         row.Button = node.Add<Button>();
         row.Button.Target = plate;
         row.Button.OnClick.Add(row.Open);
-        row.RankLabel = Cell(node, "Rank", TextStyles.Counter, 20, 90);
+        row.RankLabel = ClubScroll.Cell(node, "Rank", TextStyles.Counter, 20, 90);
         row.Icon = Kit.Icon(
             string.Format(ClubSystemHelper.ClubAvatarFormat, ClubSystemHelper.DefaultClubIcon),
             IconSize,
             node
         );
         row.Icon.Node.Place(new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(IconSize, IconSize));
-        row.NameLabel = Cell(node, "Name", TextStyles.RowText with { Markup = false }, 240, 320);
-        row.ClubLevelLabel = Cell(node, "Level", TextStyles.RowText, 580, 130);
-        row.MembersLabel = Cell(node, "Members", TextStyles.RowText with { Color = Palette.InkSoft }, 720, 320);
+        row.NameLabel = ClubScroll.Cell(node, "Name", TextStyles.RowText with { Markup = false }, 240, 320);
+        row.ClubLevelLabel = ClubScroll.Cell(node, "Level", TextStyles.RowText, 580, 130);
+        row.MembersLabel = ClubScroll.Cell(
+            node,
+            "Members",
+            TextStyles.RowText with
+            {
+                Color = Palette.InkSoft,
+            },
+            720,
+            320
+        );
         Kit.Icon("star", 54, node).Node.Place(new Vector2(0, 0.5f), new Vector2(1085, 0), new Vector2(54, 54));
-        row.ClubPointsLabel = Cell(node, "Points", TextStyles.RowValue, 1118, 110);
+        row.ClubPointsLabel = ClubScroll.Cell(node, "Points", TextStyles.RowValue, 1118, 110);
         return row;
     }
 
@@ -68,12 +73,5 @@ public sealed class ClubItemUI : Component
         foreach (var screen in MySceneManager.Get().GetScenes().OfType<ClubScene>())
             screen.IsStay = false;
         ClubScene.Show(club);
-    }
-
-    private static Label Cell(Node row, string name, TextStyle style, float x, float width)
-    {
-        var label = Kit.Text(name, style, "", row);
-        label.Node.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, 64), new Vector2(0, 0.5f));
-        return label;
     }
 }

@@ -15,23 +15,10 @@ public sealed class ClubMemberList : Component
 
     public static Node Build(out ClubMemberList list)
     {
-        var node = Kit.Room("Members", ViewSize);
-        node.Add<RectMask>();
+        var node = ClubScroll.Build("Members", ViewSize, Spacing, out var scroll, out var content);
         list = node.Add<ClubMemberList>();
-        var content = new Node("Content", node).MakeRect();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.Add<Column>();
-        column.Spacing = Spacing;
-        column.ControlWidth = true;
-        column.ExpandWidth = true;
-        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
         list.Content = content;
-        list.Scroll = node.Add<ScrollView>();
-        list.Scroll.Content = content;
-        list.Scroll.Horizontal = false;
+        list.Scroll = scroll;
         list.Scroll.WheelStep = RowHeight + Spacing;
         return node;
     }

@@ -24,23 +24,10 @@ public sealed class ClubPagesViewUI : DelayBehaviour
 
     public static Node Build(out ClubPagesViewUI list)
     {
-        var node = Kit.Room("ClubList", ViewSize);
-        node.Add<RectMask>();
+        var node = ClubScroll.Build("ClubList", ViewSize, Spacing, out var scroll, out var content);
         list = node.Add<ClubPagesViewUI>();
-        var content = new Node("Content", node).MakeRect();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.Add<Column>();
-        column.Spacing = Spacing;
-        column.ControlWidth = true;
-        column.ExpandWidth = true;
-        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
         list.Content = content;
-        list.Scroll = node.Add<ScrollView>();
-        list.Scroll.Content = content;
-        list.Scroll.Horizontal = false;
+        list.Scroll = scroll;
         list.Scroll.WheelStep = ClubItemUI.RowHeight + Spacing;
         var pull = list;
         list.Scroll.OnValueChanged.Add(_ => pull.Pulled());

@@ -20,11 +20,7 @@ public sealed class ClubPlayerUI : Component
 
     public static ClubPlayerUI Build(Node parent)
     {
-        var node = Kit.Room("ClubPlayerUI", new Vector2(1248, ClubMemberList.RowHeight));
-        var plate = new Node("Plate", node).Stretch().Add<Image>();
-        plate.SpriteName = "kit/row";
-        plate.Mode = DrawMode.Sliced;
-        node.SetParent(parent, keepWorld: false);
+        var node = ClubScroll.Row("ClubPlayerUI", new Vector2(1248, ClubMemberList.RowHeight), parent, out var plate);
         var row = node.Add<ClubPlayerUI>();
         row.Button = node.Add<Button>();
         row.Button.Target = plate;
@@ -33,12 +29,12 @@ public sealed class ClubPlayerUI : Component
             if (row.member is not null)
                 ClubPlayerScene.Show(row.member);
         });
-        row.RankLabel = Cell(node, "Rank", TextStyles.Counter, 20, 90);
-        row.NameLabel = Cell(node, "Name", OtherName, 130, 420);
-        row.MemberLabel = Cell(node, "Role", TextStyles.RowText, 570, 220);
-        row.TimeLabel = Cell(node, "Time", TextStyles.RowText with { Color = Palette.InkSoft }, 800, 220);
+        row.RankLabel = ClubScroll.Cell(node, "Rank", TextStyles.Counter, 20, 90);
+        row.NameLabel = ClubScroll.Cell(node, "Name", OtherName, 130, 420);
+        row.MemberLabel = ClubScroll.Cell(node, "Role", TextStyles.RowText, 570, 220);
+        row.TimeLabel = ClubScroll.Cell(node, "Time", TextStyles.RowText with { Color = Palette.InkSoft }, 800, 220);
         Kit.Icon("star", 54, node).Node.Place(new Vector2(0, 0.5f), new Vector2(1060, 0), new Vector2(54, 54));
-        row.ScoreLabel = Cell(node, "Score", TextStyles.RowValue, 1100, 120);
+        row.ScoreLabel = ClubScroll.Cell(node, "Score", TextStyles.RowValue, 1100, 120);
         return row;
     }
 
@@ -51,12 +47,5 @@ public sealed class ClubPlayerUI : Component
         MemberLabel.Text = ClubSystemHelper.GetRole(member.Role);
         TimeLabel.Text = ClubSystemHelper.GetOfflineTimeAgo(own ? -1 : member.IdleTime);
         ScoreLabel.Text = member.Score.ToString("N0", English);
-    }
-
-    private static Label Cell(Node row, string name, TextStyle style, float x, float width)
-    {
-        var label = Kit.Text(name, style, "", row);
-        label.Node.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, 64), new Vector2(0, 0.5f));
-        return label;
     }
 }

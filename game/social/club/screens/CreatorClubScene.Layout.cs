@@ -35,6 +35,11 @@ public sealed partial class CreatorClubScene
             top
         );
         AvatarIcon.Node.Place(new Vector2(0, 0.5f), new Vector2(IconSize / 2, 0), new Vector2(IconSize, IconSize));
+        AvatarIcon.RaycastTarget = true;
+        var chooser = AvatarIcon.Node.Add<Button>();
+        chooser.Target = AvatarIcon;
+        chooser.OnClick.Add(ChooseIcon);
+        AvatarIcon.Node.Name = "ChooseIcon";
         var name = ClubField.Build("Name", NameSize, MaxNameLength, Text("Club_Name_Hint"), out var nameField);
         NameInputField = nameField;
         var description = ClubField.Build(

@@ -58,6 +58,13 @@ public sealed partial class CreatorClubScene : SoundScene, ITourStates
         return this;
     }
 
+    private void ChooseIcon() =>
+        ClubAvatarScene.Show(sprite =>
+        {
+            clubData.ClubIcon = sprite.Name[(sprite.Name.LastIndexOf('/') + 1)..];
+            AvatarIcon.Sprite = sprite;
+        });
+
     private void Submit()
     {
         var words = SensitiveWords.Get();

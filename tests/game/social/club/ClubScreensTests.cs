@@ -32,7 +32,7 @@ public sealed class ClubScreensTests : IDisposable
         where T : BaseScene
     {
         Game.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened },
+            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
             typeof(T).Name,
             ServicesGame.Patience
         );
@@ -63,6 +63,10 @@ public sealed class ClubScreensTests : IDisposable
         Game.Click("Sure");
         Game.Frames(40);
 
+        Game.Click("ChooseIcon");
+        UntilTop<ClubAvatarScene>();
+        Game.Click("003");
+        UntilTop<CreatorClubScene>();
         TypeInto(creator.NameInputField, "Terns");
         TypeInto(creator.DescriptionInputField, "Fast and friendly");
         Game.Click("Next");
@@ -70,7 +74,10 @@ public sealed class ClubScreensTests : IDisposable
         var club = UntilTop<ClubScene>();
 
         var made = Assert.Single(Peer.Club.State.Clubs.Values);
-        Assert.Equal(("Terns", "Fast and friendly", true), (made.Name, made.Description, made.Private));
+        Assert.Equal(
+            ("Terns", "Fast and friendly", true, "003"),
+            (made.Name, made.Description, made.Private, made.Icon)
+        );
         Assert.Equal(made.Id, club.ClubId);
         Assert.Equal(before - CreatorClubScene.CreatePrice, Coins);
         Assert.Equal("Terns", club.ClubDetailUI.NameLabel.Text);
