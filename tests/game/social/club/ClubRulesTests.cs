@@ -143,9 +143,12 @@ public sealed class ClubRulesTests : IDisposable
         club.SendGift(0);
         club.ThanksForGift("g", "Wild_2", "club-1", "giver");
         club.SendOpenGoldenBoxMessage("club-1", "Wild_1");
+        // A soft restart starts the service again: it asks for the club and resends the pending gift.
+        club.OnAppStart();
         game.Wait(ClubSystemHelper.RetrySeconds * 2);
 
         Assert.Equal([false], heard);
+        Assert.Single(ClubPlayerData.Get().GetGiftDatas());
         Assert.Equal(0, counted.Requests);
         Assert.Empty(StepUtility.Get().StepDatas);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("/container/", StringComparison.Ordinal));
