@@ -20,6 +20,8 @@ public sealed partial class ChatScene : SoundScene, ITourStates
         myClub = UpdateMyClubResponse;
     }
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             (

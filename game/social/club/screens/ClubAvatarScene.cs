@@ -6,6 +6,8 @@ public sealed partial class ClubAvatarScene : SoundScene, ITourStates
     public const string Path = "Scenes/ClubAvatarScene";
     private const float IconSize = 150;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates => [("icons", () => OnStart(_ => { }))];
 
     public static ClubAvatarScene? Show(Action<Sprite> callback) =>

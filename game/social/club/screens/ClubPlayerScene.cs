@@ -13,6 +13,8 @@ public sealed partial class ClubPlayerScene : SoundScene, ITourStates
     public const int MostViceChairmen = 3;
     private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             (

@@ -51,7 +51,7 @@ public sealed partial class ClubScene
         );
         leave.Name = "Leave";
         LeaveButton = leave.Get<Button>()!;
-        var modify = Kit.Button(Tone.Secondary, out _, () => { }, Text("btn_Modify"), "gear", ActionSize);
+        var modify = Kit.Button(Tone.Secondary, out _, () => { }, Text("btn_Edit_Club"), "gear", ActionSize);
         modify.Name = "Modify";
         ModifyButton = modify.Get<Button>()!;
         var join = Kit.Button(Tone.Primary, out var joinLabel, () => { }, Text("btn_Join_Now"), null, ActionSize);

@@ -19,6 +19,8 @@ public sealed partial class ClubScene : SoundScene, ITourStates
     /// <summary>The club shown.</summary>
     public string ClubId { get; private set; } = "";
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("own", () => ShowOwn(TourReply())),

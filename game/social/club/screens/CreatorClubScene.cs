@@ -14,6 +14,8 @@ public sealed partial class CreatorClubScene : SoundScene, ITourStates
 
     private Club clubData = new();
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("create", () => OnStart(null)),
