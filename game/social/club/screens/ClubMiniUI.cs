@@ -73,7 +73,7 @@ public sealed class ClubMiniUI : Component
         card.JoinButton.Interactable = false;
         card.LoadingObject = ClubSpinner.Build(node, 90);
         card.LoadingObject.Name = "Loading";
-        card.LoadingObject.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 10), new Vector2(90, 90));
+        card.LoadingObject.Place(new Vector2(0.5f, 0.5f), new Vector2(20, 10), new Vector2(90, 90));
         return node;
     }
 
