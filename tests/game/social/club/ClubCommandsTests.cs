@@ -298,4 +298,28 @@ public sealed class ClubCommandsTests : IDisposable
         Game.Frames(60);
         Assert.Equal(2, MySceneManager.Get().Count());
     }
+
+    [Theory]
+    // A lost transfer says so; a reply that is no message is dropped, and the overlay gives up after its 15 s.
+    [InlineData(FaultKind.Dropped, true)]
+    [InlineData(FaultKind.Garbage, false)]
+    public void Opening_the_clubs_with_the_state_unknown_waits_under_the_overlay(FaultKind fault, bool told)
+    {
+        Peer.FaultNext(411, new Fault(fault));
+        var overlay = LoadingHelper.Get(ClubSystemHelper.ShowClubOverlay);
+
+        Client.ShowClubScene();
+        Assert.True(overlay.Node.ActiveSelf);
+        Assert.Equal("Opening your club...", overlay.Label?.Text);
+        services.UntilRequests(411, 1);
+        Game.Until(() => !Client.ContainsTaskId("MyClub"), "the reply", ServicesGame.Patience);
+        Game.Wait(told ? 1 : ClubSystemHelper.ShowClubSeconds + 1);
+
+        Assert.False(overlay.Node.ActiveSelf);
+        Assert.Equal(
+            told ? LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString("Operation_Faild_Description") : null,
+            NoticeText()
+        );
+        Assert.Null(Client.MyClubResponse);
+    }
 }
