@@ -28,6 +28,14 @@ public static class Palette
     /// <summary>The grey of an avatar not yet earned.</summary>
     public static readonly Color Locked = Color.Hex("#6f6f6f");
 
+    /// <summary>A player's own name in a list of players, and everyone else's.</summary>
+    public static readonly Color OwnName = new(5 / 255f, 112 / 255f, 5 / 255f);
+    public static readonly Color OtherName = new(112 / 255f, 42 / 255f, 14 / 255f);
+
+    /// <summary>The chat's lines: notices in orange, alternate rows shaded.</summary>
+    public static readonly Color ChatNotice = new(1, 173 / 255f, 69 / 255f);
+    public static readonly Color ChatShade = new(171 / 255f, 171 / 255f, 171 / 255f);
+
     /// <summary>The dark edge of lettering on a button of that tone.</summary>
     public static Color Edge(Tone tone) =>
         tone switch

@@ -96,6 +96,18 @@ public static class TextStyles
     /// <summary>A badge's lettering at the size of a mark on a reward, as "x2".</summary>
     public static readonly TextStyle Mark = Badge with { BestFit = new BestFit(24, 48) };
 
+    /// <summary>A chat line: outlined white, wrapped and left aligned; a notice in orange.</summary>
+    public static readonly TextStyle ChatLine = Outlined(FontWeight.Bold, new BestFit(24, 32), Palette.Ink, 6) with
+    {
+        Align = HorizontalAlign.Left,
+        Wrap = true,
+        BestFit = null,
+        Size = 30,
+        Markup = false,
+    };
+
+    public static readonly TextStyle ChatNotice = ChatLine with { Color = Palette.ChatNotice, Markup = true };
+
     /// <summary>The label of a button of the given tone.</summary>
     public static TextStyle Button(Tone tone) =>
         Outlined(FontWeight.ExtraBold, new BestFit(24, 48), Palette.Edge(tone), 10) with

@@ -172,12 +172,15 @@ public sealed class ClubService(ClubState state, Func<DateTime> now)
     {
         Describe(player, r.PlayerName, r.Avatar, r.SocialId, r.SocialPlatform);
         Progress(player, r.MaxLevel, r.StarCount, r.MaxMasterLevel);
-        if (player.ClubId.Length > 0)
+        if (player.ClubId.Length > 0 && player.ClubId == r.ClubId)
             return Code(ServerError.AlreadyJoinedClub);
         if (!state.Clubs.TryGetValue(r.ClubId ?? "", out var club))
             return Code(ServerError.ClubNotFound);
         if (Members(club).Count >= Limit(club))
             return Code(ServerError.ClubIsFull);
+        // Asking another club takes the player out of the current one, as the game clears it on its side.
+        if (ClubOf(player) is { } current)
+            Quit(player, current);
         if (club.Private)
         {
             if (!club.Applicants.Contains(player.Id))
@@ -226,6 +229,13 @@ public sealed class ClubService(ClubState state, Func<DateTime> now)
     {
         if (ClubOf(player) is not { } club || club.Id != r.ClubId)
             return Code(ServerError.NotInClub);
+        Quit(player, club);
+        return Code(ServerError.None);
+    }
+
+    /// <summary>The player leaves: a notice in the chat, the chair handed on, an empty club closed.</summary>
+    private void Quit(ClubPlayer player, ClubRecord club)
+    {
         Line(club, player, "", "#left");
         var wasChairman = player.Role == ChairmanRole;
         Drop(player);
@@ -234,7 +244,6 @@ public sealed class ClubService(ClubState state, Func<DateTime> now)
             state.Clubs.Remove(club.Id);
         else if (wasChairman)
             rest.OrderBy(m => m.Role).First().Role = ChairmanRole;
-        return Code(ServerError.None);
     }
 
     private object Ranks(RanksRequest r)

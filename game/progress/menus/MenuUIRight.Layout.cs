@@ -27,6 +27,7 @@ public sealed partial class MenuUIRight
     public Button SpinButton { get; private set; } = null!;
     public Button QuestButton { get; private set; } = null!;
     public Button ExportButton { get; private set; } = null!;
+    public Button ClubButton { get; private set; } = null!;
     public Button noadsButton { get; private set; } = null!;
     public Button starterPackButton { get; private set; } = null!;
     public Button weeklyPackButton { get; private set; } = null!;
@@ -55,6 +56,8 @@ public sealed partial class MenuUIRight
         InBoxButton = Feature(right, "mail", nameof(InBoxButton));
         InBoxButton.Node.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.Inbox);
         ExportButton = Feature(right, "crown", nameof(ExportButton));
+        ClubButton = Feature(right, "club", nameof(ClubButton));
+        ClubButton.Node.Add<ClubButtonUI>();
 
         var left = Line<Column>(
             root,

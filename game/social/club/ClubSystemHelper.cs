@@ -20,7 +20,7 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
     public const string RandomClubId = "Random";
     public const string DefaultClubIcon = "000";
     public const string ClubAvatarFormat = "ClubAvatar/{0}";
-    private const string ActionSeparator = "-------------------";
+    public const string ActionSeparator = "-------------------";
 
     private readonly Event<(string Id, Club Club)> _ClubEvent = new();
     private readonly Event<MyClubResponse?> _MyClubResponseEvent = new();
@@ -42,33 +42,8 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
     {
         _clubApi = ReadAddress();
         MyClub(null);
+        SendPendingGifts();
     }
-
-    /// <summary>Sends the player's name and avatar to the club service.</summary>
-    // [Unbuilt] the profile command is the club management's.
-    public void Profile(string nickName, string avatar) { }
-
-    /// <summary>Daily quests a day without a club.</summary>
-    public const int DailyQuestLimit = 5;
-
-    /// <summary>Daily quests a day: the limit, plus the club level's bonus in a club; never in one yet.</summary>
-    public int GetDailyLimit() => DailyQuestLimit;
-
-    /// <summary>The club's bonus on a won level's coins; 0 without a club.</summary>
-    // [Unbuilt]
-    public int LevelCompletedCoins(int coins) => 0;
-
-    /// <summary>Adds club points; nothing outside a club.</summary>
-    // [Unbuilt]
-    public void Contribute(int points) { }
-
-    /// <summary>The club's discount ratio for the skill; 0 without a club.</summary>
-    // [Unbuilt]
-    public float GetSkillRatioCoins(ClubSkill skill) => 0;
-
-    /// <summary>Counts one use today of the skill's discount, when it applied.</summary>
-    // [Unbuilt]
-    public void ClubSkillOnce(ClubSkill skill) { }
 
     public bool ContainsTaskId(string taskId) => runnings.Contains(taskId);
 
@@ -108,6 +83,9 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
 
     public string GetPlayerId() => TavruneData.Get().GetPlayerId();
 
+    /// <summary>No service address, or the network is off: nothing is sent and every command fails on the next frame.</summary>
+    public bool IsOff => _clubApi.Length == 0 || !InternetCheck.IsReachable;
+
     /// <summary>Whether the very first level has a result: until then club news stays out of the inbox.</summary>
     public bool IsActive() => PlayData.Get().HasLevelData(0, 1, 0);
 
@@ -142,7 +120,8 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
             410,
             "获取俱乐部排行",
             "ClubPageList",
-            null,
+            // A lost or unreadable page is told as an empty one, so the list's spinner stops.
+            () => _SearchClubGroupEvent.Invoke((page, [])),
             reply =>
             {
                 if (reply.ErrorCode != (int)ServerError.None)
@@ -156,7 +135,8 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
                     $"获取俱乐部排行成功, Page: {reply.Page}, PageSize: {reply.PageSize}, ClubCount: {clubs.Count}"
                 );
                 _SearchClubGroupEvent.Invoke((page, clubs));
-            }
+            },
+            () => _SearchClubGroupEvent.Invoke((page, []))
         );
 
     /// <summary>Command 412: one club, told to the club observers only when it is the one asked for.</summary>
@@ -217,7 +197,8 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
     /// <summary>
     /// Sends a club command: the task id guard, the envelope, the address and the debug line; on the reply the task id
     /// is freed first, a transfer without an answer runs <paramref name="transferFailed"/>, and a body that does not
-    /// decode is dropped without a trace.
+    /// decode is dropped, told only to <paramref name="undecodable"/> where a command needs it. While the client is
+    /// off nothing is sent and the transfer fails on the next frame.
     /// </summary>
     public void Command<TReply>(
         IServiceRequest request,
@@ -225,7 +206,9 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
         string action,
         string? taskId,
         Action? transferFailed,
-        Action<TReply> replied
+        Action<TReply> replied,
+        Action? undecodable = null,
+        string? logLine = null
     )
         where TReply : class
     {
@@ -235,12 +218,22 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
                 return;
             AppendTaskId(taskId);
         }
+        if (IsOff)
+        {
+            DelayDo(() =>
+            {
+                if (taskId is not null)
+                    RemoveTaskId(taskId);
+                transferFailed?.Invoke();
+            });
+            return;
+        }
         ServiceCommand.Fill(request, requestIds, cmd);
         var address = ServiceCommand.Address(_clubApi, "club", request);
         ServiceCommand.Send(
             this,
             address,
-            ActionSeparator + action + "：",
+            logLine ?? ActionSeparator + action + "：",
             reply =>
             {
                 if (taskId is not null)
@@ -252,6 +245,8 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
                 }
                 if (ProtoDataUtility.Deserialize<TReply>(reply.Bytes) is { } decoded)
                     replied(decoded);
+                else
+                    undecodable?.Invoke();
             }
         );
     }

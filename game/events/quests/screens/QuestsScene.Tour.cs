@@ -22,7 +22,7 @@ public sealed partial class QuestsScene : ITourStates
         var data = QuestData.Get();
         data.QuestOpen = true;
         data.quests.Clear();
-        data.QuestCount = ClubSystemHelper.DailyQuestLimit;
+        data.QuestCount = ClubSystemHelper.BaseDailyQuests;
         data.QuestBonusCount = 1;
         Reopen(() => { });
     }

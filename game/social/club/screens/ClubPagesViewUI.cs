@@ -1,0 +1,85 @@
+using Ondrel.ProtoData.Club;
+
+namespace Tavrune;
+
+/// <summary>
+/// The club list: the first page of the club ranking on opening, and one page more each time the list is pulled past
+/// its end. A page of clubs already listed adds nothing and asks for the same page next time.
+/// </summary>
+public sealed class ClubPagesViewUI : DelayBehaviour
+{
+    private const float Spacing = 12;
+    private static readonly Vector2 ViewSize = new(1248, 640);
+
+    public ScrollView Scroll = null!;
+    public Node Content = null!;
+    public Node LoadingObject = null!;
+    public int pageIndex = 1;
+    public readonly List<Club> clubs = [];
+    private readonly List<ClubItemUI> rows = [];
+    private readonly Action<(int Page, List<Club> Clubs)> searched;
+    private bool atEnd;
+
+    public ClubPagesViewUI() => searched = s => UpdateSearchClub(s.Page, s.Clubs);
+
+    public static Node Build(out ClubPagesViewUI list)
+    {
+        var node = ClubScroll.Build("ClubList", ViewSize, Spacing, out var scroll, out var content);
+        list = node.Add<ClubPagesViewUI>();
+        list.Content = content;
+        list.Scroll = scroll;
+        list.Scroll.WheelStep = ClubItemUI.RowHeight + Spacing;
+        var pull = list;
+        list.Scroll.OnValueChanged.Add(_ => pull.Pulled());
+        list.LoadingObject = ClubSpinner.Build(node, 110);
+        list.LoadingObject.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        list.LoadingObject.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(110, 110));
+        return node;
+    }
+
+    /// <summary>Starts listening and asks for the first page.</summary>
+    public void Begin()
+    {
+        var client = ClubSystemHelper.Get();
+        client.AddSearchClubListener(searched);
+        LoadingObject.SetActive(true);
+        client.ClubPageList(pageIndex);
+    }
+
+    public void UpdateSearchClub(int page, List<Club> datas)
+    {
+        LoadingObject.SetActive(false);
+        var known = clubs.Select(c => c.ClubId).ToHashSet(StringComparer.Ordinal);
+        var fresh = datas.Where(c => !known.Contains(c.ClubId)).ToList();
+        if (fresh.Count == 0)
+            return;
+        pageIndex++;
+        clubs.AddRange(fresh);
+        while (rows.Count < clubs.Count)
+            rows.Add(ClubItemUI.Build(Content));
+        for (var i = 0; i < clubs.Count; i++)
+            rows[i].ScrollCellContent(clubs[i]);
+    }
+
+    /// <summary>The list's names, top to bottom.</summary>
+    public List<string> Names() => [.. rows.Select(r => r.NameLabel.Text)];
+
+    /// <summary>Reaching the end of the list, by drag or wheel, asks once for the next page.</summary>
+    private void Pulled()
+    {
+        var end = Scroll.VerticalNormalizedPosition <= 0.001f;
+        if (end && !atEnd && !LoadingObject.ActiveSelf)
+        {
+            LoadingObject.SetActive(true);
+            ClubSystemHelper.Get().ClubPageList(pageIndex);
+        }
+        atEnd = end;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ClubSystemHelper.HasInstance)
+            ClubSystemHelper.Get().RemoveSearchClubListener(searched);
+        base.OnDestroy();
+    }
+}
