@@ -12,6 +12,8 @@ public sealed partial class SynchronizeScene : BaseScene, ITourStates
     private Action? chosen;
     private bool decided;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates => [("choice", () => OnStart(TourCopy(), () => { }))];
 
     public SynchronizeScene OnStart(TavruneData cloudCopy, Action? chosenAction)

@@ -19,6 +19,8 @@ public sealed partial class LeaderboardRewardScene : BaseScene, ITourStates
     private List<PurchasingCommodity> items = [];
     private bool grants;
 
+    public bool ShowsBare => false;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             (
