@@ -16,5 +16,8 @@ public sealed class DrawContext(Display display) : IDisposable
 
     public SpritePainter Painter { get; } = new();
 
+    /// <summary>Whether runs of paints that stay the same are kept as pictures; off, every paint is drawn each frame.</summary>
+    public bool CacheLayers { get; set; } = true;
+
     public void Dispose() => Painter.Dispose();
 }

@@ -7,11 +7,17 @@ public sealed class DrawSystem
 {
     private readonly List<Drawable> order = [];
     private readonly DrawPlan plan = new();
+    private readonly LayerCache layers = new();
     private readonly Action<SKCanvas, Drawable> drawOne;
+    private readonly Action<SKCanvas, int> drawLayer;
+    private readonly Action<SKCanvas, int, SKMatrix, DrawSystem> drawShifted;
     private readonly Comparison<Drawable> compare;
 
     /// <summary>Frames between sweeps of the rasters: one not drawn for this long goes, and is made again if needed.</summary>
     public const int SweepFrames = 600;
+
+    /// <summary>Frames a paint must draw alike before it is kept in a picture.</summary>
+    public const int SteadyFrames = LayerCache.SteadyFrames;
 
     private readonly Dictionary<Drawable, int> treeIndex = [];
     private readonly Sprites sprites;
@@ -27,6 +33,12 @@ public sealed class DrawSystem
         sprites = world.Get<Sprites>();
         Context = new DrawContext(Display);
         drawOne = (canvas, d) => d.Draw(canvas, Context);
+        drawLayer = (canvas, u) => layers.Draw(canvas, layers.Units[u], this, drawShifted!);
+        drawShifted = (canvas, k, shift, system) =>
+        {
+            canvas.SetMatrix(SKMatrix.Concat(shift, system.Context.CameraMatrix));
+            system.order[k].Draw(canvas, system.Context);
+        };
         compare = (a, b) =>
         {
             var byLayer = Layers.IndexOf(a.SortingLayer).CompareTo(Layers.IndexOf(b.SortingLayer));
@@ -45,6 +57,24 @@ public sealed class DrawSystem
     /// <summary>The background behind the letterbox and the scene.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Whether runs of paints that have stayed the same for a few frames are kept as pictures and composited; off,
+    /// every paint is drawn each frame, as it was before the cache.
+    /// </summary>
+    public bool CacheLayers
+    {
+        get => Context.CacheLayers;
+        set
+        {
+            Context.CacheLayers = value;
+            if (!value)
+                layers.Clear();
+        }
+    }
+
+    /// <summary>What the last frame drew, summed over the world's sprites and every canvas.</summary>
+    public DrawCounts Counts { get; private set; }
+
     public void Draw(SKCanvas canvas)
     {
         var scene = World.Current.Scene;
@@ -59,9 +89,14 @@ public sealed class DrawSystem
         canvas.SetMatrix(Context.CameraMatrix);
         order.Sort(compare);
         Plan(ScreenBox(v));
-        for (var i = 0; i < order.Count; i++)
-            plan.Draw(canvas, i, Context.CameraMatrix, order[i], drawOne);
+        var units = layers.Units;
+        for (var u = 0; u < units.Count; u++)
+            if (units[u].IsLayer)
+                plan.Draw(canvas, u, SKMatrix.Identity, u, drawLayer);
+            else
+                plan.Draw(canvas, u, Context.CameraMatrix, order[units[u].Start], drawOne);
         canvas.Restore();
+        Count();
         if (++sinceSweep >= SweepFrames)
         {
             sinceSweep = 0;
@@ -72,10 +107,17 @@ public sealed class DrawSystem
     /// <summary>Front to back, so that each sprite meets only what is drawn over it.</summary>
     private void Plan(SKRectI screen)
     {
-        plan.Begin(order.Count, screen);
-        for (var i = order.Count - 1; i >= 0; i--)
+        Stamp(screen);
+        var units = layers.Units;
+        plan.Begin(units.Count, screen);
+        for (var i = units.Count - 1; i >= 0; i--)
         {
-            var d = order[i];
+            if (units[i] is { IsLayer: true, Box: var box })
+            {
+                plan.Place(i, new SKRect(box.Left, box.Top, box.Right, box.Bottom), SKRect.Empty);
+                continue;
+            }
+            var d = order[units[i].Start];
             if (!d.IsVisible)
                 continue;
             if (d is not SpriteRenderer sprite)
@@ -83,6 +125,36 @@ public sealed class DrawSystem
             else if (sprite.Footprint(Context.CameraMatrix, out var bounds, out var opaque))
                 plan.Place(i, bounds, opaque);
         }
+    }
+
+    private void Count()
+    {
+        var counts = layers.Counts;
+        foreach (var d in order)
+            if (d is Canvas canvas && canvas.IsVisible)
+                // A canvas paints nothing of its own: its graphics are counted instead.
+                counts += canvas.Layers.Counts with
+                {
+                    Live = canvas.Layers.Counts.Live - 1,
+                };
+        Counts = counts;
+    }
+
+    /// <summary>Gives the cache each drawable's stamp and footprint, and has it part them into live ones and runs.</summary>
+    private void Stamp(SKRectI screen)
+    {
+        layers.Begin(screen);
+        var camera = Context.CameraMatrix;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var d = order[i];
+            var stamp = new Stamp();
+            var bounds = SKRect.Empty;
+            // A hidden drawable draws nothing, alike each frame, until it shows.
+            var stamped = Context.CacheLayers && (!d.IsVisible || d.TryStamp(ref stamp, camera, out bounds));
+            layers.Add(d, stamped, stamp.Value, bounds);
+        }
+        layers.Plan();
     }
 
     private static SKRectI ScreenBox((float X, float Y, float Width, float Height) v) =>

@@ -18,6 +18,7 @@ public static class Program
                 ["monkey", .. var rest] => Monkey.Run(Monkey.Parse(rest)),
                 ["bench", .. var rest] => Bench.Run(Bench.Options.Parse(rest)),
                 [WindowPlay.Verb, .. var rest] => WindowPlay.Run(WindowPlay.Parse(rest)),
+                [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
                 [BenchHeadless.Verb, var levels, var seed] => BenchHeadless.Run(int.Parse(levels), int.Parse(seed)),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
