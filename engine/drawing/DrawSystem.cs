@@ -19,6 +19,9 @@ public sealed class DrawSystem
     /// <summary>Frames a paint must draw alike before it is kept in a picture.</summary>
     public const int SteadyFrames = LayerCache.SteadyFrames;
 
+    /// <summary>Frames a picture no run draws any more is kept for a new run of its size before it is let go.</summary>
+    public const int SpareFrames = LayerCache.SpareFrames;
+
     private readonly Dictionary<Drawable, int> treeIndex = [];
     private readonly Sprites sprites;
     private int treeVersion = -1;
@@ -71,6 +74,15 @@ public sealed class DrawSystem
                 layers.Clear();
         }
     }
+
+    /// <summary>
+    /// Whether the last frame drew exactly what the one before it drew, every paint alike for a few frames: a host
+    /// need not show it.
+    /// </summary>
+    public bool Unchanged { get; private set; }
+
+    private ulong lastKey;
+    private bool worldSteady;
 
     /// <summary>What the last frame drew, summed over the world's sprites and every canvas.</summary>
     public DrawCounts Counts { get; private set; }
@@ -130,6 +142,21 @@ public sealed class DrawSystem
     private void Count()
     {
         var counts = layers.Counts;
+        var steady = Context.CacheLayers && worldSteady;
+        var key = new Stamp();
+        key.Add(layers.Key);
+        key.Add(ClearColor);
+        key.Add(Context.CameraMatrix);
+        key.Add(Display.PixelWidth);
+        key.Add(Display.PixelHeight);
+        foreach (var d in order)
+            if (d is Canvas c && c.IsVisible)
+            {
+                steady &= c.Layers.Steady;
+                key.Add(c.Layers.Key);
+            }
+        Unchanged = steady && key.Value == lastKey;
+        lastKey = key.Value;
         foreach (var d in order)
             if (d is Canvas canvas && canvas.IsVisible)
                 // A canvas paints nothing of its own: its graphics are counted instead.
@@ -144,6 +171,7 @@ public sealed class DrawSystem
     private void Stamp(SKRectI screen)
     {
         layers.Begin(screen);
+        worldSteady = true;
         var camera = Context.CameraMatrix;
         for (var i = 0; i < order.Count; i++)
         {
@@ -152,7 +180,8 @@ public sealed class DrawSystem
             var bounds = SKRect.Empty;
             // A hidden drawable draws nothing, alike each frame, until it shows.
             var stamped = Context.CacheLayers && (!d.IsVisible || d.TryStamp(ref stamp, camera, out bounds));
-            layers.Add(d, stamped, stamp.Value, bounds);
+            // A canvas is drawn each frame; what it paints tells whether it changed.
+            worldSteady &= layers.Add(d, stamped, stamp.Value, bounds) || d is Canvas;
         }
         layers.Plan();
     }

@@ -26,15 +26,31 @@ internal sealed class LayerCache : IDisposable
 
     private readonly record struct Seen(ulong Stamp, int Frames, long Frame);
 
-    /// <summary>A run's picture, where it lies on screen, and the frame it was last drawn.</summary>
-    private sealed class Layer(SKImage image, SKRectI box) : IDisposable
-    {
-        public SKImage Image { get; } = image;
-        public SKRectI Box { get; } = box;
-        public long Used { get; set; }
-        public long Bytes => 4L * Box.Width * Box.Height;
+    /// <summary>Tiles a picture is cut into, so that what of it its paints leave clear is not composited.</summary>
+    public const int TilePixels = 64;
 
-        public void Dispose() => Image.Dispose();
+    /// <summary>Frames a let-go picture is kept for a run of its size to draw into, as a clock's tick parts and joins runs.</summary>
+    public const int SpareFrames = 300;
+
+    /// <summary>
+    /// A picture: where it lies on screen, the pieces of it its paints reach (in the picture's pixels), and the frame
+    /// it was last drawn or let go.
+    /// </summary>
+    private sealed class Layer(SKSurface surface, int width, int height, IntPtr context) : IDisposable
+    {
+        public SKSurface Surface { get; } = surface;
+
+        /// <summary>Asked of the surface once: each ask makes a wrapper.</summary>
+        public SKCanvas Canvas { get; } = surface.Canvas;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public IntPtr Context { get; } = context;
+        public SKRectI Box { get; set; }
+        public List<SKRectI> Pieces { get; } = [];
+        public long Used { get; set; }
+        public long Bytes => 4L * Width * Height;
+
+        public void Dispose() => Surface.Dispose();
     }
 
     /// <summary>One thing to draw in order: a live item, or a run of items drawn as one picture.</summary>
@@ -48,6 +64,8 @@ internal sealed class LayerCache : IDisposable
     private readonly Dictionary<object, Seen> history = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Layer> layers = [];
     private readonly List<ulong> gone = [];
+    private readonly List<Layer> spare = [];
+    private bool[] reached = [];
     private readonly SKPaint copy = new();
     private long frame;
     private SKRectI screen;
@@ -69,15 +87,28 @@ internal sealed class LayerCache : IDisposable
                     composited++;
                 else
                     live++;
-            return new DrawCounts(live, composited, madeThisFrame, layers.Count, LayerBytes);
+            long kept = 0;
+            foreach (var layer in layers.Values)
+                kept += layer.Bytes;
+            return new DrawCounts(live, composited, madeThisFrame, layers.Count, kept, LayerBytes - kept);
         }
     }
 
     private int madeThisFrame;
 
+    /// <summary>Whether every paint of this frame has drawn alike for a few frames.</summary>
+    public bool Steady { get; private set; }
+
+    /// <summary>A stamp of this frame's whole drawing: every paint's, in order.</summary>
+    public ulong Key => key.Value;
+
+    private Stamp key;
+
     public void Begin(SKRectI screen)
     {
         this.screen = screen;
+        Steady = true;
+        key = new Stamp();
         items.Clear();
         units.Clear();
         madeThisFrame = 0;
@@ -88,9 +119,11 @@ internal sealed class LayerCache : IDisposable
     /// The next paint in order: its stamp when it can give one, and what of the screen it may touch (in pixels), or
     /// an empty box for a paint that draws nothing.
     /// </summary>
-    public void Add(object owner, bool stamped, ulong stamp, SKRect bounds)
+    public bool Add(object owner, bool stamped, ulong stamp, SKRect bounds)
     {
         var steady = false;
+        key.Add(owner);
+        key.Add(stamp);
         if (stamped)
         {
             var frames = history.TryGetValue(owner, out var seen) && seen.Stamp == stamp ? seen.Frames + 1 : 1;
@@ -98,6 +131,8 @@ internal sealed class LayerCache : IDisposable
             steady = frames >= SteadyFrames;
         }
         items.Add(new Item(owner, steady, stamp, Outward(bounds)));
+        Steady &= steady;
+        return steady;
     }
 
     /// <summary>Parts the paints into live ones and runs, and lets go of what no paint drew alike this frame.</summary>
@@ -130,6 +165,9 @@ internal sealed class LayerCache : IDisposable
                 gone.Add(key);
         foreach (var key in gone)
             Drop(key);
+        for (var i = spare.Count - 1; i >= 0; i--)
+            if (frame - spare[i].Used > SpareFrames)
+                Forget(i);
     }
 
     /// <summary>The run as one picture, made now if it is new and the budget allows; null to draw it live.</summary>
@@ -157,8 +195,6 @@ internal sealed class LayerCache : IDisposable
             kept.Used = frame;
             return new Unit(start, count, key, kept.Box);
         }
-        if (LayerBytes + 4L * box.Width * box.Height > BudgetBytes)
-            return null;
         return new Unit(start, count, key, box);
     }
 
@@ -181,19 +217,26 @@ internal sealed class LayerCache : IDisposable
         }
         var save = canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(layer.Image, layer.Box.Left, layer.Box.Top, SKSamplingOptions.Default, copy);
+        var (x, y) = (layer.Box.Left, layer.Box.Top);
+        foreach (var p in layer.Pieces)
+        {
+            var piece = canvas.Save();
+            // Whole pixels in screen space: a scissor, past which the GPU does not shade.
+            canvas.ClipRect(new SKRect(p.Left + x, p.Top + y, p.Right + x, p.Bottom + y), antialias: false);
+            layer.Surface.Draw(canvas, x, y, copy);
+            canvas.RestoreToCount(piece);
+        }
         canvas.RestoreToCount(save);
     }
 
     private Layer? Make<T>(SKCanvas canvas, in Unit unit, T state, Action<SKCanvas, int, SKMatrix, T> paint)
     {
         var box = unit.Box;
-        var info = new SKImageInfo(box.Width, box.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        // On the GPU the picture is a texture of the same context; drawn in software, a raster.
-        using var surface = canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
-        if (surface is null)
+        if (Surface(canvas, box.Width, box.Height) is not { } layer)
             return null;
-        var target = surface.Canvas;
+        var target = layer.Canvas;
+        target.RestoreToCount(1);
+        target.ResetMatrix();
         target.Clear(SKColors.Transparent);
         var shift = SKMatrix.CreateTranslation(-box.Left, -box.Top);
         for (var k = unit.Start; k < unit.Start + unit.Count; k++)
@@ -203,19 +246,105 @@ internal sealed class LayerCache : IDisposable
             paint(target, k, shift, state);
             target.RestoreToCount(save);
         }
-        var layer = new Layer(surface.Snapshot(), box) { Used = frame };
+        layer.Box = box;
+        layer.Used = frame;
+        Cut(unit, layer.Pieces);
         layers[unit.Key] = layer;
-        LayerBytes += layer.Bytes;
         madeThisFrame++;
         return layer;
     }
 
+    /// <summary>A picture of that size to draw into: a spare one, or a new one within the budget; null past it.</summary>
+    private Layer? Surface(SKCanvas canvas, int width, int height)
+    {
+        var gpu = canvas.Context;
+        var context = gpu?.Handle ?? IntPtr.Zero;
+        for (var i = 0; i < spare.Count; i++)
+            if (spare[i].Width == width && spare[i].Height == height && spare[i].Context == context)
+            {
+                var found = spare[i];
+                spare.RemoveAt(i);
+                return found;
+            }
+        var bytes = 4L * width * height;
+        while (spare.Count > 0 && LayerBytes + bytes > BudgetBytes)
+            Forget(0);
+        if (LayerBytes + bytes > BudgetBytes)
+            return null;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // On the GPU the picture is a texture of the same context; drawn in software, a raster.
+        var surface = gpu is not null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        if (surface is null)
+            return null;
+        LayerBytes += bytes;
+        return new Layer(surface, width, height, context);
+    }
+
+    /// <summary>The tiles of the run's box that its paints reach, joined along rows and then down.</summary>
+    private void Cut(in Unit unit, List<SKRectI> pieces)
+    {
+        pieces.Clear();
+        var box = unit.Box;
+        var columns = (box.Width + TilePixels - 1) / TilePixels;
+        var rows = (box.Height + TilePixels - 1) / TilePixels;
+        if (reached.Length < columns * rows)
+            reached = new bool[columns * rows];
+        Array.Clear(reached, 0, columns * rows);
+        for (var k = unit.Start; k < unit.Start + unit.Count; k++)
+        {
+            var b = items[k].Box;
+            b.Intersect(box);
+            if (b.Width <= 0 || b.Height <= 0)
+                continue;
+            var (c0, c1) = ((b.Left - box.Left) / TilePixels, (b.Right - 1 - box.Left) / TilePixels);
+            var (r0, r1) = ((b.Top - box.Top) / TilePixels, (b.Bottom - 1 - box.Top) / TilePixels);
+            for (var r = r0; r <= r1; r++)
+            for (var c = c0; c <= c1; c++)
+                reached[r * columns + c] = true;
+        }
+        for (var r = 0; r < rows; r++)
+        for (var c = 0; c < columns; )
+        {
+            if (!reached[r * columns + c])
+            {
+                c++;
+                continue;
+            }
+            var start = c;
+            while (c < columns && reached[r * columns + c])
+                c++;
+            var piece = new SKRectI(
+                start * TilePixels,
+                r * TilePixels,
+                Math.Min(c * TilePixels, box.Width),
+                Math.Min((r + 1) * TilePixels, box.Height)
+            );
+            var below = -1;
+            for (var i = 0; i < pieces.Count && below < 0; i++)
+                if (pieces[i].Left == piece.Left && pieces[i].Right == piece.Right && pieces[i].Bottom == piece.Top)
+                    below = i;
+            if (below >= 0)
+                pieces[below] = new SKRectI(piece.Left, pieces[below].Top, piece.Right, piece.Bottom);
+            else
+                pieces.Add(piece);
+        }
+    }
+
+    /// <summary>A picture no run drew this frame becomes a spare.</summary>
     private void Drop(ulong key)
     {
         var layer = layers[key];
+        layers.Remove(key);
+        layer.Used = frame;
+        spare.Add(layer);
+    }
+
+    private void Forget(int index)
+    {
+        var layer = spare[index];
+        spare.RemoveAt(index);
         LayerBytes -= layer.Bytes;
         layer.Dispose();
-        layers.Remove(key);
     }
 
     /// <summary>Lets go of every picture, as when the cache is switched off.</summary>
@@ -223,10 +352,14 @@ internal sealed class LayerCache : IDisposable
     {
         foreach (var layer in layers.Values)
             layer.Dispose();
+        foreach (var layer in spare)
+            layer.Dispose();
         layers.Clear();
+        spare.Clear();
         history.Clear();
         items.Clear();
         units.Clear();
+        Steady = false;
         LayerBytes = 0;
     }
 
@@ -247,9 +380,19 @@ internal sealed class LayerCache : IDisposable
             );
 }
 
-/// <summary>What a frame drew: paints drawn live, kept pictures composited, pictures made afresh, and what is kept.</summary>
-public readonly record struct DrawCounts(int Live, int Composited, int Made, int Kept, long KeptBytes)
+/// <summary>
+/// What a frame drew: paints drawn live, kept pictures composited, pictures made afresh, the pictures kept and their
+/// bytes, and the bytes of let-go pictures kept a while for new runs to draw into.
+/// </summary>
+public readonly record struct DrawCounts(int Live, int Composited, int Made, int Kept, long KeptBytes, long SpareBytes)
 {
     public static DrawCounts operator +(DrawCounts a, DrawCounts b) =>
-        new(a.Live + b.Live, a.Composited + b.Composited, a.Made + b.Made, a.Kept + b.Kept, a.KeptBytes + b.KeptBytes);
+        new(
+            a.Live + b.Live,
+            a.Composited + b.Composited,
+            a.Made + b.Made,
+            a.Kept + b.Kept,
+            a.KeptBytes + b.KeptBytes,
+            a.SpareBytes + b.SpareBytes
+        );
 }

@@ -83,6 +83,9 @@ public sealed class Image : Graphic
         stamp.Add(Highlight);
         stamp.Add(CornerRadius);
         stamp.Add(reach);
+        // A clear tap area paints nothing, and so takes no room in a picture.
+        if (Color.A <= 0)
+            reach = default;
         return true;
     }
 

@@ -77,6 +77,8 @@ public static class BenchDraw
             drawing.Draw(surface.Canvas);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        var counts = drawing.Counts;
+        var overdraw = Overdraw(game, drawing);
         var kinds = game
             .World.Scene.Walk()
             .SelectMany(n => n.Components)
@@ -86,9 +88,25 @@ public static class BenchDraw
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{what}: median draw {BenchFrames.Median(times):0.00} ms; visible: {string.Join(", ", kinds)}; last frame {drawing.Counts}"
+                $"{what}: median draw {BenchFrames.Median(times):0.00} ms, {overdraw:0.00} screens of pixels filled; {counts}; visible: {string.Join(", ", kinds)}"
             )
         );
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+    }
+
+    /// <summary>Pixels a frame fills, in screens: each pixel counted once for every paint that covers it.</summary>
+    private static double Overdraw(Playtest game, DrawSystem drawing)
+    {
+        var info = new SKImageInfo(BenchWindow.Width, BenchWindow.Height, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(SKColors.Transparent);
+        game.Frames(1);
+        using (var counting = new SKOverdrawCanvas(surface.Canvas))
+            drawing.Draw(counting);
+        using var pixels = surface.PeekPixels();
+        long sum = 0;
+        foreach (var b in pixels.GetPixelSpan())
+            sum += b;
+        return sum / (double)(info.Width * info.Height);
     }
 }

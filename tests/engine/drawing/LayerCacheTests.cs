@@ -91,6 +91,9 @@ public class LayerCacheTests
         public List<SpriteRenderer> Cards { get; } = [];
         public DrawSystem Drawing => World.Get<DrawSystem>();
 
+        /// <summary>A window's worth of pixels to draw into again and again.</summary>
+        public SKSurface Surface { get; } = SKSurface.Create(new SKImageInfo(Width, Height));
+
         public static Image Picture(Node parent, string name, float x)
         {
             var image = new Node(name, parent)
@@ -126,7 +129,11 @@ public class LayerCacheTests
             return picture;
         }
 
-        public void Dispose() => test.Dispose();
+        public void Dispose()
+        {
+            Surface.Dispose();
+            test.Dispose();
+        }
     }
 
     /// <summary>Pixels whose channels differ by more than blending's rounding.</summary>
@@ -242,6 +249,29 @@ public class LayerCacheTests
     }
 
     [Fact]
+    public void A_frame_that_draws_what_the_last_drew_need_not_be_shown_and_one_change_ends_that()
+    {
+        using var s = new Screen();
+        var unchanged = new List<bool>();
+        for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
+        {
+            s.Frame().Dispose();
+            unchanged.Add(s.Drawing.Unchanged);
+        }
+        s.Cards[3].Color = Color.Hex("#80ff80");
+        s.Frame().Dispose();
+        var afterChange = s.Drawing.Unchanged;
+        s.Frame().Dispose();
+        var settling = s.Drawing.Unchanged;
+
+        Assert.False(unchanged[0]);
+        Assert.True(unchanged[^1]);
+        Assert.False(afterChange);
+        // The changed card draws alike again, but it is not yet kept: the frame is drawn and shown.
+        Assert.False(settling);
+    }
+
+    [Fact]
     public void A_subtree_that_goes_lets_go_of_its_picture_and_a_part_that_moves_stays_live()
     {
         using var s = new Screen();
@@ -261,12 +291,53 @@ public class LayerCacheTests
             s.Frame().Dispose();
         }
         var after = s.Drawing.Counts;
+        for (var i = 0; i <= DrawSystem.SpareFrames; i++)
+        {
+            s.Cards[1].Node.LocalPosition += new Vector3(0, 0.001f, 0);
+            s.Frame().Dispose();
+        }
+        var later = s.Drawing.Counts;
 
         Assert.Equal(3, kept.Composited);
         Assert.Equal(2, after.Kept);
         Assert.True(after.KeptBytes < kept.KeptBytes);
+        // Let go pictures wait a while for a run of their size, and then go.
+        Assert.True(after.SpareBytes > 0);
+        Assert.Equal(0, later.SpareBytes);
+        Assert.Equal(after.KeptBytes, later.KeptBytes);
         // The bobbing card, and the one before it, alone: a picture of one paint costs as much as the paint.
         Assert.Equal(2, after.Live);
         Assert.Equal(0, after.Made);
+    }
+
+    [Fact]
+    public void A_part_that_changes_now_and_then_parts_and_joins_the_pictures_allocating_no_more_than_drawing_afresh()
+    {
+        var (cached, composited) = Hops(cache: true);
+        var (uncached, _) = Hops(cache: false);
+
+        Assert.Equal(uncached, cached);
+        Assert.True(cached < 100, $"{cached} bytes");
+        Assert.Equal(2, composited);
+    }
+
+    /// <summary>Bytes allocated over six seconds of a gem that hops once a second, after six such seconds.</summary>
+    private static (long Bytes, int Composited) Hops(bool cache)
+    {
+        using var s = new Screen();
+        s.Drawing.CacheLayers = cache;
+        // Between hops it parts the pictures into two while it settles, and they join again.
+        void Second(int second)
+        {
+            s.Gems[2].Node.LocalPosition += new Vector3(0, second % 2 == 0 ? 10 : -10, 0);
+            for (var i = 0; i < 60; i++)
+                s.Drawing.Draw(s.Surface.Canvas);
+        }
+        for (var second = 0; second < 6; second++)
+            Second(second);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 6; second < 12; second++)
+            Second(second);
+        return (GC.GetAllocatedBytesForCurrentThread() - before, s.Drawing.Counts.Composited);
     }
 }
