@@ -126,7 +126,7 @@ public sealed class DrawSystem
         {
             if (units[i] is { IsLayer: true, Box: var box })
             {
-                plan.Place(i, new SKRect(box.Left, box.Top, box.Right, box.Bottom), SKRect.Empty);
+                plan.Place(i, new SKRect(box.Left, box.Top, box.Right, box.Bottom), units[i].Opaque);
                 continue;
             }
             var d = order[units[i].Start];
@@ -177,11 +177,12 @@ public sealed class DrawSystem
         {
             var d = order[i];
             var stamp = new Stamp();
-            var bounds = SKRect.Empty;
+            var (bounds, opaque) = (SKRect.Empty, SKRect.Empty);
             // A hidden drawable draws nothing, alike each frame, until it shows.
-            var stamped = Context.CacheLayers && (!d.IsVisible || d.TryStamp(ref stamp, camera, out bounds));
+            var stamped =
+                Context.CacheLayers && (!d.IsVisible || d.TryStamp(ref stamp, camera, out bounds, out opaque));
             // A canvas is drawn each frame; what it paints tells whether it changed.
-            worldSteady &= layers.Add(d, stamped, stamp.Value, bounds) || d is Canvas;
+            worldSteady &= layers.Add(d, stamped, stamp.Value, bounds, opaque) || d is Canvas;
         }
         layers.Plan();
     }

@@ -16,11 +16,12 @@ public abstract class Drawable : Component
 
     /// <summary>
     /// Adds to the stamp all this frame's drawing of it depends on, and gives what of the screen it may touch; false
-    /// for a drawable that cannot say, which is then drawn afresh each frame.
+    /// for a drawable that cannot say, which is then drawn afresh each frame. The opaque part is given only where it
+    /// surely hides whatever lies under it.
     /// </summary>
-    internal virtual bool TryStamp(ref Stamp stamp, in SKMatrix camera, out SKRect bounds)
+    internal virtual bool TryStamp(ref Stamp stamp, in SKMatrix camera, out SKRect bounds, out SKRect opaque)
     {
-        bounds = SKRect.Empty;
+        (bounds, opaque) = (SKRect.Empty, SKRect.Empty);
         return false;
     }
 

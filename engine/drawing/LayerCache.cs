@@ -16,13 +16,22 @@ internal sealed class LayerCache : IDisposable
     /// <summary>Frames a paint must draw alike before it joins a picture, so that a moving part does not churn them.</summary>
     public const int SteadyFrames = 3;
 
+    /// <summary>
+    /// Frames a run must keep the same paints before it is pictured, so that a screen settling paint by paint does not
+    /// picture each new run on the way.
+    /// </summary>
+    public const int RunFrames = 2;
+
+    /// <summary>Screens of pictures made at most in one frame; past it, runs are drawn live and pictured later.</summary>
+    public const float MadeScreensPerFrame = 1;
+
     /// <summary>A run shorter than this costs as much drawn live as composited.</summary>
     public const int MinRun = 2;
 
     /// <summary>Bytes of pictures kept at most; past it, a new run is drawn live.</summary>
     public const long BudgetBytes = 48L << 20;
 
-    private readonly record struct Item(object Owner, bool Steady, ulong Stamp, SKRectI Box);
+    private readonly record struct Item(object Owner, bool Steady, ulong Stamp, SKRectI Box, SKRect Opaque);
 
     private readonly record struct Seen(ulong Stamp, int Frames, long Frame);
 
@@ -54,7 +63,7 @@ internal sealed class LayerCache : IDisposable
     }
 
     /// <summary>One thing to draw in order: a live item, or a run of items drawn as one picture.</summary>
-    public readonly record struct Unit(int Start, int Count, ulong Key, SKRectI Box)
+    public readonly record struct Unit(int Start, int Count, ulong Key, SKRectI Box, SKRect Opaque = default)
     {
         public bool IsLayer => Key != 0;
     }
@@ -65,6 +74,9 @@ internal sealed class LayerCache : IDisposable
     private readonly Dictionary<ulong, Layer> layers = [];
     private readonly List<ulong> gone = [];
     private readonly List<Layer> spare = [];
+    private readonly Dictionary<ulong, Seen> candidates = [];
+    private readonly List<ulong> stale = [];
+    private long madePixels;
     private bool[] reached = [];
     private readonly SKPaint copy = new();
     private long frame;
@@ -112,14 +124,15 @@ internal sealed class LayerCache : IDisposable
         items.Clear();
         units.Clear();
         madeThisFrame = 0;
+        madePixels = 0;
         frame++;
     }
 
     /// <summary>
     /// The next paint in order: its stamp when it can give one, and what of the screen it may touch (in pixels), or
-    /// an empty box for a paint that draws nothing.
+    /// an empty box for a paint that draws nothing; and what of it surely hides what lies under it.
     /// </summary>
-    public bool Add(object owner, bool stamped, ulong stamp, SKRect bounds)
+    public bool Add(object owner, bool stamped, ulong stamp, SKRect bounds, SKRect opaque = default)
     {
         var steady = false;
         key.Add(owner);
@@ -130,7 +143,7 @@ internal sealed class LayerCache : IDisposable
             history[owner] = new Seen(stamp, frames, frame);
             steady = frames >= SteadyFrames;
         }
-        items.Add(new Item(owner, steady, stamp, Outward(bounds)));
+        items.Add(new Item(owner, steady, stamp, Outward(bounds), opaque));
         Steady &= steady;
         return steady;
     }
@@ -168,6 +181,12 @@ internal sealed class LayerCache : IDisposable
         for (var i = spare.Count - 1; i >= 0; i--)
             if (frame - spare[i].Used > SpareFrames)
                 Forget(i);
+        stale.Clear();
+        foreach (var (key, seen) in candidates)
+            if (seen.Frame != frame)
+                stale.Add(key);
+        foreach (var key in stale)
+            candidates.Remove(key);
     }
 
     /// <summary>The run as one picture, made now if it is new and the budget allows; null to draw it live.</summary>
@@ -175,6 +194,8 @@ internal sealed class LayerCache : IDisposable
     {
         var key = 0xA5A5A5A5UL;
         var box = SKRectI.Empty;
+        // Blended over an opaque paint, a pixel stays opaque: the picture hides what its largest opaque paint hides.
+        var opaque = SKRect.Empty;
         for (var k = start; k < start + count; k++)
         {
             var item = items[k];
@@ -185,6 +206,8 @@ internal sealed class LayerCache : IDisposable
             key = s.Value;
             if (item.Box.Width > 0 && item.Box.Height > 0)
                 box = box.IsEmpty ? item.Box : SKRectI.Union(box, item.Box);
+            if (Area(item.Opaque) > Area(opaque))
+                opaque = item.Opaque;
         }
         box.Intersect(screen);
         if (box.Width <= 0 || box.Height <= 0)
@@ -193,10 +216,19 @@ internal sealed class LayerCache : IDisposable
         if (layers.TryGetValue(key, out var kept))
         {
             kept.Used = frame;
-            return new Unit(start, count, key, kept.Box);
+            return new Unit(start, count, key, kept.Box, opaque);
         }
-        return new Unit(start, count, key, box);
+        var frames = candidates.TryGetValue(key, out var seen) ? seen.Frames + 1 : 1;
+        candidates[key] = new Seen(key, frames, frame);
+        var pixels = (long)box.Width * box.Height;
+        if (frames < RunFrames || madePixels + pixels > MadeScreensPerFrame * screen.Width * screen.Height)
+            return null;
+        madePixels += pixels;
+        candidates.Remove(key);
+        return new Unit(start, count, key, box, opaque);
     }
+
+    private static float Area(SKRect r) => r.Width > 0 && r.Height > 0 ? r.Width * r.Height : 0;
 
     /// <summary>
     /// Draws a run's picture at its place in pixels, making it first if it is new: each of its paints drawn into it
@@ -356,6 +388,7 @@ internal sealed class LayerCache : IDisposable
             layer.Dispose();
         layers.Clear();
         spare.Clear();
+        candidates.Clear();
         history.Clear();
         items.Clear();
         units.Clear();

@@ -82,15 +82,15 @@ public sealed class SpriteRenderer : Drawable
         return true;
     }
 
-    internal override bool TryStamp(ref Stamp stamp, in SKMatrix camera, out SKRect bounds)
+    internal override bool TryStamp(ref Stamp stamp, in SKMatrix camera, out SKRect bounds, out SKRect opaque)
     {
         // Added light depends on what lies under it, which a picture of its own would not have.
         if (Additive)
         {
-            bounds = SKRect.Empty;
+            (bounds, opaque) = (SKRect.Empty, SKRect.Empty);
             return false;
         }
-        var draws = Footprint(camera, out bounds, out _);
+        var draws = Footprint(camera, out bounds, out opaque);
         stamp.Add(draws);
         if (!draws)
             return true;

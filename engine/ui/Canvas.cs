@@ -90,7 +90,7 @@ public sealed class Canvas : Drawable
             var unit = units[u];
             if (unit.IsLayer)
             {
-                plan.Place(u, new SKRect(unit.Box.Left, unit.Box.Top, unit.Box.Right, unit.Box.Bottom), SKRect.Empty);
+                plan.Place(u, new SKRect(unit.Box.Left, unit.Box.Top, unit.Box.Right, unit.Box.Bottom), unit.Opaque);
                 continue;
             }
             var (g, m, alpha, clip) = paints[unit.Start];
@@ -140,13 +140,15 @@ public sealed class Canvas : Drawable
             stamp.Add(m);
             stamp.Add(alpha);
             var bounds = m.MapRect(new SKRect(reach.X, reach.Y, reach.Right, reach.Top));
+            var opaque = g is Image image ? image.Opaque(m, alpha) : SKRect.Empty;
             for (var c = clip; c >= 0; c = clips[c].Outer)
             {
                 stamp.Add(clips[c].Matrix);
                 stamp.Add(clips[c].Rect);
                 bounds.Intersect(clips[c].OnScreen);
+                opaque.Intersect(clips[c].OnScreen);
             }
-            layers.Add(g, true, stamp.Value, bounds);
+            layers.Add(g, true, stamp.Value, bounds, opaque);
         }
         layers.Plan();
         if (!cache && layers.LayerCount > 0)
