@@ -22,6 +22,9 @@ public sealed class DrawSystem
     /// <summary>Frames a picture no run draws any more is kept for a new run of its size before it is let go.</summary>
     public const int SpareFrames = LayerCache.SpareFrames;
 
+    /// <summary>Bytes the pictures of every canvas may hold together.</summary>
+    public const long MaxPictureBytes = LayerBudget.MaxBytes;
+
     private readonly Dictionary<Drawable, int> treeIndex = [];
     private readonly Sprites sprites;
     private int treeVersion = -1;
@@ -93,6 +96,7 @@ public sealed class DrawSystem
         if (scene.TreeVersion != treeVersion)
             Collect(scene);
         Context.Painter.Frame++;
+        Context.LayerBudget.NewFrame();
         canvas.Clear(new SKColor(ClearColor.ToArgb()));
         var v = Display.Viewport;
         canvas.Save();
@@ -170,7 +174,7 @@ public sealed class DrawSystem
     /// <summary>Gives the cache each drawable's stamp and footprint, and has it part them into live ones and runs.</summary>
     private void Stamp(SKRectI screen)
     {
-        layers.Begin(screen);
+        layers.Begin(screen, Context.LayerBudget);
         worldSteady = true;
         var camera = Context.CameraMatrix;
         for (var i = 0; i < order.Count; i++)

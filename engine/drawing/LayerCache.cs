@@ -22,14 +22,8 @@ internal sealed class LayerCache : IDisposable
     /// </summary>
     public const int RunFrames = 2;
 
-    /// <summary>Screens of pictures made at most in one frame; past it, runs are drawn live and pictured later.</summary>
-    public const float MadeScreensPerFrame = 1;
-
     /// <summary>A run shorter than this costs as much drawn live as composited.</summary>
     public const int MinRun = 2;
-
-    /// <summary>Bytes of pictures kept at most; past it, a new run is drawn live.</summary>
-    public const long BudgetBytes = 48L << 20;
 
     private readonly record struct Item(object Owner, bool Steady, ulong Stamp, SKRectI Box, SKRect Opaque);
 
@@ -39,7 +33,7 @@ internal sealed class LayerCache : IDisposable
     public const int TilePixels = 64;
 
     /// <summary>Frames a let-go picture is kept for a run of its size to draw into, as a clock's tick parts and joins runs.</summary>
-    public const int SpareFrames = 300;
+    public const int SpareFrames = 120;
 
     /// <summary>
     /// A picture: where it lies on screen, the pieces of it its paints reach (in the picture's pixels), and the frame
@@ -76,7 +70,7 @@ internal sealed class LayerCache : IDisposable
     private readonly List<Layer> spare = [];
     private readonly Dictionary<ulong, Seen> candidates = [];
     private readonly List<ulong> stale = [];
-    private long madePixels;
+    private LayerBudget budget = new();
     private bool[] reached = [];
     private readonly SKPaint copy = new();
     private long frame;
@@ -116,15 +110,16 @@ internal sealed class LayerCache : IDisposable
 
     private Stamp key;
 
-    public void Begin(SKRectI screen)
+    /// <summary>Starts a frame's paints, within the budget all canvases share.</summary>
+    public void Begin(SKRectI screen, LayerBudget budget)
     {
+        this.budget = budget;
         this.screen = screen;
         Steady = true;
         key = new Stamp();
         items.Clear();
         units.Clear();
         madeThisFrame = 0;
-        madePixels = 0;
         frame++;
     }
 
@@ -221,9 +216,9 @@ internal sealed class LayerCache : IDisposable
         var frames = candidates.TryGetValue(key, out var seen) ? seen.Frames + 1 : 1;
         candidates[key] = new Seen(key, frames, frame);
         var pixels = (long)box.Width * box.Height;
-        if (frames < RunFrames || madePixels + pixels > MadeScreensPerFrame * screen.Width * screen.Height)
+        if (frames < RunFrames || !budget.MayMake(pixels, (long)screen.Width * screen.Height))
             return null;
-        madePixels += pixels;
+        budget.MadePixels += pixels;
         candidates.Remove(key);
         return new Unit(start, count, key, box, opaque);
     }
@@ -299,9 +294,9 @@ internal sealed class LayerCache : IDisposable
                 return found;
             }
         var bytes = 4L * width * height;
-        while (spare.Count > 0 && LayerBytes + bytes > BudgetBytes)
+        while (spare.Count > 0 && !budget.MayHold(bytes))
             Forget(0);
-        if (LayerBytes + bytes > BudgetBytes)
+        if (!budget.MayHold(bytes))
             return null;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         // On the GPU the picture is a texture of the same context; drawn in software, a raster.
@@ -309,6 +304,7 @@ internal sealed class LayerCache : IDisposable
         if (surface is null)
             return null;
         LayerBytes += bytes;
+        budget.Bytes += bytes;
         return new Layer(surface, width, height, context);
     }
 
@@ -376,6 +372,7 @@ internal sealed class LayerCache : IDisposable
         var layer = spare[index];
         spare.RemoveAt(index);
         LayerBytes -= layer.Bytes;
+        budget.Bytes -= layer.Bytes;
         layer.Dispose();
     }
 
@@ -393,6 +390,7 @@ internal sealed class LayerCache : IDisposable
         items.Clear();
         units.Clear();
         Steady = false;
+        budget.Bytes -= LayerBytes;
         LayerBytes = 0;
     }
 

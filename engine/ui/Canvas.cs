@@ -82,7 +82,7 @@ public sealed class Canvas : Drawable
             (int)MathF.Ceiling(v.X + v.Width),
             (int)MathF.Ceiling(v.Y + v.Height)
         );
-        Stamp(context.CacheLayers, screen);
+        Stamp(context, screen);
         var units = layers.Units;
         plan.Begin(units.Count, screen);
         for (var u = units.Count - 1; u >= 0; u--)
@@ -125,9 +125,10 @@ public sealed class Canvas : Drawable
     }
 
     /// <summary>Gives the cache each paint's stamp and reach on screen, and has it part them into live ones and runs.</summary>
-    private void Stamp(bool cache, SKRectI screen)
+    private void Stamp(DrawContext context, SKRectI screen)
     {
-        layers.Begin(screen);
+        var cache = context.CacheLayers;
+        layers.Begin(screen, context.LayerBudget);
         for (var i = 0; i < paints.Count; i++)
         {
             var (g, m, alpha, clip) = paints[i];

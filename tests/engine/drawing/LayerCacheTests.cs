@@ -340,4 +340,27 @@ public class LayerCacheTests
             Second(second);
         return (GC.GetAllocatedBytesForCurrentThread() - before, s.Drawing.Counts.Composited);
     }
+
+    [Fact]
+    public void Many_canvases_keep_pictures_together_within_the_bound_and_still_draw_as_uncached()
+    {
+        using var s = new Screen();
+        for (var c = 0; c < 24; c++)
+        {
+            var canvas = new Node($"Layer{c}").Add<Canvas>();
+            canvas.SortingOrder = 100 + c;
+            for (var i = 0; i < 2; i++)
+                new Node($"Veil{i}", canvas.Node).Stretch().Add<Image>().Color = Color.Hex("#20406008");
+        }
+        for (var i = 0; i < 40; i++)
+            s.Frame().Dispose();
+        using var cached = s.Frame();
+        var counts = s.Drawing.Counts;
+        using var uncached = s.Uncached();
+
+        Assert.InRange(counts.KeptBytes + counts.SpareBytes, 1, DrawSystem.MaxPictureBytes);
+        Assert.InRange(counts.Composited, 2, 24);
+        Assert.True(counts.Live > 0, "runs past the bound are drawn live");
+        Assert.Equal(0, Differing(cached, uncached));
+    }
 }
