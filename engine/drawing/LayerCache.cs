@@ -27,7 +27,13 @@ internal sealed class LayerCache : IDisposable
 
     private readonly record struct Item(object Owner, bool Steady, ulong Stamp, SKRectI Box, SKRect Opaque);
 
-    private readonly record struct Seen(ulong Stamp, int Frames, long Frame);
+    private readonly record struct Seen(ulong Stamp, int Frames, long Frame, bool Restless = false);
+
+    /// <summary>
+    /// A paint that changed again sooner than this after its last change, as a ticking clock does, must then stay
+    /// the same this long before it joins a picture: otherwise each tick would picture the runs around it anew.
+    /// </summary>
+    public const int RestlessFrames = 90;
 
     /// <summary>Tiles a picture is cut into, so that what of it its paints leave clear is not composited.</summary>
     public const int TilePixels = 64;
@@ -134,9 +140,13 @@ internal sealed class LayerCache : IDisposable
         key.Add(stamp);
         if (stamped)
         {
-            var frames = history.TryGetValue(owner, out var seen) && seen.Stamp == stamp ? seen.Frames + 1 : 1;
-            history[owner] = new Seen(stamp, frames, frame);
-            steady = frames >= SteadyFrames;
+            var (frames, restless) = history.TryGetValue(owner, out var seen)
+                ? seen.Stamp == stamp
+                    ? (seen.Frames + 1, seen.Restless)
+                    : (1, seen.Frames < RestlessFrames)
+                : (1, false);
+            history[owner] = new Seen(stamp, frames, frame, restless);
+            steady = frames >= (restless ? RestlessFrames : SteadyFrames);
         }
         items.Add(new Item(owner, steady, stamp, Outward(bounds), opaque));
         Steady &= steady;

@@ -104,6 +104,7 @@ public static class Program
                    playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace]
                    playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
                    playtest window FROM TO [--seed N] [--out DIR]
+                   playtest bench-draw FRAMES
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
                                  bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N

@@ -321,7 +321,7 @@ public class LayerCacheTests
         Assert.Equal(2, composited);
     }
 
-    /// <summary>Bytes allocated over six seconds of a gem that hops once a second, after six such seconds.</summary>
+    /// <summary>Bytes allocated over six hops of a gem that hops every two seconds, after six such hops.</summary>
     private static (long Bytes, int Composited) Hops(bool cache)
     {
         using var s = new Screen();
@@ -330,7 +330,7 @@ public class LayerCacheTests
         void Second(int second)
         {
             s.Gems[2].Node.LocalPosition += new Vector3(0, second % 2 == 0 ? 10 : -10, 0);
-            for (var i = 0; i < 60; i++)
+            for (var i = 0; i < 120; i++)
                 s.Drawing.Draw(s.Surface.Canvas);
         }
         for (var second = 0; second < 6; second++)
@@ -339,6 +339,26 @@ public class LayerCacheTests
         for (var second = 6; second < 12; second++)
             Second(second);
         return (GC.GetAllocatedBytesForCurrentThread() - before, s.Drawing.Counts.Composited);
+    }
+
+    [Fact]
+    public void A_clock_that_ticks_each_second_stays_live_and_the_pictures_around_it_are_not_made_again()
+    {
+        using var s = new Screen();
+        var made = 0;
+        for (var second = 0; second < 6; second++)
+        {
+            s.Gems[2].Color = second % 2 == 0 ? Color.White : Color.Hex("#ffe080");
+            for (var i = 0; i < 60; i++)
+            {
+                s.Drawing.Draw(s.Surface.Canvas);
+                if (second >= 3)
+                    made += s.Drawing.Counts.Made;
+            }
+        }
+
+        Assert.Equal(0, made);
+        Assert.Equal(3, s.Drawing.Counts.Composited);
     }
 
     [Fact]
