@@ -18,7 +18,9 @@ internal sealed class LayerBudget
 
     public void NewFrame() => MadePixels = 0;
 
-    public bool MayMake(long pixels, long screenPixels) => MadePixels + pixels <= MadeScreensPerFrame * screenPixels;
+    /// <summary>Whether a picture of that many pixels may be made this frame: always the first, however large.</summary>
+    public bool MayMake(long pixels, long screenPixels) =>
+        MadePixels == 0 || MadePixels + pixels <= MadeScreensPerFrame * screenPixels;
 
     public bool MayHold(long bytes) => Bytes + bytes <= MaxBytes;
 }

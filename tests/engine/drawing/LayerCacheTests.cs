@@ -369,8 +369,12 @@ public class LayerCacheTests
         {
             var canvas = new Node($"Layer{c}").Add<Canvas>();
             canvas.SortingOrder = 100 + c;
-            for (var i = 0; i < 2; i++)
-                new Node($"Veil{i}", canvas.Node).Stretch().Add<Image>().Color = Color.Hex("#20406008");
+            // Screen-wide, so that each canvas's run is a whole screen of picture; a gem over each tells them apart.
+            new Node("Veil", canvas.Node)
+                .Stretch()
+                .Add<Image>()
+                .Color = new Color(0.1f, 0.02f * c, 0.3f);
+            Screen.Picture(canvas.Node, "Gem", 70 * c);
         }
         for (var i = 0; i < 40; i++)
             s.Frame().Dispose();
