@@ -27,6 +27,9 @@ public sealed unsafe class DesktopHost(
     private readonly CursorPicture cursor = new(world.Get<Cursor>(), world.Get<Display>(), world.Log);
     private bool running = true;
     private bool minimised;
+
+    /// <summary>Set when the window's picture may have been lost or resized, so that the next frame is shown even if unchanged.</summary>
+    private bool mustShow = true;
     private float pixelsPerPoint = 1;
 
     public void Run()
@@ -57,7 +60,11 @@ public sealed unsafe class DesktopHost(
             var (width, height) = (display.PixelWidth, display.PixelHeight);
             draw.Draw(window.Target.Begin(width, height));
             var drawn = Stopwatch.GetTimestamp();
-            window.Target.Present();
+            // A frame that draws what the screen already shows is not sent: the driver fills no pixels for it.
+            var shown = mustShow || !draw.Unchanged;
+            if (shown)
+                window.Target.Present();
+            mustShow = false;
             var workSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             stats.Shown(workSeconds);
             bench.FrameLog?.Write(
@@ -68,7 +75,7 @@ public sealed unsafe class DesktopHost(
             window.ApplyIconWhenReady();
             cursor.Apply();
             audio.Feed(frameSeconds);
-            pacer.Wait();
+            pacer.Wait(shown);
         }
     }
 
@@ -108,6 +115,10 @@ public sealed unsafe class DesktopHost(
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 Resized();
+                mustShow = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                mustShow = true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 SetMinimised(true);

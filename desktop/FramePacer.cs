@@ -22,10 +22,22 @@ public sealed class FramePacer(bool vsync, Log log)
 
     public bool Pacing => !trustVsync;
 
-    /// <summary>Call once a frame, after the frame is shown.</summary>
-    public void Wait()
+    /// <summary>Call once a frame, after the frame is shown; a frame not shown had no swap to wait for the screen.</summary>
+    public void Wait(bool shown = true)
     {
         var now = Stopwatch.GetTimestamp();
+        if (!shown)
+        {
+            var ahead = last + FrameTicks - now;
+            if (ahead > 0)
+            {
+                SDL3.SDL_DelayNS((ulong)(ahead * 1_000_000_000.0 / Stopwatch.Frequency));
+                now = Stopwatch.GetTimestamp();
+            }
+            last = now;
+            deadline = now + FrameTicks;
+            return;
+        }
         if (trustVsync)
             CheckVsync(now);
         else

@@ -16,5 +16,11 @@ public sealed class DrawContext(Display display) : IDisposable
 
     public SpritePainter Painter { get; } = new();
 
+    /// <summary>Whether runs of paints that stay the same are kept as pictures; off, every paint is drawn each frame.</summary>
+    public bool CacheLayers { get; set; } = true;
+
+    /// <summary>What the pictures of every canvas may take together.</summary>
+    internal LayerBudget LayerBudget { get; } = new();
+
     public void Dispose() => Painter.Dispose();
 }

@@ -7,11 +7,23 @@ public sealed class DrawSystem
 {
     private readonly List<Drawable> order = [];
     private readonly DrawPlan plan = new();
+    private readonly LayerCache layers = new();
     private readonly Action<SKCanvas, Drawable> drawOne;
+    private readonly Action<SKCanvas, int> drawLayer;
+    private readonly Action<SKCanvas, int, SKMatrix, DrawSystem> drawShifted;
     private readonly Comparison<Drawable> compare;
 
     /// <summary>Frames between sweeps of the rasters: one not drawn for this long goes, and is made again if needed.</summary>
     public const int SweepFrames = 600;
+
+    /// <summary>Frames a paint must draw alike before it is kept in a picture.</summary>
+    public const int SteadyFrames = LayerCache.SteadyFrames;
+
+    /// <summary>Frames a picture no run draws any more is kept for a new run of its size before it is let go.</summary>
+    public const int SpareFrames = LayerCache.SpareFrames;
+
+    /// <summary>Bytes the pictures of every canvas may hold together.</summary>
+    public const long MaxPictureBytes = LayerBudget.MaxBytes;
 
     private readonly Dictionary<Drawable, int> treeIndex = [];
     private readonly Sprites sprites;
@@ -27,6 +39,12 @@ public sealed class DrawSystem
         sprites = world.Get<Sprites>();
         Context = new DrawContext(Display);
         drawOne = (canvas, d) => d.Draw(canvas, Context);
+        drawLayer = (canvas, u) => layers.Draw(canvas, layers.Units[u], this, drawShifted!);
+        drawShifted = (canvas, k, shift, system) =>
+        {
+            canvas.SetMatrix(SKMatrix.Concat(shift, system.Context.CameraMatrix));
+            system.order[k].Draw(canvas, system.Context);
+        };
         compare = (a, b) =>
         {
             var byLayer = Layers.IndexOf(a.SortingLayer).CompareTo(Layers.IndexOf(b.SortingLayer));
@@ -45,12 +63,40 @@ public sealed class DrawSystem
     /// <summary>The background behind the letterbox and the scene.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Whether runs of paints that have stayed the same for a few frames are kept as pictures and composited; off,
+    /// every paint is drawn each frame, as it was before the cache.
+    /// </summary>
+    public bool CacheLayers
+    {
+        get => Context.CacheLayers;
+        set
+        {
+            Context.CacheLayers = value;
+            if (!value)
+                layers.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Whether the last frame drew exactly what the one before it drew, every paint alike for a few frames: a host
+    /// need not show it.
+    /// </summary>
+    public bool Unchanged { get; private set; }
+
+    private ulong lastKey;
+    private bool worldSteady;
+
+    /// <summary>What the last frame drew, summed over the world's sprites and every canvas.</summary>
+    public DrawCounts Counts { get; private set; }
+
     public void Draw(SKCanvas canvas)
     {
         var scene = World.Current.Scene;
         if (scene.TreeVersion != treeVersion)
             Collect(scene);
         Context.Painter.Frame++;
+        Context.LayerBudget.NewFrame();
         canvas.Clear(new SKColor(ClearColor.ToArgb()));
         var v = Display.Viewport;
         canvas.Save();
@@ -59,9 +105,14 @@ public sealed class DrawSystem
         canvas.SetMatrix(Context.CameraMatrix);
         order.Sort(compare);
         Plan(ScreenBox(v));
-        for (var i = 0; i < order.Count; i++)
-            plan.Draw(canvas, i, Context.CameraMatrix, order[i], drawOne);
+        var units = layers.Units;
+        for (var u = 0; u < units.Count; u++)
+            if (units[u].IsLayer)
+                plan.Draw(canvas, u, SKMatrix.Identity, u, drawLayer);
+            else
+                plan.Draw(canvas, u, Context.CameraMatrix, order[units[u].Start], drawOne);
         canvas.Restore();
+        Count();
         if (++sinceSweep >= SweepFrames)
         {
             sinceSweep = 0;
@@ -72,10 +123,17 @@ public sealed class DrawSystem
     /// <summary>Front to back, so that each sprite meets only what is drawn over it.</summary>
     private void Plan(SKRectI screen)
     {
-        plan.Begin(order.Count, screen);
-        for (var i = order.Count - 1; i >= 0; i--)
+        Stamp(screen);
+        var units = layers.Units;
+        plan.Begin(units.Count, screen);
+        for (var i = units.Count - 1; i >= 0; i--)
         {
-            var d = order[i];
+            if (units[i] is { IsLayer: true, Box: var box })
+            {
+                plan.Place(i, new SKRect(box.Left, box.Top, box.Right, box.Bottom), units[i].Opaque);
+                continue;
+            }
+            var d = order[units[i].Start];
             if (!d.IsVisible)
                 continue;
             if (d is not SpriteRenderer sprite)
@@ -83,6 +141,54 @@ public sealed class DrawSystem
             else if (sprite.Footprint(Context.CameraMatrix, out var bounds, out var opaque))
                 plan.Place(i, bounds, opaque);
         }
+    }
+
+    private void Count()
+    {
+        var counts = layers.Counts;
+        var steady = Context.CacheLayers && worldSteady;
+        var key = new Stamp();
+        key.Add(layers.Key);
+        key.Add(ClearColor);
+        key.Add(Context.CameraMatrix);
+        key.Add(Display.PixelWidth);
+        key.Add(Display.PixelHeight);
+        foreach (var d in order)
+            if (d is Canvas c && c.IsVisible)
+            {
+                steady &= c.Layers.Steady;
+                key.Add(c.Layers.Key);
+            }
+        Unchanged = steady && key.Value == lastKey;
+        lastKey = key.Value;
+        foreach (var d in order)
+            if (d is Canvas canvas && canvas.IsVisible)
+                // A canvas paints nothing of its own: its graphics are counted instead.
+                counts += canvas.Layers.Counts with
+                {
+                    Live = canvas.Layers.Counts.Live - 1,
+                };
+        Counts = counts;
+    }
+
+    /// <summary>Gives the cache each drawable's stamp and footprint, and has it part them into live ones and runs.</summary>
+    private void Stamp(SKRectI screen)
+    {
+        layers.Begin(screen, Context.LayerBudget);
+        worldSteady = true;
+        var camera = Context.CameraMatrix;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var d = order[i];
+            var stamp = new Stamp();
+            var (bounds, opaque) = (SKRect.Empty, SKRect.Empty);
+            // A hidden drawable draws nothing, alike each frame, until it shows.
+            var stamped =
+                Context.CacheLayers && (!d.IsVisible || d.TryStamp(ref stamp, camera, out bounds, out opaque));
+            // A canvas is drawn each frame; what it paints tells whether it changed.
+            worldSteady &= layers.Add(d, stamped, stamp.Value, bounds, opaque) || d is Canvas;
+        }
+        layers.Plan();
     }
 
     private static SKRectI ScreenBox((float X, float Y, float Width, float Height) v) =>

@@ -85,6 +85,35 @@ public sealed class SpriteRenderer : Drawable
         return true;
     }
 
+    internal override bool TryStamp(ref Stamp stamp, in SKMatrix camera, out SKRect bounds, out SKRect opaque)
+    {
+        // Added light depends on what lies under it, which a picture of its own would not have.
+        if (Additive)
+        {
+            (bounds, opaque) = (SKRect.Empty, SKRect.Empty);
+            return false;
+        }
+        var draws = Footprint(camera, out bounds, out opaque);
+        stamp.Add(draws);
+        if (!draws)
+            return true;
+        stamp.Add(SKMatrix.Concat(camera, Affine.ToSk(Node.WorldMatrix)));
+        stamp.Add(CanvasGroup.AlphaAbove(Node));
+        stamp.Add(sprite);
+        stamp.Add(sprite!.Name);
+        stamp.Add(Color);
+        stamp.Add(DrawnSize);
+        stamp.Add(Pivot);
+        stamp.Add((int)Mode);
+        stamp.Add((int)Fill);
+        stamp.Add(FillAmount);
+        stamp.Add(FlipX);
+        stamp.Add(FlipY);
+        stamp.Add(OutlineColor);
+        stamp.Add(OutlinePixels);
+        return true;
+    }
+
     public override void Draw(SKCanvas canvas, DrawContext context)
     {
         var m = Node.WorldMatrix;

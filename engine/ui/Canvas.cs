@@ -56,7 +56,13 @@ public sealed class Canvas : Drawable
     private readonly List<Paint> paints = [];
     private readonly List<Clip> clips = [];
     private readonly DrawPlan plan = new();
+    private readonly LayerCache layers = new();
     private Action<SKCanvas, (Canvas Canvas, int Index, DrawContext Context)>? paintOne;
+    private Action<SKCanvas, (Canvas Canvas, int Index, DrawContext Context)>? paintLayer;
+    private Action<SKCanvas, int, SKMatrix, (Canvas Canvas, DrawContext Context)>? paintShifted;
+
+    /// <summary>The pictures this canvas keeps of its steady runs, for tests.</summary>
+    internal LayerCache Layers => layers;
 
     public override void Draw(SKCanvas canvas, DrawContext context)
     {
@@ -65,21 +71,33 @@ public sealed class Canvas : Drawable
         // Masks that draw into layers of their own say for themselves what hides what: such a tree is drawn as it is.
         if (!Flatten(context, Node, 1f, -1))
         {
+            layers.Clear();
             DrawNode(canvas, context, Node, 1f);
             return;
         }
         var v = context.Display.Viewport;
-        plan.Begin(
-            paints.Count,
-            new SKRectI((int)v.X, (int)v.Y, (int)MathF.Ceiling(v.X + v.Width), (int)MathF.Ceiling(v.Y + v.Height))
+        var screen = new SKRectI(
+            (int)v.X,
+            (int)v.Y,
+            (int)MathF.Ceiling(v.X + v.Width),
+            (int)MathF.Ceiling(v.Y + v.Height)
         );
-        for (var i = paints.Count - 1; i >= 0; i--)
+        Stamp(context, screen);
+        var units = layers.Units;
+        plan.Begin(units.Count, screen);
+        for (var u = units.Count - 1; u >= 0; u--)
         {
-            var (g, m, alpha, clip) = paints[i];
+            var unit = units[u];
+            if (unit.IsLayer)
+            {
+                plan.Place(u, new SKRect(unit.Box.Left, unit.Box.Top, unit.Box.Right, unit.Box.Bottom), unit.Opaque);
+                continue;
+            }
+            var (g, m, alpha, clip) = paints[unit.Start];
             // Only pictures are sure to paint nothing outside their rectangles.
             if (g is not (Image or RawImage))
             {
-                plan.Whole(i);
+                plan.Whole(u);
                 continue;
             }
             var r = g.Node.LocalRect;
@@ -90,24 +108,67 @@ public sealed class Canvas : Drawable
                 bounds.Intersect(clips[c].OnScreen);
                 opaque.Intersect(clips[c].OnScreen);
             }
-            plan.Place(i, bounds, opaque);
+            plan.Place(u, bounds, opaque);
         }
-        paintOne ??= (c, p) => p.Canvas.PaintAt(c, p.Index, p.Context);
-        for (var i = 0; i < paints.Count; i++)
-            plan.Draw(canvas, i, paints[i].Matrix, (this, i, context), paintOne);
+        paintOne ??= (c, p) => p.Canvas.PaintAt(c, p.Index, p.Context, SKMatrix.Identity);
+        paintLayer ??= (c, p) =>
+            p.Canvas.layers.Draw(c, p.Canvas.layers.Units[p.Index], (p.Canvas, p.Context), p.Canvas.paintShifted!);
+        paintShifted ??= (c, k, shift, p) => p.Canvas.PaintAt(c, k, p.Context, shift);
+        for (var u = 0; u < units.Count; u++)
+        {
+            var unit = units[u];
+            if (unit.IsLayer)
+                plan.Draw(canvas, u, SKMatrix.Identity, (this, u, context), paintLayer);
+            else
+                plan.Draw(canvas, u, paints[unit.Start].Matrix, (this, unit.Start, context), paintOne);
+        }
     }
 
-    private void PaintAt(SKCanvas canvas, int index, DrawContext context)
+    /// <summary>Gives the cache each paint's stamp and reach on screen, and has it part them into live ones and runs.</summary>
+    private void Stamp(DrawContext context, SKRectI screen)
+    {
+        var cache = context.CacheLayers;
+        layers.Begin(screen, context.LayerBudget);
+        for (var i = 0; i < paints.Count; i++)
+        {
+            var (g, m, alpha, clip) = paints[i];
+            var stamp = new Stamp();
+            if (!cache || !g.TryStamp(ref stamp, out var reach))
+            {
+                layers.Add(g, false, 0, SKRect.Empty);
+                continue;
+            }
+            stamp.Add(m);
+            stamp.Add(alpha);
+            var bounds = m.MapRect(new SKRect(reach.X, reach.Y, reach.Right, reach.Top));
+            var opaque = g is Image image ? image.Opaque(m, alpha) : SKRect.Empty;
+            for (var c = clip; c >= 0; c = clips[c].Outer)
+            {
+                stamp.Add(clips[c].Matrix);
+                stamp.Add(clips[c].Rect);
+                bounds.Intersect(clips[c].OnScreen);
+                opaque.Intersect(clips[c].OnScreen);
+            }
+            layers.Add(g, true, stamp.Value, bounds, opaque);
+        }
+        layers.Plan();
+        if (!cache && layers.LayerCount > 0)
+            layers.Clear();
+    }
+
+    private void PaintAt(SKCanvas canvas, int index, DrawContext context, in SKMatrix shift)
     {
         var (g, m, alpha, clip) = paints[index];
         for (var c = clip; c >= 0; c = clips[c].Outer)
         {
-            canvas.SetMatrix(clips[c].Matrix);
+            canvas.SetMatrix(SKMatrix.Concat(shift, clips[c].Matrix));
             canvas.ClipRect(clips[c].Rect, SKClipOperation.Intersect, true);
         }
-        canvas.SetMatrix(m);
+        canvas.SetMatrix(SKMatrix.Concat(shift, m));
         g.Paint(canvas, context, alpha);
     }
+
+    protected internal override void OnDestroy() => layers.Dispose();
 
     /// <summary>The graphics in the order they paint; false where a mask other than a plain clip is in the tree.</summary>
     private bool Flatten(DrawContext context, Node node, float alpha, int clip)

@@ -19,5 +19,15 @@ public abstract class Graphic : Component
     /// <summary>The size the graphic would like, for layouts; its rectangle's by default.</summary>
     public virtual Vector2 PreferredSize => Node.Size;
 
+    /// <summary>
+    /// Adds to the stamp all its painting depends on besides its matrix and fade, and gives the local rectangle it
+    /// paints within; false for a graphic that cannot say, which is then painted afresh each frame.
+    /// </summary>
+    internal virtual bool TryStamp(ref Stamp stamp, out RectF reach)
+    {
+        reach = default;
+        return false;
+    }
+
     protected Color Faded(float alpha) => alpha >= 1 ? Color : Color.WithAlpha(Color.A * alpha);
 }

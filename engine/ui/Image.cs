@@ -65,6 +65,30 @@ public sealed class Image : Graphic
         );
     }
 
+    internal override bool TryStamp(ref Stamp stamp, out RectF reach)
+    {
+        reach = Node.LocalRect;
+        // Added light depends on what lies under it, which a picture of its own would not have.
+        if (Additive)
+            return false;
+        stamp.Add(sprite);
+        stamp.Add(sprite?.Name ?? "");
+        stamp.Add(Color);
+        stamp.Add((int)Mode);
+        stamp.Add((int)Fill);
+        stamp.Add(FillAmount);
+        stamp.Add(FillOrigin);
+        stamp.Add(FillClockwise);
+        stamp.Add(PreserveAspect);
+        stamp.Add(Highlight);
+        stamp.Add(CornerRadius);
+        stamp.Add(reach);
+        // A clear tap area paints nothing, and so takes no room in a picture.
+        if (Color.A <= 0)
+            reach = default;
+        return true;
+    }
+
     /// <summary>The screen rectangle this surely hides, painted under that matrix and fade; empty when none.</summary>
     internal SKRect Opaque(in SKMatrix m, float alpha)
     {

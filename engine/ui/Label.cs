@@ -87,6 +87,29 @@ public sealed class Label : Graphic, ILabelText
         canvas.RestoreToCount(save);
     }
 
+    internal override bool TryStamp(ref Stamp stamp, out RectF reach)
+    {
+        var rect = Node.LocalRect;
+        reach = rect;
+        stamp.Add(text);
+        stamp.Add(style.GetHashCode());
+        stamp.Add(Color);
+        stamp.Add(rect);
+        if (text.Length == 0)
+            return true;
+        // The lettering may reach past its box: by its outline and shadow, or where it does not fit.
+        var current = Layout;
+        var b = current.Bounds;
+        var pad =
+            current.FontSize
+            + (style.Outline?.Width ?? 0)
+            + (style.Shadow is { } s ? MathF.Abs(s.Offset.X) + MathF.Abs(s.Offset.Y) + 3 * s.Blur : 0);
+        var ink = new RectF(rect.X + b.Left - pad, rect.Top - b.Bottom - pad, b.Width + 2 * pad, b.Height + 2 * pad);
+        var (left, bottom) = (MathF.Min(rect.X, ink.X), MathF.Min(rect.Y, ink.Y));
+        reach = new RectF(left, bottom, MathF.Max(rect.Right, ink.Right) - left, MathF.Max(rect.Top, ink.Top) - bottom);
+        return true;
+    }
+
     private void DrawImage(string name, SKRect box)
     {
         if (imageCanvas is null || imageContext is null || World.Current.Get<Sprites>().Get(name) is not { } sprite)

@@ -60,6 +60,18 @@ public sealed class RawImage : Graphic
         canvas.RestoreToCount(saved);
     }
 
+    internal override bool TryStamp(ref Stamp stamp, out RectF reach)
+    {
+        reach = Node.LocalRect;
+        stamp.Add(Texture);
+        stamp.Add(Texture?.Name ?? "");
+        stamp.Add(UvRect);
+        stamp.Add(Repeat);
+        stamp.Add(Color);
+        stamp.Add(reach);
+        return true;
+    }
+
     protected internal override void OnDestroy()
     {
         shader?.Dispose();

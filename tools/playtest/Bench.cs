@@ -342,7 +342,7 @@ public static class Bench
     }
 
     /// <summary>A save made headless, with coins enough that no ticket or booster is refused.</summary>
-    private static void Prepare(string folder, int seed, Action<Playtest> step)
+    internal static void Prepare(string folder, int seed, Action<Playtest> step)
     {
         using var game = Playtest.Start(seed, folder);
         step(game);
@@ -372,7 +372,7 @@ public static class Bench
     }
 
     /// <summary>The level with the most cards on its desk and in its stock, specials breaking ties.</summary>
-    private static ScheduleData Busiest()
+    internal static ScheduleData Busiest()
     {
         var best = (Cards: -1, Specials: -1, At: new ScheduleData(0, 0, 0));
         foreach (

@@ -20,6 +20,7 @@ public static class Program
                 [WindowPlay.Verb, .. var rest] => WindowPlay.Run(WindowPlay.Parse(rest)),
                 [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
                 [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
+                [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
                 [BenchHeadless.Verb, var levels, var seed] => BenchHeadless.Run(int.Parse(levels), int.Parse(seed)),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
@@ -115,6 +116,8 @@ public static class Program
                    playtest window FROM TO [--seed N] [--out DIR] [--services]
                    playtest autoplay FROM TO [--replays N] [--seed N]
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
+                   playtest window FROM TO [--seed N] [--out DIR]
+                   playtest bench-draw FRAMES
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
                                  bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N

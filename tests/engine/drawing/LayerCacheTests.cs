@@ -1,0 +1,390 @@
+using SkiaSharp;
+
+namespace Tavrune.Tests.Engine;
+
+public class LayerCacheTests
+{
+    private const int Width = 960;
+    private const int Height = 540;
+
+    private const string Panel = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 60" data-slice="24 24 24 24">
+          <rect width="100" height="60" rx="22" fill="#3a8f2a"/>
+          <rect x="8" y="8" width="84" height="44" rx="16" fill="#7fd35a" opacity=".8"/>
+        </svg>
+        """;
+
+    private const string Gem = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 80">
+          <circle cx="40" cy="40" r="36" fill="#e0a020"/><circle cx="30" cy="28" r="10" fill="#fff" opacity=".6"/>
+        </svg>
+        """;
+
+    private static readonly TextStyle Lettering = new()
+    {
+        Size = 44,
+        Align = HorizontalAlign.Center,
+        Outline = new TextOutline(Color.Hex("#203050"), 8),
+        Shadow = new TextShadow(Color.Hex("#00000080"), new Vector2(0, 4), 3),
+    };
+
+    /// <summary>A resting screen: a backdrop, a panel with outlined lettering and a row of pictures, and cards in the world.</summary>
+    private sealed class Screen : IDisposable
+    {
+        private readonly TestWorld test = new();
+
+        public Screen()
+        {
+            var art = Path.Combine(test.World.ContentFolder, "art");
+            Directory.CreateDirectory(art);
+            File.WriteAllText(Path.Combine(art, "panel.svg"), Panel);
+            File.WriteAllText(Path.Combine(art, "gem.svg"), Gem);
+            for (var i = 0; i < 4; i++)
+            {
+                var card = new Node($"Card{i}")
+                {
+                    LocalPosition = new Vector3(-3 + 2 * i, -2, 0),
+                }.Add<SpriteRenderer>();
+                card.SpriteName = "gem";
+                card.SortingOrder = i;
+                Cards.Add(card);
+            }
+            Canvas = new Node("Canvas").Add<Canvas>().Node;
+            Canvas.Get<Canvas>()!.SortingOrder = 10;
+            var backdrop = new Node("Backdrop", Canvas).Place(
+                Vector2.Zero,
+                new Vector2(0, 700),
+                new Vector2(1920, 380),
+                Vector2.Zero
+            );
+            backdrop.Add<Image>().Color = Color.Hex("#184868");
+            PanelNode = new Node("Panel", Canvas).Place(
+                Vector2.Zero,
+                new Vector2(460, 720),
+                new Vector2(1000, 300),
+                Vector2.Zero
+            );
+            var panel = PanelNode.Add<Image>();
+            panel.SpriteName = "panel";
+            panel.Mode = DrawMode.Sliced;
+            Title = new Node("Title", PanelNode).Stretch(20, 20, 20, 160).Add<Label>();
+            Title.Style = Lettering;
+            Title.Text = "Island 3";
+            Row = new Node("Row", PanelNode).Place(
+                Vector2.Zero,
+                new Vector2(40, 30),
+                new Vector2(920, 110),
+                Vector2.Zero
+            );
+            for (var i = 0; i < 5; i++)
+                Gems.Add(Picture(Row, $"Gem{i}", 40 + 180 * i));
+            test.Frame();
+            World.Get<Display>().Resize(Width, Height);
+        }
+
+        public World World => test.World;
+        public Node Canvas { get; }
+        public Node PanelNode { get; }
+        public Node Row { get; }
+        public Label Title { get; }
+        public List<Image> Gems { get; } = [];
+        public List<SpriteRenderer> Cards { get; } = [];
+        public DrawSystem Drawing => World.Get<DrawSystem>();
+
+        /// <summary>A window's worth of pixels to draw into again and again.</summary>
+        public SKSurface Surface { get; } = SKSurface.Create(new SKImageInfo(Width, Height));
+
+        public static Image Picture(Node parent, string name, float x)
+        {
+            var image = new Node(name, parent)
+                .Place(Vector2.Zero, new Vector2(x, 15), new Vector2(80, 80), Vector2.Zero)
+                .Add<Image>();
+            image.SpriteName = "gem";
+            return image;
+        }
+
+        /// <summary>A frame stepped and drawn, as the window draws it.</summary>
+        public SKBitmap Frame()
+        {
+            test.Frame();
+            return Draw();
+        }
+
+        public SKBitmap Draw()
+        {
+            var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            Drawing.Draw(surface.Canvas);
+            var bitmap = new SKBitmap(info);
+            surface.ReadPixels(info, bitmap.GetPixels(), info.RowBytes, 0, 0);
+            return bitmap;
+        }
+
+        /// <summary>The same tree drawn with no pictures kept, every paint afresh.</summary>
+        public SKBitmap Uncached()
+        {
+            Drawing.CacheLayers = false;
+            var picture = Draw();
+            Drawing.CacheLayers = true;
+            return picture;
+        }
+
+        public void Dispose()
+        {
+            Surface.Dispose();
+            test.Dispose();
+        }
+    }
+
+    /// <summary>Pixels whose channels differ by more than blending's rounding.</summary>
+    private static int Differing(SKBitmap a, SKBitmap b)
+    {
+        var x = a.GetPixelSpan();
+        var y = b.GetPixelSpan();
+        var differing = 0;
+        for (var i = 0; i < x.Length; i += 4)
+        for (var c = 0; c < 4; c++)
+            if (Math.Abs(x[i + c] - y[i + c]) > 2)
+            {
+                differing++;
+                break;
+            }
+        return differing;
+    }
+
+    public static TheoryData<string> Changes() =>
+        [
+            "text",
+            "colour",
+            "order",
+            "size",
+            "visibility",
+            "child added",
+            "child removed",
+            "picture",
+            "card moved",
+            "card faded",
+            "sorting order",
+        ];
+
+    private static void Change(Screen s, string change)
+    {
+        switch (change)
+        {
+            case "text":
+                s.Title.Text = "Island 4";
+                break;
+            case "colour":
+                s.Gems[2].Color = Color.Hex("#40a0ff");
+                break;
+            case "order":
+                s.Gems[0].Node.LocalPosition += new Vector3(60, 0, 0);
+                s.Gems[0].Node.SetAsLastSibling();
+                break;
+            case "size":
+                s.PanelNode.Size += new Vector2(0, 80);
+                break;
+            case "visibility":
+                s.Gems[3].Node.SetActive(false);
+                break;
+            case "child added":
+                Screen.Picture(s.Row, "New", 840).Color = Color.Hex("#ff4060");
+                break;
+            case "child removed":
+                s.Gems[1].Node.Destroy();
+                break;
+            case "picture":
+                s.Gems[4].SpriteName = "panel";
+                break;
+            case "card moved":
+                s.Cards[1].Node.LocalPosition += new Vector3(0.5f, 1, 0);
+                break;
+            case "card faded":
+                s.Cards[2].Color = Color.White.WithAlpha(0.4f);
+                break;
+            case "sorting order":
+                s.Cards[0].SortingOrder = 20;
+                s.Cards[0].Node.LocalPosition += new Vector3(1, 0, 0);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_in_a_kept_picture_shows_on_the_very_next_frame_as_the_uncached_drawing_has_it(string change)
+    {
+        using var s = new Screen();
+        SKBitmap? before = null;
+        for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
+        {
+            before?.Dispose();
+            before = s.Frame();
+        }
+        Assert.True(s.Drawing.Counts.Composited >= 2, $"kept pictures: {s.Drawing.Counts}");
+        Assert.Equal(0, s.Drawing.Counts.Made);
+
+        Change(s, change);
+        using var next = s.Frame();
+        using var uncached = s.Uncached();
+
+        Assert.True(Differing(before!, uncached) > 50, "the change shows in the uncached drawing");
+        Assert.Equal(0, Differing(next, uncached));
+        before!.Dispose();
+    }
+
+    [Fact]
+    public void A_resting_screen_is_drawn_as_the_uncached_drawing_has_it_from_a_few_pictures()
+    {
+        using var s = new Screen();
+        for (var i = 0; i < DrawSystem.SteadyFrames + 2; i++)
+            s.Frame().Dispose();
+        using var cached = s.Frame();
+        var counts = s.Drawing.Counts;
+        using var uncached = s.Uncached();
+
+        Assert.Equal(0, Differing(cached, uncached));
+        Assert.Equal(0, counts.Live);
+        Assert.Equal(2, counts.Composited);
+        Assert.Equal(0, counts.Made);
+    }
+
+    [Fact]
+    public void A_frame_that_draws_what_the_last_drew_need_not_be_shown_and_one_change_ends_that()
+    {
+        using var s = new Screen();
+        var unchanged = new List<bool>();
+        for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
+        {
+            s.Frame().Dispose();
+            unchanged.Add(s.Drawing.Unchanged);
+        }
+        s.Cards[3].Color = Color.Hex("#80ff80");
+        s.Frame().Dispose();
+        var afterChange = s.Drawing.Unchanged;
+        s.Frame().Dispose();
+        var settling = s.Drawing.Unchanged;
+
+        Assert.False(unchanged[0]);
+        Assert.True(unchanged[^1]);
+        Assert.False(afterChange);
+        // The changed card draws alike again, but it is not yet kept: the frame is drawn and shown.
+        Assert.False(settling);
+    }
+
+    [Fact]
+    public void A_subtree_that_goes_lets_go_of_its_picture_and_a_part_that_moves_stays_live()
+    {
+        using var s = new Screen();
+        var popup = new Node("Popup").Add<Canvas>();
+        popup.SortingOrder = 20;
+        for (var i = 0; i < 3; i++)
+            Screen.Picture(popup.Node, $"Prize{i}", 500 + 120 * i);
+        for (var i = 0; i < DrawSystem.SteadyFrames + 2; i++)
+            s.Frame().Dispose();
+        var kept = s.Drawing.Counts;
+
+        popup.Node.Destroy();
+        // One card bobs the whole while: it is never kept, and the cards either side of it still are.
+        for (var i = 0; i < DrawSystem.SteadyFrames + 2; i++)
+        {
+            s.Cards[1].Node.LocalPosition += new Vector3(0, 0.05f, 0);
+            s.Frame().Dispose();
+        }
+        var after = s.Drawing.Counts;
+        for (var i = 0; i <= DrawSystem.SpareFrames; i++)
+        {
+            s.Cards[1].Node.LocalPosition += new Vector3(0, 0.001f, 0);
+            s.Frame().Dispose();
+        }
+        var later = s.Drawing.Counts;
+
+        Assert.Equal(3, kept.Composited);
+        Assert.Equal(2, after.Kept);
+        Assert.True(after.KeptBytes < kept.KeptBytes);
+        // Let go pictures wait a while for a run of their size, and then go.
+        Assert.True(after.SpareBytes > 0);
+        Assert.Equal(0, later.SpareBytes);
+        Assert.Equal(after.KeptBytes, later.KeptBytes);
+        // The bobbing card, and the one before it, alone: a picture of one paint costs as much as the paint.
+        Assert.Equal(2, after.Live);
+        Assert.Equal(0, after.Made);
+    }
+
+    [Fact]
+    public void A_part_that_changes_now_and_then_parts_and_joins_the_pictures_allocating_no_more_than_drawing_afresh()
+    {
+        var (cached, composited) = Hops(cache: true);
+        var (uncached, _) = Hops(cache: false);
+
+        Assert.Equal(uncached, cached);
+        Assert.True(cached < 100, $"{cached} bytes");
+        Assert.Equal(2, composited);
+    }
+
+    /// <summary>Bytes allocated over six hops of a gem that hops every two seconds, after six such hops.</summary>
+    private static (long Bytes, int Composited) Hops(bool cache)
+    {
+        using var s = new Screen();
+        s.Drawing.CacheLayers = cache;
+        // Between hops it parts the pictures into two while it settles, and they join again.
+        void Second(int second)
+        {
+            s.Gems[2].Node.LocalPosition += new Vector3(0, second % 2 == 0 ? 10 : -10, 0);
+            for (var i = 0; i < 120; i++)
+                s.Drawing.Draw(s.Surface.Canvas);
+        }
+        for (var second = 0; second < 6; second++)
+            Second(second);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 6; second < 12; second++)
+            Second(second);
+        return (GC.GetAllocatedBytesForCurrentThread() - before, s.Drawing.Counts.Composited);
+    }
+
+    [Fact]
+    public void A_clock_that_ticks_each_second_stays_live_and_the_pictures_around_it_are_not_made_again()
+    {
+        using var s = new Screen();
+        var made = 0;
+        for (var second = 0; second < 6; second++)
+        {
+            s.Gems[2].Color = second % 2 == 0 ? Color.White : Color.Hex("#ffe080");
+            for (var i = 0; i < 60; i++)
+            {
+                s.Drawing.Draw(s.Surface.Canvas);
+                if (second >= 3)
+                    made += s.Drawing.Counts.Made;
+            }
+        }
+
+        Assert.Equal(0, made);
+        Assert.Equal(3, s.Drawing.Counts.Composited);
+    }
+
+    [Fact]
+    public void Many_canvases_keep_pictures_together_within_the_bound_and_still_draw_as_uncached()
+    {
+        using var s = new Screen();
+        for (var c = 0; c < 24; c++)
+        {
+            var canvas = new Node($"Layer{c}").Add<Canvas>();
+            canvas.SortingOrder = 100 + c;
+            // Screen-wide, so that each canvas's run is a whole screen of picture; a gem over each tells them apart.
+            new Node("Veil", canvas.Node)
+                .Stretch()
+                .Add<Image>()
+                .Color = new Color(0.1f, 0.02f * c, 0.3f);
+            Screen.Picture(canvas.Node, "Gem", 70 * c);
+        }
+        for (var i = 0; i < 40; i++)
+            s.Frame().Dispose();
+        using var cached = s.Frame();
+        var counts = s.Drawing.Counts;
+        using var uncached = s.Uncached();
+
+        Assert.InRange(counts.KeptBytes + counts.SpareBytes, 1, DrawSystem.MaxPictureBytes);
+        Assert.InRange(counts.Composited, 2, 24);
+        Assert.True(counts.Live > 0, "runs past the bound are drawn live");
+        Assert.Equal(0, Differing(cached, uncached));
+    }
+}
