@@ -8,6 +8,7 @@ public static class Tour
     private const int ThumbWidth = 480;
     private const int ThumbHeight = 270;
     private const int SheetColumns = 4;
+    private const int RevealFrames = 300;
 
     public static int Run(string folder, int seed)
     {
@@ -30,6 +31,9 @@ public static class Tour
                 {
                     show();
                     game.Frames(60);
+                    // A screen that reveals its content over a few seconds is pictured once it is all there.
+                    for (var frame = 0; frame < RevealFrames && game.World.Get<Tweens>().IsTweening(root!); frame++)
+                        game.Frames(1);
                     Picture(game, path, name);
                 }
             problems.AddRange(game.Faults.Select(f => $"{path}: {f}"));
