@@ -30,9 +30,10 @@ public sealed class DeveloperPanelTests
         Type(display, window, fields["End"], "3");
         Click(display, window, fields["StartRun"]);
         log.WaitFor(DiffUtility.NormalDone);
-        Until(() => Directory.Exists(reports) && Directory.GetFiles(reports).Length == 1, "the report");
-        var blocks = File.ReadAllText(Directory.GetFiles(reports)[0])
-            .Split(DiffReport.BlockEnd, StringSplitOptions.RemoveEmptyEntries);
+        // Only finished reports: the writer's temporary file sits beside them until it is renamed.
+        string[] Written() => Directory.Exists(reports) ? Directory.GetFiles(reports, "*.txt") : [];
+        Until(() => Written().Length == 1, "the report");
+        var blocks = File.ReadAllText(Written()[0]).Split(DiffReport.BlockEnd, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(["1-1-1", "1-1-2", "1-1-3"], blocks.Select(b => b[..5]));
 
         // A second, longer run, cut short by F12: no second report.
@@ -42,7 +43,7 @@ public sealed class DeveloperPanelTests
         display.Xdotool("key", "--window", window, "F12");
         log.WaitFor(DeveloperTools.PanelGone);
         Thread.Sleep(3000);
-        Assert.Single(Directory.GetFiles(reports));
+        Assert.Single(Written());
         Assert.Single(log.Lines, l => l.Contains(DiffUtility.NormalDone, StringComparison.Ordinal));
 
         display.Xdotool("windowclose", window);

@@ -16,6 +16,7 @@ public sealed class JackpotUI : Component
 
     public Label NameLabel = null!;
     public Label AgeLabel = null!;
+    public FriendAvaterUI Avatar = null!;
     public Button GoodButton = null!;
     public Node LikeFill = null!;
     private JackpotUser? user;
@@ -42,6 +43,7 @@ public sealed class JackpotUI : Component
         Node.AnchoredPosition = Node.AnchoredPosition with { Y = HiddenY };
         Node.DoAnchorPosY(ShownY, InSeconds).SetEase(Ease.OutBack);
         NameLabel.Text = jackpot.NickName;
+        Avatar.SetUser(jackpot.AvaterId);
         AgeLabel.Text = Age(jackpot.JackpotTime, World.Clock.UtcNow);
     }
 

@@ -120,8 +120,9 @@ public sealed partial class JackpotUtility
         }
     }
 
-    /// <summary>Only a picture the game ships may be named; the game ships no player pictures yet, so the default.</summary>
-    private static string AvatarOf(string name) => "";
+    /// <summary>Only a picture the game ships may be named: a plain id with a built-in avatar, else the default.</summary>
+    private static string AvatarOf(string name) =>
+        PlainId().IsMatch(name) && World.Current.Get<Sprites>().Exists(AvaterUtility.Name(name)) ? name : "";
 
     private static string Text(JsonElement row, string name) =>
         row.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String

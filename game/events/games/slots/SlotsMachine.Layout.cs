@@ -143,13 +143,14 @@ public sealed partial class SlotsMachine
             null,
             null,
             400,
-            JackpotBody(texts, out var name, out var age, out var like, out var fill)
+            JackpotBody(texts, out var name, out var age, out var like, out var fill, out var face)
         );
         card.Name = "Jackpot";
         card.Place(new Vector2(0, 1), new Vector2(212, -40), card.Size, new Vector2(0.5f, 1));
         var ui = card.Add<JackpotUI>();
         ui.NameLabel = name;
         ui.AgeLabel = age;
+        ui.Avatar = face;
         ui.GoodButton = like.Get<Button>()!;
         ui.LikeFill = fill;
         JackpotUI = ui;
@@ -161,13 +162,14 @@ public sealed partial class SlotsMachine
         out Label name,
         out Label age,
         out Node like,
-        out Node fill
+        out Node fill,
+        out FriendAvaterUI avatar
     )
     {
         var heading = Kit.Text("Heading", TextStyles.ItemTitle, texts.GetString("jackpot_winner"));
         heading.Node.Add<LayoutElement>().PreferredHeight = 40;
         var face = Kit.Room("Face", new Vector2(120, 120));
-        Kit.Icon("icons/crown", 110, face).Node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+        avatar = FriendAvaterUI.Picture(face, 110, 5);
         name = Kit.Text("Name", TextStyles.Amount with { Align = HorizontalAlign.Center }, "");
         name.Node.Add<LayoutElement>().PreferredHeight = 50;
         age = Kit.Text("Age", TextStyles.ItemTitle, "");

@@ -137,8 +137,12 @@ public sealed class SlotsTests : IDisposable
         Assert.Null(JackpotUtility.Read(Row(key, stamp, "Mira")));
     }
 
-    [Fact]
-    public void A_row_s_social_id_and_platform_are_taken_only_as_plain_values()
+    [Theory]
+    [InlineData("http://far.away/face.png", "")]
+    [InlineData("../kit/panel", "")]
+    [InlineData("no-such-face", "")]
+    [InlineData("28", "28")]
+    public void A_row_s_social_id_and_platform_are_taken_only_as_plain_values(string avatar, string shown)
     {
         Open();
         var json = JsonSerializer.Serialize(
@@ -153,7 +157,7 @@ public sealed class SlotsTests : IDisposable
                         NickName = "{0} <b>",
                         SocailId = "../../etc",
                         SocialPlatform = "two",
-                        AvaterId = "http://far.away/face.png",
+                        AvaterId = avatar,
                     },
                 },
             }
@@ -161,7 +165,7 @@ public sealed class SlotsTests : IDisposable
 
         var user = JackpotUtility.Read(json)!;
 
-        Assert.Equal(("{0} <b>", "", 0, ""), (user.NickName, user.SocailId, user.SocialPlatform, user.AvaterId));
+        Assert.Equal(("{0} <b>", "", 0, shown), (user.NickName, user.SocailId, user.SocialPlatform, user.AvaterId));
     }
 
     private static string Row(string key, string stamp, string name) =>
