@@ -278,7 +278,8 @@ public static class Kit
         back.Mode = DrawMode.Sliced;
         var window = new Node("Window", node).Stretch(30, 8, 30, 8);
         window.Add<RectMask>();
-        var text = Text("Text", TextStyles.RowText, "", window);
+        // What is typed shows as typed, never as markup.
+        var text = Text("Text", TextStyles.PlayerText, "", window);
         text.Node.Stretch();
         var placeholder = Text("Hint", TextStyles.Hint, hint, window);
         placeholder.Node.Stretch();

@@ -40,6 +40,9 @@ public static class TextStyles
         BestFit = new BestFit(22, 34),
     };
 
+    /// <summary>Text a player typed or another player or the service wrote: shown as written, never read as markup.</summary>
+    public static readonly TextStyle PlayerText = RowText with { Markup = false };
+
     /// <summary>What an empty field asks for, softer than what is typed.</summary>
     public static readonly TextStyle Hint = RowText with { Color = Palette.InkSoft };
 

@@ -69,14 +69,7 @@ public sealed partial class ClubSystemHelper
     {
         var line = new Message
         {
-            Author = new Member
-            {
-                Avatar = PlayerAvatar,
-                PlayerName = PlayerName,
-                SocialId = SocialId,
-                SocialPlatform = FacebookPlatform,
-                PlayerId = GetPlayerId(),
-            },
+            Author = WithPlayer(new Member { PlayerId = GetPlayerId() }),
             Content = SensitiveWords.Get().ProfanityFilter(message) ?? "",
             Ticks = SystemTime.UtcNow.Ticks,
             MessageId = Guid.NewGuid().ToString("D"),

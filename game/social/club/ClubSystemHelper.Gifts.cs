@@ -121,17 +121,15 @@ public sealed partial class ClubSystemHelper
     /// <summary>Command 413. The gift stays pending on the device until the service confirms it or says there is no club.</summary>
     public void SendGift(GiftData gift)
     {
-        var request = new SendGiftRequest
-        {
-            ClubId = gift.clubId,
-            GiftId = gift.giftId,
-            TargetId = gift.targetId.Length > 0 ? gift.targetId : null,
-            Guid = gift.guid,
-            PlayerName = PlayerName,
-            Avatar = PlayerAvatar,
-            SocialId = SocialId,
-            SocialPlatform = FacebookPlatform,
-        };
+        var request = WithPlayer(
+            new SendGiftRequest
+            {
+                ClubId = gift.clubId,
+                GiftId = gift.giftId,
+                TargetId = gift.targetId.Length > 0 ? gift.targetId : null,
+                Guid = gift.guid,
+            }
+        );
         ClubPlayerData.Get().AppendGift(gift);
         Command<BaseResponse>(
             request,
@@ -194,17 +192,15 @@ public sealed partial class ClubSystemHelper
     /// </summary>
     public void ThanksForGift(string giftPackageId, string giftId, string clubId, string giverId)
     {
-        var request = new ThanksForGiftRequest
-        {
-            ClubId = clubId,
-            GiftId = giftId,
-            Guid = giftPackageId,
-            GiverId = giverId,
-            PlayerName = PlayerName,
-            Avatar = PlayerAvatar,
-            SocialId = SocialId,
-            SocialPlatform = FacebookPlatform,
-        };
+        var request = WithPlayer(
+            new ThanksForGiftRequest
+            {
+                ClubId = clubId,
+                GiftId = giftId,
+                Guid = giftPackageId,
+                GiverId = giverId,
+            }
+        );
         void Again() =>
             Retry($"ThanksForGift_{giftPackageId}", () => ThanksForGift(giftPackageId, giftId, clubId, giverId));
         Command<BaseResponse>(
@@ -247,16 +243,8 @@ public sealed partial class ClubSystemHelper
     /// <summary>Command 420 with that running total and the player's progress.</summary>
     public void Contribute(string clubId, int score)
     {
-        var play = PlayData.Get();
         Command<BaseResponse>(
-            new ContributeRequest
-            {
-                ClubId = clubId,
-                Score = score,
-                MaxLevel = play.GetMax(),
-                MaxMasterLevel = play.GetMaxMasterLevels(),
-                StarCount = play.GetStars(),
-            },
+            WithProgress(new ContributeRequest { ClubId = clubId, Score = score }),
             420,
             "提交俱乐部贡献",
             null,
@@ -305,9 +293,25 @@ public sealed partial class ClubSystemHelper
     private static string SkillKey(ClubSkill skill) =>
         string.Format(CultureInfo.InvariantCulture, SkillKeyFormat, skill);
 
-    private static string PlayerName => AuxiliaryData.Get().GetNickName();
+    /// <summary>Puts the player's name, avatar and social account on a request that names them.</summary>
+    private static T WithPlayer<T>(T card)
+        where T : IPlayerCard
+    {
+        card.PlayerName = AuxiliaryData.Get().GetNickName();
+        card.Avatar = AuxiliaryData.Get().AvaterFileName;
+        card.SocialId = FacebookMananger.Get().UserId;
+        card.SocialPlatform = FacebookPlatform;
+        return card;
+    }
 
-    private static string PlayerAvatar => AuxiliaryData.Get().AvaterFileName;
-
-    private static string SocialId => FacebookMananger.Get().UserId;
+    /// <summary>Puts the player's furthest level, expert level and stars on a request that ranks them.</summary>
+    private static T WithProgress<T>(T progress)
+        where T : IPlayerProgress
+    {
+        var play = PlayData.Get();
+        progress.MaxLevel = play.GetMax();
+        progress.MaxMasterLevel = play.GetMaxMasterLevels();
+        progress.StarCount = play.GetStars();
+        return progress;
+    }
 }

@@ -23,23 +23,19 @@ public sealed partial class ClubSystemHelper
     /// <summary>Command 401. The club object takes the new id, and becomes the stored club unannounced; the screen charges the price after a true callback.</summary>
     public void CreatorClub(Club clubData, Action<bool>? callback)
     {
-        var play = PlayData.Get();
         var overlay = Overlay(CreatorOverlay, "Loading_Creator_Clubing", ShortOverlaySeconds, backHides: false);
         Command<CreateResponse>(
-            new CreateRequest
-            {
-                ClubName = clubData.ClubName,
-                ClubIcon = clubData.ClubIcon,
-                ClubDescription = clubData.ClubDescription,
-                Private = clubData.Private,
-                PlayerName = PlayerName,
-                Avatar = PlayerAvatar,
-                SocialId = SocialId,
-                SocialPlatform = FacebookPlatform,
-                MaxLevel = play.GetMax(),
-                MaxMasterLevel = play.GetMaxMasterLevels(),
-                StarCount = play.GetStars(),
-            },
+            WithProgress(
+                WithPlayer(
+                    new CreateRequest
+                    {
+                        ClubName = clubData.ClubName,
+                        ClubIcon = clubData.ClubIcon,
+                        ClubDescription = clubData.ClubDescription,
+                        Private = clubData.Private,
+                    }
+                )
+            ),
             401,
             "创建俱乐部",
             null,
@@ -204,20 +200,9 @@ public sealed partial class ClubSystemHelper
     /// <summary>Command 405: joined at once, or the request is kept until the club answers.</summary>
     public void RequestJoinClub(string identifier, string name, string icon)
     {
-        var play = PlayData.Get();
         var overlay = Overlay(RequestJoinOverlay, "Loading_RequestJoinClub", LongOverlaySeconds, backHides: false);
         Command<RequestResponse>(
-            new RequestRequest
-            {
-                ClubId = identifier,
-                PlayerName = PlayerName,
-                Avatar = PlayerAvatar,
-                SocialId = SocialId,
-                SocialPlatform = FacebookPlatform,
-                MaxLevel = play.GetMax(),
-                MaxMasterLevel = play.GetMaxMasterLevels(),
-                StarCount = play.GetStars(),
-            },
+            WithProgress(WithPlayer(new RequestRequest { ClubId = identifier })),
             405,
             "申请加入俱乐部",
             null,
@@ -251,20 +236,8 @@ public sealed partial class ClubSystemHelper
     /// <summary>Command 406: takes an invitation.</summary>
     public void Accept(string inviterId, string clubId, string clubName)
     {
-        var play = PlayData.Get();
         Command<RequestResponse>(
-            new AcceptRequest
-            {
-                InviterId = inviterId,
-                ClubId = clubId,
-                PlayerName = PlayerName,
-                Avatar = PlayerAvatar,
-                SocialId = SocialId,
-                SocialPlatform = FacebookPlatform,
-                MaxLevel = play.GetMax(),
-                MaxMasterLevel = play.GetMaxMasterLevels(),
-                StarCount = play.GetStars(),
-            },
+            WithProgress(WithPlayer(new AcceptRequest { InviterId = inviterId, ClubId = clubId })),
             406,
             "同意加入俱乐部",
             null,
@@ -293,15 +266,7 @@ public sealed partial class ClubSystemHelper
     /// <summary>Command 407: turns an invitation down, with the invitation's message and no progress figures.</summary>
     public void Reject(string inviterId, string clubId) =>
         Command<BaseResponse>(
-            new AcceptRequest
-            {
-                InviterId = inviterId,
-                ClubId = clubId,
-                PlayerName = PlayerName,
-                Avatar = PlayerAvatar,
-                SocialId = SocialId,
-                SocialPlatform = FacebookPlatform,
-            },
+            WithPlayer(new AcceptRequest { InviterId = inviterId, ClubId = clubId }),
             407,
             "拒绝加入俱乐部",
             null,

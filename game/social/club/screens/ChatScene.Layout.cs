@@ -50,12 +50,12 @@ public sealed partial class ChatScene
 
         var lines = ChatLines.Build(out var list);
         Lines = list;
-        var field = ClubField.Build(
+        var field = Kit.Field(
             "Message",
             FieldSize,
-            MaxLineLength,
+            out var input,
             LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString("Chat_Hint"),
-            out var input
+            MaxLineLength
         );
         ChatInputField = input;
         input.OnEndEdit.Add(EndEdit);

@@ -45,16 +45,7 @@ public sealed class ClubDetailUI : Component
             node
         );
         detail.NameLabel.Node.Place(new Vector2(0, 1), new Vector2(230, -14), new Vector2(560, 56), new Vector2(0, 1));
-        detail.DescriptionLabel = Kit.Text(
-            "Description",
-            TextStyles.RowText with
-            {
-                Wrap = true,
-                Markup = false,
-            },
-            "",
-            node
-        );
+        detail.DescriptionLabel = Kit.Text("Description", TextStyles.PlayerText with { Wrap = true }, "", node);
         detail.DescriptionLabel.Node.Place(
             new Vector2(0, 1),
             new Vector2(230, -70),

@@ -33,7 +33,7 @@ public sealed class ClubItemUI : Component
             node
         );
         row.Icon.Node.Place(new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(IconSize, IconSize));
-        row.NameLabel = ClubScroll.Cell(node, "Name", TextStyles.RowText with { Markup = false }, 240, 320);
+        row.NameLabel = ClubScroll.Cell(node, "Name", TextStyles.PlayerText, 240, 320);
         row.ClubLevelLabel = ClubScroll.Cell(node, "Level", TextStyles.RowText, 580, 130);
         row.MembersLabel = ClubScroll.Cell(
             node,

@@ -39,18 +39,9 @@ public sealed class ClubMiniUI : Component
             node
         );
         card.NameLabel.Node.Place(new Vector2(0, 1), new Vector2(280, -30), new Vector2(280, 60), new Vector2(0, 1));
-        card.MembersLabel = Kit.Text("Members", TextStyles.RowText with { Markup = false }, "", node);
+        card.MembersLabel = Kit.Text("Members", TextStyles.PlayerText, "", node);
         card.MembersLabel.Node.Place(new Vector2(0, 1), new Vector2(280, -92), new Vector2(280, 44), new Vector2(0, 1));
-        card.DescriptionLabel = Kit.Text(
-            "Description",
-            TextStyles.RowText with
-            {
-                Wrap = true,
-                Markup = false,
-            },
-            "",
-            node
-        );
+        card.DescriptionLabel = Kit.Text("Description", TextStyles.PlayerText with { Wrap = true }, "", node);
         card.DescriptionLabel.Node.Place(
             new Vector2(0, 1),
             new Vector2(280, -146),

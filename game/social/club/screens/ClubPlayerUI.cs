@@ -7,8 +7,8 @@ namespace Tavrune;
 public sealed class ClubPlayerUI : Component
 {
     private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
-    private static readonly TextStyle OwnName = TextStyles.RowText with { Color = Palette.OwnName, Markup = false };
-    private static readonly TextStyle OtherName = TextStyles.RowText with { Color = Palette.OtherName, Markup = false };
+    private static readonly TextStyle OwnName = TextStyles.PlayerText with { Color = Palette.OwnName };
+    private static readonly TextStyle OtherName = TextStyles.PlayerText with { Color = Palette.OtherName };
 
     public Label RankLabel = null!;
     public Label NameLabel = null!;

@@ -40,14 +40,14 @@ public sealed partial class CreatorClubScene
         chooser.Target = AvatarIcon;
         chooser.OnClick.Add(ChooseIcon);
         AvatarIcon.Node.Name = "ChooseIcon";
-        var name = ClubField.Build("Name", NameSize, MaxNameLength, Text("Club_Name_Hint"), out var nameField);
+        var name = Kit.Field("Name", NameSize, out var nameField, Text("Club_Name_Hint"), MaxNameLength);
         NameInputField = nameField;
-        var description = ClubField.Build(
+        var description = Kit.Field(
             "Description",
             DescriptionSize,
-            MaxDescriptionLength,
+            out var descriptionField,
             Text("Club_Description_Hint"),
-            out var descriptionField
+            MaxDescriptionLength
         );
         DescriptionInputField = descriptionField;
         foreach (var (field, y) in new[] { (name, 0f), (description, NameSize.Y + FieldGap) })

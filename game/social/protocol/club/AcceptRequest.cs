@@ -1,7 +1,7 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Commands 406 and 407: takes or refuses an invitation.</summary>
-public sealed class AcceptRequest : IServiceRequest
+public sealed class AcceptRequest : IServiceRequest, IPlayerCard, IPlayerProgress
 {
     [ProtoField(1)]
     public int RequestId { get; set; }

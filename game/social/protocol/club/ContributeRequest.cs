@@ -1,7 +1,7 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 420: the player's accumulated club score and progress.</summary>
-public sealed class ContributeRequest : IServiceRequest
+public sealed class ContributeRequest : IServiceRequest, IPlayerProgress
 {
     [ProtoField(1)]
     public int RequestId { get; set; }

@@ -1,7 +1,7 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 401: makes a club with the player as its leader.</summary>
-public sealed class CreateRequest : IServiceRequest
+public sealed class CreateRequest : IServiceRequest, IPlayerCard, IPlayerProgress
 {
     [ProtoField(1)]
     public int RequestId { get; set; }

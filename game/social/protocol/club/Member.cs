@@ -1,7 +1,7 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>A player as the club service describes one.</summary>
-public sealed class Member
+public sealed class Member : IPlayerCard
 {
     [ProtoField(1)]
     public int Rank { get; set; }

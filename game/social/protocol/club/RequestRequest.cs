@@ -1,7 +1,7 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 405: asks to join a club.</summary>
-public sealed class RequestRequest : IServiceRequest
+public sealed class RequestRequest : IServiceRequest, IPlayerCard, IPlayerProgress
 {
     [ProtoField(1)]
     public int RequestId { get; set; }

@@ -1,7 +1,7 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 413: sends a club-store gift.</summary>
-public sealed class SendGiftRequest : IServiceRequest
+public sealed class SendGiftRequest : IServiceRequest, IPlayerCard
 {
     [ProtoField(1)]
     public int RequestId { get; set; }

@@ -1,7 +1,7 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 415: thanks the giver of a gift.</summary>
-public sealed class ThanksForGiftRequest : IServiceRequest
+public sealed class ThanksForGiftRequest : IServiceRequest, IPlayerCard
 {
     [ProtoField(1)]
     public int RequestId { get; set; }
