@@ -46,8 +46,9 @@ public sealed class CloudSaveTests : IDisposable
 
     private static SynchronizeScene Offered(ServicesGame device)
     {
+        // Open and on top, so that a click reaches its buttons even on a loaded machine.
         device.Game.Until(
-            () => MySceneManager.Get().GetScenes().OfType<SynchronizeScene>().Any(),
+            () => MySceneManager.Get().GetTopScene() is SynchronizeScene { State: SceneState.Opened },
             "the choice",
             ServicesGame.Patience
         );
@@ -97,7 +98,7 @@ public sealed class CloudSaveTests : IDisposable
         Offered(b);
 
         b.Game.Click("CloudSelect");
-        b.Game.Frames(30);
+        b.Game.Until(() => TavruneData.Get().GetPlayerId() == first, "the cloud copy in place", ServicesGame.Patience);
 
         Assert.Equal(first, TavruneData.Get().GetPlayerId());
         Assert.Contains(MySceneManager.Get().GetScenes(), s => s is LoadingScene);
