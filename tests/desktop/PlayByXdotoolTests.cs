@@ -88,8 +88,8 @@ public sealed class PlayByXdotoolTests
         Assert.All(Tutorials, t => Assert.True(PlayData.Get().HasLevelData(t), $"{t} won"));
         Assert.False(PlayData.Get().HasLevelData(Third));
         var device = DevicePlayLevels.Get();
-        Assert.Equal(0, Games(device.SuccessLevels, Third));
-        Assert.Equal(1, Games(device.FaildLevels, Third));
+        Assert.Equal(0, Games(device.winlevelTemmps, Third));
+        Assert.Equal(1, Games(device.faildlevelTemmps, Third));
     }
 
     private static int Games(List<PlayLevel> levels, ScheduleData at) =>

@@ -3,17 +3,17 @@ namespace Tavrune;
 /// <summary>The device's per-level averages of won and lost games, kept in the preferences store.</summary>
 public sealed class DevicePlayLevels : SingletonData<DevicePlayLevels>
 {
-    public List<PlayLevel> SuccessLevels = [];
-    public List<PlayLevel> FaildLevels = [];
+    public List<PlayLevel> winlevelTemmps = [];
+    public List<PlayLevel> faildlevelTemmps = [];
 
     /// <summary>Games of the level on this device, won and lost together.</summary>
     public int GetPlayCount(ScheduleData position) =>
-        (Find(SuccessLevels, position)?.Index ?? 0) + (Find(FaildLevels, position)?.Index ?? 0);
+        (Find(winlevelTemmps, position)?.Index ?? 0) + (Find(faildlevelTemmps, position)?.Index ?? 0);
 
     /// <summary>Folds one game into its level's running averages and answers the record after it.</summary>
     public PlayLevel PutNewData(PlayLevel game, bool won)
     {
-        var list = won ? SuccessLevels : FaildLevels;
+        var list = won ? winlevelTemmps : faildlevelTemmps;
         if (Find(list, new ScheduleData(game.world, game.chapter, game.level)) is not { } record)
         {
             game.Index = 1;

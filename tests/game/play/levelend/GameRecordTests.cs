@@ -39,7 +39,7 @@ public sealed class GameRecordTests : IDisposable
         Play(true, 60, 0, BoosterType.BuyStep);
         Play(true, 0, 20);
 
-        var averages = Assert.Single(DevicePlayLevels.Get().SuccessLevels);
+        var averages = Assert.Single(DevicePlayLevels.Get().winlevelTemmps);
         Assert.Equal(3, averages.Index);
         Assert.Equal(30, averages.streakCoins, 3);
         Assert.Equal(10, averages.UndoCoins, 3);
@@ -47,8 +47,14 @@ public sealed class GameRecordTests : IDisposable
         var boosters = averages.LevelBoosters.levelTempBoosters.ToDictionary(b => b.boosterType, b => b.count);
         Assert.Equal(1, boosters[BoosterType.Undo], 3);
         Assert.Equal(1 / 3f, boosters[BoosterType.BuyStep], 3);
-        Assert.Empty(DevicePlayLevels.Get().FaildLevels);
+        Assert.Empty(DevicePlayLevels.Get().faildlevelTemmps);
         Assert.Equal(3, DevicePlayLevels.Get().GetPlayCount(Level));
+
+        // The stored record keeps its published field names.
+        DevicePlayLevels.Get().FlushData();
+        var stored = World.Current.Get<Prefs>().GetString(DevicePlayLevels.Key, "");
+        Assert.Contains("\"winlevelTemmps\"", stored);
+        Assert.Contains("\"faildlevelTemmps\"", stored);
     }
 
     [Fact]
@@ -121,7 +127,7 @@ public sealed class GameRecordTests : IDisposable
         for (var i = 0; i < 10; i++)
             Play(false, 10, 0);
         game.Frames(30);
-        Assert.Equal(10, DevicePlayLevels.Get().FaildLevels.Single().Index);
+        Assert.Equal(10, DevicePlayLevels.Get().faildlevelTemmps.Single().Index);
         Assert.Contains(game.LogLines, l => l.Contains("Table request not sent", StringComparison.Ordinal));
     }
 

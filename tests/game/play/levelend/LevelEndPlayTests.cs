@@ -34,7 +34,7 @@ public class LevelEndPlayTests
         Assert.Equal(record.CompletionCoins.ToString(), end.CompletionCoinsLabel.Text);
         Assert.Equal("1/5", end.overInvitePop.processText.Text);
         // The win is folded into the device's averages with its completion coins, paid before the screen.
-        var averages = DevicePlayLevels.Get().SuccessLevels.Single();
+        var averages = DevicePlayLevels.Get().winlevelTemmps.Single();
         Assert.Equal((1, (float)record.CompletionCoins), (averages.Index, averages.completionCoins));
         Assert.False(EscapeInputManager.Get().IsBusying);
 
