@@ -1,0 +1,192 @@
+using Tavrune.Playtesting;
+using Tavrune.Services;
+
+namespace Tavrune.Tests.Game.Social.Club;
+
+/// <summary>The club's rewards by clicks against the loopback peer: the store, the day's super treasure and the level track.</summary>
+public sealed class ClubStoreTests : IDisposable
+{
+    private static readonly ScheduleData OnTheMap = new(0, 1, 2);
+    private readonly ServicesGame services = new(boot: true);
+    private readonly string me;
+
+    public ClubStoreTests()
+    {
+        StartAt.Save(Game, OnTheMap);
+        Game.Relaunch();
+        StartAt.Entered(Game);
+        Game.Until(() => MenuUIRight.GetMenu() is not null, "the map", ServicesGame.Patience);
+        Game.Frames(150);
+        // The overlays count virtual seconds, which run far faster than the peer's first, cold answer.
+        ClubSystemHelper.Get().RandomClub();
+        Game.Until(() => !ClubSystemHelper.Get().ContainsTaskId("RandomClub"), "a warm peer", ServicesGame.Patience);
+        me = TavruneData.Get().GetPlayerId();
+    }
+
+    private Playtest Game => services.Game;
+    private LocalServices Peer => services.Services;
+
+    public void Dispose() => services.Dispose();
+
+    private T UntilTop<T>()
+        where T : BaseScene
+    {
+        Game.Until(
+            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
+            typeof(T).Name,
+            ServicesGame.Patience
+        );
+        Game.Frames(30);
+        return (T)MySceneManager.Get().GetTopScene()!;
+    }
+
+    /// <summary>The player in Marin's club, which the members' running scores put at that club score.</summary>
+    private string InClubWithScore(int score)
+    {
+        var clubId = Peer.Create("marin", "Marin", "Gulls");
+        Peer.Join(me, "Ann", clubId);
+        Peer.Contribute("marin", clubId, score);
+        return clubId;
+    }
+
+    /// <summary>The club screen from the map's button, once the service's answer is in.</summary>
+    private ClubScene OpenClub()
+    {
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        var club = UntilTop<ClubScene>();
+        Game.Until(() => ClubSystemHelper.Get().MyClubResponse?.Club is not null, "the club", ServicesGame.Patience);
+        Game.Frames(30);
+        return club;
+    }
+
+    private static bool Marked(Node node) =>
+        node.Children.Any(c => c.Name == GlobalConfig.BadgeName && c.IsAlive && c.ActiveSelf);
+
+    // The box always holds three free plays.
+    private const int TreasureFreePlays = 3;
+
+    private static long Held(BoosterType type) => PackData.Get().GetCommodity(type).GetTotal();
+
+    [Fact]
+    public void The_store_shows_every_gift_of_the_catalogue_with_its_price()
+    {
+        InClubWithScore(0);
+        OpenClub();
+        Game.Click("Store");
+        var store = UntilTop<ClubStoreScene>();
+
+        var catalogue = ClubStoreConfig.Get().configs;
+        var items = store.Items.ToList();
+        Assert.Equal(catalogue.Select(c => c.title), items.Select(i => i.TitleLabel.Text));
+        Assert.Equal(catalogue.Select(c => c.id), items.Select(i => i.purchasingPackage.id));
+        Game.Until(
+            () => items.All(i => i.PriceLabel!.Text != PurchasingConfig.NoPrice),
+            "the prices",
+            ServicesGame.Patience
+        );
+        Assert.Equal(PurchasingConfig.GetLocalizedPriceString("club_gift_1"), items[0].PriceLabel!.Text);
+
+        Game.Key(Key.Escape);
+        UntilTop<ClubScene>();
+        Assert.True(MySceneManager.Get().GetTopScene()!.IsStay);
+        Assert.DoesNotContain(Peer.Requests, r => r.Cmd is 413 or 425);
+    }
+
+    [Fact]
+    public void The_super_treasure_is_opened_once_by_clicks_and_both_marks_go()
+    {
+        var clubId = InClubWithScore(70000);
+        var club = OpenClub();
+        var mapButton = World.Current.Scene.FindObjectsOfType<ClubButtonUI>().Single();
+        Assert.Equal(5, ClubSystemHelper.Get().MyClubResponse!.Club!.Level);
+        Assert.True(Marked(club.StoreButton.Node));
+        Assert.True(Marked(mapButton.Node));
+        var freePlays = Held(BoosterType.FreePlay);
+
+        Game.Click("Tab1");
+        Game.Click("OpenTreasure");
+        UntilTop<PurchasSuccessPopup>();
+        Game.Click("OK");
+        UntilTop<ClubScene>();
+
+        Assert.Equal(freePlays + TreasureFreePlays, Held(BoosterType.FreePlay));
+        Assert.False(Marked(club.StoreButton.Node));
+        Assert.False(Marked(mapButton.Node));
+        Assert.True(club.SuperTreasure.CollectedObject.ActiveSelf);
+        Assert.False(club.SuperTreasure.CollectButton.Interactable);
+
+        // The same day, a new club screen shows it taken and nothing more can be had from it.
+        Game.Click("Close");
+        Game.Until(() => MySceneManager.Get().GetTopScene() is not ClubScene, "the map", ServicesGame.Patience);
+        Game.Frames(60);
+        club = OpenClub();
+        Game.Click("Tab1");
+        Assert.True(club.SuperTreasure.CollectedObject.ActiveSelf);
+        Assert.DoesNotContain(club.SuperTreasure.CollectButton, Game.Pressable());
+        club.SuperTreasure.CollectButton.OnClick.Invoke();
+        Assert.Equal(freePlays + TreasureFreePlays, Held(BoosterType.FreePlay));
+        Assert.Equal(SuperTreasure.Collected, ClubSystemHelper.Get().HasSuperTreasure());
+        Assert.Equal(clubId, ClubSystemHelper.Get().GetClubIdentifier());
+    }
+
+    [Fact]
+    public void Below_the_treasure_level_its_button_explains_the_lock_and_gives_nothing()
+    {
+        InClubWithScore(2000);
+        var club = OpenClub();
+        var freePlays = Held(BoosterType.FreePlay);
+        Assert.False(Marked(club.StoreButton.Node));
+
+        Game.Click("Tab1");
+        Assert.True(club.SuperTreasure.LockObject.ActiveSelf);
+        Game.Click("OpenTreasure");
+        var tip = UntilTop<TipPopupNoIconScene>();
+
+        var table = LocalizationUtility.Get(ClubSystemHelper.ClubTable);
+        Assert.Equal(table.GetString("SuperTreasure_Tips_Lock_Description"), tip.DescriptionLabel.Text);
+        Assert.Equal(freePlays, Held(BoosterType.FreePlay));
+    }
+
+    [Fact]
+    public void Losing_the_club_under_the_open_store_closes_it_with_the_club_screens()
+    {
+        var clubId = InClubWithScore(70000);
+        OpenClub();
+        Game.Click("Store");
+        UntilTop<ClubStoreScene>();
+
+        Peer.Remove("marin", me, clubId);
+        ClubSystemHelper.Get().MyClub(null);
+        var notice = UntilTop<TipPopupNoIconScene>();
+        Assert.Equal(
+            LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString("Not_In_Club_Description"),
+            notice.DescriptionLabel.Text
+        );
+        Game.Click("Sure");
+        UntilTop<JoinClubScene>();
+
+        Assert.Empty(MySceneManager.Get().GetScenes().OfType<ClubStoreScene>());
+        Assert.Empty(MySceneManager.Get().GetScenes().OfType<ClubScene>());
+        Assert.Equal(SuperTreasure.Lock, ClubSystemHelper.Get().HasSuperTreasure());
+        Assert.Empty(ClubSystemHelper.Get().CollectSuperTreasure());
+        Assert.DoesNotContain(Peer.Requests, r => r.Cmd == 425);
+    }
+
+    [Fact]
+    public void The_level_track_marks_done_current_and_locked_steps_with_the_current_progress()
+    {
+        InClubWithScore(97400);
+        var club = OpenClub();
+        Game.Click("Tab1");
+
+        var steps = club.LevelTrack.Node.GetAllInChildren<ClubBonusItemUI>();
+        Assert.Equal(new Tavrune.Services.ClubState().Levels.Count, steps.Count);
+        Assert.Equal(
+            [true, true, true, true, false, false, false, false],
+            steps.Select(s => s.CompletedPanel.ActiveSelf).ToList()
+        );
+        Assert.Equal([4], steps.Select((s, i) => (s, i)).Where(p => p.s.CurrentPanel.ActiveSelf).Select(p => p.i));
+        // (97400 - 60000) / (179999 - 60000)
+        Assert.Equal("31.17%", steps[4].ProgressBarLabel.Text);
+    }
+}
