@@ -189,4 +189,35 @@ public sealed class ClubStoreTests : IDisposable
         // (97400 - 60000) / (179999 - 60000)
         Assert.Equal("31.17%", steps[4].ProgressBarLabel.Text);
     }
+
+    [Fact]
+    public void A_club_with_the_level_bonus_pays_it_for_three_won_levels_a_day_and_then_no_more()
+    {
+        InClubWithScore(30000);
+        OpenClub();
+        Assert.Equal(4, ClubSystemHelper.Get().MyClubResponse!.Club!.Level);
+        Game.Click("Close");
+        Game.Frames(60);
+
+        var bonuses = new List<int>();
+        for (var win = 0; win < 4; win++)
+        {
+            StartAt.Enter(Game, OnTheMap);
+            Game.WinLevel();
+            Game.Until(
+                () => MySceneManager.Get().GetTopScene() is LeveEndScene,
+                "the level end",
+                ServicesGame.Patience
+            );
+            bonuses.Add(OnceGameData.Get().CompletionMoreCoins);
+            Game.Wait(2);
+            Game.Click("Close");
+            Game.Until(() => PlayScene.Get() is null, "off the level", ServicesGame.Patience);
+            Game.Frames(60);
+        }
+
+        Assert.All(bonuses.Take(3), b => Assert.True(b > 0));
+        Assert.Equal(0, bonuses[3]);
+        Assert.Equal(3, AuxiliaryData.Get().GetDailyNumber(ClubSystemHelper.LevelCompletedKey));
+    }
 }
