@@ -8,70 +8,26 @@ namespace Tavrune.Tests.Game.Social.Club;
 /// <summary>Running a club by clicks against the loopback peer: a failed create, the leader's member popup, leaving, and the chat's mark.</summary>
 public sealed class ClubMembersTests : IDisposable
 {
-    private static readonly ScheduleData OnTheMap = new(0, 1, 2);
-    private readonly ServicesGame services = new(boot: true);
-    private readonly string me;
+    private readonly ClubMap map = new();
 
-    public ClubMembersTests()
-    {
-        StartAt.Save(Game, OnTheMap);
-        Game.Relaunch();
-        StartAt.Entered(Game);
-        Game.Until(() => MenuUIRight.GetMenu() is not null, "the map", ServicesGame.Patience);
-        Game.Frames(150);
-        // The overlays count virtual seconds, which run far faster than the peer's first, cold answer.
-        ClubSystemHelper.Get().RandomClub();
-        Game.Until(() => !ClubSystemHelper.Get().ContainsTaskId("RandomClub"), "a warm peer", ServicesGame.Patience);
-        me = TavruneData.Get().GetPlayerId();
-    }
+    private Playtest Game => map.Game;
+    private LocalServices Peer => map.Peer;
+    private string Me => map.Me;
 
-    private Playtest Game => services.Game;
-    private LocalServices Peer => services.Services;
-
-    public void Dispose() => services.Dispose();
+    public void Dispose() => map.Dispose();
 
     private T UntilTop<T>()
-        where T : BaseScene
-    {
-        Game.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
-            typeof(T).Name,
-            ServicesGame.Patience
-        );
-        Game.Frames(30);
-        return (T)MySceneManager.Get().GetTopScene()!;
-    }
+        where T : BaseScene => map.UntilTop<T>();
 
-    private void UntilNotice(string key)
-    {
-        var text = LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString(key);
-        Game.Until(
-            () => (MySceneManager.Get().GetTopScene() as TipPopupNoIconScene)?.DescriptionLabel.Text == text,
-            key,
-            ServicesGame.Patience
-        );
-        Game.Frames(30);
-    }
+    private void UntilNotice(string key) => map.UntilNotice(key);
 
-    private ClubScene OpenClub()
-    {
-        Game.Click(nameof(MenuUIRight.ClubButton));
-        var club = UntilTop<ClubScene>();
-        Game.Until(() => ClubSystemHelper.Get().MyClubResponse?.Club is not null, "the club", ServicesGame.Patience);
-        Game.Frames(30);
-        return club;
-    }
+    private ClubScene OpenClub() => map.OpenClub();
 
-    private static bool Marked(Node node) =>
-        node.Children.Any(c => c.Name == GlobalConfig.BadgeName && c.IsAlive && c.ActiveSelf);
+    private static bool Marked(Node node) => ClubMap.Marked(node);
+
+    private void TypeInto(TextField field, string text) => map.TypeInto(field, text);
 
     private static long Coins => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
-
-    private void TypeInto(TextField field, string text)
-    {
-        Game.ClickAt(Playtest.Center(field.Node, Game.World.Get<Camera>()));
-        Game.Type(text);
-    }
 
     [Fact]
     public void A_create_the_service_fails_says_so_and_keeps_the_coins()
@@ -87,7 +43,7 @@ public sealed class ClubMembersTests : IDisposable
         TypeInto(creator.NameInputField, "Terns");
         TypeInto(creator.DescriptionInputField, "Fast");
         Game.Click("Submit");
-        services.UntilRequests(401, 1);
+        map.Services.UntilRequests(401, 1);
 
         UntilNotice("Operation_Faild_Description");
         Assert.Equal(before, Coins);
@@ -98,12 +54,12 @@ public sealed class ClubMembersTests : IDisposable
     [Fact]
     public void With_three_co_leaders_the_leader_may_only_remove_and_a_removal_takes_one_row()
     {
-        var clubId = Peer.Create(me, "Ann", "Terns");
+        var clubId = Peer.Create(Me, "Ann", "Terns");
         string[] others = ["oskar", "lena", "pim", "ada"];
         foreach (var id in others)
             Peer.Join(id, CultureInfo.InvariantCulture.TextInfo.ToTitleCase(id), clubId);
         foreach (var id in others[1..])
-            Peer.Assign(me, id, 2);
+            Peer.Assign(Me, id, 2);
 
         var club = OpenClub();
         Game.Until(() => club.MemberList.Names().Contains("Oskar"), "the members", ServicesGame.Patience);
@@ -138,7 +94,7 @@ public sealed class ClubMembersTests : IDisposable
     public void Leaving_a_club_the_service_no_longer_counts_you_in_says_so_and_opens_the_join_screen()
     {
         var clubId = Peer.Create("marin", "Marin", "Gulls");
-        Peer.Join(me, "Ann", clubId);
+        Peer.Join(Me, "Ann", clubId);
         OpenClub();
         Peer.FaultNext(409, new Fault(FaultKind.ErrorCode, Code: (int)ServerError.NotInClub));
 
@@ -157,7 +113,7 @@ public sealed class ClubMembersTests : IDisposable
     public void Another_members_line_comes_with_the_next_poll_and_lights_the_chat_button()
     {
         var clubId = Peer.Create("marin", "Marin", "Gulls");
-        Peer.Join(me, "Ann", clubId);
+        Peer.Join(Me, "Ann", clubId);
         var club = OpenClub();
         Game.Click("Chat");
         var chat = UntilTop<ChatScene>();
@@ -187,7 +143,7 @@ public sealed class ClubMembersTests : IDisposable
     public void A_line_sent_after_the_club_is_gone_says_not_in_a_club_and_stays_in_the_chat()
     {
         var clubId = Peer.Create("marin", "Marin", "Gulls");
-        Peer.Join(me, "Ann", clubId);
+        Peer.Join(Me, "Ann", clubId);
         OpenClub();
         Game.Click("Chat");
         var chat = UntilTop<ChatScene>();

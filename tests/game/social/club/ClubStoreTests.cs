@@ -6,61 +6,28 @@ namespace Tavrune.Tests.Game.Social.Club;
 /// <summary>The club's rewards by clicks against the loopback peer: the store, the day's super treasure and the level track.</summary>
 public sealed class ClubStoreTests : IDisposable
 {
-    private static readonly ScheduleData OnTheMap = new(0, 1, 2);
-    private readonly ServicesGame services = new(boot: true);
-    private readonly string me;
+    private readonly ClubMap map = new();
 
-    public ClubStoreTests()
-    {
-        StartAt.Save(Game, OnTheMap);
-        Game.Relaunch();
-        StartAt.Entered(Game);
-        Game.Until(() => MenuUIRight.GetMenu() is not null, "the map", ServicesGame.Patience);
-        Game.Frames(150);
-        // The overlays count virtual seconds, which run far faster than the peer's first, cold answer.
-        ClubSystemHelper.Get().RandomClub();
-        Game.Until(() => !ClubSystemHelper.Get().ContainsTaskId("RandomClub"), "a warm peer", ServicesGame.Patience);
-        me = TavruneData.Get().GetPlayerId();
-    }
+    private Playtest Game => map.Game;
+    private LocalServices Peer => map.Peer;
 
-    private Playtest Game => services.Game;
-    private LocalServices Peer => services.Services;
-
-    public void Dispose() => services.Dispose();
+    public void Dispose() => map.Dispose();
 
     private T UntilTop<T>()
-        where T : BaseScene
-    {
-        Game.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
-            typeof(T).Name,
-            ServicesGame.Patience
-        );
-        Game.Frames(30);
-        return (T)MySceneManager.Get().GetTopScene()!;
-    }
+        where T : BaseScene => map.UntilTop<T>();
+
+    private ClubScene OpenClub() => map.OpenClub();
+
+    private static bool Marked(Node node) => ClubMap.Marked(node);
 
     /// <summary>The player in Marin's club, which the members' running scores put at that club score.</summary>
     private string InClubWithScore(int score)
     {
         var clubId = Peer.Create("marin", "Marin", "Gulls");
-        Peer.Join(me, "Ann", clubId);
+        Peer.Join(map.Me, "Ann", clubId);
         Peer.Contribute("marin", clubId, score);
         return clubId;
     }
-
-    /// <summary>The club screen from the map's button, once the service's answer is in.</summary>
-    private ClubScene OpenClub()
-    {
-        Game.Click(nameof(MenuUIRight.ClubButton));
-        var club = UntilTop<ClubScene>();
-        Game.Until(() => ClubSystemHelper.Get().MyClubResponse?.Club is not null, "the club", ServicesGame.Patience);
-        Game.Frames(30);
-        return club;
-    }
-
-    private static bool Marked(Node node) =>
-        node.Children.Any(c => c.Name == GlobalConfig.BadgeName && c.IsAlive && c.ActiveSelf);
 
     // The box always holds three free plays.
     private const int TreasureFreePlays = 3;
@@ -155,7 +122,7 @@ public sealed class ClubStoreTests : IDisposable
         Game.Click("Store");
         UntilTop<ClubStoreScene>();
 
-        Peer.Remove("marin", me, clubId);
+        Peer.Remove("marin", map.Me, clubId);
         ClubSystemHelper.Get().MyClub(null);
         var notice = UntilTop<TipPopupNoIconScene>();
         Assert.Equal(
@@ -202,7 +169,7 @@ public sealed class ClubStoreTests : IDisposable
         var bonuses = new List<int>();
         for (var win = 0; win < 4; win++)
         {
-            StartAt.Enter(Game, OnTheMap);
+            StartAt.Enter(Game, ClubMap.OnTheMap);
             Game.WinLevel();
             Game.Until(
                 () => MySceneManager.Get().GetTopScene() is LeveEndScene,
