@@ -83,4 +83,46 @@ public static class ClubMembers
         );
         return guid;
     }
+
+    /// <summary>The member reports its running club score, as a game does after a win.</summary>
+    public static void Contribute(this LocalServices peer, string playerId, string clubId, int total) =>
+        peer.Locked(() =>
+            peer.Club.Answer(
+                new ContributeRequest
+                {
+                    Cmd = 420,
+                    PlayerId = playerId,
+                    ClubId = clubId,
+                    Score = total,
+                }
+            )
+        );
+
+    /// <summary>The leader gives a member a role: 2 co-leader, 3 member.</summary>
+    public static void Assign(this LocalServices peer, string leaderId, string targetId, int role) =>
+        peer.Locked(() =>
+            peer.Club.Answer(
+                new AssignRequest
+                {
+                    Cmd = 403,
+                    PlayerId = leaderId,
+                    TargetId = targetId,
+                    Role = role,
+                }
+            )
+        );
+
+    /// <summary>A leader or co-leader takes a member out of the club.</summary>
+    public static void Remove(this LocalServices peer, string leaderId, string targetId, string clubId) =>
+        peer.Locked(() =>
+            peer.Club.Answer(
+                new RemoveRequest
+                {
+                    Cmd = 408,
+                    PlayerId = leaderId,
+                    TargetId = targetId,
+                    ClubId = clubId,
+                }
+            )
+        );
 }

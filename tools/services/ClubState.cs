@@ -12,13 +12,20 @@ public sealed class ClubState
     public List<ClubDeed> Operations { get; set; } = [];
     public HashSet<string> Handled { get; set; } = [];
 
-    /// <summary>Club levels by score: level, lowest and highest score.</summary>
+    /// <summary>
+    /// Club levels by score: level, lowest and highest score, up to the game's top club level; each step asks about
+    /// three times the last, so a club of twenty keeps climbing for months.
+    /// </summary>
     public List<long[]> Levels { get; set; } =
     [
         [1, 0, 999],
         [2, 1000, 4999],
         [3, 5000, 19999],
-        [4, 20000, 99999],
+        [4, 20000, 59999],
+        [5, 60000, 179999],
+        [6, 180000, 499999],
+        [7, 500000, 1499999],
+        [8, 1500000, 4999999],
     ];
 
     /// <summary>Member limits by level range: limit, lowest and highest level.</summary>
@@ -26,6 +33,8 @@ public sealed class ClubState
     [
         [20, 1, 2],
         [30, 3, 4],
+        [40, 5, 6],
+        [50, 7, 8],
     ];
 }
 

@@ -11,6 +11,7 @@ public sealed partial class ClubScene
     public Button LeaveButton { get; private set; } = null!;
     public Button ModifyButton { get; private set; } = null!;
     public Button RequestJoinButton { get; private set; } = null!;
+    public Button StoreButton { get; private set; } = null!;
     public Label RequestJoinLabel { get; private set; } = null!;
     public Node LoadingObject { get; private set; } = null!;
     public ClubPagesViewUI ClubList { get; private set; } = null!;
@@ -78,7 +79,10 @@ public sealed partial class ClubScene
         chat.Name = "Chat";
         ChatButton = chat.Add<ChatButtonUI>();
         ChatButton.ChatButton = chat.Get<Button>()!;
-        actions = Kit.Row(leave, modify, chat, join);
+        var store = Kit.Button(Tone.Reward, out _, OpenStore, Text("btn_Store"), "shop", ActionSize);
+        store.Name = "Store";
+        StoreButton = store.Get<Button>()!;
+        actions = Kit.Row(leave, modify, chat, store, join);
         TitleLabel = Kit.Title(Text("Club_Title"));
         var dialog = Kit.Dialog(TitleLabel, Close, DialogWidth, detail, tabRow, pagesHolder, clubList, actions);
         Kit.Centre(dialog, canvas);

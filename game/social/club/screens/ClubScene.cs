@@ -7,6 +7,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
 {
     public const string Path = "Scenes/ClubScene";
 
+    private static readonly Vector2 MarkOffset = new(-30, -30);
     private readonly Action<MyClubResponse?> myClub;
     private readonly Action<(string Id, Club Club)> otherClub;
 
@@ -33,6 +34,8 @@ public sealed partial class ClubScene : SoundScene, ITourStates
                     Tabs.SetTabIndex(1);
                 }
             ),
+            ("treasure", () => ShowRewards(TourReply(5), collected: false)),
+            ("treasure-collected", () => ShowRewards(TourReply(5), collected: true)),
             ("list-loading", ShowList),
             (
                 "list",
@@ -108,6 +111,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         tabBar.SetActive(true);
         RequestJoinButton.Node.SetActive(false);
         LeaveButton.Node.SetActive(true);
+        StoreButton.Node.SetActive(true);
         UpdateClub(response);
     }
 
@@ -117,6 +121,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         ClubId = club.ClubId ?? "";
         ModifyButton.Node.SetActive(false);
         LeaveButton.Node.SetActive(false);
+        StoreButton.Node.SetActive(false);
         ChatButton.Hidden = true;
         ChatButton.Node.SetActive(false);
         tabBar.SetActive(false);
@@ -144,6 +149,31 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         ClubDetailUI.SetInfo(club);
         UpdateClubMembers(club);
         LevelTrack.Fill(response);
+        UpdateStoreMark();
+    }
+
+    /// <summary>The store button's "!" while today's super treasure waits.</summary>
+    public void UpdateStoreMark() =>
+        GlobalConfig
+            .Get()
+            .CreateExclamationMark(
+                StoreButton.Node,
+                ClubSystemHelper.Get().HasSuperTreasure() == global::Tavrune.SuperTreasure.Normal,
+                false,
+                1,
+                MarkOffset.X,
+                MarkOffset.Y
+            );
+
+    /// <summary>The store over this screen, which shows its opening again only once the store has closed.</summary>
+    private void OpenStore()
+    {
+        IsStay = false;
+        var store = ClubStoreScene.Show();
+        if (store is null)
+            IsStay = true;
+        else
+            store.AddClosedListener(() => IsStay = true);
     }
 
     public void UpdateClub(string id, Club? club)
@@ -195,7 +225,11 @@ public sealed partial class ClubScene : SoundScene, ITourStates
             [1, 0, 999],
             [2, 1000, 4999],
             [3, 5000, 19999],
-            [4, 20000, 99999],
+            [4, 20000, 59999],
+            [5, 60000, 179999],
+            [6, 180000, 499999],
+            [7, 500000, 1499999],
+            [8, 1500000, 4999999],
         ];
         foreach (var row in rows)
         {
@@ -241,7 +275,18 @@ public sealed partial class ClubScene : SoundScene, ITourStates
 
     private static string Text(string key) => LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString(key);
 
-    private static MyClubResponse TourReply()
+    /// <summary>The rewards page of a club the client holds as the player's own, the day's treasure taken or not.</summary>
+    private void ShowRewards(MyClubResponse reply, bool collected)
+    {
+        ClubSystemHelper.Get().UpdateClubResponse(reply);
+        if (collected)
+            AuxiliaryData.Get().PutDailyCompleted(ClubSystemHelper.SuperTreasureKey);
+        ShowOwn(reply);
+        Tabs.SetTabIndex(1);
+        SuperTreasure.UpdateUI();
+    }
+
+    private static MyClubResponse TourReply(int level = 2)
     {
         var me = TavruneData.Get().GetPlayerId();
         string[] names = ["Marin", "You", "Oskar", "Lena", "Pim", "Ada", "Teo"];
@@ -274,10 +319,10 @@ public sealed partial class ClubScene : SoundScene, ITourStates
                 ClubDescription = "Friendly players who clear an island a day. Everyone welcome!",
                 ClubIcon = ClubSystemHelper.DefaultClubIcon,
                 Rank = 12,
-                Score = 3870,
+                Score = level == 2 ? 3870 : 97400,
                 MemberCount = names.Length,
                 MemberLimit = 20,
-                Level = 2,
+                Level = level,
                 Members = members,
             },
             LevelConfigs = TourLevels(),

@@ -7,7 +7,6 @@ namespace Tavrune;
 public sealed class ClubSuperTreasureUI : Component
 {
     private static readonly Vector2 PanelSize = new(440, 290);
-    private static readonly Vector2 MarkOffset = new(-30, -30);
 
     public Button CollectButton = null!;
     public Node LockObject = null!;
@@ -77,6 +76,9 @@ public sealed class ClubSuperTreasureUI : Component
         ClubSystemHelper.Get().CollectSuperTreasure();
         foreach (var button in World.Scene.FindObjectsOfType<ClubButtonUI>())
             button.UpdateExclamationMark();
+        foreach (var club in World.Scene.FindObjectsOfType<ClubScene>())
+            if (club.StoreButton.Node.ActiveSelf)
+                club.UpdateStoreMark();
         UpdateUI();
     }
 

@@ -130,6 +130,24 @@ public sealed class ClubRulesTests : IDisposable
     }
 
     [Fact]
+    public void The_loopback_club_tables_climb_without_gaps_to_the_games_top_club_level()
+    {
+        var state = new Tavrune.Services.ClubState();
+        var top = ClubBonusConfig.Get().configs.Count;
+
+        Assert.Equal(Enumerable.Range(1, top).Select(l => (long)l), state.Levels.Select(l => l[0]));
+        Assert.Equal(0, state.Levels[0][1]);
+        for (var i = 1; i < state.Levels.Count; i++)
+            Assert.Equal(state.Levels[i - 1][2] + 1, state.Levels[i][1]);
+        var limits = Enumerable
+            .Range(1, top)
+            .Select(level => state.MemberLimits.Single(m => level >= m[1] && level <= m[2])[0])
+            .ToList();
+        Assert.Equal(limits.Order(), limits);
+        Assert.True(ClubBonusConfig.HasSuperTreasure(top));
+    }
+
+    [Fact]
     public void With_no_service_address_nothing_is_sent_and_no_repeat_waits()
     {
         var counted = new Counting();

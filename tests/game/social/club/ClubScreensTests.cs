@@ -7,44 +7,17 @@ namespace Tavrune.Tests.Game.Social.Club;
 /// <summary>The clubs by clicks from the map, against the loopback peer: the button, the join screen, creating and joining.</summary>
 public sealed class ClubScreensTests : IDisposable
 {
-    // The clubs open once the first level of the second island has a result.
-    private static readonly ScheduleData OnTheMap = new(0, 1, 2);
-    private readonly ServicesGame services = new(boot: true);
+    private readonly ClubMap map = new();
 
-    public ClubScreensTests()
-    {
-        StartAt.Save(Game, OnTheMap);
-        Game.Relaunch();
-        StartAt.Entered(Game);
-        Game.Until(() => MenuUIRight.GetMenu() is not null, "the map", ServicesGame.Patience);
-        Game.Frames(150);
-        // The overlays count virtual seconds, which run far faster than the peer's first, cold answer.
-        ClubSystemHelper.Get().RandomClub();
-        Game.Until(() => !ClubSystemHelper.Get().ContainsTaskId("RandomClub"), "a warm peer", ServicesGame.Patience);
-    }
+    private Playtest Game => map.Game;
+    private LocalServices Peer => map.Peer;
 
-    private Playtest Game => services.Game;
-    private LocalServices Peer => services.Services;
-
-    public void Dispose() => services.Dispose();
+    public void Dispose() => map.Dispose();
 
     private T UntilTop<T>()
-        where T : BaseScene
-    {
-        Game.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
-            typeof(T).Name,
-            ServicesGame.Patience
-        );
-        Game.Frames(30);
-        return (T)MySceneManager.Get().GetTopScene()!;
-    }
+        where T : BaseScene => map.UntilTop<T>();
 
-    private void TypeInto(TextField field, string text)
-    {
-        Game.ClickAt(Playtest.Center(field.Node, Game.World.Get<Camera>()));
-        Game.Type(text);
-    }
+    private void TypeInto(TextField field, string text) => map.TypeInto(field, text);
 
     private static long Coins => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
 
@@ -207,7 +180,7 @@ public sealed class ClubScreensTests : IDisposable
 
         Peer.FaultNext(410, new Fault(FaultKind.Dropped));
         Pull(list);
-        services.UntilRequests(410, 3);
+        map.Services.UntilRequests(410, 3);
         Game.Until(() => !list.LoadingObject.ActiveSelf, "the spinner gone", ServicesGame.Patience);
         Assert.Equal((3, ClubService.PageSize + 5), (list.pageIndex, list.clubs.Count));
         Assert.Equal(list.clubs.Count, list.clubs.Select(c => c.ClubId).Distinct().Count());
@@ -238,7 +211,7 @@ public sealed class ClubScreensTests : IDisposable
         Game.Key(Key.Enter);
 
         Assert.Contains("Hello gulls", chat.Lines.Texts());
-        services.UntilRequests(416, 1);
+        map.Services.UntilRequests(416, 1);
         Assert.Contains(Peer.Club.State.Clubs[clubId].Lines, l => l.Content == "Hello gulls" && l.AuthorId == me);
 
         Peer.Say("marin", clubId, "Welcome, Ann!");
