@@ -243,14 +243,39 @@ public sealed partial class ClubSystemHelper
     /// <summary>Command 420 with that running total and the player's progress.</summary>
     public void Contribute(string clubId, int score)
     {
+        // The service keeps the last total it hears, so two totals in flight could land in the wrong order and set
+        // the club back; one goes at a time, and a newer total waits for it.
+        if (contributionInFlight)
+        {
+            contributionWaiting = (clubId, score);
+            return;
+        }
+        contributionInFlight = true;
         Command<BaseResponse>(
             WithProgress(new ContributeRequest { ClubId = clubId, Score = score }),
             420,
             "提交俱乐部贡献",
             null,
-            null,
-            reply => LogReply(reply, "提交俱乐部贡献")
+            ContributionDone,
+            reply =>
+            {
+                LogReply(reply, "提交俱乐部贡献");
+                ContributionDone();
+            },
+            ContributionDone
         );
+    }
+
+    private bool contributionInFlight;
+    private (string Club, int Score)? contributionWaiting;
+
+    private void ContributionDone()
+    {
+        contributionInFlight = false;
+        if (contributionWaiting is not { } waiting)
+            return;
+        contributionWaiting = null;
+        Contribute(waiting.Club, waiting.Score);
     }
 
     /// <summary>Command 425, which the service turns into a chat notice; sent again every 10 s until it is taken.</summary>

@@ -224,6 +224,22 @@ public sealed class ClubCommandsTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_total_is_not_overtaken_by_the_next_one()
+    {
+        Joined(OthersClub());
+        Peer.FaultNext(420, new Fault(FaultKind.Delay, Delay: TimeSpan.FromSeconds(1)));
+
+        Client.Contribute(5);
+        Client.Contribute(7);
+        services.UntilRequests(420, 2);
+        var settled = System.Diagnostics.Stopwatch.StartNew();
+        Game.Until(() => settled.Elapsed > TimeSpan.FromSeconds(2), "the slow reply", ServicesGame.Patience);
+
+        Assert.Equal([5, 12], Peer.RequestsOf<ContributeRequest>().Select(r => r.Score));
+        Assert.Equal(12, Peer.Club.State.Players[Me].Score);
+    }
+
+    [Fact]
     public void A_failing_thanks_and_a_failing_gift_are_both_sent_again()
     {
         Joined(OthersClub());
