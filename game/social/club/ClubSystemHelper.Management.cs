@@ -386,22 +386,48 @@ public sealed partial class ClubSystemHelper
     /// </summary>
     public void Profile(string playerName, string avatar)
     {
-        void Again() => Retry(ProfileCountdown, () => Profile(playerName, avatar));
+        // The service keeps the last profile it hears: one goes at a time and the newest asked is what goes next, so
+        // neither a slow reply nor an old one's repeat brings back a name the player has changed.
+        profileWanted = (playerName, avatar);
+        if (!profileInFlight)
+            SendProfile();
+    }
+
+    private (string Name, string Avatar)? profileWanted;
+    private bool profileInFlight;
+
+    private void SendProfile()
+    {
+        if (profileWanted is not { } profile)
+            return;
+        profileWanted = null;
+        profileInFlight = true;
+        void Done(bool again)
+        {
+            profileInFlight = false;
+            if (profileWanted is not null)
+                SendProfile();
+            else if (again)
+            {
+                profileWanted = profile;
+                Retry(ProfileCountdown, SendProfile);
+            }
+        }
         Command<BaseResponse>(
-            new ProfileRequest { PlayerName = playerName, PlayerAvatar = avatar },
+            new ProfileRequest { PlayerName = profile.Name, PlayerAvatar = profile.Avatar },
             424,
             "修改俱乐部中的个人信息",
-            string.Format(CultureInfo.InvariantCulture, "Profile_{0}_{1}", playerName, avatar),
-            Again,
+            string.Format(CultureInfo.InvariantCulture, "Profile_{0}_{1}", profile.Name, profile.Avatar),
+            () => Done(true),
             reply =>
             {
                 LogReply(reply, "修改俱乐部中的个人信息");
-                if (
+                Done(
                     reply.ErrorCode
-                    is not ((int)ServerError.None or (int)ServerError.ClubNotFound or (int)ServerError.NotInClub)
-                )
-                    Again();
-            }
+                        is not ((int)ServerError.None or (int)ServerError.ClubNotFound or (int)ServerError.NotInClub)
+                );
+            },
+            () => Done(false)
         );
     }
 

@@ -240,6 +240,22 @@ public sealed class ClubCommandsTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_profile_is_not_overtaken_by_the_name_chosen_after_it()
+    {
+        Joined(OthersClub());
+        Peer.FaultNext(424, new Fault(FaultKind.Delay, Delay: TimeSpan.FromSeconds(1)));
+
+        Client.Profile("Ann", "7");
+        Client.Profile("Bea", "7");
+        services.UntilRequests(424, 2);
+        var settled = System.Diagnostics.Stopwatch.StartNew();
+        Game.Until(() => settled.Elapsed > TimeSpan.FromSeconds(2), "the slow reply", ServicesGame.Patience);
+
+        Assert.Equal(["Ann", "Bea"], Peer.RequestsOf<ProfileRequest>().Select(r => r.PlayerName));
+        Assert.Equal("Bea", Peer.Club.State.Players[Me].Name);
+    }
+
+    [Fact]
     public void A_failing_thanks_and_a_failing_gift_are_both_sent_again()
     {
         Joined(OthersClub());
