@@ -1,8 +1,3 @@
-using System.Collections.Concurrent;
-using System.Text.Json;
-using SkiaSharp;
-using Velmora.Engine.Tests;
-
 namespace Tavrune.Tests.Game.Social.Friends;
 
 /// <summary>The avatar widget and the records it follows: the picture of each kind, and the friends lists without a login.</summary>
@@ -65,21 +60,7 @@ public sealed class FriendAvaterTests : IDisposable
     [Fact]
     public void A_social_picture_arrives_framed_cached_by_social_id_and_its_token_never_logged()
     {
-        var asked = new ConcurrentQueue<string>();
-        using var pictures = new LocalServer(
-            async (context, _) =>
-            {
-                asked.Enqueue(context.Request.Url!.PathAndQuery);
-                using var bitmap = new SKBitmap(80, 80);
-                bitmap.Erase(SKColors.Teal);
-                using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-                await context.Response.OutputStream.WriteAsync(png.ToArray());
-            }
-        );
-        File.WriteAllText(
-            Path.Combine(game.DataFolder, VelmoraConfig.SettingsFile),
-            JsonSerializer.Serialize(new { FacebookApi = pictures.Url })
-        );
+        using var pictures = new PictureService(game);
         var social = new FriendsSocial("9001");
         FacebookMananger.Get().SetSocialPlatform(social);
         var first = Widget();
@@ -92,7 +73,7 @@ public sealed class FriendAvaterTests : IDisposable
         Assert.Equal("777", first.AvaterImage!.Sprite!.Name);
         Assert.Same(first.player, second.player);
         Assert.False(Swept(first));
-        var address = Assert.Single(asked);
+        var address = Assert.Single(pictures.Asked);
         Assert.Equal($"/777/picture?access_token={Uri.EscapeDataString(social.Token)}&width=80&height=80", address);
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "Caches", "Images", "777.png")));
         Assert.DoesNotContain(game.LogLines, l => l.Contains("secret", StringComparison.Ordinal));

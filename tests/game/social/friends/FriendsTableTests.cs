@@ -8,7 +8,6 @@ namespace Tavrune.Tests.Game.Social.Friends;
 public sealed class FriendsTableTests(ITestOutputHelper output) : IDisposable
 {
     private const string Me = "9001";
-    private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
     private readonly Lazy<TableEmulator> emulator = new(() => new TableEmulator());
     private readonly Playtest game = Playtest.Start(boot: false);
 
@@ -117,21 +116,8 @@ public sealed class FriendsTableTests(ITestOutputHelper output) : IDisposable
         return right;
     }
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var limit = DateTime.UtcNow + AnswerLimit;
-        while (!condition() && DateTime.UtcNow < limit)
-        {
-            game.Frames(1);
-            Thread.Sleep(5);
-        }
-        return condition();
-    }
+    private bool WaitFor(Func<bool> condition) => TableEmulator.WaitFor(() => game.Frames(1), condition);
 
-    private TableReply Send(Func<Action<TableReply>, WebRequest?> operation)
-    {
-        TableReply? reply = null;
-        operation(r => reply = r);
-        return WaitFor(() => reply is not null) ? reply! : throw new TimeoutException("the emulator did not answer");
-    }
+    private TableReply Send(Func<Action<TableReply>, WebRequest?> operation) =>
+        TableEmulator.Send(() => game.Frames(1), operation);
 }

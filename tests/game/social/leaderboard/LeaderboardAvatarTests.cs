@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Ondrel.ProtoData.Leaderboard;
-using SkiaSharp;
-using Velmora.Engine.Tests;
+using Tavrune.Tests.Game.Social.Friends;
 
 namespace Tavrune.Tests.Game.Social.Leaderboard;
 
@@ -67,20 +65,7 @@ public sealed class LeaderboardAvatarTests : IDisposable
     [Fact]
     public void A_player_known_by_a_social_id_alone_shows_the_social_picture_where_the_settings_name_a_picture_service()
     {
-        using var pictures = new LocalServer(
-            async (context, _) =>
-            {
-                using var bitmap = new SKBitmap(80, 80);
-                bitmap.Erase(SKColors.Coral);
-                using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-                await context.Response.OutputStream.WriteAsync(png.ToArray());
-            }
-        );
-        File.WriteAllText(
-            Path.Combine(game.DataFolder, VelmoraConfig.SettingsFile),
-            JsonSerializer.Serialize(new { FacebookApi = pictures.Url })
-        );
-
+        using var pictures = new PictureService(game);
         var (board, top) = Rows("321", "");
         game.Until(
             () => board.Sprite?.Name == "321" && top.Sprite?.Name == "321",
@@ -89,6 +74,6 @@ public sealed class LeaderboardAvatarTests : IDisposable
         );
 
         Assert.True(board.Node.Find("FrameImage")!.ActiveSelf);
-        Assert.Single(pictures.Received);
+        Assert.Single(pictures.Asked);
     }
 }
