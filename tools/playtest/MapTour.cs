@@ -14,6 +14,9 @@ public static class MapTour
         ("second-world", new(1, 2, 4)),
     ];
 
+    /// <summary>The save whose maps are pictured again with friends standing on them.</summary>
+    private const string FriendsOn = "mid";
+
     public static void Run(int seed, Action<Playtest, string, string> picture, List<string> problems)
     {
         foreach (var (name, reached) in Saves)
@@ -22,6 +25,13 @@ public static class MapTour
             Reach(game, reached);
             if (IslandScene.Get() is not null)
                 picture(game, IslandScene.Path, name);
+            if (name == FriendsOn)
+            {
+                FriendsTour.Plant();
+                game.Wait(1);
+                if (IslandScene.Get() is not null)
+                    picture(game, IslandScene.Path, $"{name}-friends");
+            }
             Selection(game);
             picture(game, SelectionPath(reached.world), name);
             Click(game, "_WorldButton");

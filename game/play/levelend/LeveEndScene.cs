@@ -155,7 +155,7 @@ public sealed partial class LeveEndScene : BaseScene
         else
             MiniLeaderBoardUI.OnLeaderBoardStart(false);
         if (play.PutLevelData(position, levelData) == PlayData.New && position.world != VIZConfig.ExpertWorld)
-            OndrelPlayerHelper.UploadOndrelPlayer();
+            OndrelPlayerHelper.Get().UploadOndrelPlayer();
         var quests = QuestHelper.Get();
         var achievements = AchievementData.Get();
         quests.DoQuest(QuestType.WinRow, 1);

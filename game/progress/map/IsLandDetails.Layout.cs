@@ -131,8 +131,20 @@ public sealed partial class IsLandDetails
             new Vector2(0, 30),
             new Vector2(200, 60)
         );
+        FriendsInLine(control.AvaterTransform);
         return control;
     }
+
+    /// <summary>The friends standing on a place line up side by side, a little overlapped, centred on it.</summary>
+    public static void FriendsInLine(Node place)
+    {
+        var row = place.Add<Row>();
+        row.Spacing = FriendsOverlap;
+        row.AlignX = Align.Center;
+        row.AlignY = Align.Center;
+    }
+
+    private const float FriendsOverlap = -14;
 
     private static HouseButton House(Node parent, int number, Vector2 at)
     {

@@ -68,7 +68,7 @@ public sealed partial class IsLandDetails : DelayBehaviour
         if (playerLevel < levelControls.Length)
             characterUtility?.SetPosition(levelControls[playerLevel].Node);
         CreateBoats();
-        OndrelPlayerHelper.AddListener(friendsListener, false);
+        OndrelPlayerHelper.Get().AddListener(friendsListener, false);
     }
 
     private readonly Action<List<OndrelPlayer>?> friendsListener;
@@ -149,7 +149,8 @@ public sealed partial class IsLandDetails : DelayBehaviour
     protected override void OnDestroy()
     {
         Node.Scene.World.Get<Tweens>().Kill(this);
-        OndrelPlayerHelper.RemoveListener(friendsListener);
+        if (OndrelPlayerHelper.HasInstance)
+            OndrelPlayerHelper.Get().RemoveListener(friendsListener);
     }
 
     /// <summary>No treasure is put on the map yet, so there is only the developer's line to write.</summary>

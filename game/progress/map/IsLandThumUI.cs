@@ -67,6 +67,7 @@ public sealed class IsLandThumUI : Component
             new Vector2(0, 40),
             new Vector2(400, 80)
         );
+        IsLandDetails.FriendsInLine(island._FriendParentTransform);
         island._JumpTransform = new Node("Landing", node).Place(
             new Vector2(0.5f, 0.5f),
             new Vector2(-210, 10),

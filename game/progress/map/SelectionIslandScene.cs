@@ -50,7 +50,7 @@ public sealed partial class SelectionIslandScene : BaseScene
         OnLoadCompeted(false);
         SizeContent();
         PutMarker();
-        OndrelPlayerHelper.AddListener(friendsListener, false);
+        OndrelPlayerHelper.Get().AddListener(friendsListener, false);
     }
 
     private readonly Action<List<OndrelPlayer>?> friendsListener;
@@ -261,7 +261,8 @@ public sealed partial class SelectionIslandScene : BaseScene
     {
         base.OnDestroy();
         base.World.Get<Tweens>().Kill(this);
-        OndrelPlayerHelper.RemoveListener(friendsListener);
+        if (OndrelPlayerHelper.HasInstance)
+            OndrelPlayerHelper.Get().RemoveListener(friendsListener);
         LoaderUtility.Get().UnLoadScene(Scope);
     }
 }

@@ -33,5 +33,5 @@ public sealed class SelfAvaterUI : Component
     /// <summary>The avatar on the pin, which shows the player's own picture.</summary>
     public FriendAvaterUI? FriendAvaterUI;
 
-    protected override void Start() => FriendAvaterUI?.SetUser(OndrelPlayerHelper.player);
+    protected override void Start() => FriendAvaterUI?.SetUser(OndrelPlayerHelper.Get().player);
 }

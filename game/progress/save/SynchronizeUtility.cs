@@ -187,7 +187,7 @@ public sealed class SynchronizeUtility : SingletonBehaviour<SynchronizeUtility>
         var rewarded = auxiliary.RewardsFacebook;
         auxiliary.RewardsFacebook = true;
         UploadGameData();
-        OndrelPlayerHelper.UploadOndrelPlayer();
+        OndrelPlayerHelper.Get().UploadOndrelPlayer();
         StatisticsData.Get().LoginTicks = SystemTime.UtcNow.Ticks;
         if (rewarded)
             return;

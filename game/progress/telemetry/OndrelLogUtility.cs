@@ -70,6 +70,39 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
         Action<bool>? callback = null
     )
     {
+        World.Log.Info(string.Format(CultureInfo.InvariantCulture, " Bat dau gui di data {0} Table！", tableName));
+        Store(
+            tableName,
+            partitionKey,
+            rowKey,
+            columns,
+            stored =>
+            {
+                World.Log.Info(
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        "Send Data Table {0} {1}！",
+                        tableName,
+                        stored ? " Success" : " Failed"
+                    )
+                );
+                callback?.Invoke(stored);
+            }
+        );
+    }
+
+    /// <summary>
+    /// Merges one row, the common columns added after the caller's, into a table of the second account; the
+    /// callback hears whether it was stored.
+    /// </summary>
+    public static void Store(
+        string tableName,
+        string partitionKey,
+        string rowKey,
+        TelemetryRow columns,
+        Action<bool> stored
+    )
+    {
         var device = VelmoraSystemInfo.Get();
         columns
             .Add("Platform", VelmoraSystemInfo.PlatformName)
@@ -79,29 +112,15 @@ public sealed class OndrelLogUtility : SingletonBehaviour<OndrelLogUtility>
             .Add("PlayerId", TavruneData.Get().GetPlayerId())
             // A desktop install names no store that installed it.
             .Add("Channel", "");
-        var body = columns.ToBody();
-        World.Log.Info(string.Format(CultureInfo.InvariantCulture, " Bat dau gui di data {0} Table！", tableName));
         AzureTableStorage
             .GetNew()
             .InsertOrMergeEntity(
                 tableName,
                 TelemetryRow.Escape(partitionKey),
                 TelemetryRow.Escape(rowKey),
-                body,
-                reply =>
-                {
-                    // A rejection is an answer too; only a success status means the row is stored.
-                    var stored = reply.IsDone && reply.StatusCode is >= 200 and < 300;
-                    World.Log.Info(
-                        string.Format(
-                            CultureInfo.InvariantCulture,
-                            "Send Data Table {0} {1}！",
-                            tableName,
-                            stored ? " Success" : " Failed"
-                        )
-                    );
-                    callback?.Invoke(stored);
-                }
+                columns.ToBody(),
+                // A rejection is an answer too; only a success status means the row is stored.
+                reply => stored(reply.IsDone && reply.StatusCode is >= 200 and < 300)
             );
     }
 

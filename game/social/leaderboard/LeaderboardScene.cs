@@ -311,6 +311,7 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
                     PlayerId = i == 4 ? me : $"p{i}",
                     PlayerName = i == 4 ? AuxiliaryData.Get().GetNickName() : names[i],
                     Score = 60 - i * 4,
+                    AvatarId = i == 4 ? AuxiliaryData.Get().AvaterFileName : TourAvatars[i % TourAvatars.Length],
                 }
             );
             board.TopPlayers.InternalNull.Add(false);
@@ -345,6 +346,8 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         RankLoadCompleted(board);
     }
 
+    private static readonly string[] TourAvatars = ["3", "22", "12", "", "5", "master_1_2", "9", "14"];
+
     private static List<TopPlayer> TourTop() =>
         [
             .. new[] { "Marina", "Koa", "Leilani", "Tamsin", "Oren", "Nalu" }.Select(
@@ -355,6 +358,7 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
                         PlayerName = name,
                         Stage = 7 - i,
                         PlayerId = $"t{i}",
+                        AvatarId = TourAvatars[i % TourAvatars.Length],
                     }
             ),
         ];

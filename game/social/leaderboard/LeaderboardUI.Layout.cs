@@ -4,6 +4,7 @@ namespace Tavrune;
 public sealed partial class LeaderboardUI
 {
     public const float Width = 1040;
+    public const float AvatarSize = 92;
 
     public Label RankLabel { get; private set; } = null!;
     public Label NickNameLabel { get; private set; } = null!;
@@ -15,6 +16,8 @@ public sealed partial class LeaderboardUI
     public Node NormalPanel { get; private set; } = null!;
     public Label DescribeLabel { get; private set; } = null!;
     public Image BackgroundImage { get; private set; } = null!;
+    public Image AvaterImage { get; private set; } = null!;
+    public FriendAvaterUI FriendAvaterUI { get; private set; } = null!;
 
     /// <summary>A row, filled later by <see cref="ScrollCellContent"/>.</summary>
     public static LeaderboardUI Make(Node? parent = null)
@@ -41,8 +44,10 @@ public sealed partial class LeaderboardUI
         RankImage.Node.Place(new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(100, 100));
         RankLabel = Kit.Text("Rank", TextStyles.Counter with { Align = HorizontalAlign.Center }, "", NormalPanel);
         RankLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(120, 80));
+        FriendAvaterUI = FriendAvaterUI.Picture(NormalPanel, AvatarSize, new Vector2(0, 0.5f), new Vector2(210, 0));
+        AvaterImage = FriendAvaterUI.AvaterImage!;
         NickNameLabel = Kit.Text("Name", TextStyles.RowText, "", NormalPanel);
-        NickNameLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(390, 0), new Vector2(420, 80));
+        NickNameLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(440, 0), new Vector2(320, 80));
         Kit.Icon("star", 60, NormalPanel).Node.Place(new Vector2(0, 0.5f), new Vector2(660, 0), new Vector2(60, 60));
         ScoreLabel = Kit.Text("Score", TextStyles.RowValue with { Align = HorizontalAlign.Left }, "", NormalPanel);
         ScoreLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(760, 0), new Vector2(120, 70));

@@ -29,6 +29,7 @@ public sealed partial class LeaderboardUI : Component
         BackgroundImage.Sprite = LeaderboardSprites.Board(own ? LeaderboardSprites.Me : LeaderboardSprites.Normal);
         NickNameLabel.Style = own ? TextStyles.Counter with { Align = HorizontalAlign.Left } : TextStyles.RowText;
         NickNameLabel.Text = rankUser.PlayerName ?? "";
+        FriendAvaterUI.SetUser(rankUser.SocialId, rankUser.SocialPlatform, rankUser.AvatarId);
         RankLabel.Text = rankUser.Position.ToString(CultureInfo.InvariantCulture);
         ScoreLabel.Text = rankUser.Score.ToString(CultureInfo.InvariantCulture);
         RewardLabel.SetLeaderBoardCash(rankUser.Coins);

@@ -12,6 +12,8 @@ public sealed class TopPlayerUI : Component
     public Label NickNameLabel = null!;
     public Image StageImage = null!;
     public Image BackgroundImage = null!;
+    public Image AvaterImage = null!;
+    public FriendAvaterUI FriendAvaterUI = null!;
 
     public static TopPlayerUI Make(Node parent)
     {
@@ -27,8 +29,15 @@ public sealed class TopPlayerUI : Component
         row.RankLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(120, 80));
         row.StageImage = Kit.Icon("leaderboard/stage-1", 96, node);
         row.StageImage.Node.Place(new Vector2(0, 0.5f), new Vector2(210, 0), new Vector2(96, 96));
+        row.FriendAvaterUI = FriendAvaterUI.Picture(
+            node,
+            LeaderboardUI.AvatarSize,
+            new Vector2(0, 0.5f),
+            new Vector2(340, 0)
+        );
+        row.AvaterImage = row.FriendAvaterUI.AvaterImage!;
         row.NickNameLabel = Kit.Text("Name", TextStyles.RowText, "", node);
-        row.NickNameLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(560, 0), new Vector2(560, 80));
+        row.NickNameLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(650, 0), new Vector2(500, 80));
         return row;
     }
 
@@ -41,5 +50,6 @@ public sealed class TopPlayerUI : Component
         NickNameLabel.Style = own ? TextStyles.Counter with { Align = HorizontalAlign.Left } : TextStyles.RowText;
         NickNameLabel.Text = player.PlayerName ?? "";
         RankLabel.Text = player.Position.ToString(CultureInfo.InvariantCulture);
+        FriendAvaterUI.SetUser(player.SocialId, player.SocialPlatform, player.AvatarId);
     }
 }

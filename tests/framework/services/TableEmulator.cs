@@ -69,6 +69,31 @@ public sealed class TableEmulator : IDisposable
 
     public List<string> Errors { get; } = [];
 
+    /// <summary>How long a test waits for an answer of the emulator.</summary>
+    public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
+
+    /// <summary>Plays frames, in real time, until the condition holds or the answer limit is up.</summary>
+    public static bool WaitFor(Action frame, Func<bool> condition)
+    {
+        var limit = DateTime.UtcNow + AnswerLimit;
+        while (!condition() && DateTime.UtcNow < limit)
+        {
+            frame();
+            Thread.Sleep(5);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs one table operation and plays frames until its reply comes.</summary>
+    public static TableReply Send(Action frame, Func<Action<TableReply>, WebRequest?> operation)
+    {
+        TableReply? reply = null;
+        operation(r => reply = r);
+        return WaitFor(frame, () => reply is not null)
+            ? reply!
+            : throw new TimeoutException("the emulator did not answer");
+    }
+
     public void Dispose()
     {
         try

@@ -33,7 +33,7 @@ public sealed partial class AchievementScene : SoundScene, ITourStates
         RestButton.Node.SetActive(FacebookMananger.Get().IsLogin());
         RestButton.OnClick.Add(Reset);
         UpdateRestButton();
-        FriendAvaterUI.SetUser(OndrelPlayerHelper.player);
+        FriendAvaterUI.SetUser(OndrelPlayerHelper.Get().player);
         AchievementCompletedScene.TryShow();
     }
 
@@ -73,7 +73,7 @@ public sealed partial class AchievementScene : SoundScene, ITourStates
 
     private void Reset()
     {
-        OndrelPlayerHelper.player.SetAvatar("");
+        OndrelPlayerHelper.Get().player.SetAvatar("");
         ClubSystemHelper.Get().Profile(AuxiliaryData.Get().GetNickName(), "");
         UpdateRestButton();
     }

@@ -64,7 +64,7 @@ public sealed class SelectAchievementItemUI : Component
     {
         if (info?.GetConfig() is not { } config)
             return;
-        OndrelPlayerHelper.player.SetAvatar(config.AvaterFileName);
+        OndrelPlayerHelper.Get().player.SetAvatar(config.AvaterFileName);
         ClubSystemHelper.Get().Profile(AuxiliaryData.Get().GetNickName(), config.AvaterFileName);
         BaseScene.FirstOnOpenScreen<AchievementScene>()?.UpdateRestButton();
     }

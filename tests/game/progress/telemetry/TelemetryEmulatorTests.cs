@@ -6,7 +6,6 @@ namespace Tavrune.Tests.Game.Progress.Telemetry;
 /// <summary>Session rows against the table service as the emulator plays it.</summary>
 public sealed class TelemetryEmulatorTests : IDisposable
 {
-    private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
     private readonly Lazy<TableEmulator> emulator = new(() => new TableEmulator());
     private readonly Playtest game = Playtest.Start(boot: false);
 
@@ -62,21 +61,8 @@ public sealed class TelemetryEmulatorTests : IDisposable
         Assert.Equal(TavruneData.Get().GetPlayerId(), row.GetProperty("PlayerId").GetString());
     }
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var limit = DateTime.UtcNow + AnswerLimit;
-        while (!condition() && DateTime.UtcNow < limit)
-        {
-            game.Frames(1);
-            Thread.Sleep(5);
-        }
-        return condition();
-    }
+    private bool WaitFor(Func<bool> condition) => TableEmulator.WaitFor(() => game.Frames(1), condition);
 
-    private TableReply Send(Func<Action<TableReply>, WebRequest?> operation)
-    {
-        TableReply? reply = null;
-        operation(r => reply = r);
-        return WaitFor(() => reply is not null) ? reply! : throw new TimeoutException("the emulator did not answer");
-    }
+    private TableReply Send(Func<Action<TableReply>, WebRequest?> operation) =>
+        TableEmulator.Send(() => game.Frames(1), operation);
 }
