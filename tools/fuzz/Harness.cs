@@ -57,6 +57,3 @@ public sealed class Harness : IDisposable
         throw new DirectoryNotFoundException("the repository's content folder is not above the program");
     }
 }
-
-/// <summary>A decoder took memory out of proportion to its input.</summary>
-public sealed class OutOfProportionException(string message) : Exception(message);
