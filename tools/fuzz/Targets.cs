@@ -54,8 +54,7 @@ public static class Targets
         SessionGroup.GetData,
     ];
 
-    /// <summary>Every reader of a cloud table's reply. The friends' rows are read through <see cref="TableRows"/>
-    /// too; their reader joins this list.</summary>
+    /// <summary>Every reader of a cloud table's reply; the reader of the friends' rows joins this list.</summary>
     private static readonly Action<string>[] TableReaders =
     [
         text => JackpotUtility.Read(text),
