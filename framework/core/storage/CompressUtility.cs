@@ -8,6 +8,15 @@ public static class CompressUtility
 {
     private const int BlockSize = 9;
 
+    /// <summary>
+    /// How many times its packed size a text may unfold to: a save with every level won packs to about a 36th, and
+    /// a bomb of repeated bytes to a thousandth or less.
+    /// </summary>
+    public const int MaxExpansion = 200;
+
+    /// <summary>What any packed text may unfold to, however short.</summary>
+    public const int MinLimit = 1 << 20;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     public static string CompressString(string? text)
@@ -35,11 +44,31 @@ public static class CompressUtility
         return output.ToArray();
     }
 
+    /// <summary>
+    /// The bytes back, at most <see cref="MaxExpansion"/> times the packed ones (and never less than
+    /// <see cref="MinLimit"/>): a save copy from outside cannot unfold into more memory than the game has.
+    /// </summary>
     public static byte[] Decompress(byte[] bytes)
     {
-        using var input = new MemoryStream(bytes);
+        var limit = Math.Max(MinLimit, (long)bytes.Length * MaxExpansion);
         using var output = new MemoryStream();
-        BZip2.Decompress(input, output, isStreamOwner: false);
+        try
+        {
+            using var bzip = new BZip2InputStream(new MemoryStream(bytes));
+            var chunk = new byte[81920];
+            int read;
+            while ((read = bzip.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                if (output.Length + read > limit)
+                    throw new InvalidDataException($"compressed text unfolds past {limit} bytes");
+                output.Write(chunk, 0, read);
+            }
+        }
+        catch (NullReferenceException e)
+        {
+            // The decoder trips over some damaged blocks itself instead of refusing them.
+            throw new InvalidDataException("a damaged compressed block", e);
+        }
         return output.ToArray();
     }
 
@@ -50,6 +79,7 @@ public static class CompressUtility
                 or ICSharpCode.SharpZipLib.SharpZipBaseException
                 or EndOfStreamException
                 or IOException
+                or InvalidDataException
                 or DecoderFallbackException
                 or IndexOutOfRangeException
                 or ArgumentException;

@@ -37,23 +37,29 @@ public sealed partial class OndrelBonusScene : SoundScene
         }
         // Used from here on, whatever follows: a code that fails once is not tried again.
         auxiliary.PutView(code);
-        BonusInfo? info;
-        try
-        {
-            info = Json.Deserialize<BonusInfo>(EncryptionUtility.Decrypt(TavruneData.Get().GetPlayerId(), code));
-        }
-        catch (Exception e)
-        {
-            World.Log.Info($"Bonus code refused: {e.Message}");
-            info = null;
-        }
-        if (info is null || !info.IsValid())
+        if (Read(TavruneData.Get().GetPlayerId(), code) is not { } info)
         {
             TipPopupNoIconScene.ShowBonusErrorCode();
             return;
         }
         MySceneManager.Get().Close(new ScaleEffect());
         Grant(info);
+    }
+
+    /// <summary>The record a code enciphered for the player holds, or none when it does not read or may not apply.</summary>
+    public static BonusInfo? Read(string playerId, string code)
+    {
+        try
+        {
+            return Json.Deserialize<BonusInfo>(EncryptionUtility.Decrypt(playerId, code)) is { } info && info.IsValid()
+                ? info
+                : null;
+        }
+        catch (Exception e)
+        {
+            World.Current.Log.Info($"Bonus code refused: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>

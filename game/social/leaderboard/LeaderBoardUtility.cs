@@ -385,15 +385,7 @@ public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
                 new WebMessage { Url = address },
                 (WebRequest reply) =>
                 {
-                    if (
-                        !reply.Succeeded
-                        || !int.TryParse(
-                            reply.Text.Trim(),
-                            NumberStyles.Integer,
-                            CultureInfo.InvariantCulture,
-                            out var rank
-                        )
-                    )
+                    if (!reply.Succeeded || ReadOldRank(reply.Text) is not { } rank)
                         return;
                     rewardData.syn = true;
                     rewardData.rank = rank;
@@ -402,6 +394,10 @@ public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
             )
         );
     }
+
+    /// <summary>The old weekly service's answer: the final position as plain digits, or none.</summary>
+    public static int? ReadOldRank(string text) =>
+        int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var rank) ? rank : null;
 
     private void ReadAddress()
     {

@@ -248,6 +248,9 @@ public sealed class Serializer
             else
                 input.SkipLastField();
         }
+        // Every reader walks the flags beside the items: a list short of either is not one the service sends.
+        if (list.Flags.Count != list.Items.Count)
+            throw new ProtoFormatException($"a list came with {list.Items.Count} items and {list.Flags.Count} flags");
     }
 
     private static bool ReadStrictBool(CodedInputStream input) =>

@@ -27,6 +27,41 @@ public class FileTests
         Assert.True(CompressUtility.IsUnreadable(e), e.GetType().Name);
     }
 
+    [Fact]
+    public void Compressed_text_that_unfolds_far_past_its_size_is_refused_as_unreadable()
+    {
+        var packed = CompressUtility.CompressString(new string('a', 8 << 20));
+
+        var e = Assert.ThrowsAny<Exception>(() => CompressUtility.DecompressString(packed));
+        Assert.True(CompressUtility.IsUnreadable(e), e.GetType().Name);
+    }
+
+    [Fact]
+    public void A_save_with_every_level_won_packs_well_within_what_may_unfold()
+    {
+        using var t = new TestWorld(content: Playtest.ContentFolder);
+        Tavrune.Tests.Game.Progress.ConfigBundle.Load();
+        var play = PlayData.Get();
+        foreach (var position in UniverseConfig.Get()!.GetAllScheduleDatas())
+            play.PutLevelData(
+                position,
+                new LevelData
+                {
+                    StarComplete = true,
+                    StarTime = true,
+                    StarSteaks = true,
+                }
+            );
+        var text = TavruneData.Get().ToString();
+        var packed = Convert.FromBase64String(TavruneData.Get().ToString(compress: true));
+
+        Assert.True(
+            text.Length < packed.Length * CompressUtility.MaxExpansion / 4,
+            $"{text.Length} from {packed.Length}"
+        );
+        Assert.Equal(text, CompressUtility.DecompressString(Convert.ToBase64String(packed)));
+    }
+
     [NeedsProgramFact("bzip2")]
     public void The_system_bzip2_reads_what_we_write_and_we_read_what_it_writes()
     {

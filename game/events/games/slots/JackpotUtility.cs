@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Tavrune;
@@ -78,56 +77,34 @@ public sealed partial class JackpotUtility
     /// <summary>The first row of a reply, or none when the reply or the row's keys do not read.</summary>
     public static JackpotUser? Read(string json)
     {
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            if (
-                !document.RootElement.TryGetProperty("value", out var rows)
-                || rows.ValueKind != JsonValueKind.Array
-                || rows.GetArrayLength() == 0
-            )
-                return null;
-            var row = rows[0];
-            var key = Text(row, "PartitionKey");
-            if (key.Length != KeyDigits || !key.All(char.IsAsciiDigit))
-                return null;
-            if (
-                !DateTime.TryParse(
-                    Text(row, "Timestamp"),
-                    CultureInfo.InvariantCulture,
-                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
-                    out var stamp
-                )
-            )
-                return null;
-            var social = Text(row, "SocailId");
-            return new JackpotUser(
-                key,
-                AvatarOf(Text(row, "AvaterId")),
-                PlainId().IsMatch(social) ? social : "",
-                Text(row, "NickName"),
-                row.TryGetProperty("SocialPlatform", out var platform)
-                && platform.ValueKind == JsonValueKind.Number
-                && platform.TryGetInt32(out var p)
-                    ? p
-                    : 0,
-                DateTime.SpecifyKind(stamp, DateTimeKind.Utc)
-            );
-        }
-        catch (JsonException)
-        {
+        if (TableRows.Read(json) is not [var row, ..])
             return null;
-        }
+        var key = TableRows.Text(row, "PartitionKey");
+        if (key.Length != KeyDigits || !key.All(char.IsAsciiDigit))
+            return null;
+        if (
+            !DateTime.TryParse(
+                TableRows.Text(row, "Timestamp"),
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
+                out var stamp
+            )
+        )
+            return null;
+        var social = TableRows.Text(row, "SocailId");
+        return new JackpotUser(
+            key,
+            AvatarOf(TableRows.Text(row, "AvaterId")),
+            PlainId().IsMatch(social) ? social : "",
+            TableRows.Text(row, "NickName"),
+            TableRows.Int(row, "SocialPlatform"),
+            DateTime.SpecifyKind(stamp, DateTimeKind.Utc)
+        );
     }
 
     /// <summary>Only a picture the game ships may be named: a plain id with a built-in avatar, else the default.</summary>
     private static string AvatarOf(string name) =>
         PlainId().IsMatch(name) && World.Current.Get<Sprites>().Exists(AvaterUtility.Name(name)) ? name : "";
-
-    private static string Text(JsonElement row, string name) =>
-        row.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
-            ? value.GetString() ?? ""
-            : "";
 
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
     private static partial Regex PlainId();

@@ -1,26 +1,8 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 401: makes a club with the player as its leader.</summary>
-public sealed class CreateRequest : IServiceRequest, IPlayerCard, IPlayerProgress
+public sealed class CreateRequest : ServiceRequest, IPlayerCard, IPlayerProgress
 {
-    [ProtoField(1)]
-    public int RequestId { get; set; }
-
-    [ProtoField(2)]
-    public int Cmd { get; set; }
-
-    [ProtoField(101)]
-    public string? Platform { get; set; }
-
-    [ProtoField(102)]
-    public string? Channel { get; set; }
-
-    [ProtoField(103)]
-    public string? AppVersion { get; set; }
-
-    [ProtoField(104)]
-    public string? Group { get; set; }
-
     [ProtoField(105)]
     public string? ClubName { get; set; }
 
@@ -34,7 +16,7 @@ public sealed class CreateRequest : IServiceRequest, IPlayerCard, IPlayerProgres
     public bool Private { get; set; }
 
     [ProtoField(109)]
-    public string? PlayerId { get; set; }
+    public override string? PlayerId { get; set; }
 
     [ProtoField(110)]
     public string? PlayerName { get; set; }

@@ -1,17 +1,8 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>The answer of 411: the player's club, absent outside one, and the lists waiting for the player.</summary>
-public sealed class MyClubResponse : IProtoResponse
+public sealed class MyClubResponse : ProtoResponse
 {
-    [ProtoField(1)]
-    public int ErrorCode { get; set; }
-
-    [ProtoField(2)]
-    public int RequestId { get; set; }
-
-    [ProtoField(3)]
-    public string? ExtraState { get; set; }
-
     [ProtoField(101)]
     public int State { get; set; }
 

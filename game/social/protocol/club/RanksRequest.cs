@@ -1,28 +1,10 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 410: one page of the club ranking.</summary>
-public sealed class RanksRequest : IServiceRequest
+public sealed class RanksRequest : ServiceRequest
 {
-    [ProtoField(1)]
-    public int RequestId { get; set; }
-
-    [ProtoField(2)]
-    public int Cmd { get; set; }
-
-    [ProtoField(101)]
-    public string? Platform { get; set; }
-
-    [ProtoField(102)]
-    public string? Channel { get; set; }
-
-    [ProtoField(103)]
-    public string? AppVersion { get; set; }
-
-    [ProtoField(104)]
-    public string? Group { get; set; }
-
     [ProtoField(105)]
-    public string? PlayerId { get; set; }
+    public override string? PlayerId { get; set; }
 
     [ProtoField(106)]
     public int Page { get; set; }

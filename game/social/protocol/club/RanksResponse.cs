@@ -1,17 +1,8 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>The answer of 410: one page of clubs in ranking order.</summary>
-public sealed class RanksResponse : IProtoResponse
+public sealed class RanksResponse : ProtoResponse
 {
-    [ProtoField(1)]
-    public int ErrorCode { get; set; }
-
-    [ProtoField(2)]
-    public int RequestId { get; set; }
-
-    [ProtoField(3)]
-    public string? ExtraState { get; set; }
-
     [ProtoField(101)]
     public int Page { get; set; }
 

@@ -1,26 +1,8 @@
 namespace Ondrel.ProtoData.Club;
 
 /// <summary>Command 423: a recommended club.</summary>
-public sealed class RecommendClubRequest : IServiceRequest
+public sealed class RecommendClubRequest : ServiceRequest
 {
-    [ProtoField(1)]
-    public int RequestId { get; set; }
-
-    [ProtoField(2)]
-    public int Cmd { get; set; }
-
-    [ProtoField(101)]
-    public string? Platform { get; set; }
-
-    [ProtoField(102)]
-    public string? Channel { get; set; }
-
-    [ProtoField(103)]
-    public string? AppVersion { get; set; }
-
-    [ProtoField(104)]
-    public string? Group { get; set; }
-
     [ProtoField(105)]
-    public string? PlayerId { get; set; }
+    public override string? PlayerId { get; set; }
 }

@@ -1,14 +1,8 @@
 namespace Ondrel.ProtoData.Facebook;
 
 /// <summary>Command 302: asks for the account's cloud copy.</summary>
-public sealed class DownloadRequest : IProtoRequest
+public sealed class DownloadRequest : ProtoRequest
 {
-    [ProtoField(1)]
-    public int RequestId { get; set; }
-
-    [ProtoField(2)]
-    public int Cmd { get; set; }
-
     [ProtoField(101)]
     public string? AppVersion { get; set; }
 

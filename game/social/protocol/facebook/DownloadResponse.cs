@@ -1,17 +1,8 @@
 namespace Ondrel.ProtoData.Facebook;
 
 /// <summary>The answer of 302: the cloud copy, absent when there is none.</summary>
-public sealed class DownloadResponse : IProtoResponse
+public sealed class DownloadResponse : ProtoResponse
 {
-    [ProtoField(1)]
-    public int ErrorCode { get; set; }
-
-    [ProtoField(2)]
-    public int RequestId { get; set; }
-
-    [ProtoField(3)]
-    public string? ExtraState { get; set; }
-
     [ProtoField(101)]
     public GameData? Data { get; set; }
 

@@ -1,14 +1,8 @@
 namespace Ondrel.ProtoData.Facebook;
 
 /// <summary>Command 301: sends the save as the account's cloud copy.</summary>
-public sealed class UploadRequest : IProtoRequest
+public sealed class UploadRequest : ProtoRequest
 {
-    [ProtoField(1)]
-    public int RequestId { get; set; }
-
-    [ProtoField(2)]
-    public int Cmd { get; set; }
-
     [ProtoField(101)]
     public string? AppVersion { get; set; }
 

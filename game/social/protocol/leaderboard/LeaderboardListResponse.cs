@@ -1,17 +1,8 @@
 namespace Ondrel.ProtoData.Leaderboard;
 
 /// <summary>The answer of 203: the player's board with its promotion and relegation lines.</summary>
-public sealed class LeaderboardListResponse : IProtoResponse
+public sealed class LeaderboardListResponse : ProtoResponse
 {
-    [ProtoField(1)]
-    public int ErrorCode { get; set; }
-
-    [ProtoField(2)]
-    public int RequestId { get; set; }
-
-    [ProtoField(3)]
-    public string? ExtraState { get; set; }
-
     [ProtoField(100)]
     public int State { get; set; }
 

@@ -1,17 +1,8 @@
 namespace Ondrel.ProtoData.Leaderboard;
 
 /// <summary>The answer of 204: the ended period's result and the whole reward table.</summary>
-public sealed class LeaderboardRewardResponse : IProtoResponse
+public sealed class LeaderboardRewardResponse : ProtoResponse
 {
-    [ProtoField(1)]
-    public int ErrorCode { get; set; }
-
-    [ProtoField(2)]
-    public int RequestId { get; set; }
-
-    [ProtoField(3)]
-    public string? ExtraState { get; set; }
-
     [ProtoField(100)]
     public int State { get; set; }
 

@@ -1,17 +1,8 @@
 namespace Ondrel.ProtoData.Leaderboard;
 
 /// <summary>The answer of the state query: the period state and the service's clock.</summary>
-public sealed class LeaderboardStateResponse : IProtoResponse
+public sealed class LeaderboardStateResponse : ProtoResponse
 {
-    [ProtoField(1)]
-    public int ErrorCode { get; set; }
-
-    [ProtoField(2)]
-    public int RequestId { get; set; }
-
-    [ProtoField(3)]
-    public string? ExtraState { get; set; }
-
     [ProtoField(100)]
     public int State { get; set; }
 

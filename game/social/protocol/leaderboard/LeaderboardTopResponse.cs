@@ -1,17 +1,8 @@
 namespace Ondrel.ProtoData.Leaderboard;
 
 /// <summary>The answer of 206: the top players of a period.</summary>
-public sealed class LeaderboardTopResponse : IProtoResponse
+public sealed class LeaderboardTopResponse : ProtoResponse
 {
-    [ProtoField(1)]
-    public int ErrorCode { get; set; }
-
-    [ProtoField(2)]
-    public int RequestId { get; set; }
-
-    [ProtoField(3)]
-    public string? ExtraState { get; set; }
-
     [ProtoField(100)]
     public int State { get; set; }
 

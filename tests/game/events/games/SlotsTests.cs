@@ -138,6 +138,18 @@ public sealed class SlotsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\"\"")]
+    [InlineData("[{\"value\":[]}]")]
+    [InlineData("{\"value\":{}}")]
+    [InlineData("{\"value\":[\"row\", 7]}")]
+    [InlineData("{\"value\":[{\"PartitionKey\":")]
+    public void A_reply_that_holds_no_row_object_gives_no_winner(string json)
+    {
+        Open();
+        Assert.Null(JackpotUtility.Read(json));
+    }
+
+    [Theory]
     [InlineData("http://far.away/face.png", "")]
     [InlineData("../kit/panel", "")]
     [InlineData("no-such-face", "")]

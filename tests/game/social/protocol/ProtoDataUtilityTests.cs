@@ -94,6 +94,14 @@ public sealed class ProtoDataUtilityTests
         Assert.Equal(2, clubs.Present().Count());
     }
 
+    [Theory]
+    [InlineData("08 01 ba 06 02 0a 00")]
+    [InlineData("08 01 ba 06 06 0a 00 10 00 10 01")]
+    public void A_list_whose_flags_and_items_differ_in_count_is_an_undecodable_reply(string hex)
+    {
+        Assert.Null(ProtoDataUtility.Deserialize<RanksResponse>(Bytes(hex)));
+    }
+
     [Fact]
     public void A_missing_list_stays_absent_and_an_empty_one_is_empty()
     {
