@@ -29,8 +29,8 @@ public sealed partial class LeaderboardUI : Component
         BackgroundImage.Sprite = LeaderboardSprites.Board(own ? LeaderboardSprites.Me : LeaderboardSprites.Normal);
         NickNameLabel.Style = own ? TextStyles.Counter with { Align = HorizontalAlign.Left } : TextStyles.RowText;
         NickNameLabel.Text = rankUser.PlayerName ?? "";
-        RankLabel.Text = rankUser.Position.ToString(CultureInfo.InvariantCulture);
-        ScoreLabel.Text = rankUser.Score.ToString(CultureInfo.InvariantCulture);
+        RankLabel.Text = rankUser.Position.ToString("N0", CultureInfo.InvariantCulture);
+        ScoreLabel.Text = rankUser.Score.ToString("N0", CultureInfo.InvariantCulture);
         RewardLabel.SetLeaderBoardCash(rankUser.Coins);
         NormalPanel.SetActive(true);
         DescribeLabel.Node.SetActive(false);
