@@ -28,7 +28,8 @@ public static class WindowLoad
     /// <summary>A list: how the twin's clicks reach it, which list it is once there, and how the window scrolls it.</summary>
     private sealed record Case(string Name, Func<Playtest, Node> Reach, Action<Scroller> Scroll);
 
-    public static int Run(string output)
+    /// <summary>Measures the lists named, or all of them.</summary>
+    public static int Run(string output, string[] only)
     {
         foreach (var program in new[] { "Xvfb", "xdotool" })
             RequiredPrograms.Find(program);
@@ -67,7 +68,7 @@ public static class WindowLoad
                 $"# bare window: median frame {bare.MedianMs:0.00} ms, {bare.ResidentMb:0} MB"
             ),
         };
-        foreach (var list in cases)
+        foreach (var list in cases.Where(c => only.Length == 0 || only.Contains(c.Name)))
         {
             var pulls = services.Requests.Count;
             var run = Measure(display, scratch, save, list, output);
@@ -80,7 +81,7 @@ public static class WindowLoad
             report.Add(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{list.Name}: {run.Frames} frames scrolling {run.Items} items, {older} pulls for older lines; median {run.MedianMs:0.00} ms ({medianRatio:0.00} of bare), longest {run.LongestMs:0.00} ms ({longestRatio:0.00} medians); {run.ResidentMb:0} MB ({memoryRatio:0.00} of bare){(pass ? "" : "  OVER TARGET")}"
+                    $"{list.Name}: {run.Frames} frames scrolling {run.Items} items, {older} pulls for older lines; median {run.MedianMs:0.00} ms ({medianRatio:0.00} of bare; step {run.StepMs:0.00}, draw {run.DrawMs:0.00}; at rest {run.RestMs:0.00}), longest {run.LongestMs:0.00} ms ({longestRatio:0.00} medians); {run.ResidentMb:0} MB ({memoryRatio:0.00} of bare){(pass ? "" : "  OVER TARGET")}"
                 )
             );
         }
@@ -92,7 +93,16 @@ public static class WindowLoad
 
     private sealed record BareRun(double MedianMs, double ResidentMb);
 
-    private sealed record Scrolled(int Frames, int Items, double MedianMs, double LongestMs, double ResidentMb);
+    private sealed record Scrolled(
+        int Frames,
+        int Items,
+        double MedianMs,
+        double LongestMs,
+        double ResidentMb,
+        double RestMs,
+        double StepMs,
+        double DrawMs
+    );
 
     /// <summary>The bare window on the same display, right before the game's, as the machine is loaded now.</summary>
     private static BareRun Bare(VirtualDisplay display)
@@ -169,7 +179,16 @@ public static class WindowLoad
         display.Xdotool("windowmove", window, "0", "0");
         var frames = new WindowFrames(frameLog);
         var entered = frames.WaitEntered(Patience);
-        frames.WaitUntil(entered + reached + SettleSeconds, Patience);
+        try
+        {
+            frames.WaitUntil(entered + reached + SettleSeconds, Patience);
+        }
+        catch (PlaytestException e) when (program.HasExited)
+        {
+            throw new PlaytestException(
+                $"the window of the {list.Name} ended on its way there ({e.Message}): {program.Stderr.Trim()}"
+            );
+        }
         var frame = new Display();
         frame.Resize(WindowPair.Width, WindowPair.Height);
         var scroller = new Scroller(display, window, frame.DesignToPixel(centre));
@@ -187,7 +206,18 @@ public static class WindowLoad
         if (scrolling.Count == 0)
             throw new PlaytestException($"no frames while scrolling the {list.Name}");
         var median = BenchFrames.Median(scrolling.Select(f => f.WorkMs));
-        return new Scrolled(scrolling.Count, items, median, scrolling.Max(f => f.WorkMs), resident);
+        // The same screen at rest, the moments before the scrolling began: what the list adds is the difference.
+        var rest = BenchFrames.Read(frameLog).Between(from - SettleSeconds, from);
+        return new Scrolled(
+            scrolling.Count,
+            items,
+            median,
+            scrolling.Max(f => f.WorkMs),
+            resident,
+            rest.Count == 0 ? double.NaN : BenchFrames.Median(rest.Select(f => f.WorkMs)),
+            BenchFrames.Median(scrolling.Select(f => f.StepMs)),
+            BenchFrames.Median(scrolling.Select(f => f.DrawMs))
+        );
     }
 
     /// <summary>A level won by clicks from the map, and its end's leaderboard button: the board opens at the player's row.</summary>
@@ -206,6 +236,12 @@ public static class WindowLoad
 
     private static Node Members(Playtest twin)
     {
+        // The club button shows once the club service has answered.
+        twin.Until(
+            () => twin.Clickables().Exists(c => c.Name == nameof(MenuUIRight.ClubButton)),
+            "the club button",
+            Patience
+        );
         twin.Click(nameof(MenuUIRight.ClubButton));
         var club = Top<ClubScene>(twin);
         twin.Until(() => club.MemberList.Rows.Count == LoadLists.Members, "the members", Patience);
