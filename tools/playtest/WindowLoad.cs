@@ -198,7 +198,7 @@ public static class WindowLoad
         frames.Refresh();
         var to = frames.Time - entered;
         display.Snap(window, Path.Combine(output, list.Name + ".png"));
-        var resident = ResidentMegabytes(program.Id);
+        var resident = BenchWindow.ResidentMegabytes(Process.GetProcessById(program.Id));
         program.Signal("TERM");
         if (program.WaitForExit(DesktopProgram.ExitTimeout) is not 0)
             throw new PlaytestException($"the window of the {list.Name} did not quit cleanly");
@@ -278,17 +278,6 @@ public static class WindowLoad
             if (Path.GetFileName(file) is not ("log.txt" or "log.1.txt" or ".lock"))
                 File.Copy(file, target);
         }
-    }
-
-    private static double ResidentMegabytes(int process)
-    {
-        foreach (var line in File.ReadLines($"/proc/{process}/status"))
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return long.Parse(
-                        line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
-                        CultureInfo.InvariantCulture
-                    ) / 1024.0;
-        throw new PlaytestException("no resident memory reported");
     }
 
     /// <summary>A player's hand on the window's list: the wheel a notch at a time, and flicks of the mouse up and down.</summary>
