@@ -18,6 +18,7 @@ public static class Program
                 ["monkey", .. var rest] => Monkey.Run(Monkey.Parse(rest)),
                 ["bench", .. var rest] => Bench.Run(Bench.Options.Parse(rest)),
                 [WindowPlay.Verb, .. var rest] => WindowPlay.Run(WindowPlay.Parse(rest)),
+                [WindowLoad.Verb, var folder, .. var lists] => WindowLoad.Run(folder, lists),
                 [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
                 [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
                 [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
@@ -114,6 +115,7 @@ public static class Program
                    playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace]
                    playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
                    playtest window FROM TO [--seed N] [--out DIR] [--services]
+                   playtest load DIR [members] [chat] [board]
                    playtest autoplay FROM TO [--replays N] [--seed N]
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
                    playtest window FROM TO [--seed N] [--out DIR]

@@ -67,6 +67,11 @@ public sealed partial class ScrollView : Component, IBeginDragHandler, IDragHand
     /// <summary>The normalized position whenever the content has moved.</summary>
     public Event<Vector2> OnValueChanged { get; } = new();
 
+    /// <summary>Raised when the player lets go of a drag, before the content coasts or springs back.</summary>
+    public Event DragEnded { get; } = new();
+
+    public bool Dragging => dragging;
+
     public Vector2 Velocity => velocity;
 
     public Scrollbar? HorizontalScrollbar
@@ -175,7 +180,13 @@ public sealed partial class ScrollView : Component, IBeginDragHandler, IDragHand
         content.AnchoredPosition = position;
     }
 
-    public void OnEndDrag(PointerEvent e) => dragging = false;
+    public void OnEndDrag(PointerEvent e)
+    {
+        if (!dragging)
+            return;
+        dragging = false;
+        DragEnded.Invoke();
+    }
 
     public void OnScroll(PointerEvent e)
     {

@@ -46,7 +46,7 @@ public sealed partial class SpecialActivityExchangeUI : Component
                 break;
             default:
                 ExchangeImage.Sprite = ShopIcons.Mini(offer.boosterType);
-                ExchangeRewardCount.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", offer.count);
+                ExchangeRewardCount.Text = string.Format(CultureInfo.InvariantCulture, "x{0:N0}", offer.count);
                 break;
         }
         ExchangeNeedCount.Text = offer.need.ToString(CultureInfo.InvariantCulture);

@@ -85,5 +85,5 @@ public sealed partial class DailyBonusScene
     private static string Amount(PurchasingCommodity item) =>
         item.boosterType == BoosterType.Coins
             ? item.count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)
-            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", item.count);
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0:N0}", item.count);
 }

@@ -11,6 +11,7 @@ public sealed partial class InboxMessageUI
     private const float TextWidth = 330;
     private const float CoinSize = 64;
     private const float CoinsWidth = 190;
+    private const float Gap = 24;
 
     public Label _Label = null!;
     public Label _ButtonLabel = null!;
@@ -35,7 +36,16 @@ public sealed partial class InboxMessageUI
         strip.AlignX = Align.Start;
         strip.AlignY = Align.Center;
 
-        ui._Label = Kit.Text("Text", TextStyles.RowNote with { VerticalAlign = VerticalAlign.Middle }, "", row);
+        ui._Label = Kit.Text(
+            "Text",
+            TextStyles.RowNote with
+            {
+                Align = HorizontalAlign.Center,
+                VerticalAlign = VerticalAlign.Middle,
+            },
+            "",
+            row
+        );
         ui._Label.Node.Place(
             new Vector2(0, 0.5f),
             new Vector2(TextLeft, 0),
@@ -74,13 +84,18 @@ public sealed partial class InboxMessageUI
         return row;
     }
 
-    /// <summary>The line starts right after the avatars shown and ends before the coins.</summary>
-    private void FitText(int avaters)
+    /// <summary>The line is centred in the room between the avatars shown and the coins, or the button when no coins show.</summary>
+    private void FitText(int avaters, bool coins)
     {
-        var left = AvatersLeft + AvaterSize * avaters + AvaterOverlap * Math.Max(avaters - 1, 0) + 24;
+        var left = AvatersLeft + AvaterSize * avaters + AvaterOverlap * Math.Max(avaters - 1, 0) + Gap;
+        var right = FromLeft(coins ? RewardObject : button.Node) - Gap;
         _Label.Node.AnchoredPosition = _Label.Node.AnchoredPosition with { X = left };
-        _Label.Node.Size = _Label.Node.Size with { X = TextLeft + TextWidth - left };
+        _Label.Node.Size = _Label.Node.Size with { X = right - left };
     }
+
+    /// <summary>Where a piece placed from the row's right edge begins, counted from the row's left.</summary>
+    private static float FromLeft(Node piece) =>
+        InboxNewsUI.RowWidth + piece.AnchoredPosition.X - piece.Size.X * piece.Pivot.X;
 
     [Template(AvaterTemplate)]
     private static Node Avater()

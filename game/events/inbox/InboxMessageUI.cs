@@ -42,7 +42,7 @@ public sealed partial class InboxMessageUI : Component
     public void SetAsked(List<FacebookRequestData> requests)
     {
         SetUp(requests, showCoins: true);
-        _AmountText.Text = (requests.Count * GiftCoins).ToString(CultureInfo.InvariantCulture);
+        _AmountText.Text = (requests.Count * GiftCoins).ToString("N0", CultureInfo.InvariantCulture);
         _Label.Text = GroupText(requests, "rewards_friends_gift_desc", "rewards_friend_gift_desc");
         SetButton("btn_collect", "Collect", CollectGifts);
     }
@@ -50,7 +50,7 @@ public sealed partial class InboxMessageUI : Component
     public void SetInvited(FacebookRequestData request)
     {
         SetUp([request], showCoins: true);
-        _AmountText.Text = InvitedCoins.ToString(CultureInfo.InvariantCulture);
+        _AmountText.Text = InvitedCoins.ToString("N0", CultureInfo.InvariantCulture);
         _Label.Text = Format(Texts.GetString("rewards_invited_friend_gift_desc"), request.fromUser.name);
         SetButton("btn_collect", "Collect", CollectInvited);
     }
@@ -93,7 +93,7 @@ public sealed partial class InboxMessageUI : Component
         requestDatas = [.. requests];
         foreach (var request in requests.Take(MaxAvaters))
             CreateAvater(request);
-        FitText(Math.Min(requests.Count, MaxAvaters));
+        FitText(Math.Min(requests.Count, MaxAvaters), showCoins);
         RewardObject.SetActive(showCoins);
     }
 

@@ -35,7 +35,7 @@ public sealed partial class TipPopupIconNumberScene : SoundScene, ITourStates
     {
         RewardUI.SetImage(icon);
         FitReward();
-        RewardUI.SetLabel(string.Format(CultureInfo.InvariantCulture, "x{0}", number));
+        RewardUI.SetLabel(string.Format(CultureInfo.InvariantCulture, "x{0:N0}", number));
         TitleLabel.Text = title;
         DesLabel.Text = des;
         DesLabel.Node.SetActive(des.Length > 0);

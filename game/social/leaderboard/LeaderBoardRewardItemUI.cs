@@ -55,7 +55,7 @@ public sealed class LeaderBoardRewardItemUI : Component
     {
         var whole = (long)coins;
         return whole >= 10000
-            ? (whole / 1000).ToString(CultureInfo.InvariantCulture) + "K"
-            : whole.ToString(CultureInfo.InvariantCulture);
+            ? (whole / 1000).ToString("N0", CultureInfo.InvariantCulture) + "K"
+            : whole.ToString("N0", CultureInfo.InvariantCulture);
     }
 }

@@ -17,8 +17,8 @@ public sealed partial class LeaderBoardTipScene : BaseScene
         StageLabel.Text = LeaderboardSprites.StageName(rank.Staged).ToUpperInvariant();
         CurrentRewardLabel.Text = board
             .GetCoins(rank.Staged, RankCache.Get().Rank)
-            .ToString(CultureInfo.InvariantCulture);
-        MaxRewardLabel.Text = ((long)board.GetCoins(rank.Staged).Maximum).ToString(CultureInfo.InvariantCulture);
+            .ToString("N0", CultureInfo.InvariantCulture);
+        MaxRewardLabel.Text = ((long)board.GetCoins(rank.Staged).Maximum).ToString("N0", CultureInfo.InvariantCulture);
         StageButton.OnClick.Add(() => MySceneManager.Get().Popup<LeaderboarGuidePopup>(LeaderboarGuidePopup.Path));
     }
 }

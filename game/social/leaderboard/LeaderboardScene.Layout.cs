@@ -14,6 +14,9 @@ public sealed partial class LeaderboardScene
     private const float PinnedAbove = ListHeight - PinnedBelow;
 
     public ScrollView loopScrollRect { get; private set; } = null!;
+
+    /// <summary>The board's rows, made only for what is in sight: a period's board may hold thousands.</summary>
+    public RecycleList Ranks { get; private set; } = null!;
     public ScrollView _TopPlayerScroll { get; private set; } = null!;
     public LeaderboardUI _PlayerLeaderboardUI { get; private set; } = null!;
     public Node LoadPanel { get; private set; } = null!;
@@ -74,7 +77,13 @@ public sealed partial class LeaderboardScene
         );
 
         LeaderBoardUploadPanel = new Node("Board", boardPage).Stretch();
-        loopScrollRect = List(LeaderBoardUploadPanel, "Ranks");
+        loopScrollRect = List(LeaderBoardUploadPanel, "Ranks", recycled: true);
+        Ranks = RecycleList.Over(loopScrollRect);
+        Ranks.Spacing = ListSpacing;
+        Ranks.EstimatedHeight = LeaderboardUI.RowHeight;
+        Ranks.StretchRows = false;
+        Ranks.MakeRow = _ => LeaderboardUI.Make().Node;
+        Ranks.FillRow = (row, index) => row.Get<LeaderboardUI>()!.ScrollCellContent(rows[index]);
         _PlayerLeaderboardUI = LeaderboardUI.Make(LeaderBoardUploadPanel);
         _PlayerLeaderboardUI.Node.Name = "OwnRow";
         _PlayerLeaderboardUI.Node.Place(
@@ -120,7 +129,7 @@ public sealed partial class LeaderboardScene
         return button;
     }
 
-    private static ScrollView List(Node parent, string name)
+    private static ScrollView List(Node parent, string name, bool recycled = false)
     {
         var view = new Node(name, parent).Stretch(20, 20, 20, 20);
         view.Add<RectMask>();
@@ -129,10 +138,13 @@ public sealed partial class LeaderboardScene
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = Vector2.Zero;
-        var column = content.Add<Column>();
-        column.Spacing = ListSpacing;
-        column.AlignX = Align.Center;
-        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
+        if (!recycled)
+        {
+            var column = content.Add<Column>();
+            column.Spacing = ListSpacing;
+            column.AlignX = Align.Center;
+            content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
+        }
         var scroll = view.Add<ScrollView>();
         scroll.Content = content;
         scroll.Horizontal = false;

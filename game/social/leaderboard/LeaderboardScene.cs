@@ -15,6 +15,9 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
 
     private List<RankUser> rows = [];
     private int ownPosition;
+    private Action<Vector2>? pinOnMove;
+
+    private Action<Vector2> PinOnMove => pinOnMove ??= _ => PinOwnRow();
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
@@ -161,20 +164,19 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         LeaderBoardUploadPanel.SetActive(true);
         World.Log.Info($"本次升降级本例 {response.UpgradePosition}：{response.DowngradePosition}");
         rows = RankUser.Rows(response);
-        FillRanks();
         var me = TavruneData.Get().GetPlayerId();
         var own = rows.FindIndex(r => !r.IsMarker && r.PlayerId == me);
-        loopScrollRect.OnValueChanged.RemoveAll();
+        loopScrollRect.OnValueChanged.Remove(PinOnMove);
         if (own >= 0)
         {
             ownPosition = rows[own].Position;
             _PlayerLeaderboardUI.ScrollCellContent(rows[own]);
-            loopScrollRect.OnValueChanged.Add(_ => PinOwnRow());
+            loopScrollRect.OnValueChanged.Add(PinOnMove);
         }
         else
             _PlayerLeaderboardUI.Node.SetActive(false);
-        var start = RankUser.FirstShown(rows.Count, own);
-        LoopDelayDo(() => !loopScrollRect.Node.ActiveInHierarchy, () => ScrollTo(start));
+        Ranks.Refill(rows.Count, RankUser.FirstShown(rows.Count, own));
+        PinOwnRow();
     }
 
     private void TopPlayerCompleted(List<TopPlayer> players)
@@ -187,34 +189,14 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         _TopPlayerScroll.VerticalNormalizedPosition = 1;
     }
 
-    private void FillRanks()
-    {
-        foreach (var old in loopScrollRect.Content!.Children.ToList())
-            old.Destroy();
-        foreach (var row in rows)
-            LeaderboardUI.Make(loopScrollRect.Content).ScrollCellContent(row);
-        LayoutRebuilder.ForceRebuild(loopScrollRect.Content);
-    }
-
-    private void ScrollTo(int start)
-    {
-        LayoutRebuilder.ForceRebuild(loopScrollRect.Content!);
-        var content = loopScrollRect.Content!;
-        var shown = content.Children.Take(start).Sum(c => c.Size.Y + ListSpacing);
-        var room = Math.Max(1, content.Size.Y - loopScrollRect.Node.Size.Y);
-        loopScrollRect.VerticalNormalizedPosition = 1 - Math.Clamp(shown / room, 0, 1);
-        PinOwnRow();
-    }
-
     /// <summary>The own row stays pinned at the list's edge while it is out of sight, and goes when it scrolls in.</summary>
     private void PinOwnRow()
     {
         if (ownPosition <= 0)
             return;
         var view = loopScrollRect.Node;
-        var shown = loopScrollRect
-            .Content!.Children.Select(c => c.Get<LeaderboardUI>())
-            .OfType<LeaderboardUI>()
+        var shown = Ranks
+            .Shown.Select(s => s.Row.Get<LeaderboardUI>()!)
             .Where(r => r.RankIndex > 0 && InView(r.Node, view))
             .ToList();
         // With no ranked row in sight the pinned row stays as it was.
@@ -251,8 +233,10 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
 
     private void ClearLists()
     {
-        loopScrollRect.OnValueChanged.RemoveAll();
-        foreach (var old in loopScrollRect.Content!.Children.Concat(_TopPlayerScroll.Content!.Children).ToList())
+        loopScrollRect.OnValueChanged.Remove(PinOnMove);
+        rows = [];
+        Ranks.Refill(0);
+        foreach (var old in _TopPlayerScroll.Content!.Children.ToList())
             old.Destroy();
     }
 

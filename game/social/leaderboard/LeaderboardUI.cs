@@ -30,8 +30,8 @@ public sealed partial class LeaderboardUI : Component
         NickNameLabel.Style = own ? TextStyles.Counter with { Align = HorizontalAlign.Left } : TextStyles.RowText;
         NickNameLabel.Text = rankUser.PlayerName ?? "";
         FriendAvaterUI.SetUser(rankUser.SocialId, rankUser.SocialPlatform, rankUser.AvatarId);
-        RankLabel.Text = rankUser.Position.ToString(CultureInfo.InvariantCulture);
-        ScoreLabel.Text = rankUser.Score.ToString(CultureInfo.InvariantCulture);
+        RankLabel.Text = rankUser.Position.ToString("N0", CultureInfo.InvariantCulture);
+        ScoreLabel.Text = rankUser.Score.ToString("N0", CultureInfo.InvariantCulture);
         RewardLabel.SetLeaderBoardCash(rankUser.Coins);
         NormalPanel.SetActive(true);
         DescribeLabel.Node.SetActive(false);

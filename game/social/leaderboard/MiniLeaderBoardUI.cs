@@ -70,7 +70,9 @@ public sealed partial class MiniLeaderBoardUI : Component
         var board = LeaderBoardUtility.Get();
         board.RankChanged.Remove(UpdateRank);
         board.RankChanged.Add(UpdateRank);
-        StarLabel.Text = RankCoinData.Get().RankCoinNumbers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        StarLabel.Text = RankCoinData
+            .Get()
+            .RankCoinNumbers.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         ShowTrend(doubleSpriteUI, position.Grow);
         Panel.AnchoredPosition = Panel.AnchoredPosition with { Y = HidePosition };
         SlideIn();
@@ -78,7 +80,7 @@ public sealed partial class MiniLeaderBoardUI : Component
 
     /// <summary>"5000+" for no position, else the position.</summary>
     public static string RankText(int rank) =>
-        rank <= 0 ? "5000+" : rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rank <= 0 ? "5000+" : rank.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The trend arrow: up, down, or hidden for no change.</summary>
     public static void ShowTrend(DoubleSpriteUI arrow, RankGrow grow)

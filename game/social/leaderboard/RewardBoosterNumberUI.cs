@@ -31,6 +31,6 @@ public sealed class RewardBoosterNumberUI : Component
     public void SetPurchasingCommodity(PurchasingCommodity commodity)
     {
         BoosterImage.Sprite = AppearNodeConfig.Get().GetBoosterSprite(commodity.boosterType);
-        BoosterLabel.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", commodity.count);
+        BoosterLabel.Text = string.Format(CultureInfo.InvariantCulture, "x{0:N0}", commodity.count);
     }
 }

@@ -49,7 +49,7 @@ public sealed class TopPlayerUI : Component
         StageImage.Sprite = LeaderboardSprites.Stage((SegmentType)player.Stage);
         NickNameLabel.Style = own ? TextStyles.Counter with { Align = HorizontalAlign.Left } : TextStyles.RowText;
         NickNameLabel.Text = player.PlayerName ?? "";
-        RankLabel.Text = player.Position.ToString(CultureInfo.InvariantCulture);
+        RankLabel.Text = player.Position.ToString("N0", CultureInfo.InvariantCulture);
         FriendAvaterUI.SetUser(player.SocialId, player.SocialPlatform, player.AvatarId);
     }
 }

@@ -201,7 +201,7 @@ public class TipPopupTests
         var done = 0;
         var popup = TipPopupIconNumberScene.ShowVideoRewardCoins(1000, () => done++)!;
         game.Frames(60);
-        Assert.Equal("x1000", popup.RewardUI._Label!.Text);
+        Assert.Equal("x1,000", popup.RewardUI._Label!.Text);
         Assert.Equal("You got 1,000 coins for watching.", popup.DesLabel.Text);
         Assert.False(popup.DoubleMark.ActiveSelf);
         game.Click("OK");

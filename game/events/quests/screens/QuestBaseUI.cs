@@ -21,6 +21,6 @@ public abstract class QuestBaseUI : DelayBehaviour
 
     public static string RewardText(int count) =>
         count < Thousand
-            ? string.Format(CultureInfo.InvariantCulture, "x{0}", count)
+            ? string.Format(CultureInfo.InvariantCulture, "x{0:N0}", count)
             : string.Format(CultureInfo.InvariantCulture, "x{0}K", count / Thousand);
 }

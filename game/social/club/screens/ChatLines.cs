@@ -2,58 +2,66 @@ using Ondrel.ProtoData.Club;
 
 namespace Tavrune;
 
-/// <summary>The chat's list of lines, scrolled by drag or wheel; reaching its top asks for older lines, its end for newer.</summary>
+/// <summary>The chat's list of lines, scrolled by drag or wheel; pulled at its top it asks for older lines, at its end for newer.</summary>
 public sealed class ChatLines : Component
 {
     private const float Spacing = 10;
     private static readonly Vector2 ViewSize = new(1048, 520);
 
-    public ScrollView Scroll = null!;
-    public Node Content = null!;
-    private readonly List<ChatUI> rows = [];
-    private float? lastPosition;
+    public RecycleList Rows = null!;
+    private List<Message> messages = [];
+
+    public ScrollView Scroll => Rows.Scroll;
 
     public static Node Build(out ChatLines list)
     {
-        var node = ClubScroll.Build("Lines", ViewSize, Spacing, out var scroll, out var content);
+        var node = ClubScroll.Recycled(
+            "Lines",
+            ViewSize,
+            Spacing,
+            ChatUI.Frame + 40,
+            content => ChatUI.Build(content).Node,
+            out var rows
+        );
         list = node.Add<ChatLines>();
-        list.Content = content;
-        list.Scroll = scroll;
-        var pulls = list;
-        list.Scroll.OnValueChanged.Add(_ => pulls.Pulled());
+        list.Rows = rows;
+        var shown = list;
+        rows.FillRow = (row, index) => row.Get<ChatUI>()!.ScrollCellContent(shown.messages[index], index);
+        rows.Pulled.Add(end =>
+        {
+            if (end == ListEnd.Top)
+                ClubSystemHelper.Get().GetHistoryClubMessage();
+            else
+                ClubSystemHelper.Get().GetLatestClubMessage();
+        });
         return node;
     }
 
+    /// <summary>
+    /// Shows the lines: lines added after the known ones leave the list where it is; older lines put before them keep
+    /// the line at the top in sight.
+    /// </summary>
     public void Fill(List<Message> messages)
     {
-        while (rows.Count < messages.Count)
-            rows.Add(ChatUI.Build(Content));
-        for (var i = 0; i < rows.Count; i++)
-        {
-            rows[i].Node.SetActive(i < messages.Count);
-            if (i < messages.Count)
-                rows[i].ScrollCellContent(messages[i], i);
-        }
+        var known = this.messages;
+        var top = Rows.Shown.Select(s => known[s.Index].MessageId).FirstOrDefault();
+        this.messages = messages;
+        if (
+            known.Count > 0
+            && messages.Count >= known.Count
+            && Same(known[0], messages[0])
+            && Same(known[^1], messages[known.Count - 1])
+        )
+            Rows.Changed(messages.Count, known.Count);
+        else
+            Rows.Refill(messages.Count, Math.Max(0, messages.FindIndex(m => m.MessageId == top)));
     }
 
-    public void ToEnd()
-    {
-        Scroll.StopMovement();
-        Scroll.VerticalNormalizedPosition = 0;
-        lastPosition = 0;
-    }
+    public void ToEnd() => Rows.ScrollToEnd();
 
     /// <summary>The texts shown, top to bottom.</summary>
-    public List<string> Texts() => [.. rows.Where(r => r.Node.ActiveSelf).Select(r => r.ContenLabel.Text)];
+    public List<string> Texts() => [.. Rows.Shown.Select(s => s.Row.Get<ChatUI>()!.ContenLabel.Text)];
 
-    private void Pulled()
-    {
-        var position = Scroll.VerticalNormalizedPosition;
-        var client = ClubSystemHelper.Get();
-        if (position >= 0.999f && lastPosition < 0.999f)
-            client.GetHistoryClubMessage();
-        else if (position <= 0.001f && lastPosition > 0.001f)
-            client.GetLatestClubMessage();
-        lastPosition = position;
-    }
+    private static bool Same(Message a, Message b) =>
+        ReferenceEquals(a, b) || (a.MessageId is { } id && id == b.MessageId);
 }

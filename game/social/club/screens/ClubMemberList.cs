@@ -9,47 +9,45 @@ public sealed class ClubMemberList : Component
     private const float Spacing = 12;
     private static readonly Vector2 ViewSize = new(1248, 290);
 
-    public ScrollView Scroll = null!;
-    public Node Content = null!;
-    private readonly List<ClubPlayerUI> rows = [];
+    public RecycleList Rows = null!;
+    private IReadOnlyList<Member> members = [];
+    private string me = "";
+
+    public ScrollView Scroll => Rows.Scroll;
 
     public static Node Build(out ClubMemberList list)
     {
-        var node = ClubScroll.Build("Members", ViewSize, Spacing, out var scroll, out var content);
+        var node = ClubScroll.Recycled(
+            "Members",
+            ViewSize,
+            Spacing,
+            RowHeight,
+            content => ClubPlayerUI.Build(content).Node,
+            out var rows
+        );
         list = node.Add<ClubMemberList>();
-        list.Content = content;
-        list.Scroll = scroll;
-        list.Scroll.WheelStep = RowHeight + Spacing;
+        list.Rows = rows;
+        var shown = list;
+        rows.FillRow = (row, index) =>
+            row.Get<ClubPlayerUI>()!.ScrollCellContent(shown.members[index], shown.members[index].PlayerId == shown.me);
         return node;
     }
 
-    /// <summary>A row for each member, the rows kept and refilled so that the scroll stays where it was.</summary>
+    /// <summary>A row for each member, the rows in sight refilled so that the scroll stays where it was.</summary>
     public void Fill(IReadOnlyList<Member> members, string me)
     {
-        while (rows.Count < members.Count)
-            rows.Add(ClubPlayerUI.Build(Content));
-        for (var i = 0; i < rows.Count; i++)
-        {
-            rows[i].Node.SetActive(i < members.Count);
-            if (i < members.Count)
-                rows[i].ScrollCellContent(members[i], members[i].PlayerId == me);
-        }
+        (this.members, this.me) = (members, me);
+        Rows.Changed(members.Count, 0);
     }
 
     /// <summary>The names shown, top to bottom.</summary>
-    public List<string> Names() => [.. rows.Where(r => r.Node.ActiveSelf).Select(r => r.NameLabel.Text)];
+    public List<string> Names() => [.. Shown().Select(r => r.NameLabel.Text)];
 
     /// <summary>The shown row of the member of that name.</summary>
-    public ClubPlayerUI Row(string name) => rows.First(r => r.Node.ActiveSelf && r.NameLabel.Text == name);
+    public ClubPlayerUI Row(string name) => Shown().First(r => r.NameLabel.Text == name);
 
     /// <summary>Brings that row to the top, as far as the list goes.</summary>
-    public void ScrollTo(int row)
-    {
-        var count = rows.Count(r => r.Node.ActiveSelf);
-        var hidden = count * (RowHeight + Spacing) - Spacing - ViewSize.Y;
-        if (hidden <= 0)
-            return;
-        var top = Math.Clamp(row, 0, count) * (RowHeight + Spacing);
-        Scroll.VerticalNormalizedPosition = 1 - Math.Clamp(top / hidden, 0, 1);
-    }
+    public void ScrollTo(int row) => Rows.ScrollTo(row);
+
+    private IEnumerable<ClubPlayerUI> Shown() => Rows.Shown.Select(s => s.Row.Get<ClubPlayerUI>()!);
 }

@@ -11,26 +11,33 @@ public sealed class ClubPagesViewUI : DelayBehaviour
     private const float Spacing = 12;
     private static readonly Vector2 ViewSize = new(1248, 640);
 
-    public ScrollView Scroll = null!;
-    public Node Content = null!;
+    public RecycleList Rows = null!;
     public Node LoadingObject = null!;
     public int pageIndex = 1;
     public readonly List<Club> clubs = [];
-    private readonly List<ClubItemUI> rows = [];
     private readonly Action<(int Page, List<Club> Clubs)> searched;
-    private bool atEnd;
 
     public ClubPagesViewUI() => searched = s => UpdateSearchClub(s.Page, s.Clubs);
 
     public static Node Build(out ClubPagesViewUI list)
     {
-        var node = ClubScroll.Build("ClubList", ViewSize, Spacing, out var scroll, out var content);
+        var node = ClubScroll.Recycled(
+            "ClubList",
+            ViewSize,
+            Spacing,
+            ClubItemUI.RowHeight,
+            content => ClubItemUI.Build(content).Node,
+            out var rows
+        );
         list = node.Add<ClubPagesViewUI>();
-        list.Content = content;
-        list.Scroll = scroll;
-        list.Scroll.WheelStep = ClubItemUI.RowHeight + Spacing;
-        var pull = list;
-        list.Scroll.OnValueChanged.Add(_ => pull.Pulled());
+        list.Rows = rows;
+        var shown = list;
+        rows.FillRow = (row, index) => row.Get<ClubItemUI>()!.ScrollCellContent(shown.clubs[index]);
+        rows.Pulled.Add(end =>
+        {
+            if (end == ListEnd.Bottom)
+                shown.Pulled();
+        });
         list.LoadingObject = ClubSpinner.Build(node, 110);
         list.LoadingObject.GetOrAdd<LayoutElement>().IgnoreLayout = true;
         list.LoadingObject.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(110, 110));
@@ -54,26 +61,21 @@ public sealed class ClubPagesViewUI : DelayBehaviour
         if (fresh.Count == 0)
             return;
         pageIndex++;
+        var listed = clubs.Count;
         clubs.AddRange(fresh);
-        while (rows.Count < clubs.Count)
-            rows.Add(ClubItemUI.Build(Content));
-        for (var i = 0; i < clubs.Count; i++)
-            rows[i].ScrollCellContent(clubs[i]);
+        Rows.Changed(clubs.Count, listed);
     }
 
-    /// <summary>The list's names, top to bottom.</summary>
-    public List<string> Names() => [.. rows.Select(r => r.NameLabel.Text)];
+    /// <summary>The names shown, top to bottom.</summary>
+    public List<string> Names() => [.. Rows.Shown.Select(s => s.Row.Get<ClubItemUI>()!.NameLabel.Text)];
 
-    /// <summary>Reaching the end of the list, by drag or wheel, asks once for the next page.</summary>
+    /// <summary>A pull at the end of the list, by drag or wheel, asks once for the next page.</summary>
     private void Pulled()
     {
-        var end = Scroll.VerticalNormalizedPosition <= 0.001f;
-        if (end && !atEnd && !LoadingObject.ActiveSelf)
-        {
-            LoadingObject.SetActive(true);
-            ClubSystemHelper.Get().ClubPageList(pageIndex);
-        }
-        atEnd = end;
+        if (LoadingObject.ActiveSelf)
+            return;
+        LoadingObject.SetActive(true);
+        ClubSystemHelper.Get().ClubPageList(pageIndex);
     }
 
     protected override void OnDestroy()

@@ -24,6 +24,31 @@ public static class ClubScroll
         return node;
     }
 
+    /// <summary>A list of the club screens that has rows only for what is in sight, each made by the row builder.</summary>
+    public static Node Recycled(
+        string name,
+        Vector2 size,
+        float spacing,
+        float rowHeight,
+        Func<Node, Node> makeRow,
+        out RecycleList rows
+    )
+    {
+        var node = Kit.Room(name, size);
+        node.Get<LayoutElement>()!.PreferredWidth = size.X;
+        node.Add<RectMask>();
+        var content = new Node("Content", node).MakeRect();
+        var scroll = node.Add<ScrollView>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.WheelStep = rowHeight + spacing;
+        rows = RecycleList.Over(scroll);
+        rows.Spacing = spacing;
+        rows.EstimatedHeight = rowHeight;
+        rows.MakeRow = _ => makeRow(content);
+        return node;
+    }
+
     /// <summary>A row of a list: a tan plate of that height under the list's column.</summary>
     public static Node Row(string name, Vector2 size, Node parent, out Image plate)
     {

@@ -190,10 +190,10 @@ public sealed class RankCoinDataTests : IDisposable
         Assert.Equal(first, RankUser.FirstShown(count, own));
 
     [Theory]
-    [InlineData(4000, "4000")]
+    [InlineData(4000, "4,000")]
     [InlineData(10000, "10K")]
     [InlineData(45000, "45K")]
-    [InlineData(1000000, "1000K")]
+    [InlineData(1000000, "1,000K")]
     [InlineData(12500, "12K")]
     public void Stage_bounds_read_in_thousands_from_ten_thousand(float coins, string text) =>
         Assert.Equal(text, LeaderBoardRewardItemUI.Bound(coins));
