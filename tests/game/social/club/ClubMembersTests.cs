@@ -62,7 +62,7 @@ public sealed class ClubMembersTests : IDisposable
             Peer.Assign(Me, id, 2);
 
         var club = OpenClub();
-        Game.Until(() => club.MemberList.Names().Contains("Oskar"), "the members", ServicesGame.Patience);
+        Game.Until(() => club.MemberList.Rows.Count == others.Length + 1, "the members", ServicesGame.Patience);
         var count = ClubSystemHelper.Get().MyClubResponse!.Club!.MemberCount;
         // The co-leaders come first: the list is wheeled down to the plain member at its end.
         var centre = Playtest.Center(club.MemberList.Node, Game.World.Get<Camera>());
@@ -85,7 +85,7 @@ public sealed class ClubMembersTests : IDisposable
         UntilNotice("Remove_ToMember_Completed_description");
 
         Assert.DoesNotContain("Oskar", club.MemberList.Names());
-        Assert.Equal(count, club.MemberList.Names().Count + 1);
+        Assert.Equal(count, club.MemberList.Rows.Count + 1);
         Assert.Equal(count - 1, ClubSystemHelper.Get().MyClubResponse!.Club!.MemberCount);
         Assert.Equal("", Peer.Club.State.Players["oskar"].ClubId);
     }
