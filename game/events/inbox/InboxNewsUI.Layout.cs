@@ -16,6 +16,7 @@ public sealed partial class InboxNewsUI
     private const float ButtonsRight = 20;
     private static readonly Vector2 ButtonSize = new(190, 104);
     private static readonly Vector2 StampSize = new(220, 110);
+    private const float TreasureSize = 84;
     private const float TagScale = 0.8f;
     private const float TagWidth = 240;
     private const float TagGap = 16;
@@ -37,14 +38,14 @@ public sealed partial class InboxNewsUI
         var ui = row.Add<InboxNewsUI>();
         ui.Icon = Kit.Icon("inbox/fox", IconSize, row);
         ui.Icon.Node.Place(new Vector2(0, 0.5f), new Vector2(TextLeft / 2, 0), new Vector2(IconSize, IconSize));
-        ui.TitleLabel = Kit.Text("Title", TextStyles.RowTitle, "", row);
+        ui.TitleLabel = Kit.Text("Title", TextStyles.RowTitle with { Markup = false }, "", row);
         ui.TitleLabel.Node.Place(
             new Vector2(0, 1),
             new Vector2(TextLeft, -20),
             new Vector2(DescriptionWidth(1), TitleHeight),
             new Vector2(0, 1)
         );
-        ui.DescriptionLabel = Kit.Text("Description", TextStyles.RowNote, "", row);
+        ui.DescriptionLabel = Kit.Text("Description", TextStyles.RowNote with { Markup = false }, "", row);
         ui.DescriptionLabel.Node.Place(
             new Vector2(0, 1),
             new Vector2(TextLeft, -74),
@@ -90,6 +91,19 @@ public sealed partial class InboxNewsUI
 
     [Template(ButtonLabel.RedButton)]
     private static Node RedButton() => RowButton(Tone.Danger);
+
+    /// <summary>The round "more about it" button: the info picture stands for its text.</summary>
+    [Template(ButtonLabel.InfoButton)]
+    private static Node InfoButton() => Kit.IconButton("info", () => { }, ButtonSize.Y);
+
+    /// <summary>The chest over a club row's button: the day's club bonus or what joining a club brings.</summary>
+    [Template(ClubSystemHelper.TreasureElement)]
+    private static Node Treasure()
+    {
+        var chest = Kit.Icon("chest", TreasureSize);
+        chest.Node.Name = "Treasure";
+        return chest.Node;
+    }
 
     public static Node RowButton(Tone tone) => Kit.Button(tone, out _, () => { }, "", null, ButtonSize);
 
