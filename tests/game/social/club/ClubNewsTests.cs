@@ -415,4 +415,22 @@ public sealed class ClubNewsTests : IDisposable
         Assert.Single(left[0].Invitations!);
         Assert.Empty(left[1].Invitations!);
     }
+
+    [Fact]
+    public void Only_the_developer_switch_brings_the_club_news_and_the_panels_gift_line()
+    {
+        InboxUtility.Get().ClubNews = false;
+        InMarinsClub();
+        Assert.DoesNotContain(InboxUtility.Get().GetNewsConfig(), n => n.title == "Club bonus");
+
+        OndrelTools.DeveloperTools.Install();
+        Assert.Contains(InboxUtility.Get().GetNewsConfig(), n => n.title == "Club bonus");
+        OndrelTools.DeveloperTools.OnKey(OndrelTools.DeveloperTools.PanelKey);
+        Game.Frames(5);
+        Game.Click("Clubgift");
+        services.UntilRequests(413, 1);
+
+        Assert.Equal(ClubStoreConfig.GetConfig(0).GetGiftId(), Peer.RequestsOf<SendGiftRequest>().Single().GiftId);
+        Assert.Contains(Peer.Club.State.Gifts, g => g.GiverId == Me && g.ReceiverId == Leader);
+    }
 }
