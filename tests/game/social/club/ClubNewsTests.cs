@@ -376,7 +376,7 @@ public sealed class ClubNewsTests : IDisposable
                     {
                         ClubId = "club-b",
                         ClubName = "Terns",
-                        Invitations = Wire.List([new Invitation { Inviter = Someone("p-2", "Lio") }]),
+                        Invitations = Wire.List([new Invitation { Inviter = Someone("p-2", "<b>Lio</b>") }]),
                     },
                 ]),
                 ClubOperationsToMe = Wire.List([
@@ -392,7 +392,7 @@ public sealed class ClubNewsTests : IDisposable
         Assert.Equal(
             [
                 "Marin invites you to join Gulls.",
-                "Lio invites you to join Terns.",
+                "<b>Lio</b> invites you to join Terns.",
                 "You are no longer a member of Wrens.",
                 "club-refused did not accept your request to join.",
                 "Your request to join Puffins is waiting for the leader.",
@@ -405,6 +405,8 @@ public sealed class ClubNewsTests : IDisposable
         var inbox = OpenInbox();
         var invitations = Rows(inbox).Where(r => r.Config.Tag == ClubSystemHelper.invitationTag).ToList();
         Assert.Equal(2, invitations.Count);
+        // Names another player chose are shown as typed, never as markup.
+        Assert.False(invitations[1].DescriptionLabel.Style.Markup);
         Press(invitations[1], "Accept");
         services.UntilRequests(406, 1);
         Game.Frames(30);
