@@ -147,27 +147,20 @@ public static class ClubTrial
         return codes is (0, 0) ? 0 : 1;
     }
 
-    /// <summary>The club service as its own program on a free port; its first line is its address.</summary>
+    /// <summary>
+    /// The club service as its own program on a free port, the build the playtest carries beside it (one process, so
+    /// ending it ends the service); its first line is its address.
+    /// </summary>
     private static RunningProgram StartService(out string url)
     {
         var start = new ProcessStartInfo("dotnet");
-        foreach (
-            var arg in new[]
-            {
-                "run",
-                "-c",
-                "Release",
-                "--project",
-                Path.Combine(Repository(), "tools", "services"),
-                "--",
-                "--port",
-                "0",
-            }
-        )
-            start.ArgumentList.Add(arg);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "services.dll"));
+        start.ArgumentList.Add("--port");
+        start.ArgumentList.Add("0");
         var program = new RunningProgram(start);
         var clock = Stopwatch.StartNew();
-        while (!program.Stdout.Split('\n').Any(l => l.StartsWith("http", StringComparison.Ordinal)))
+        string? address;
+        while ((address = Address(program.Stdout)) is null)
         {
             if (program.HasExited || clock.Elapsed > ServicePatience)
             {
@@ -176,17 +169,12 @@ public static class ClubTrial
             }
             Thread.Sleep(200);
         }
-        url = program.Stdout.Split('\n').First(l => l.StartsWith("http", StringComparison.Ordinal)).Trim();
+        url = address;
         return program;
     }
 
-    private static string Repository()
-    {
-        var at = new DirectoryInfo(AppContext.BaseDirectory);
-        while (at is not null && !File.Exists(Path.Combine(at.FullName, "Tavrune.slnx")))
-            at = at.Parent;
-        return at?.FullName ?? throw new PlaytestException("no repository above the playtest");
-    }
+    private static string? Address(string printed) =>
+        printed.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith("http", StringComparison.Ordinal));
 
     /// <summary>One player: a real window on a virtual display, and its guide.</summary>
     private sealed class Side : IDisposable
@@ -235,27 +223,39 @@ public static class ClubTrial
             foreach (var file in Directory.GetFiles(folder))
                 File.Copy(file, Path.Combine(guideFolder, Path.GetFileName(file)));
             var display = VirtualDisplay.Start(WindowPair.Width, WindowPair.Height);
-            var frameLog = Path.Combine(folder, "frames.txt");
-            var program = DesktopProgram.Start(
-                [
-                    "--data-dir",
-                    folder,
-                    "--developer",
-                    "--seed",
-                    seed.ToString(CultureInfo.InvariantCulture),
-                    "--frame-log",
-                    frameLog,
-                ],
-                display.Environment()
-            );
-            var window = display.WaitForWindow("Tavrune");
-            display.Xdotool("windowmove", window, "0", "0");
-            new WindowFrames(frameLog).WaitEntered(EnterPatience);
-            var guide = new Guide(Playtest.Start(seed, guideFolder, boot: true), guideFolder);
-            guide.ToMap();
-            var side = new Side(label, display, program, window, guide);
-            side.Settle(4);
-            return side;
+            RunningProgram? program = null;
+            Guide? guide = null;
+            try
+            {
+                var frameLog = Path.Combine(folder, "frames.txt");
+                program = DesktopProgram.Start(
+                    [
+                        "--data-dir",
+                        folder,
+                        "--developer",
+                        "--seed",
+                        seed.ToString(CultureInfo.InvariantCulture),
+                        "--frame-log",
+                        frameLog,
+                    ],
+                    display.Environment()
+                );
+                var window = display.WaitForWindow("Tavrune");
+                display.Xdotool("windowmove", window, "0", "0");
+                new WindowFrames(frameLog).WaitEntered(EnterPatience);
+                guide = new Guide(Playtest.Start(seed, guideFolder, boot: true), guideFolder);
+                guide.ToMap();
+                var side = new Side(label, display, program, window, guide);
+                side.Settle(4);
+                return side;
+            }
+            catch
+            {
+                guide?.Dispose();
+                program?.Dispose();
+                display.Dispose();
+                throw;
+            }
         }
 
         /// <summary>Clicks the guide's control of that name in the window; the guide clicks it too only where that sends nothing.</summary>
