@@ -1,6 +1,6 @@
 namespace OndrelTools;
 
-/// <summary>What the desktop's developer switch turns on: the level dump beside play, and F12 for the panel.</summary>
+/// <summary>What the desktop's developer switch turns on: the level dump beside play, the club's news in the inbox, and F12 for the panel.</summary>
 public static class DeveloperTools
 {
     public const Key PanelKey = Key.F12;
@@ -11,6 +11,7 @@ public static class DeveloperTools
     public static void Install()
     {
         new Node("Developer Tools").Add<LoadLevelData>();
+        InboxUtility.Get().ClubNews = true;
         World.Current.Log.Info("Developer tools are on: F12 opens the difficulty panel.");
     }
 

@@ -89,6 +89,7 @@ public sealed partial class DiffUtilityScene
                 Field("Code", v => coinCrack.inputField = v, c => !char.IsControl(c), ToolSize, "code and coins"),
                 Tool("Add coins", AddCoins)
             ),
+            Kit.Row(Tool("Club gift", SendClubGift)),
             Kit.Text("Status", TextStyles.RowText with { Align = HorizontalAlign.Center }).Node
         );
         statusLabel = tools.FindDeep("Status")!.Get<Label>()!;

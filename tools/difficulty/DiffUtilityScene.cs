@@ -157,6 +157,19 @@ public sealed partial class DiffUtilityScene : Component
         statusLabel.Text = coins > 0 ? $"{coins} coins added" : "No coins: the code does not match";
     }
 
+    /// <summary>Sends the catalogue's first gift to the player's whole club, as the club store would.</summary>
+    private void SendClubGift()
+    {
+        var club = ClubSystemHelper.Get();
+        if (club.GetClubIdentifier().Length == 0)
+        {
+            statusLabel.Text = "Not in a club: no gift sent";
+            return;
+        }
+        club.SendGift(0);
+        statusLabel.Text = $"A {ClubStoreConfig.GetConfig(0).title} goes to the club";
+    }
+
     private void DumpLevel()
     {
         var file = LoadLevelData.current?.SaveToJson();

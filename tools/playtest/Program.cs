@@ -19,6 +19,7 @@ public static class Program
                 ["bench", .. var rest] => Bench.Run(Bench.Options.Parse(rest)),
                 [WindowPlay.Verb, .. var rest] => WindowPlay.Run(WindowPlay.Parse(rest)),
                 [WindowLoad.Verb, var folder, .. var lists] => WindowLoad.Run(folder, lists),
+                [ClubTrial.Verb, var folder, .. var rest] => ClubTrial.Run(folder, Options(rest).Seed),
                 [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
                 [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
                 [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
@@ -120,6 +121,7 @@ public static class Program
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
                    playtest window FROM TO [--seed N] [--out DIR]
                    playtest bench-draw FRAMES
+                   playtest club-trial DIR [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
                                  bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N

@@ -12,10 +12,13 @@ public sealed partial class InboxNewsUI
     public const float TextLeft = 170;
     private const float TitleHeight = 50;
     private const float DescriptionHeight = 88;
+    private const float DescriptionTop = -74;
     private const float ButtonGap = 10;
     private const float ButtonsRight = 20;
     private static readonly Vector2 ButtonSize = new(190, 104);
     private static readonly Vector2 StampSize = new(220, 110);
+    private const float TreasureSize = 68;
+    private static readonly Vector2 TreasureOffset = new(-84, 10);
     private const float TagScale = 0.8f;
     private const float TagWidth = 240;
     private const float TagGap = 16;
@@ -37,20 +40,15 @@ public sealed partial class InboxNewsUI
         var ui = row.Add<InboxNewsUI>();
         ui.Icon = Kit.Icon("inbox/fox", IconSize, row);
         ui.Icon.Node.Place(new Vector2(0, 0.5f), new Vector2(TextLeft / 2, 0), new Vector2(IconSize, IconSize));
-        ui.TitleLabel = Kit.Text("Title", TextStyles.RowTitle, "", row);
+        ui.TitleLabel = Kit.Text("Title", TextStyles.RowTitle with { Markup = false }, "", row);
         ui.TitleLabel.Node.Place(
             new Vector2(0, 1),
             new Vector2(TextLeft, -20),
             new Vector2(DescriptionWidth(1), TitleHeight),
             new Vector2(0, 1)
         );
-        ui.DescriptionLabel = Kit.Text("Description", TextStyles.RowNote, "", row);
-        ui.DescriptionLabel.Node.Place(
-            new Vector2(0, 1),
-            new Vector2(TextLeft, -74),
-            new Vector2(DescriptionWidth(1), DescriptionHeight),
-            new Vector2(0, 1)
-        );
+        ui.DescriptionLabel = Kit.Text("Description", TextStyles.RowNote with { Markup = false }, "", row);
+        ui.PlaceDescription(true, 1);
 
         var reward = new Node("Reward", row).Place(new Vector2(0.5f, 0.5f), new Vector2(300, 0), new Vector2(96, 96));
         ui.RewardImageUI = reward.Add<ImageUI>();
@@ -73,6 +71,15 @@ public sealed partial class InboxNewsUI
         return row;
     }
 
+    /// <summary>The text under the title, or in the row's middle when there is none; narrower as buttons are added.</summary>
+    private void PlaceDescription(bool titled, int buttons) =>
+        DescriptionLabel.Node.Place(
+            new Vector2(0, 1),
+            new Vector2(TextLeft, titled ? DescriptionTop : -(RowHeight - DescriptionHeight) / 2),
+            new Vector2(DescriptionWidth(buttons), DescriptionHeight),
+            new Vector2(0, 1)
+        );
+
     /// <summary>The tan plate every inbox row stands on.</summary>
     public static Node Row(string name)
     {
@@ -90,6 +97,23 @@ public sealed partial class InboxNewsUI
 
     [Template(ButtonLabel.RedButton)]
     private static Node RedButton() => RowButton(Tone.Danger);
+
+    /// <summary>The round "more about it" button: the info picture stands for its text.</summary>
+    [Template(ButtonLabel.InfoButton)]
+    private static Node InfoButton() => Kit.IconButton("info", () => { }, ButtonSize.Y);
+
+    /// <summary>
+    /// The chest on a club row's last button, its top left corner as the "!" is on the right, clear of the text: the
+    /// day's club bonus, or what joining a club brings.
+    /// </summary>
+    [Template(ClubSystemHelper.TreasureElement)]
+    private static Node Treasure()
+    {
+        var holder = new Node("Treasure").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
+        var chest = Kit.Icon("chest", TreasureSize, holder);
+        chest.Node.Place(new Vector2(0.5f, 0.5f), TreasureOffset, new Vector2(TreasureSize, TreasureSize));
+        return holder;
+    }
 
     public static Node RowButton(Tone tone) => Kit.Button(tone, out _, () => { }, "", null, ButtonSize);
 

@@ -24,7 +24,8 @@ public sealed partial class InboxNewsUI : Component
         var buttons = item.buttons ?? [];
         for (var i = 0; i < buttons.Count; i++)
             AddButton(buttons[i], i);
-        DescriptionLabel.Node.Size = DescriptionLabel.Node.Size with { X = DescriptionWidth(buttons.Count) };
+        TitleLabel.Node.SetActive(item.title.Length > 0);
+        PlaceDescription(item.title.Length > 0, buttons.Count);
         foreach (var child in ElementTransform.Children)
             child.SetActive(false);
         var loader = LoaderUtility.Get();

@@ -6,8 +6,13 @@ public sealed partial class InboxScene : SoundScene, ITourStates
     public const string Path = "Scenes/InboxScene";
 
     private readonly Action<List<FacebookRequestData>> delivered;
+    private readonly Action<Ondrel.ProtoData.Club.MyClubResponse?> clubChanged;
 
-    public InboxScene() => delivered = DownloadRequestDataCompleted;
+    public InboxScene()
+    {
+        delivered = DownloadRequestDataCompleted;
+        clubChanged = _ => UpdateClub();
+    }
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
@@ -23,6 +28,8 @@ public sealed partial class InboxScene : SoundScene, ITourStates
         IsStay = true;
         CloseButton.OnClick.Add(Close);
         InboxUtility.Get().AddListener(delivered);
+        if (InboxUtility.Get().ClubNews)
+            ClubSystemHelper.Get().AddMyClubResponseListener(clubChanged);
         UpdateClub();
     }
 
@@ -75,6 +82,8 @@ public sealed partial class InboxScene : SoundScene, ITourStates
         base.OnDestroy();
         World.Get<Tweens>().Kill(this);
         InboxUtility.Get().RemoveListener(delivered);
+        if (InboxUtility.Get().ClubNews)
+            ClubSystemHelper.Get().RemoveMyClubResponseListener(clubChanged);
         var seen = DeviceFileData.Get();
         seen.Remove();
         seen.FlushData();

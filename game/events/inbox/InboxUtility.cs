@@ -10,6 +10,9 @@ public sealed class InboxUtility : SingletonClass<InboxUtility>
 
     private readonly Event<int> numberChanged = new();
 
+    /// <summary>Whether the club's news follow the built-in news; only the developer switch turns it on.</summary>
+    public bool ClubNews;
+
     /// <summary>The requests kept from the last delivery; none before the first.</summary>
     public List<FacebookRequestData>? RequestDatas;
 
@@ -82,11 +85,20 @@ public sealed class InboxUtility : SingletonClass<InboxUtility>
         }
     }
 
-    /// <summary>The news, unseen before seen, each group by its order; the sort is stable, so ties keep the build order.</summary>
+    /// <summary>
+    /// The news, unseen before seen, each group by its order; the sort is stable, so ties keep the build order. The
+    /// club's news, when on, come after them.
+    /// </summary>
     public List<NewsConfig> GetNewsConfig()
     {
         var seen = DeviceFileData.Get();
-        return [.. NewsConfig.CreateDailyBonusConfig().OrderBy(n => seen.Contains(n.identifier)).ThenBy(n => n.Order)];
+        List<NewsConfig> news =
+        [
+            .. NewsConfig.CreateDailyBonusConfig().OrderBy(n => seen.Contains(n.identifier)).ThenBy(n => n.Order),
+        ];
+        if (ClubNews)
+            news.AddRange(ClubSystemHelper.Get().GetNewsConfigs());
+        return news;
     }
 
     public void CollectDailyBonus()
