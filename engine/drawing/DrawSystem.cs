@@ -90,8 +90,11 @@ public sealed class DrawSystem
     /// </summary>
     public bool Held { get; private set; }
 
-    /// <summary>Frames in a row that may be held for pictures still being made; the next waits for them.</summary>
-    public const int MaxHeldFrames = 3;
+    /// <summary>
+    /// Frames in a row that may be held for pictures still being made; the next waits for them. One: a longer hold
+    /// would stall a running animation where a sprite first shows.
+    /// </summary>
+    public const int MaxHeldFrames = 1;
 
     private int heldFrames;
 

@@ -75,7 +75,7 @@ public static class BenchDraw
         drawing.CacheLayers = true;
         // As the window draws: first pictures made off the main thread.
         drawing.MakesAhead = true;
-        var held = 0;
+        var held = new List<int>();
         var target = game.Clickables().First(c => c.Name == button).Center;
         var input = game.World.Get<Input>();
         input.PointerMoved(target);
@@ -92,7 +92,8 @@ public static class BenchDraw
             drawing.Draw(surface.Canvas);
             var draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             frames.Add((step, draw));
-            held += drawing.Held ? 1 : 0;
+            if (drawing.Held)
+                held.Add(i);
             // A window waits for its screen's next refresh before the next frame; meanwhile pictures are made.
             if (step + draw < FrameMs)
                 Thread.Sleep(TimeSpan.FromMilliseconds(FrameMs - step - draw));
@@ -105,7 +106,7 @@ public static class BenchDraw
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, {held} held; first frames (step+draw): {string.Join(" ", first)}"
+                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
             )
         );
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
