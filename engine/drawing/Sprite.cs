@@ -258,7 +258,7 @@ public sealed class Sprite : IDisposable
     /// </summary>
     private SKImage Make(int width, int height, bool ahead = false)
     {
-        if (!ahead || rasters.Count > 0 || atOnce > 0 || Owner is not { MakesAhead: true } owner)
+        if (!ahead || rasters.Count > 0 || atOnce > 0 || Owner is not { MayMakeAhead: true } owner)
             return Keep(width, height, Render(width, height));
         foreach (var (w, h, _) in making)
             if (w == width && h == height)

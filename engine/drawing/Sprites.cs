@@ -38,9 +38,16 @@ public sealed class Sprites : IDisposable
 
     internal void Making(Sprite sprite) => making.Add(sprite);
 
+    private bool holdable = true;
+
+    /// <summary>Whether a first picture asked for now may be made off the main thread.</summary>
+    internal bool MayMakeAhead => MakesAhead && holdable;
+
     /// <summary>Keeps the pictures made so far, and, if asked, waits for the rest, so that a frame draws them all.</summary>
     public void KeepMade(bool wait)
     {
+        // A frame that may not be held makes its own new pictures at once too.
+        holdable = !wait;
         for (var i = making.Count - 1; i >= 0; i--)
             if (making[i].KeepMade(wait))
                 making.RemoveAt(i);

@@ -402,40 +402,30 @@ public class LayerCacheTests
         s.Drawing.MakesAhead = true;
         using var opening = s.Frame();
         var openingHeld = s.Drawing.Held;
-        // Frames go on while the pictures are made; past a few the frame waits for them.
-        var held = 1;
-        SKBitmap next;
-        while (true)
-        {
-            next = s.Frame();
-            if (!s.Drawing.Held)
-                break;
-            next.Dispose();
-            held++;
-        }
-        var nextUnchanged = s.Drawing.Unchanged;
+        // The next frame waits for what is not made yet, and makes its own new pictures at once: it is not held.
+        Screen.Picture(s.Row, "Star", 840).SpriteName = "star";
+        using var next = s.Frame();
+        var (nextHeld, nextUnchanged) = (s.Drawing.Held, s.Drawing.Unchanged);
         using var uncached = s.Uncached();
         Assert.True(openingHeld);
         Assert.True(Differing(opening, uncached) > 50, "the held frame lacks the pictures being made");
-        Assert.InRange(held, 1, DrawSystem.MaxHeldFrames);
+        Assert.False(nextHeld);
         Assert.False(nextUnchanged);
         Assert.Equal(0, Differing(next, uncached));
-        next.Dispose();
 
         // A new picture on a kept screen: held once, and the picture kept of its run is whole.
         for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
             s.Frame().Dispose();
-        Screen.Picture(s.Row, "Star", 840).SpriteName = "star";
+        File.WriteAllText(Path.Combine(s.World.ContentFolder, "art", "ring.svg"), Star.Replace("f0c030", "30c0f0"));
+        Screen.Picture(s.Row, "Ring", 130).SpriteName = "ring";
         s.Frame().Dispose();
-        var starHeld = s.Drawing.Held;
-        while (s.Drawing.Held)
-            s.Frame().Dispose();
+        var ringHeld = s.Drawing.Held;
         var frames = new List<SKBitmap>();
         for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
             frames.Add(s.Frame());
         var counts = s.Drawing.Counts;
         using var after = s.Uncached();
-        Assert.True(starHeld);
+        Assert.True(ringHeld);
         Assert.All(frames, f => Assert.Equal(0, Differing(f, after)));
         Assert.Equal(0, counts.Live);
         frames.ForEach(f => f.Dispose());
