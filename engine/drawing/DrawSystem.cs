@@ -91,10 +91,11 @@ public sealed class DrawSystem
     public bool Held { get; private set; }
 
     /// <summary>
-    /// Frames in a row that may be held for pictures still being made; the next waits for them. One: a longer hold
-    /// would stall a running animation where a sprite first shows.
+    /// Frames in a row that may be held for pictures still being made; the next waits for them and makes its own at
+    /// once. Two: the press that opens a screen and the screen's first frame; a longer hold would stall a running
+    /// animation where a sprite first shows.
     /// </summary>
-    public const int MaxHeldFrames = 1;
+    public const int MaxHeldFrames = 2;
 
     private int heldFrames;
 

@@ -395,29 +395,40 @@ public class LayerCacheTests
         """;
 
     [Fact]
-    public void New_pictures_made_off_the_main_thread_hold_one_frame_and_then_draw_as_the_uncached_drawing_has_them()
+    public void New_pictures_made_off_the_main_thread_hold_a_frame_or_two_and_then_draw_as_the_uncached_drawing_has_them()
     {
         using var s = new Screen();
-        File.WriteAllText(Path.Combine(s.World.ContentFolder, "art", "star.svg"), Star);
         s.Drawing.MakesAhead = true;
         using var opening = s.Frame();
         var openingHeld = s.Drawing.Held;
-        // The next frame waits for what is not made yet, and makes its own new pictures at once: it is not held.
-        Screen.Picture(s.Row, "Star", 840).SpriteName = "star";
-        using var next = s.Frame();
-        var (nextHeld, nextUnchanged) = (s.Drawing.Held, s.Drawing.Unchanged);
+        // A new picture each frame: frames are held while they are made, and past a few a frame waits for them and
+        // makes its own at once.
+        var held = 1;
+        SKBitmap next;
+        while (true)
+        {
+            File.WriteAllText(Path.Combine(s.World.ContentFolder, "art", $"star{held}.svg"), Star);
+            Screen.Picture(s.Row, $"Star{held}", 130 + 180 * (held - 1)).SpriteName = $"star{held}";
+            next = s.Frame();
+            if (!s.Drawing.Held)
+                break;
+            next.Dispose();
+            held++;
+        }
+        var nextUnchanged = s.Drawing.Unchanged;
         using var uncached = s.Uncached();
         Assert.True(openingHeld);
         Assert.True(Differing(opening, uncached) > 50, "the held frame lacks the pictures being made");
-        Assert.False(nextHeld);
+        Assert.Equal(DrawSystem.MaxHeldFrames, held);
         Assert.False(nextUnchanged);
         Assert.Equal(0, Differing(next, uncached));
+        next.Dispose();
 
         // A new picture on a kept screen: held once, and the picture kept of its run is whole.
         for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
             s.Frame().Dispose();
         File.WriteAllText(Path.Combine(s.World.ContentFolder, "art", "ring.svg"), Star.Replace("f0c030", "30c0f0"));
-        Screen.Picture(s.Row, "Ring", 130).SpriteName = "ring";
+        Screen.Picture(s.Row, "Ring", 840).SpriteName = "ring";
         s.Frame().Dispose();
         var ringHeld = s.Drawing.Held;
         var frames = new List<SKBitmap>();
