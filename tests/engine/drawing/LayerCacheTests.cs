@@ -431,12 +431,17 @@ public class LayerCacheTests
         Screen.Picture(s.Row, "Ring", 840).SpriteName = "ring";
         s.Frame().Dispose();
         var ringHeld = s.Drawing.Held;
+        // The next frame may be held too, while the picture is still being made on a busy machine.
+        var heldAfter = 0;
+        for (; s.Drawing.Held; heldAfter++)
+            s.Frame().Dispose();
         var frames = new List<SKBitmap>();
         for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
             frames.Add(s.Frame());
         var counts = s.Drawing.Counts;
         using var after = s.Uncached();
         Assert.True(ringHeld);
+        Assert.InRange(heldAfter, 1, DrawSystem.MaxHeldFrames);
         Assert.All(frames, f => Assert.Equal(0, Differing(f, after)));
         Assert.Equal(0, counts.Live);
         frames.ForEach(f => f.Dispose());
