@@ -37,6 +37,7 @@ public sealed unsafe class DesktopHost(
         using var scope = world.Enter();
         using var pointer = cursor;
         var draw = world.Get<DrawSystem>();
+        draw.MakesAhead = true;
         Resized();
         var last = Stopwatch.GetTimestamp();
         while (running)
@@ -60,11 +61,12 @@ public sealed unsafe class DesktopHost(
             var (width, height) = (display.PixelWidth, display.PixelHeight);
             draw.Draw(window.Target.Begin(width, height));
             var drawn = Stopwatch.GetTimestamp();
-            // A frame that draws what the screen already shows is not sent: the driver fills no pixels for it.
-            var shown = mustShow || !draw.Unchanged;
+            // A frame that draws what the screen already shows is not sent: the driver fills no pixels for it. Nor is
+            // one that lacks pictures still being made: the next frame has them.
+            var shown = !draw.Held && (mustShow || !draw.Unchanged);
             if (shown)
                 window.Target.Present();
-            mustShow = false;
+            mustShow &= !shown;
             var workSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             stats.Shown(workSeconds);
             bench.FrameLog?.Write(

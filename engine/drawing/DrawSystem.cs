@@ -84,6 +84,28 @@ public sealed class DrawSystem
     /// </summary>
     public bool Unchanged { get; private set; }
 
+    /// <summary>
+    /// Whether the last frame lacks first pictures still being made off the main thread: a host shows the frame before
+    /// it instead; the next frame has them all.
+    /// </summary>
+    public bool Held { get; private set; }
+
+    /// <summary>
+    /// Frames in a row that may be held for pictures still being made; the next waits for them and makes its own at
+    /// once. Two: the press that opens a screen and the screen's first frame; a longer hold would stall a running
+    /// animation where a sprite first shows.
+    /// </summary>
+    public const int MaxHeldFrames = 2;
+
+    private int heldFrames;
+
+    /// <summary>Whether sprites make their first pictures off the main thread; the window does, the tools need not.</summary>
+    public bool MakesAhead
+    {
+        get => sprites.MakesAhead;
+        set => sprites.MakesAhead = value;
+    }
+
     private ulong lastKey;
     private bool worldSteady;
 
@@ -93,6 +115,7 @@ public sealed class DrawSystem
     public void Draw(SKCanvas canvas)
     {
         var scene = World.Current.Scene;
+        sprites.KeepMade(wait: heldFrames >= MaxHeldFrames);
         if (scene.TreeVersion != treeVersion)
             Collect(scene);
         Context.Painter.Frame++;
@@ -113,6 +136,11 @@ public sealed class DrawSystem
                 plan.Draw(canvas, u, Context.CameraMatrix, order[units[u].Start], drawOne);
         canvas.Restore();
         Count();
+        Held = sprites.IsMaking;
+        heldFrames = Held ? heldFrames + 1 : 0;
+        // The frame after a held one draws what was never shown, so it may not count as unchanged.
+        if (Held)
+            lastKey = 0;
         if (++sinceSweep >= SweepFrames)
         {
             sinceSweep = 0;

@@ -276,6 +276,8 @@ internal sealed class LayerCache : IDisposable
         target.ResetMatrix();
         target.Clear(SKColors.Transparent);
         var shift = SKMatrix.CreateTranslation(-box.Left, -box.Top);
+        // A kept picture is drawn from again and again: it must not miss a sprite still being made.
+        using var atOnce = Sprite.AtOnce();
         for (var k = unit.Start; k < unit.Start + unit.Count; k++)
         {
             var save = target.Save();

@@ -19,6 +19,26 @@ public sealed class Sprite : IDisposable
     private readonly SKImage? image;
     private readonly List<(int W, int H, SKImage Image)> rasters = [];
 
+    /// <summary>First pictures being made off the main thread, kept once the frame that asked is over.</summary>
+    private readonly List<(int W, int H, Task<SKImage> Making)> making = [];
+
+    /// <summary>The run's sprites, which say whether first pictures are made ahead and collect them.</summary>
+    internal Sprites? Owner { get; set; }
+
+    /// <summary>Scopes on this thread in which every picture is made at once, as a kept layer needs.</summary>
+    [ThreadStatic]
+    private static int atOnce;
+
+    /// <summary>What a sprite whose first picture is still being made answers meanwhile; a painter draws nothing for it.</summary>
+    public static readonly SKImage Pending = MakeBlank();
+
+    private static SKImage MakeBlank()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        return surface.Snapshot();
+    }
+
     /// <summary>Which rasters were asked for since the last sweep, by their place in the list.</summary>
     private readonly List<bool> used = [];
 
@@ -141,8 +161,11 @@ public sealed class Sprite : IDisposable
     public static Sprite FromImage(string name, SKImage image, Thickness slice = default) =>
         new(name, new Vector2(image.Width, image.Height), slice, null, image);
 
-    /// <summary>The sprite as pixels of the given size, made once per size and kept for the next frames.</summary>
-    public SKImage Raster(int width, int height, bool exact = false)
+    /// <summary>
+    /// The sprite as pixels of the given size, made once per size and kept for the next frames. A painter that may
+    /// draw nothing for a frame asks <paramref name="ahead"/>, so that a first picture can be made off the main thread.
+    /// </summary>
+    public SKImage Raster(int width, int height, bool exact = false, bool ahead = false)
     {
         if (Kept(ref width, ref height) is { } kept)
             return kept;
@@ -154,7 +177,7 @@ public sealed class Sprite : IDisposable
                     return Used(i);
             return MakeGrown(width, height);
         }
-        return Make(width, height);
+        return Make(width, height, ahead);
     }
 
     /// <summary>
@@ -162,12 +185,12 @@ public sealed class Sprite : IDisposable
     /// scales down: a pulsing button needs no new picture each frame. A size asked for frame after frame gets its own
     /// picture, so that a slice at rest stays pixel sharp.
     /// </summary>
-    public SKImage SlicedRaster(int width, int height, long frame)
+    public SKImage SlicedRaster(int width, int height, long frame, bool ahead = false)
     {
         if (Kept(ref width, ref height) is { } kept)
             return kept;
         if (rasters.Count == 0 || Steady(width, height, frame))
-            return Make(width, height);
+            return Make(width, height, ahead);
         for (var i = 0; i < rasters.Count; i++)
         {
             var (w, h, _) = rasters[i];
@@ -229,15 +252,100 @@ public sealed class Sprite : IDisposable
         return null;
     }
 
-    private SKImage Make(int width, int height)
+    /// <summary>
+    /// A new picture of the size. A sprite's very first one, where the run makes them ahead, is drawn on another
+    /// thread: the sprite draws nothing until the frame is over, and that frame is not shown.
+    /// </summary>
+    private SKImage Make(int width, int height, bool ahead = false)
+    {
+        if (!ahead || rasters.Count > 0 || atOnce > 0 || Owner is not { MayMakeAhead: true } owner)
+            return Keep(width, height, Render(width, height));
+        foreach (var (w, h, _) in making)
+            if (w == width && h == height)
+                return Pending;
+        if (making.Count == 0)
+            owner.Making(this);
+        making.Add((width, height, Task.Run(() => Render(width, height))));
+        return Pending;
+    }
+
+    /// <summary>Keeps the pictures made off the main thread, waiting for those not done yet if asked; true once none is left.</summary>
+    internal bool KeepMade(bool wait)
+    {
+        for (var i = making.Count - 1; i >= 0; i--)
+        {
+            var (w, h, task) = making[i];
+            if (!wait && !task.IsCompleted)
+                continue;
+            if (Exact(w, h) is null)
+                Keep(w, h, task.Result);
+            else
+                task.Result.Dispose();
+            making.RemoveAt(i);
+        }
+        return making.Count == 0;
+    }
+
+    /// <summary>Every picture asked for inside the scope is made before it is drawn.</summary>
+    public static AtOnceScope AtOnce()
+    {
+        atOnce++;
+        return default;
+    }
+
+    public readonly struct AtOnceScope : IDisposable
+    {
+        public void Dispose() => atOnce--;
+    }
+
+    /// <summary>The drawing in pixels of that size; touches nothing but the drawing, so any thread may make it.</summary>
+    private SKImage Render(int width, int height)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        var canvas = surface.Canvas;
+        var bands = Math.Clamp(width * height / BandPixels, 1, Environment.ProcessorCount);
+        if (bands == 1)
+        {
+            using var surface = SKSurface.Create(info);
+            DrawBand(surface.Canvas, width, height, 0);
+            return surface.Snapshot();
+        }
+        // A large picture is drawn in bands on several cores at once, each into its rows of one set of pixels.
+        var bitmap = new SKBitmap(info);
+        var pixels = bitmap.GetPixels();
+        var row = bitmap.RowBytes;
+        var step = (height + bands - 1) / bands;
+        Parallel.For(
+            0,
+            bands,
+            b =>
+            {
+                var top = b * step;
+                var rows = Math.Min(step, height - top);
+                if (rows <= 0)
+                    return;
+                using var surface = SKSurface.Create(info.WithSize(width, rows), pixels + top * row, row);
+                DrawBand(surface.Canvas, width, height, top);
+            }
+        );
+        bitmap.SetImmutable();
+        var image = SKImage.FromBitmap(bitmap);
+        bitmap.Dispose();
+        return image;
+    }
+
+    /// <summary>Pixels a band of a picture drawn on several cores holds at least: fewer are not worth a core.</summary>
+    private const int BandPixels = 128 * 128;
+
+    private void DrawBand(SKCanvas canvas, int width, int height, int top)
+    {
         canvas.Clear(SKColors.Transparent);
+        canvas.Translate(0, -top);
         canvas.Scale(width / Size.X, height / Size.Y);
         canvas.DrawPicture(picture);
-        var made = surface.Snapshot();
+    }
+
+    private SKImage Keep(int width, int height, SKImage made)
+    {
         if (rasters.Count >= MaxCachedSizes)
             Drop(0);
         rasters.Add((width, height, made));
@@ -277,6 +385,9 @@ public sealed class Sprite : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, _, task) in making)
+            task.Result.Dispose();
+        making.Clear();
         foreach (var r in rasters)
             r.Image.Dispose();
         rasters.Clear();

@@ -38,7 +38,13 @@ public sealed class SpritePainter : IDisposable
             PaintSliced(canvas, sprite, w, h, (sx + sy) / 2);
         else
         {
-            var image = sprite.Raster((int)MathF.Ceiling(w), (int)MathF.Ceiling(h));
+            var image = sprite.Raster((int)MathF.Ceiling(w), (int)MathF.Ceiling(h), ahead: true);
+            // A first picture still being made shows from the next frame; this one is not shown.
+            if (image == Sprite.Pending)
+            {
+                canvas.RestoreToCount(save);
+                return;
+            }
             if (options.Outline is { } edge && options.OutlinePixels > 0)
                 PaintOutline(canvas, image, w, h, edge, options.OutlinePixels);
             canvas.DrawImage(image, new SKRect(0, 0, w, h), sampling, paint);
@@ -126,7 +132,9 @@ public sealed class SpritePainter : IDisposable
         );
         var k = pixelsPerUnit * fit;
         var (iw, ih) = ((int)MathF.Ceiling(sprite.Size.X * k), (int)MathF.Ceiling(sprite.Size.Y * k));
-        var image = sprite.SlicedRaster(iw, ih, Frame);
+        var image = sprite.SlicedRaster(iw, ih, Frame, ahead: true);
+        if (image == Sprite.Pending)
+            return;
         // A picture made a little larger has larger corners: it is drawn scaled down to the asked corner size.
         var (kx, ky) =
             image.Width == iw && image.Height == ih

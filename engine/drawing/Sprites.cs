@@ -17,12 +17,41 @@ public sealed class Sprites : IDisposable
             return known;
         var sprite = Load(name);
         loaded[name] = sprite;
+        sprite?.Owner = this;
         if (sprite is null)
             world.Log.Missing("sprite", name);
         return sprite;
     }
 
     public bool Exists(string name) => Get(name, quiet: true) is not null;
+
+    private readonly List<Sprite> making = [];
+
+    /// <summary>
+    /// Whether a sprite's first picture is drawn off the main thread, so that a screen of new pictures is made on
+    /// every core at once and not one after another in the frame that opens it.
+    /// </summary>
+    public bool MakesAhead { get; set; }
+
+    /// <summary>Whether some first pictures asked for are still being made, so the last frame lacks them.</summary>
+    public bool IsMaking => making.Count > 0;
+
+    internal void Making(Sprite sprite) => making.Add(sprite);
+
+    private bool holdable = true;
+
+    /// <summary>Whether a first picture asked for now may be made off the main thread.</summary>
+    internal bool MayMakeAhead => MakesAhead && holdable;
+
+    /// <summary>Keeps the pictures made so far, and, if asked, waits for the rest, so that a frame draws them all.</summary>
+    public void KeepMade(bool wait)
+    {
+        // A frame that may not be held makes its own new pictures at once too.
+        holdable = !wait;
+        for (var i = making.Count - 1; i >= 0; i--)
+            if (making[i].KeepMade(wait))
+                making.RemoveAt(i);
+    }
 
     /// <summary>Drops every raster not drawn since the last call.</summary>
     public void LetGoUnused()
@@ -32,13 +61,18 @@ public sealed class Sprites : IDisposable
     }
 
     /// <summary>Adds a sprite made in code, such as a decoded picture.</summary>
-    public void Add(Sprite sprite) => loaded[sprite.Name] = sprite;
+    public void Add(Sprite sprite)
+    {
+        sprite.Owner = this;
+        loaded[sprite.Name] = sprite;
+    }
 
     private Sprite? Get(string name, bool quiet)
     {
         if (loaded.TryGetValue(name, out var known))
             return known;
         var sprite = Load(name);
+        sprite?.Owner = this;
         if (sprite is not null || !quiet)
             loaded[name] = sprite;
         return sprite;
@@ -69,6 +103,7 @@ public sealed class Sprites : IDisposable
 
     public void Dispose()
     {
+        making.Clear();
         foreach (var s in loaded.Values)
             s?.Dispose();
         loaded.Clear();

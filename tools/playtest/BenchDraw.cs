@@ -35,7 +35,7 @@ public static class BenchDraw
         game.Wait(2);
         Measure(game, "island map", frames, cache: false);
         Measure(game, "island map", frames, cache: true);
-        game.Click("PlayButton");
+        Opening(game, "level popup", "PlayButton");
         game.Until(
             () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
             "the level popup",
@@ -53,7 +53,63 @@ public static class BenchDraw
             }
         Measure(game, $"level {busiest}", frames, cache: false);
         Measure(game, $"level {busiest}", frames, cache: true);
+        Opening(game, "settings popup", "Settings");
         return 0;
+    }
+
+    /// <summary>Frames a popup's opening is measured for: its transition and a little past it.</summary>
+    private const int OpeningFrames = 90;
+
+    private const double FrameMs = 1000 / 60.0;
+
+    /// <summary>
+    /// Each frame of what a click opens, stepped and drawn, cached, at the window's size: the longest and the first few,
+    /// with what the step and the drawing took.
+    /// </summary>
+    private static void Opening(Playtest game, string what, string button)
+    {
+        var display = game.World.Get<Display>();
+        display.Resize(BenchWindow.Width, BenchWindow.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(BenchWindow.Width, BenchWindow.Height));
+        var drawing = game.World.Get<DrawSystem>();
+        drawing.CacheLayers = true;
+        // As the window draws: first pictures made off the main thread.
+        drawing.MakesAhead = true;
+        var held = new List<int>();
+        var target = game.Clickables().First(c => c.Name == button).Center;
+        var input = game.World.Get<Input>();
+        input.PointerMoved(target);
+        input.PointerPressed(target);
+        var frames = new List<(double Step, double Draw)>();
+        for (var i = 0; i < OpeningFrames; i++)
+        {
+            if (i == 1)
+                input.PointerReleased(target);
+            var start = Stopwatch.GetTimestamp();
+            game.Frames(1);
+            var step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            drawing.Draw(surface.Canvas);
+            var draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            frames.Add((step, draw));
+            if (drawing.Held)
+                held.Add(i);
+            // A window waits for its screen's next refresh before the next frame; meanwhile pictures are made.
+            if (step + draw < FrameMs)
+                Thread.Sleep(TimeSpan.FromMilliseconds(FrameMs - step - draw));
+        }
+        drawing.MakesAhead = false;
+        var longest = frames.Select((f, i) => (f, i)).MaxBy(x => x.f.Step + x.f.Draw);
+        var first = frames
+            .Take(16)
+            .Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Step:0.0}+{f.Draw:0.0}"));
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
+            )
+        );
+        display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
     }
 
     private static void Measure(Playtest game, string what, int frames, bool cache)

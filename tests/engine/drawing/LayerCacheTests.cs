@@ -387,4 +387,97 @@ public class LayerCacheTests
         Assert.True(counts.Live > 0, "runs past the bound are drawn live");
         Assert.Equal(0, Differing(cached, uncached));
     }
+
+    private const string Star = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 80">
+          <path d="M40 4 L50 30 L78 30 L55 48 L64 76 L40 58 L16 76 L25 48 L2 30 L30 30 Z" fill="#f0c030"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void New_pictures_made_off_the_main_thread_hold_a_frame_or_two_and_then_draw_as_the_uncached_drawing_has_them()
+    {
+        using var s = new Screen();
+        s.Drawing.MakesAhead = true;
+        using var opening = s.Frame();
+        var openingHeld = s.Drawing.Held;
+        // A new picture each frame: frames are held while they are made, and past a few a frame waits for them and
+        // makes its own at once.
+        var held = 1;
+        SKBitmap next;
+        while (true)
+        {
+            File.WriteAllText(Path.Combine(s.World.ContentFolder, "art", $"star{held}.svg"), Star);
+            Screen.Picture(s.Row, $"Star{held}", 130 + 180 * (held - 1)).SpriteName = $"star{held}";
+            next = s.Frame();
+            if (!s.Drawing.Held)
+                break;
+            next.Dispose();
+            held++;
+        }
+        var nextUnchanged = s.Drawing.Unchanged;
+        using var uncached = s.Uncached();
+        Assert.True(openingHeld);
+        Assert.True(Differing(opening, uncached) > 50, "the held frame lacks the pictures being made");
+        Assert.Equal(DrawSystem.MaxHeldFrames, held);
+        Assert.False(nextUnchanged);
+        Assert.Equal(0, Differing(next, uncached));
+        next.Dispose();
+
+        // A new picture on a kept screen: held once, and the picture kept of its run is whole.
+        for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
+            s.Frame().Dispose();
+        File.WriteAllText(Path.Combine(s.World.ContentFolder, "art", "ring.svg"), Star.Replace("f0c030", "30c0f0"));
+        Screen.Picture(s.Row, "Ring", 840).SpriteName = "ring";
+        s.Frame().Dispose();
+        var ringHeld = s.Drawing.Held;
+        // The next frame may be held too, while the picture is still being made on a busy machine.
+        var heldAfter = 0;
+        for (; s.Drawing.Held; heldAfter++)
+            s.Frame().Dispose();
+        var frames = new List<SKBitmap>();
+        for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
+            frames.Add(s.Frame());
+        var counts = s.Drawing.Counts;
+        using var after = s.Uncached();
+        Assert.True(ringHeld);
+        Assert.InRange(heldAfter, 1, DrawSystem.MaxHeldFrames);
+        Assert.All(frames, f => Assert.Equal(0, Differing(f, after)));
+        Assert.Equal(0, counts.Live);
+        frames.ForEach(f => f.Dispose());
+    }
+
+    [Fact]
+    public void A_large_picture_drawn_in_bands_on_several_cores_is_the_picture_drawn_whole()
+    {
+        using var sprite = Sprite.FromSvg("star", Star);
+        var (w, h) = (1200, 900);
+        var banded = sprite.Raster(w, h);
+        var svg = new Svg.Skia.SKSvg();
+        using (var reader = new StringReader(Star))
+        using (var xml = System.Xml.XmlReader.Create(reader))
+            svg.Load(xml);
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var whole = new SKBitmap(info);
+        using (var canvas = new SKCanvas(whole))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(w / 80f, h / 80f);
+            canvas.DrawPicture(svg.Picture);
+        }
+        using var read = new SKBitmap(info);
+        Assert.True(banded.ReadPixels(info, read.GetPixels(), info.RowBytes, 0, 0));
+
+        using var blank = new SKBitmap(info);
+        blank.Erase(SKColors.Transparent);
+        Assert.True(Differing(whole, blank) > w * h / 4, "the star covers the picture");
+        // Alike but for the rounding of antialiased edges, which shifts a little with where a band starts.
+        var bandedPixels = read.GetPixelSpan();
+        var reference = whole.GetPixelSpan();
+        var worst = 0;
+        for (var i = 0; i < bandedPixels.Length; i++)
+            worst = Math.Max(worst, Math.Abs(bandedPixels[i] - reference[i]));
+        Assert.InRange(worst, 0, 12);
+        Assert.InRange(Differing(read, whole), 0, w * h / 1000);
+    }
 }
