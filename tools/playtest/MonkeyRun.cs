@@ -497,6 +497,7 @@ public sealed class MonkeyRun
 
     private void Relaunched()
     {
+        checks?.Quitting();
         game.Relaunch();
         quits = 0;
         Settle();
