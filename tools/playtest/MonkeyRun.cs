@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using Tavrune.Services;
 
 namespace Tavrune.Playtesting;
 
@@ -89,20 +91,49 @@ public sealed class MonkeyRun
         finally
         {
             run.game?.Dispose();
-            if (run.eventFolder is not null)
-                Directory.Delete(run.eventFolder, recursive: true);
+            run.services?.Dispose();
+            if (run.folder is not null)
+                Directory.Delete(run.folder, recursive: true);
         }
     }
 
-    /// <summary>Every other seed plays with the collection event running, on a trial config of its own.</summary>
-    private string? eventFolder;
+    /// <summary>
+    /// Every other seed plays with the collection event running, on a trial config of its own; every third has the
+    /// leaderboard on, against a loopback peer of its own (clubs stay hidden, as the shipped settings have them), where
+    /// the peer's answers may come on other frames from one run to the next.
+    /// </summary>
+    private string? folder;
+
+    private LocalServices? services;
+
+    private string? Folder()
+    {
+        var made = seed % 2 == 1 ? ActivityTrial.Folder() : null;
+        if (seed % 3 != 2)
+            return made;
+        made ??= Directory.CreateTempSubdirectory("tavrune-monkey-").FullName;
+        services = LocalServices.Start();
+        File.WriteAllText(
+            Path.Combine(made, VelmoraConfig.SettingsFile),
+            JsonSerializer.Serialize(
+                new Dictionary<string, object>
+                {
+                    ["LeaderBoardApi"] = services.Url,
+                    [LeaderBoardUtility.OldApiSetting] = services.Url + LocalServices.OldLeaderboardPath,
+                    [LeaderBoardUtility.UploadSwitch] = true,
+                    [LeaderBoardUtility.OpenSwitch] = true,
+                }
+            )
+        );
+        return made;
+    }
 
     private Result Go(int inputs)
     {
         try
         {
-            eventFolder = seed % 2 == 1 ? ActivityTrial.Folder() : null;
-            game = Playtest.Start(seed, eventFolder, inlineLoads: true);
+            folder = Folder();
+            game = Playtest.Start(seed, folder, inlineLoads: true);
             Settle();
             if (StartOf(UniverseConfig.Get()!) is { } start)
             {
