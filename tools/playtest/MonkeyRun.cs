@@ -58,9 +58,10 @@ public sealed class MonkeyRun
     private MonkeyChecks checks = null!;
     private int quits;
 
-    private MonkeyRun(int seed, Action<string>? trace, string? shots)
+    private MonkeyRun(int seed, Action<string>? trace, string? shots, bool leaderboard)
     {
         this.seed = seed;
+        this.leaderboard = leaderboard;
         this.trace = trace;
         this.shots = shots;
         dice = new Random(seed);
@@ -81,9 +82,15 @@ public sealed class MonkeyRun
         ];
 
     /// <summary>Plays one seed; with a folder for shots, each failure leaves a picture of the screen it met.</summary>
-    public static Result Play(int seed, int inputs, Action<string>? trace = null, string? shots = null)
+    public static Result Play(
+        int seed,
+        int inputs,
+        Action<string>? trace = null,
+        string? shots = null,
+        bool leaderboard = false
+    )
     {
-        var run = new MonkeyRun(seed, trace, shots);
+        var run = new MonkeyRun(seed, trace, shots, leaderboard);
         try
         {
             return run.Go(inputs);
@@ -98,18 +105,19 @@ public sealed class MonkeyRun
     }
 
     /// <summary>
-    /// Every other seed plays with the collection event running, on a trial config of its own; every third has the
-    /// leaderboard on, against a loopback peer of its own (clubs stay hidden, as the shipped settings have them), where
+    /// Every other seed plays with the collection event running, on a trial config of its own; when asked, every
+    /// third has the leaderboard on, against a loopback peer of its own (clubs stay hidden, as the shipped settings have them), where
     /// the peer's answers may come on other frames from one run to the next.
     /// </summary>
     private string? folder;
 
+    private readonly bool leaderboard;
     private LocalServices? services;
 
     private string? Folder()
     {
         var made = seed % 2 == 1 ? ActivityTrial.Folder() : null;
-        if (seed % 3 != 2)
+        if (!leaderboard || seed % 3 != 2)
             return made;
         made ??= Directory.CreateTempSubdirectory("tavrune-monkey-").FullName;
         services = LocalServices.Start();

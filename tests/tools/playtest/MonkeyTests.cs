@@ -11,7 +11,9 @@ public class MonkeyTests
     [Fact]
     public void Random_play_from_early_and_late_saves_breaks_no_rule()
     {
-        var results = Monkey.Play(new Monkey.Options(FirstSeed, FirstSeed + Starts - 1, Inputs, Starts, Trace: false));
+        var results = Monkey.Play(
+            new Monkey.Options(FirstSeed, FirstSeed + Starts - 1, Inputs, Starts, Trace: false, Leaderboard: true)
+        );
 
         var failures = results.SelectMany(r => r.Failures).ToList();
         Assert.True(
