@@ -45,6 +45,9 @@ public sealed class KillTests(ITestOutputHelper output)
     private const int SettleMs = 600;
     private static readonly TimeSpan ExitPatience = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long a killed program may take to be seen gone after its window went.</summary>
+    private static readonly TimeSpan ReapPatience = TimeSpan.FromSeconds(2);
+
     /// <summary>The saved player the returning starts run on: levels won and coins bought.</summary>
     private static readonly ScheduleData Reached = new(0, 1, 3);
     private const int BoughtCoins = 4200;
@@ -128,15 +131,18 @@ public sealed class KillTests(ITestOutputHelper output)
         };
         watcher.EnableRaisingEvents = true;
         var clock = Stopwatch.StartNew();
+        // A kill takes its window at once, but the program is seen gone only once it is reaped.
+        bool Gone() => game.WaitForExit(ReapPatience) is not null;
         // A write may not come: the aimed kill falls back to the end of the trial.
         var lastSecond = plays ? PlaySeconds : StartKillSeconds;
         var killAt = random.NextDouble() * (plays ? AfterPlaySeconds : StartKillSeconds);
         if (plays)
-            PlayFirstLevel(display, folder, log, linesBefore, () => game.HasExited);
+            PlayFirstLevel(display, folder, log, linesBefore, () => game.HasExited, Gone);
         else
             LeaveAndComeBack(
                 display,
-                () => game.HasExited || clock.Elapsed.TotalSeconds > (aimAtWrite ? lastSecond : killAt)
+                () => game.HasExited || clock.Elapsed.TotalSeconds > (aimAtWrite ? lastSecond : killAt),
+                Gone
             );
         // A timed kill of a played level comes within moments of its end showing, while the end is saved again.
         var from = plays && !aimAtWrite ? SecondsUntilShown(log, linesBefore, clock, () => game.HasExited) : 0;
@@ -161,7 +167,8 @@ public sealed class KillTests(ITestOutputHelper output)
         string folder,
         LogFile log,
         int linesBefore,
-        Func<bool> gone
+        Func<bool> gone,
+        Func<bool> reaped
     )
     {
         string window;
@@ -169,7 +176,7 @@ public sealed class KillTests(ITestOutputHelper output)
         {
             window = display.WaitForWindow(TavruneGame.Title);
         }
-        catch (TimeoutException) when (gone())
+        catch (TimeoutException) when (reaped())
         {
             return;
         }
@@ -191,7 +198,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 {
                     display.Capture(window, Path.Combine(shots, "window.png"));
                 }
-                catch (InvalidOperationException) when (gone())
+                catch (InvalidOperationException) when (reaped())
                 {
                     throw new OperationCanceledException();
                 }
@@ -210,7 +217,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 display.Xdotool("mousemove", "--window", window, Pixel(pixel.X), Pixel(pixel.Y));
                 display.Xdotool("click", "1");
             }
-            catch (InvalidOperationException) when (gone())
+            catch (InvalidOperationException) when (reaped())
             {
                 throw new OperationCanceledException();
             }
@@ -233,14 +240,14 @@ public sealed class KillTests(ITestOutputHelper output)
     /// Hides the window and shows it again, over and over: each time it loses the focus the game saves, as a player
     /// who switches away may be about to close it.
     /// </summary>
-    private static void LeaveAndComeBack(VirtualDisplay display, Func<bool> stop)
+    private static void LeaveAndComeBack(VirtualDisplay display, Func<bool> stop, Func<bool> reaped)
     {
         string window;
         try
         {
             window = display.WaitForWindow(TavruneGame.Title);
         }
-        catch (TimeoutException) when (stop())
+        catch (TimeoutException) when (stop() || reaped())
         {
             return;
         }
@@ -253,7 +260,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 display.Xdotool("windowunmap", window);
                 Thread.Sleep(AwayMs);
             }
-            catch (InvalidOperationException) when (stop())
+            catch (InvalidOperationException) when (stop() || reaped())
             {
                 return;
             }

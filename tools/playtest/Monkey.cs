@@ -12,7 +12,8 @@ public static class Monkey
 {
     /// <summary>
     /// The seeds, the inputs of each, the threads, whether to print every input, minutes after which no new seed
-    /// starts, and a folder for a picture of each failure.
+    /// starts, a folder for a picture of each failure, and whether every third seed has the leaderboard on against a
+    /// loopback peer (else every seed runs on the shipped settings, which open no connection).
     /// </summary>
     public sealed record Options(
         int SeedFrom,
@@ -21,7 +22,8 @@ public static class Monkey
         int Threads,
         bool Trace,
         int Minutes = 0,
-        string? Shots = null
+        string? Shots = null,
+        bool Leaderboard = false
     );
 
     /// <summary>A broken rule: the seed, the input after which it was seen, what broke, and the inputs that led there.</summary>
@@ -58,6 +60,9 @@ public static class Monkey
                     break;
                 case "--trace":
                     options = options with { Trace = true };
+                    break;
+                case "--leaderboard":
+                    options = options with { Leaderboard = true };
                     break;
                 default:
                     throw new PlaytestException($"unknown option '{rest[i]}'");
@@ -118,7 +123,8 @@ public static class Monkey
                             seed,
                             options.Inputs,
                             options.Trace ? Console.WriteLine : null,
-                            options.Shots
+                            options.Shots,
+                            options.Leaderboard
                         );
                         lock (told)
                         {

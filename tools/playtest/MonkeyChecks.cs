@@ -1,8 +1,9 @@
 namespace Tavrune.Playtesting;
 
 /// <summary>
-/// The rules random play must never break: nothing logged as an error, nothing in the wallet below zero, and no level
-/// result lost or lowered, in play or across a relaunch, once the save has held it.
+/// The rules random play must never break: nothing logged as an error, nothing in the wallet below zero, no level
+/// result lost or lowered, in play or across a relaunch, once the save has held it, and nothing of the wallet lost
+/// across a relaunch.
 /// </summary>
 public sealed class MonkeyChecks
 {
@@ -12,6 +13,9 @@ public sealed class MonkeyChecks
 
     /// <summary>Each level's best stars as held so far: complete, time and streaks, one bit each.</summary>
     private readonly Dictionary<(int World, int Chapter, int Level), int> best = [];
+
+    /// <summary>What the wallet held as the game last quit, until the next start has been looked at.</summary>
+    private Dictionary<(BoosterType, CommoditySource), long>? quitWith;
 
     /// <summary>Log lines already read; the lines run on across relaunches, where each run's own list starts again.</summary>
     private int read;
@@ -27,11 +31,15 @@ public sealed class MonkeyChecks
     {
         read = game.LogLines.Count;
         best.Clear();
+        quitWith = null;
         Remember();
     }
 
+    /// <summary>Before the game quits: a start may add to the wallet (a day's gift, say), never take from it.</summary>
+    public void Quitting() => quitWith = Held();
+
     /// <summary>The first broken rule, or none.</summary>
-    public string? Broken() => Logged() ?? Wallet() ?? Remember();
+    public string? Broken() => Logged() ?? Wallet() ?? Kept() ?? Remember();
 
     private string? Logged()
     {
@@ -52,6 +60,24 @@ public sealed class MonkeyChecks
                 return $"negative wallet: {commodity.boosterType} from {bucket.source} holds {bucket.current} of {bucket.total}";
         return null;
     }
+
+    private string? Kept()
+    {
+        if (quitWith is not { } before)
+            return null;
+        quitWith = null;
+        var now = Held();
+        foreach (var (at, amount) in before)
+            if (now.GetValueOrDefault(at) < amount)
+                return $"the wallet lost {at.Item1} from {at.Item2} across a start: {amount} then {now.GetValueOrDefault(at)}";
+        return null;
+    }
+
+    private static Dictionary<(BoosterType, CommoditySource), long> Held() =>
+        (TavruneData.Get().Pack?.commoditys ?? [])
+            .SelectMany(c => c.sourceNumbers.Select(b => (Key: (c.boosterType, b.source), b.current)))
+            .GroupBy(x => x.Key)
+            .ToDictionary(g => g.Key, g => g.Sum(x => x.current));
 
     /// <summary>Compares the results held now with the best seen, then keeps the better of each.</summary>
     private string? Remember()

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using Tavrune.Services;
 
 namespace Tavrune.Playtesting;
 
@@ -56,9 +58,10 @@ public sealed class MonkeyRun
     private MonkeyChecks checks = null!;
     private int quits;
 
-    private MonkeyRun(int seed, Action<string>? trace, string? shots)
+    private MonkeyRun(int seed, Action<string>? trace, string? shots, bool leaderboard)
     {
         this.seed = seed;
+        this.leaderboard = leaderboard;
         this.trace = trace;
         this.shots = shots;
         dice = new Random(seed);
@@ -79,9 +82,15 @@ public sealed class MonkeyRun
         ];
 
     /// <summary>Plays one seed; with a folder for shots, each failure leaves a picture of the screen it met.</summary>
-    public static Result Play(int seed, int inputs, Action<string>? trace = null, string? shots = null)
+    public static Result Play(
+        int seed,
+        int inputs,
+        Action<string>? trace = null,
+        string? shots = null,
+        bool leaderboard = false
+    )
     {
-        var run = new MonkeyRun(seed, trace, shots);
+        var run = new MonkeyRun(seed, trace, shots, leaderboard);
         try
         {
             return run.Go(inputs);
@@ -89,20 +98,50 @@ public sealed class MonkeyRun
         finally
         {
             run.game?.Dispose();
-            if (run.eventFolder is not null)
-                Directory.Delete(run.eventFolder, recursive: true);
+            run.services?.Dispose();
+            if (run.folder is not null)
+                Directory.Delete(run.folder, recursive: true);
         }
     }
 
-    /// <summary>Every other seed plays with the collection event running, on a trial config of its own.</summary>
-    private string? eventFolder;
+    /// <summary>
+    /// Every other seed plays with the collection event running, on a trial config of its own; when asked, every
+    /// third has the leaderboard on, against a loopback peer of its own (clubs stay hidden, as the shipped settings have them), where
+    /// the peer's answers may come on other frames from one run to the next.
+    /// </summary>
+    private string? folder;
+
+    private readonly bool leaderboard;
+    private LocalServices? services;
+
+    private string? Folder()
+    {
+        var made = seed % 2 == 1 ? ActivityTrial.Folder() : null;
+        if (!leaderboard || seed % 3 != 2)
+            return made;
+        made ??= Directory.CreateTempSubdirectory("tavrune-monkey-").FullName;
+        services = LocalServices.Start();
+        File.WriteAllText(
+            Path.Combine(made, VelmoraConfig.SettingsFile),
+            JsonSerializer.Serialize(
+                new Dictionary<string, object>
+                {
+                    ["LeaderBoardApi"] = services.Url,
+                    [LeaderBoardUtility.OldApiSetting] = services.Url + LocalServices.OldLeaderboardPath,
+                    [LeaderBoardUtility.UploadSwitch] = true,
+                    [LeaderBoardUtility.OpenSwitch] = true,
+                }
+            )
+        );
+        return made;
+    }
 
     private Result Go(int inputs)
     {
         try
         {
-            eventFolder = seed % 2 == 1 ? ActivityTrial.Folder() : null;
-            game = Playtest.Start(seed, eventFolder, inlineLoads: true);
+            folder = Folder();
+            game = Playtest.Start(seed, folder, inlineLoads: true);
             Settle();
             if (StartOf(UniverseConfig.Get()!) is { } start)
             {
@@ -497,6 +536,7 @@ public sealed class MonkeyRun
 
     private void Relaunched()
     {
+        checks?.Quitting();
         game.Relaunch();
         quits = 0;
         Settle();

@@ -113,7 +113,7 @@ public static class Program
                    playtest tour DIR [--seed N]
                    playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
-                   playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace]
+                   playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace] [--leaderboard]
                    playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
                    playtest window FROM TO [--seed N] [--out DIR] [--services]
                    playtest load DIR [members] [chat] [board]

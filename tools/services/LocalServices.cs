@@ -103,6 +103,9 @@ public sealed class LocalServices : IDisposable
             queue.Enqueue(fault);
         });
 
+    /// <summary>Every fault still queued goes: the replies from now on are the real ones.</summary>
+    public void ClearFaults() => Locked(faults.Clear);
+
     /// <summary>The requests decoded so far, oldest first.</summary>
     public IReadOnlyList<LoggedRequest> Requests
     {

@@ -51,10 +51,7 @@ public static class Damage
         if (random.Next(2) == 0 && TryTree(bytes) is { } tree)
         {
             var kind = TreeKinds[random.Next(TreeKinds.Length)];
-            var text = JsonTree.Write(SpoilTree(tree, kind, random));
-            // Deeper than any writer goes, so spliced in as text.
-            text = text.Replace($"\"{DeepMark}\"", new string('[', DeepNesting) + "0" + new string(']', DeepNesting));
-            return ($"{kind} in the tree", Utf8(text));
+            return ($"{kind} in the tree", Utf8(Write(SpoilTree(tree, kind, random))));
         }
         var byteKind = ByteKinds[random.Next(ByteKinds.Length)];
         return (byteKind, SpoilBytes(bytes, byteKind, random));
@@ -67,6 +64,22 @@ public static class Damage
         // A string inside JSON holds characters, not bytes: invalid ones arrive as replacements.
         return (kind, Encoding.UTF8.GetString(bytes));
     }
+
+    /// <summary>
+    /// The JSON of an object spoiled one way by a value of its tree inside one member, the member itself among them:
+    /// damage to one part of a record whose other parts stay sound.
+    /// </summary>
+    public static (string Kind, string Text) ApplyWithin(Dictionary<string, object?> root, string member, Random random)
+    {
+        var kind = TreeKinds[random.Next(TreeKinds.Length)];
+        return ($"{kind} in {member}", Write(SpoilTree(root, kind, random, (root, member))));
+    }
+
+    /// <summary>The tree as JSON, with deep nesting spliced in as text: deeper than any writer goes.</summary>
+    private static string Write(object? tree) =>
+        JsonTree
+            .Write(tree)
+            .Replace($"\"{DeepMark}\"", new string('[', DeepNesting) + "0" + new string(']', DeepNesting));
 
     private static byte[] SpoilBytes(byte[] bytes, string kind, Random random)
     {
@@ -106,9 +119,14 @@ public static class Damage
         }
     }
 
-    private static object? SpoilTree(object? root, string kind, Random random)
+    private static object? SpoilTree(
+        object? root,
+        string kind,
+        Random random,
+        (object Parent, object Key)? within = null
+    )
     {
-        var (parent, key) = PickValue(root, random);
+        var (parent, key) = PickValue(root, random, within);
         if (parent is null)
             return Replace(root, kind, random);
         switch (parent)
@@ -150,8 +168,15 @@ public static class Damage
             _ => value,
         };
 
-    /// <summary>A value of the tree, chosen evenly among all of them, as its parent and its key there.</summary>
-    private static (object? Parent, object? Key) PickValue(object? root, Random random)
+    /// <summary>
+    /// A value of the tree, or of one member's subtree with the member itself, chosen evenly among all of them, as
+    /// its parent and its key there.
+    /// </summary>
+    private static (object? Parent, object? Key) PickValue(
+        object? root,
+        Random random,
+        (object Parent, object Key)? within
+    )
     {
         var all = new List<(object? Parent, object? Key)>();
         void Walk(object? value)
@@ -174,7 +199,13 @@ public static class Damage
                     break;
             }
         }
-        Walk(root);
+        if (within is var (parent, key))
+        {
+            all.Add((parent, key));
+            Walk(((Dictionary<string, object?>)parent)[(string)key]);
+        }
+        else
+            Walk(root);
         return all.Count == 0 ? (null, null) : all[random.Next(all.Count)];
     }
 

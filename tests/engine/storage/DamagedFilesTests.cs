@@ -38,7 +38,20 @@ public sealed class DamagedFilesTests
         DataFileRecord,
         SettingsFile,
         Layout,
+        SavePart,
     }
+
+    /// <summary>The save's parts of the later features, each damaged on its own while the rest of the save stays sound.</summary>
+    private static readonly string[] SaveParts =
+    [
+        nameof(TavruneData.Quest),
+        nameof(TavruneData.Achievement),
+        nameof(TavruneData.SpecialActivity),
+        nameof(TavruneData.Treasure),
+        nameof(TavruneData.ClubSystem),
+        nameof(TavruneData.RankCoin),
+        nameof(TavruneData.Promotions),
+    ];
 
     [Fact]
     public void A_thousand_spoiled_files_never_crash_or_hang_the_game_and_spoiled_player_data_is_kept()
@@ -141,15 +154,18 @@ public sealed class DamagedFilesTests
                 };
             }
             case Target.PrefsRecord:
-            {
-                var path = Path.Combine(data, Prefs.FileName);
-                var entries = (Dictionary<string, object?>)JsonTree.Parse(File.ReadAllText(path))!;
-                var key = PickRecord(entries.Keys, random);
-                var (kind, text) = Damage.Apply((string)entries[key]!, random);
-                entries[key] = text;
-                File.WriteAllText(path, JsonTree.Write(entries));
-                return (kind, Readable(text, RecordType(key)) ? [] : [new Unit(key, Utf8(text), Unchanged: false)]);
-            }
+                return SpoilRecord(data, keys => PickRecord(keys, random), text => Damage.Apply(text, random));
+            case Target.SavePart:
+                return SpoilRecord(
+                    data,
+                    _ => TavruneData.Key,
+                    text =>
+                        Damage.ApplyWithin(
+                            (Dictionary<string, object?>)JsonTree.Parse(text)!,
+                            SaveParts[random.Next(SaveParts.Length)],
+                            random
+                        )
+                );
             default:
             {
                 var path = Path.Combine(data, StorageUtility.DefaultFile);
@@ -164,6 +180,22 @@ public sealed class DamagedFilesTests
                 );
             }
         }
+    }
+
+    /// <summary>Spoils one record of the preferences file; the record, when it no longer reads, is what must be kept.</summary>
+    private static (string Kind, List<Unit> Units) SpoilRecord(
+        string data,
+        Func<IEnumerable<string>, string> pick,
+        Func<string, (string Kind, string Text)> spoil
+    )
+    {
+        var path = Path.Combine(data, Prefs.FileName);
+        var entries = (Dictionary<string, object?>)JsonTree.Parse(File.ReadAllText(path))!;
+        var key = pick(entries.Keys);
+        var (kind, text) = spoil((string)entries[key]!);
+        entries[key] = text;
+        File.WriteAllText(path, JsonTree.Write(entries));
+        return (kind, Readable(text, RecordType(key)) ? [] : [new Unit(key, Utf8(text), Unchanged: false)]);
     }
 
     /// <summary>What a spoiled start must keep: these bytes, in a copy or still in place; JSON compares by value.</summary>
@@ -255,8 +287,7 @@ public sealed class DamagedFilesTests
                 JsonTree.Parse(File.ReadAllText(Path.Combine(data, Prefs.FileName)))
                     is Dictionary<string, object?> prefs
                 && prefs.TryGetValue(unit.Name, out var value)
-                && value is string stored
-                && stored == text
+                && (unit.AsJson ? value is not string && JsonTree.Write(value) == text : value as string == text)
             )
                 return true;
             var group = Json.Deserialize<StorageGroup>(
@@ -322,6 +353,7 @@ public sealed class DamagedFilesTests
         {
             StartAt.Run(game, Level);
             game.Wait(PlaySeconds);
+            KeepEveryPart();
         }
         // The data file's record, as a player who has tapped about the menus has it.
         var group = Json.Deserialize<StorageGroup>(File.ReadAllText(Path.Combine(data, StorageUtility.DefaultFile)))!;
@@ -340,6 +372,33 @@ public sealed class DamagedFilesTests
                 file
             );
         return files;
+    }
+
+    /// <summary>
+    /// Every part of the save and every record of the device written, so that the damage may reach each: a part is
+    /// made by its first request, a device record by its first write.
+    /// </summary>
+    private static void KeepEveryPart()
+    {
+        _ = (
+            QuestData.Get(),
+            AchievementData.Get(),
+            SpecialActivityData.Get(),
+            TreasureData.Get(),
+            ClubSystemData.Get(),
+            RankCoinData.Get(),
+            SaleData.Get()
+        );
+        Assert.True(TavruneData.Get().FlushData());
+        var saved = JsonTree.Parse(TavruneData.Get().ToString()) as Dictionary<string, object?>;
+        Assert.All(SaveParts, part => Assert.NotNull(saved![part]));
+        Assert.True(DeviceFileData.Get().FlushData());
+        Assert.True(DevicePlayLevels.Get().FlushData());
+        Assert.True(SettingData.Get().FlushData());
+        Assert.True(PurchasingData.Get().FlushData());
+        Assert.True(SynchronizeGroupData.Get().FlushData());
+        Assert.True(ClubPlayerData.Get().FlushData());
+        Assert.True(RankCache.Get().FlushData());
     }
 
     private static byte[] Utf8(string text) => new UTF8Encoding(false).GetBytes(text);

@@ -11,7 +11,9 @@ public class MonkeyTests
     [Fact]
     public void Random_play_from_early_and_late_saves_breaks_no_rule()
     {
-        var results = Monkey.Play(new Monkey.Options(FirstSeed, FirstSeed + Starts - 1, Inputs, Starts, Trace: false));
+        var results = Monkey.Play(
+            new Monkey.Options(FirstSeed, FirstSeed + Starts - 1, Inputs, Starts, Trace: false, Leaderboard: true)
+        );
 
         var failures = results.SelectMany(r => r.Failures).ToList();
         Assert.True(
@@ -72,5 +74,25 @@ public class MonkeyTests
         breakIt();
 
         Assert.Contains(told, checks.Broken() ?? $"nothing seen of {what}");
+    }
+
+    [Fact]
+    public void Coins_gone_across_a_start_are_seen_and_coins_a_start_adds_are_not()
+    {
+        using var game = Playtest.Start();
+        StartAt.Run(game, StartAt.Parse(game, [6]));
+        var checks = new MonkeyChecks(game);
+        Assert.True(TavruneData.Get().FlushData());
+        checks.Quitting();
+        game.Relaunch();
+        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, 50, true);
+        Assert.Null(checks.Broken());
+
+        // Held in play, never saved: a killed run loses it.
+        checks.Quitting();
+        game.Crash();
+        game.Relaunch();
+
+        Assert.Contains("the wallet lost Coins", checks.Broken() ?? "nothing seen");
     }
 }
