@@ -60,11 +60,22 @@ public static class Bench
     {
         var programs = Programs.Find();
         using var scratch = new Scratch();
-        // Headless first, on a core of its own, so that the windows' X server does not share it.
-        var headless = BenchHeadless.RunChild(options, scratch.Path);
+        var clock = Stopwatch.StartNew();
+        // The headless half has the last core to itself, and the memory run, which times nothing, plays the window
+        // on the others meanwhile.
+        var headlessRun = Task.Run(() =>
+        {
+            var took = Stopwatch.StartNew();
+            return (Result: BenchHeadless.RunChild(options, scratch.Path), took.Elapsed);
+        });
+        KeepOffLastCore();
+        var memory = Memory(scratch, options);
+        var memoryTook = clock.Elapsed;
+        var (headless, headlessTook) = headlessRun.GetAwaiter().GetResult();
+
+        var windowed = Stopwatch.StartNew();
         using var screen = BenchWindow.Start();
         Console.Error.WriteLine($"bench: X server on {screen.Display}, {options.Runs} runs of each windowed measure");
-
         // Each run measures the bare window right before the game, so both see the machine as loaded as it then is.
         var busiest = Busiest();
         var runs = new List<(BareRun Bare, double Start, SceneRun Scenes)>();
@@ -85,7 +96,12 @@ public static class Bench
         if (runs.Count == 0)
             throw new PlaytestException("no windowed run kept in step with its twin");
         var memoryBare = Bare(screen, programs);
-        var memory = Memory(screen, programs, scratch, options);
+        Note(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"minutes: {clock.Elapsed.TotalMinutes:0.0} in all; memory run {memoryTook.TotalMinutes:0.0}, beside it the headless run {headlessTook.TotalMinutes:0.0}; windowed runs {windowed.Elapsed.TotalMinutes:0.0}"
+            )
+        );
 
         foreach (var (bare, start, scenes) in runs)
         {
@@ -111,6 +127,15 @@ public static class Bench
         Line("growth", headless.Growth);
         Line("headless_speed", headless.Speed);
         return 0;
+    }
+
+    /// <summary>This thread and all it starts from now on keep off the last core, the headless run's own.</summary>
+    private static void KeepOffLastCore()
+    {
+        var others = (1L << (Environment.ProcessorCount - 1)) - 1;
+        // The system binds the thread that asks, and what it starts after.
+        if (others > 0 && (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()))
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)others;
     }
 
     private static void Line(string name, double value) =>
@@ -246,7 +271,7 @@ public static class Bench
             throw new PlaytestException($"the twin logged {twin.Faults[0]}");
         Recording.Write(recording, twin);
 
-        var frames = PlayInWindow(screen, programs, windowData, seed, recording, end, out _);
+        var frames = PlayInWindow(screen, programs, windowData, seed, recording, end);
         var map = frames.Between(mapFrom, mapTo, nameof(IslandScene));
         var level = frames.Between(thinkFrom, thinkTo, nameof(PlayScene));
         if (map.Count < 10 || level.Count < 10)
@@ -269,37 +294,19 @@ public static class Bench
 
     private sealed record MemoryRun(int Levels, int Won, double ResidentMb);
 
-    /// <summary>A new player's first levels, won by the bot headless and replayed click for click in the window.</summary>
-    private static MemoryRun Memory(BenchWindow screen, Programs programs, Scratch scratch, Options options)
+    /// <summary>
+    /// A new player's first levels, played in the window click by click beside the twin that chooses them, each until
+    /// won; the window's memory is taken on the last one's end.
+    /// </summary>
+    private static MemoryRun Memory(Scratch scratch, Options options)
     {
-        var recording = Path.Combine(scratch.Path, "memory.txt");
-        var seed = options.Seed;
-        double end;
-        var save = scratch.Folder("memory-save");
-        Prepare(save, seed, _ => { });
-        var data = scratch.Copy(save, "memory-window");
-        using (var twin = Playtest.Start(seed, scratch.Copy(save, "memory-twin")))
-        {
-            for (var level = 1; level <= options.MemoryLevels; level++)
-            {
-                var result = twin.PlayLevel();
-                if (level < options.MemoryLevels)
-                    PlayOn(twin, result);
-            }
-            end = twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
-            Recording.Write(recording, twin);
-            Console.Error.WriteLine(
-                $"bench: the bot played {options.MemoryLevels} levels in {end:0} s of game time; the window replays them"
-            );
-        }
-        PlayInWindow(screen, programs, data, seed, recording, end, out var resident);
-        // Booted, so that the content's tree of levels is loaded to count the window's wins in.
-        using var after = Playtest.Start(seed, data);
-        StartAt.Entered(after);
-        var won = UniverseConfig
-            .Get()!
-            .GetAllScheduleDatas()
-            .Count(p => PlayData.Get().GetLevelData(p) is { StarComplete: true });
+        var resident = 0.0;
+        var won = WindowPlay.Play(
+            // Memory is not time: a brisk player gets there in half the minutes.
+            new WindowPlay.Options(1, options.MemoryLevels, options.Seed, scratch.Folder("memory"), Brisk: true),
+            line => Console.Error.WriteLine($"bench: {line}"),
+            pair => resident = pair.ResidentMegabytes()
+        );
         return new MemoryRun(options.MemoryLevels, won, resident);
     }
 
@@ -310,8 +317,7 @@ public static class Bench
         string data,
         int seed,
         string recording,
-        double end,
-        out double residentMb
+        double end
     )
     {
         var frameLog = Path.Combine(data, "frames.txt");
@@ -336,7 +342,6 @@ public static class Bench
                 throw new PlaytestException("the window fell far behind its recording");
             Thread.Sleep(200);
         }
-        residentMb = BenchWindow.ResidentMegabytes(game);
         BenchWindow.Quit(game);
         return BenchFrames.Read(frameLog);
     }

@@ -48,6 +48,12 @@ public sealed class Bot(Playtest game)
     /// <summary>Told of each click before it is made: what the bot meant by it.</summary>
     public event Action<BotMove>? Moving;
 
+    /// <summary>The shortest and longest pause after a click; a brisk player's are shorter.</summary>
+    public (double Min, double Max) Pauses { get; set; } = (MinPause, MaxPause);
+
+    /// <summary>A brisk player's pauses: a click as soon as a drawn card has mostly landed.</summary>
+    public static readonly (double Min, double Max) BriskPauses = (0.25, 0.35);
+
     /// <summary>Clicks the bot has made.</summary>
     public int Moves { get; private set; }
 
@@ -498,7 +504,7 @@ public sealed class Bot(Playtest game)
         game.ClickAt(move.At);
     }
 
-    private void Pause() => game.Wait(MinPause + dice.NextDouble() * (MaxPause - MinPause));
+    private void Pause() => game.Wait(Pauses.Min + dice.NextDouble() * (Pauses.Max - Pauses.Min));
 }
 
 /// <summary>How a level ended for the bot.</summary>
