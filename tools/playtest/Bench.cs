@@ -41,6 +41,10 @@ public static class Bench
     private const double MapSeconds = 6;
     private const double PopupSeconds = 1.5;
 
+    /// <summary>How long a busy screen is measured, and the reels' turn before and after the stretch measured.</summary>
+    private const double BusySeconds = 4;
+    private const double SpinStartSeconds = 0.4;
+
     /// <summary>Game time a click that follows loading waits beyond the twin's need, as the window loads slower.</summary>
     private const double LoadSlackSeconds = 3;
 
@@ -109,6 +113,7 @@ public static class Bench
                 $"bare window: first frame {bare.FirstFrameMs:0} ms, median frame {bare.FrameMs:0.00} ms, {bare.ResidentMb:0} MB; game: first frame {start:0} ms"
             );
             Note($"island map: median frame {scenes.Map}; level {busiest}: {scenes.Level}");
+            Note(string.Join("; ", scenes.Busy));
             Note(
                 $"hitches: {string.Join(", ", scenes.Hitches)}; a thinking player's frame allocates {scenes.IdleBytes:0} bytes"
             );
@@ -119,7 +124,7 @@ public static class Bench
         foreach (var line in headless.Notes)
             Note(line);
 
-        Line("frame_ratio", Median(runs, r => Math.Max(r.Scenes.Map.WorkMs, r.Scenes.Level.WorkMs) / r.Bare.FrameMs));
+        Line("frame_ratio", Median(runs, r => r.Scenes.WorkMs / r.Bare.FrameMs));
         Line("start_ratio", Median(runs, r => r.Start / r.Bare.FirstFrameMs));
         Line("memory_ratio", memory.ResidentMb / memoryBare.ResidentMb);
         Line("hitch_ratio", Median(runs, r => r.Scenes.Hitches.Max(h => h.Ms) / r.Scenes.Level.WorkMs));
@@ -202,7 +207,17 @@ public static class Bench
             );
     }
 
-    private sealed record SceneRun(Medians Map, Medians Level, List<Hitch> Hitches, double IdleBytes);
+    /// <summary>A busy screen of the later games and its frames.</summary>
+    private sealed record Busy(string What, Medians Frames)
+    {
+        public override string ToString() => $"{What}: median frame {Frames}";
+    }
+
+    private sealed record SceneRun(Medians Map, Medians Level, List<Busy> Busy, List<Hitch> Hitches, double IdleBytes)
+    {
+        /// <summary>The slowest resting frame of all the screens measured.</summary>
+        public double WorkMs => Busy.Select(b => b.Frames.WorkMs).Append(Map.WorkMs).Append(Level.WorkMs).Max();
+    }
 
     /// <summary>
     /// A returning player at the busiest level: the island map, the level popup, the level, and the settings over
@@ -239,6 +254,7 @@ public static class Bench
         var mapFrom = Now() + 1;
         twin.Wait(MapSeconds);
         var mapTo = Now();
+        var busy = BusyScreens(twin, Now);
         twin.Click("PlayButton");
         var popupAt = Now();
         twin.Until(
@@ -278,13 +294,74 @@ public static class Bench
             throw new PlaytestException(
                 $"the window showed {map.Count} map and {level.Count} level frames where the twin did"
             );
+        var busyFrames = new List<Busy>();
+        foreach (var (what, shownAs, from, to) in busy)
+        {
+            var shown = frames.Between(from, to, shownAs);
+            if (shown.Count < 10)
+                throw new PlaytestException($"the window showed {shown.Count} frames of the {what} where the twin did");
+            busyFrames.Add(new Busy(what, Medians.Of(shown)));
+        }
         List<Hitch> hitches =
         [
             Longest("level popup", frames.Between(popupAt, popupAt + PopupSeconds)),
             Longest("level opening", frames.Between(levelAt, levelOpen + DealSeconds)),
             Longest("settings popup", frames.Between(settingsAt, settingsAt + PopupSeconds)),
         ];
-        return new SceneRun(Medians.Of(map), Medians.Of(level), hitches, level.Average(f => f.Allocated));
+        return new SceneRun(Medians.Of(map), Medians.Of(level), busyFrames, hitches, level.Average(f => f.Allocated));
+    }
+
+    /// <summary>
+    /// From the map, the busiest screens of the later games, each held still or spinning a while and left by its own
+    /// buttons: the quests popup with all its rows, and the slots with their reels turning. Answers each screen's
+    /// stretch of play.
+    /// </summary>
+    internal static List<(string What, string Screen, double From, double To)> BusyScreens(
+        Playtest twin,
+        Func<double> now
+    )
+    {
+        var busy = new List<(string, string, double, double)>();
+        void Open<T>(string button)
+            where T : BaseScene
+        {
+            twin.Click(button);
+            twin.Until(
+                () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened },
+                typeof(T).Name,
+                LoadPatience
+            );
+            // The window builds the popup in real time, which a loaded machine stretches.
+            twin.Wait(PopupSeconds + LoadSlackSeconds);
+        }
+        void Back(string to)
+        {
+            twin.Click("Close");
+            twin.Until(() => twin.Clickables().Exists(c => c.Name == to), to, LoadPatience);
+            twin.Wait(PopupSeconds);
+        }
+
+        Open<QuestsScene>(nameof(MenuUIRight.QuestButton));
+        var rows = twin.World.Scene.FindObjectsOfType<QuestBaseUI>().Count(r => r.IsActiveAndEnabled);
+        var from = now();
+        twin.Wait(BusySeconds);
+        busy.Add(($"quests popup ({rows} rows)", nameof(QuestsScene), from, now()));
+        Back("PlayButton");
+
+        Open<FreeCoinScene>("FreeCoinsButton");
+        Open<SlotsMachine>("Slots");
+        // The first spin of a day offers to double it; the player declines, and the reels turn.
+        Open<WatchVideoAdTipScene>("Spin");
+        twin.Click("Close");
+        twin.Wait(SpinStartSeconds);
+        from = now();
+        twin.Wait(SlotsMachine.SpinSeconds - 2 * SpinStartSeconds);
+        busy.Add(("slots spinning", nameof(SlotsMachine), from, now()));
+        twin.Until(() => twin.Clickables().Exists(c => c.Name == "Spin"), "the reels at rest", LoadPatience);
+        twin.Wait(PopupSeconds);
+        Back("Slots");
+        Back("PlayButton");
+        return busy;
     }
 
     private static Hitch Longest(string what, List<Frame> frames) =>
