@@ -23,8 +23,10 @@ public static class WindowPlay
 
     /// <summary>Clicks one attempt may take before the run calls itself stuck: the longest levels take about 150.</summary>
     private const int MaxClicksPerAttempt = 400;
-    private static readonly TimeSpan EndPatience = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan MapPatience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Real time the twin may take to get there: the screens load on worker threads, which a loaded machine starves.</summary>
+    private static readonly TimeSpan EndPatience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan MapPatience = TimeSpan.FromMinutes(2);
     private const double EndSettleSeconds = 1;
 
     public static Options Parse(string[] rest)
