@@ -351,8 +351,11 @@ public static class WindowPlay
         /// <summary>The level end takes no taps while it opens: a player waits for its buttons, and reads whether it was won.</summary>
         private bool AwaitEnd()
         {
+            // A fifth win's treasure comes over the level end, which is shown again once the treasure is collected.
             Twin.Until(
-                () => MySceneManager.Get().GetTopScene() is LeveEndScene { State: SceneState.Opened },
+                () =>
+                    MySceneManager.Get().GetTopScene()
+                        is LeveEndScene { State: SceneState.Opened or SceneState.Showed },
                 "the level end open",
                 EndPatience
             );
