@@ -129,6 +129,9 @@ public sealed class Bot(Playtest game)
                 Click(hinted);
             else if (PointedCard(sight) is { } pointed)
             {
+                // A lesson's hand and words take taps only once they are up: even a brisk player reads them first.
+                if (Pauses.Min < MinPause)
+                    game.Wait(MinPause - Pauses.Min);
                 // A player taps the card a guide points at, even one that looks held: the lesson wants that tap.
                 Click(new BotMove(BotMoveKind.Card, pointed.At, pointed, sight));
                 tapped = (pointed.Card, sight.Open!.Card, sight.DeskCards, pointed.Marks);
