@@ -121,6 +121,7 @@ public sealed class Bot(Playtest game)
                 return null;
             if (TipButton(sight) is { } tipped)
             {
+                ReadFirst();
                 Click(new BotMove(BotMoveKind.Button, tipped.Center, null, sight));
                 // Cards bought or taken back fly in first; a player watches them land.
                 game.Wait(ArrivalSeconds);
@@ -129,9 +130,7 @@ public sealed class Bot(Playtest game)
                 Click(hinted);
             else if (PointedCard(sight) is { } pointed)
             {
-                // A lesson's hand and words take taps only once they are up: even a brisk player reads them first.
-                if (Pauses.Min < MinPause)
-                    game.Wait(MinPause - Pauses.Min);
+                ReadFirst();
                 // A player taps the card a guide points at, even one that looks held: the lesson wants that tap.
                 Click(new BotMove(BotMoveKind.Card, pointed.At, pointed, sight));
                 tapped = (pointed.Card, sight.Open!.Card, sight.DeskCards, pointed.Marks);
@@ -505,6 +504,16 @@ public sealed class Bot(Playtest game)
         Moving?.Invoke(move);
         Moves++;
         game.ClickAt(move.At);
+    }
+
+    /// <summary>
+    /// A lesson's hand or a tip's words take taps only once they are up: even a brisk player reads them for a normal
+    /// player's pause first.
+    /// </summary>
+    private void ReadFirst()
+    {
+        if (Pauses.Min < MinPause)
+            game.Wait(MinPause - Pauses.Min);
     }
 
     private void Pause() => game.Wait(Pauses.Min + dice.NextDouble() * (Pauses.Max - Pauses.Min));
