@@ -9,6 +9,12 @@ public sealed class AudioUtility : Component
     /// <summary>Below this many sources every play gets a new one; from here on a finished one is reused.</summary>
     public const int PoolSize = 4;
 
+    /// <summary>
+    /// Samples the sound player keeps of clips it has played, least recently played let go first: later levels bring
+    /// a score of combo and card sounds, each heard now and then, that would otherwise stay for the whole run.
+    /// </summary>
+    public const long KeptSoundBytes = 8 << 20;
+
     public const string SoundName = "Sound Manager";
     public const string MusicName = "Music Manager";
 
@@ -17,6 +23,11 @@ public sealed class AudioUtility : Component
 
     /// <summary>The pool, the last used at the end.</summary>
     public readonly List<AudioSource> soundEffects = [];
+
+    /// <summary>The clips played by path, the least recently played first; kept within the budget.</summary>
+    private readonly List<(string Path, AudioClip Clip)> played = [];
+
+    private long keptBytes = long.MaxValue;
 
     private sealed class Players
     {
@@ -91,10 +102,64 @@ public sealed class AudioUtility : Component
     {
         var node = new Node(name);
         KeptObjects.Keep(node);
-        return node.Add<AudioUtility>();
+        var player = node.Add<AudioUtility>();
+        // Music is few tunes, each let go when it ends; sounds are many short clips.
+        if (name == SoundName)
+            player.keptBytes = KeptSoundBytes;
+        return player;
     }
 
-    private static AudioClip? Clip(string fileName) => LoaderUtility.Get().GetAsset<AudioClip>(fileName);
+    private AudioClip? Clip(string fileName)
+    {
+        var clip = LoaderUtility.Get().GetAsset<AudioClip>(fileName);
+        if (clip is null || keptBytes == long.MaxValue)
+            return clip;
+        for (var i = 0; i < played.Count; i++)
+            if (played[i].Path == fileName)
+            {
+                played.RemoveAt(i);
+                break;
+            }
+        played.Add((fileName, clip));
+        LetGo();
+        return clip;
+    }
+
+    /// <summary>
+    /// Forgets the least recently played clips past the budget, but for the newest and any a source still sounds; a
+    /// clip forgotten is made again when next asked for.
+    /// </summary>
+    private void LetGo()
+    {
+        long bytes = 0;
+        foreach (var (_, clip) in played)
+            bytes += Bytes(clip);
+        for (var i = 0; i < played.Count - 1 && bytes > keptBytes; )
+        {
+            var (path, clip) = played[i];
+            if (Sounding(clip))
+            {
+                i++;
+                continue;
+            }
+            LoaderUtility.Get().UnLoad(LoaderUtility.ApplicationScope, path);
+            // The engine keeps every clip it made by path too; both must forget it for its samples to go.
+            World.Get<AudioLibrary>().Unload(ShippedAssets.SoundPath(path));
+            bytes -= Bytes(clip);
+            played.RemoveAt(i);
+        }
+    }
+
+    private bool Sounding(AudioClip clip)
+    {
+        foreach (var source in soundEffects)
+            if (source.IsAlive && source.IsPlaying && ReferenceEquals(source.Clip, clip))
+                return true;
+        return false;
+    }
+
+    /// <summary>What the clip's samples take; nothing while they are still being made.</summary>
+    private static long Bytes(AudioClip clip) => (long)clip.Frames * AudioClip.Channels * sizeof(float);
 
     private AudioSource Start(AudioClip? clip, bool loop)
     {

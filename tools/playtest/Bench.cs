@@ -41,6 +41,10 @@ public static class Bench
     private const double MapSeconds = 6;
     private const double PopupSeconds = 1.5;
 
+    /// <summary>How long a busy screen is measured, and the reels' turn before and after the stretch measured.</summary>
+    private const double BusySeconds = 4;
+    private const double SpinStartSeconds = 0.4;
+
     /// <summary>Game time a click that follows loading waits beyond the twin's need, as the window loads slower.</summary>
     private const double LoadSlackSeconds = 3;
 
@@ -60,11 +64,22 @@ public static class Bench
     {
         var programs = Programs.Find();
         using var scratch = new Scratch();
-        // Headless first, on a core of its own, so that the windows' X server does not share it.
-        var headless = BenchHeadless.RunChild(options, scratch.Path);
+        var clock = Stopwatch.StartNew();
+        // The headless half has the last core to itself, and the memory run, which times nothing, plays the window
+        // on the others meanwhile.
+        var headlessRun = Task.Run(() =>
+        {
+            var took = Stopwatch.StartNew();
+            return (Result: BenchHeadless.RunChild(options, scratch.Path), took.Elapsed);
+        });
+        KeepOffLastCore();
+        var memory = Memory(scratch, options);
+        var memoryTook = clock.Elapsed;
+        var (headless, headlessTook) = headlessRun.GetAwaiter().GetResult();
+
+        var windowed = Stopwatch.StartNew();
         using var screen = BenchWindow.Start();
         Console.Error.WriteLine($"bench: X server on {screen.Display}, {options.Runs} runs of each windowed measure");
-
         // Each run measures the bare window right before the game, so both see the machine as loaded as it then is.
         var busiest = Busiest();
         var runs = new List<(BareRun Bare, double Start, SceneRun Scenes)>();
@@ -85,7 +100,12 @@ public static class Bench
         if (runs.Count == 0)
             throw new PlaytestException("no windowed run kept in step with its twin");
         var memoryBare = Bare(screen, programs);
-        var memory = Memory(screen, programs, scratch, options);
+        Note(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"minutes: {clock.Elapsed.TotalMinutes:0.0} in all; memory run {memoryTook.TotalMinutes:0.0}, beside it the headless run {headlessTook.TotalMinutes:0.0}; windowed runs {windowed.Elapsed.TotalMinutes:0.0}"
+            )
+        );
 
         foreach (var (bare, start, scenes) in runs)
         {
@@ -93,6 +113,7 @@ public static class Bench
                 $"bare window: first frame {bare.FirstFrameMs:0} ms, median frame {bare.FrameMs:0.00} ms, {bare.ResidentMb:0} MB; game: first frame {start:0} ms"
             );
             Note($"island map: median frame {scenes.Map}; level {busiest}: {scenes.Level}");
+            Note(string.Join("; ", scenes.Busy));
             Note(
                 $"hitches: {string.Join(", ", scenes.Hitches)}; a thinking player's frame allocates {scenes.IdleBytes:0} bytes"
             );
@@ -103,7 +124,7 @@ public static class Bench
         foreach (var line in headless.Notes)
             Note(line);
 
-        Line("frame_ratio", Median(runs, r => Math.Max(r.Scenes.Map.WorkMs, r.Scenes.Level.WorkMs) / r.Bare.FrameMs));
+        Line("frame_ratio", Median(runs, r => r.Scenes.WorkMs / r.Bare.FrameMs));
         Line("start_ratio", Median(runs, r => r.Start / r.Bare.FirstFrameMs));
         Line("memory_ratio", memory.ResidentMb / memoryBare.ResidentMb);
         Line("hitch_ratio", Median(runs, r => r.Scenes.Hitches.Max(h => h.Ms) / r.Scenes.Level.WorkMs));
@@ -111,6 +132,15 @@ public static class Bench
         Line("growth", headless.Growth);
         Line("headless_speed", headless.Speed);
         return 0;
+    }
+
+    /// <summary>This thread and all it starts from now on keep off the last core, the headless run's own.</summary>
+    private static void KeepOffLastCore()
+    {
+        var others = (1L << (Environment.ProcessorCount - 1)) - 1;
+        // The system binds the thread that asks, and what it starts after.
+        if (others > 0 && (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()))
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)others;
     }
 
     private static void Line(string name, double value) =>
@@ -177,7 +207,17 @@ public static class Bench
             );
     }
 
-    private sealed record SceneRun(Medians Map, Medians Level, List<Hitch> Hitches, double IdleBytes);
+    /// <summary>A busy screen of the later games and its frames.</summary>
+    private sealed record Busy(string What, Medians Frames)
+    {
+        public override string ToString() => $"{What}: median frame {Frames}";
+    }
+
+    private sealed record SceneRun(Medians Map, Medians Level, List<Busy> Busy, List<Hitch> Hitches, double IdleBytes)
+    {
+        /// <summary>The slowest resting frame of all the screens measured.</summary>
+        public double WorkMs => Busy.Select(b => b.Frames.WorkMs).Append(Map.WorkMs).Append(Level.WorkMs).Max();
+    }
 
     /// <summary>
     /// A returning player at the busiest level: the island map, the level popup, the level, and the settings over
@@ -214,6 +254,7 @@ public static class Bench
         var mapFrom = Now() + 1;
         twin.Wait(MapSeconds);
         var mapTo = Now();
+        var busy = BusyScreens(twin, Now);
         twin.Click("PlayButton");
         var popupAt = Now();
         twin.Until(
@@ -246,20 +287,81 @@ public static class Bench
             throw new PlaytestException($"the twin logged {twin.Faults[0]}");
         Recording.Write(recording, twin);
 
-        var frames = PlayInWindow(screen, programs, windowData, seed, recording, end, out _);
+        var frames = PlayInWindow(screen, programs, windowData, seed, recording, end);
         var map = frames.Between(mapFrom, mapTo, nameof(IslandScene));
         var level = frames.Between(thinkFrom, thinkTo, nameof(PlayScene));
         if (map.Count < 10 || level.Count < 10)
             throw new PlaytestException(
                 $"the window showed {map.Count} map and {level.Count} level frames where the twin did"
             );
+        var busyFrames = new List<Busy>();
+        foreach (var (what, shownAs, from, to) in busy)
+        {
+            var shown = frames.Between(from, to, shownAs);
+            if (shown.Count < 10)
+                throw new PlaytestException($"the window showed {shown.Count} frames of the {what} where the twin did");
+            busyFrames.Add(new Busy(what, Medians.Of(shown)));
+        }
         List<Hitch> hitches =
         [
             Longest("level popup", frames.Between(popupAt, popupAt + PopupSeconds)),
             Longest("level opening", frames.Between(levelAt, levelOpen + DealSeconds)),
             Longest("settings popup", frames.Between(settingsAt, settingsAt + PopupSeconds)),
         ];
-        return new SceneRun(Medians.Of(map), Medians.Of(level), hitches, level.Average(f => f.Allocated));
+        return new SceneRun(Medians.Of(map), Medians.Of(level), busyFrames, hitches, level.Average(f => f.Allocated));
+    }
+
+    /// <summary>
+    /// From the map, the busiest screens of the later games, each held still or spinning a while and left by its own
+    /// buttons: the quests popup with all its rows, and the slots with their reels turning. Answers each screen's
+    /// stretch of play.
+    /// </summary>
+    internal static List<(string What, string Screen, double From, double To)> BusyScreens(
+        Playtest twin,
+        Func<double> now
+    )
+    {
+        var busy = new List<(string, string, double, double)>();
+        void Open<T>(string button)
+            where T : BaseScene
+        {
+            twin.Click(button);
+            twin.Until(
+                () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened },
+                typeof(T).Name,
+                LoadPatience
+            );
+            // The window builds the popup in real time, which a loaded machine stretches.
+            twin.Wait(PopupSeconds + LoadSlackSeconds);
+        }
+        void Back(string to)
+        {
+            twin.Click("Close");
+            twin.Until(() => twin.Clickables().Exists(c => c.Name == to), to, LoadPatience);
+            twin.Wait(PopupSeconds);
+        }
+
+        Open<QuestsScene>(nameof(MenuUIRight.QuestButton));
+        var rows = twin.World.Scene.FindObjectsOfType<QuestBaseUI>().Count(r => r.IsActiveAndEnabled);
+        var from = now();
+        twin.Wait(BusySeconds);
+        busy.Add(($"quests popup ({rows} rows)", nameof(QuestsScene), from, now()));
+        Back("PlayButton");
+
+        Open<FreeCoinScene>("FreeCoinsButton");
+        Open<SlotsMachine>("Slots");
+        // The first spin of a day offers to double it; the player declines, and the reels turn.
+        Open<WatchVideoAdTipScene>("Spin");
+        twin.Click("Close");
+        twin.Wait(SpinStartSeconds);
+        from = now();
+        twin.Wait(SlotsMachine.SpinSeconds - 2 * SpinStartSeconds);
+        busy.Add(("slots spinning", nameof(SlotsMachine), from, now()));
+        twin.Until(() => twin.Clickables().Exists(c => c.Name == "Spin"), "the reels at rest", LoadPatience);
+        twin.Wait(PopupSeconds);
+        Back("Slots");
+        Back("PlayButton");
+        return busy;
     }
 
     private static Hitch Longest(string what, List<Frame> frames) =>
@@ -269,37 +371,19 @@ public static class Bench
 
     private sealed record MemoryRun(int Levels, int Won, double ResidentMb);
 
-    /// <summary>A new player's first levels, won by the bot headless and replayed click for click in the window.</summary>
-    private static MemoryRun Memory(BenchWindow screen, Programs programs, Scratch scratch, Options options)
+    /// <summary>
+    /// A new player's first levels, played in the window click by click beside the twin that chooses them, each until
+    /// won; the window's memory is taken on the last one's end.
+    /// </summary>
+    private static MemoryRun Memory(Scratch scratch, Options options)
     {
-        var recording = Path.Combine(scratch.Path, "memory.txt");
-        var seed = options.Seed;
-        double end;
-        var save = scratch.Folder("memory-save");
-        Prepare(save, seed, _ => { });
-        var data = scratch.Copy(save, "memory-window");
-        using (var twin = Playtest.Start(seed, scratch.Copy(save, "memory-twin")))
-        {
-            for (var level = 1; level <= options.MemoryLevels; level++)
-            {
-                var result = twin.PlayLevel();
-                if (level < options.MemoryLevels)
-                    PlayOn(twin, result);
-            }
-            end = twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
-            Recording.Write(recording, twin);
-            Console.Error.WriteLine(
-                $"bench: the bot played {options.MemoryLevels} levels in {end:0} s of game time; the window replays them"
-            );
-        }
-        PlayInWindow(screen, programs, data, seed, recording, end, out var resident);
-        // Booted, so that the content's tree of levels is loaded to count the window's wins in.
-        using var after = Playtest.Start(seed, data);
-        StartAt.Entered(after);
-        var won = UniverseConfig
-            .Get()!
-            .GetAllScheduleDatas()
-            .Count(p => PlayData.Get().GetLevelData(p) is { StarComplete: true });
+        var resident = 0.0;
+        var won = WindowPlay.Play(
+            // Memory is not time: a brisk player gets there in half the minutes.
+            new WindowPlay.Options(1, options.MemoryLevels, options.Seed, scratch.Folder("memory"), Brisk: true),
+            line => Console.Error.WriteLine($"bench: {line}"),
+            pair => resident = pair.ResidentMegabytes()
+        );
         return new MemoryRun(options.MemoryLevels, won, resident);
     }
 
@@ -310,8 +394,7 @@ public static class Bench
         string data,
         int seed,
         string recording,
-        double end,
-        out double residentMb
+        double end
     )
     {
         var frameLog = Path.Combine(data, "frames.txt");
@@ -336,7 +419,6 @@ public static class Bench
                 throw new PlaytestException("the window fell far behind its recording");
             Thread.Sleep(200);
         }
-        residentMb = BenchWindow.ResidentMegabytes(game);
         BenchWindow.Quit(game);
         return BenchFrames.Read(frameLog);
     }

@@ -55,9 +55,9 @@ public sealed class BenchWindow : IDisposable
     }
 
     /// <summary>The resident memory of a running process, from the system's own count.</summary>
-    public static double ResidentMegabytes(Process process)
+    public static double ResidentMegabytes(int processId)
     {
-        foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
+        foreach (var line in File.ReadLines($"/proc/{processId}/status"))
             if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
                 return long.Parse(
                         line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],

@@ -48,6 +48,12 @@ public sealed class Bot(Playtest game)
     /// <summary>Told of each click before it is made: what the bot meant by it.</summary>
     public event Action<BotMove>? Moving;
 
+    /// <summary>The shortest and longest pause after a click; a brisk player's are shorter.</summary>
+    public (double Min, double Max) Pauses { get; set; } = (MinPause, MaxPause);
+
+    /// <summary>A brisk player's pauses: a click as soon as a drawn card has mostly landed.</summary>
+    public static readonly (double Min, double Max) BriskPauses = (0.25, 0.35);
+
     /// <summary>Clicks the bot has made.</summary>
     public int Moves { get; private set; }
 
@@ -115,6 +121,7 @@ public sealed class Bot(Playtest game)
                 return null;
             if (TipButton(sight) is { } tipped)
             {
+                ReadFirst();
                 Click(new BotMove(BotMoveKind.Button, tipped.Center, null, sight));
                 // Cards bought or taken back fly in first; a player watches them land.
                 game.Wait(ArrivalSeconds);
@@ -123,6 +130,7 @@ public sealed class Bot(Playtest game)
                 Click(hinted);
             else if (PointedCard(sight) is { } pointed)
             {
+                ReadFirst();
                 // A player taps the card a guide points at, even one that looks held: the lesson wants that tap.
                 Click(new BotMove(BotMoveKind.Card, pointed.At, pointed, sight));
                 tapped = (pointed.Card, sight.Open!.Card, sight.DeskCards, pointed.Marks);
@@ -498,7 +506,17 @@ public sealed class Bot(Playtest game)
         game.ClickAt(move.At);
     }
 
-    private void Pause() => game.Wait(MinPause + dice.NextDouble() * (MaxPause - MinPause));
+    /// <summary>
+    /// A lesson's hand or a tip's words take taps only once they are up: even a brisk player reads them for a normal
+    /// player's pause first.
+    /// </summary>
+    private void ReadFirst()
+    {
+        if (Pauses.Min < MinPause)
+            game.Wait(MinPause - Pauses.Min);
+    }
+
+    private void Pause() => game.Wait(Pauses.Min + dice.NextDouble() * (Pauses.Max - Pauses.Min));
 }
 
 /// <summary>How a level ended for the bot.</summary>

@@ -32,4 +32,12 @@ public static class Pictures
         using var second = SKBitmap.Decode(b);
         return MeanDifference(first, second);
     }
+
+    /// <summary>Writes the picture as a PNG file, making its folder if need be.</summary>
+    public static void Save(SKBitmap picture, string path)
+    {
+        using var data = picture.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, data.ToArray());
+    }
 }

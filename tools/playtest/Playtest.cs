@@ -249,15 +249,22 @@ public sealed class Playtest : IDisposable
     /// <summary>Draws the current frame to a PNG.</summary>
     public void Shot(string path, int width = 1920, int height = 1080)
     {
+        using var picture = Picture(width, height);
+        Pictures.Save(picture, path);
+    }
+
+    /// <summary>The screen drawn at that size, kept in memory: for comparing, where no file is wanted.</summary>
+    public SKBitmap Picture(int width, int height)
+    {
         var display = world.Get<Display>();
         display.Resize(width, height);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        var info = new SKImageInfo(width, height);
+        using var surface = SKSurface.Create(info);
         world.Get<DrawSystem>().Draw(surface.Canvas);
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, data.ToArray());
+        var bitmap = new SKBitmap(info);
+        surface.ReadPixels(info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+        return bitmap;
     }
 
     /// <summary>Ends the run as a killed program would: nothing is saved.</summary>

@@ -115,7 +115,7 @@ public static class Program
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
                    playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace] [--leaderboard]
                    playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
-                   playtest window FROM TO [--seed N] [--out DIR] [--services]
+                   playtest window FROM TO [--seed N] [--out DIR] [--services] [--brisk]
                    playtest load DIR [members] [chat] [board]
                    playtest autoplay FROM TO [--replays N] [--seed N]
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]

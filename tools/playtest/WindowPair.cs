@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using SkiaSharp;
 
 namespace Tavrune.Playtesting;
 
@@ -70,11 +71,19 @@ public sealed class WindowPair : IDisposable
     /// <summary>Clicks sent to the window so far.</summary>
     public int Clicks { get; private set; }
 
-    /// <summary>The window's last picture, taken when it matched the twin's.</summary>
-    public string WindowPicture => Path.Combine(scratch, "window.png");
+    /// <summary>Real time spent waiting for the window's clock to come as far as the twin's.</summary>
+    public TimeSpan Waiting { get; private set; }
 
-    /// <summary>The twin's picture of what it chose its last click on.</summary>
-    public string TwinPicture => Path.Combine(scratch, "twin.png");
+    /// <summary>Real time spent drawing, taking and comparing the pictures of both.</summary>
+    public TimeSpan Looking { get; private set; }
+
+    /// <summary>The window's last picture, taken when it matched the twin's, and the twin's of its last click.</summary>
+    /// <remarks>Both stay in memory: a PNG made of each at every click cost more than the click's own wait.</remarks>
+    private SKBitmap? windowPicture;
+    private SKBitmap? twinPicture;
+
+    /// <summary>What the window's picture is taken into: uncompressed, as it is read straight back.</summary>
+    private string Snapped => Path.Combine(scratch, "window.bmp");
 
     /// <summary>
     /// Starts the program on its data folder and the twin on its own, both already holding the same save (or none),
@@ -129,21 +138,29 @@ public sealed class WindowPair : IDisposable
     /// </summary>
     public void Mirror(Vector2 design)
     {
+        var looking = Stopwatch.StartNew();
         // The twin's picture first: the window runs on while it is drawn.
-        Twin.Shot(TwinPicture, Width, Height);
+        twinPicture?.Dispose();
+        twinPicture = Twin.Picture(Width, Height);
+        Looking += looking.Elapsed;
+        var waiting = Stopwatch.StartNew();
         CatchUp();
+        Waiting += waiting.Elapsed;
+        looking.Restart();
         var patience = Stopwatch.StartNew();
         double difference;
         var looks = 0;
         while (true)
         {
-            display.Snap(window, WindowPicture);
+            windowPicture?.Dispose();
+            windowPicture = SnapWindow();
             looks++;
-            difference = Pictures.MeanDifference(WindowPicture, TwinPicture);
+            difference = Pictures.MeanDifference(windowPicture, twinPicture);
             if (difference < Pictures.SameScreen || patience.Elapsed > LookPatience)
                 break;
             Thread.Sleep(LookMs);
         }
+        Looking += looking.Elapsed;
         Matched?.Invoke(difference, looks);
         Judge(difference);
         Click(design);
@@ -164,8 +181,8 @@ public sealed class WindowPair : IDisposable
         if (misses++ == 0)
         {
             firstMiss = (Clicks, difference);
-            File.Copy(WindowPicture, MissedWindowPicture, overwrite: true);
-            File.Copy(TwinPicture, MissedTwinPicture, overwrite: true);
+            Pictures.Save(windowPicture!, MissedWindowPicture);
+            Pictures.Save(twinPicture!, MissedTwinPicture);
         }
         if (misses == MissesInARow)
             throw new WindowMismatchException(firstMiss.Click, firstMiss.Difference);
@@ -191,7 +208,7 @@ public sealed class WindowPair : IDisposable
             );
         Mirror(button.Center);
         if (pictureFirst is not null)
-            File.Copy(WindowPicture, pictureFirst, overwrite: true);
+            KeepWindowPicture(pictureFirst);
         Twin.ClickAt(button.Center);
         Twin.Wait(1);
     }
@@ -221,6 +238,19 @@ public sealed class WindowPair : IDisposable
             Twin.Wait(ahead);
     }
 
+    /// <summary>Writes the window's last picture, the one that matched the twin's, as a PNG file.</summary>
+    public void KeepWindowPicture(string file) =>
+        Pictures.Save(windowPicture ?? throw new PlaytestException("no picture of the window yet"), file);
+
+    private SKBitmap SnapWindow()
+    {
+        display.Snap(window, Snapped);
+        return SKBitmap.Decode(Snapped) ?? throw new PlaytestException("the window's picture could not be read");
+    }
+
+    /// <summary>The program's resident memory now, from the system's own count.</summary>
+    public double ResidentMegabytes() => BenchWindow.ResidentMegabytes(program.Id);
+
     /// <summary>Closes the window as a player would and answers the program's exit code.</summary>
     public int Close()
     {
@@ -238,6 +268,8 @@ public sealed class WindowPair : IDisposable
 
     public void Dispose()
     {
+        windowPicture?.Dispose();
+        twinPicture?.Dispose();
         Twin.Dispose();
         program.Dispose();
         display.Dispose();

@@ -13,7 +13,8 @@ public static class WindowPlay
 {
     public const string Verb = "window";
 
-    public sealed record Options(int From, int To, int Seed, string Out, bool Services = false);
+    /// <summary>What a run plays: the levels, the seed, where its pictures go, with services, and how briskly.</summary>
+    public sealed record Options(int From, int To, int Seed, string Out, bool Services = false, bool Brisk = false);
 
     private const int MaxAttempts = 30;
 
@@ -22,8 +23,10 @@ public static class WindowPlay
 
     /// <summary>Clicks one attempt may take before the run calls itself stuck: the longest levels take about 150.</summary>
     private const int MaxClicksPerAttempt = 400;
-    private static readonly TimeSpan EndPatience = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan MapPatience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Real time the twin may take to get there: the screens load on worker threads, which a loaded machine starves.</summary>
+    private static readonly TimeSpan EndPatience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan MapPatience = TimeSpan.FromMinutes(2);
     private const double EndSettleSeconds = 1;
 
     public static Options Parse(string[] rest)
@@ -35,9 +38,9 @@ public static class WindowPlay
         var options = new Options(from, to, Seed: 1, Out: "window-run");
         for (var i = 2; i < rest.Length; i += 2)
         {
-            if (rest[i] == "--services")
+            if (rest[i] is "--services" or "--brisk")
             {
-                options = options with { Services = true };
+                options = rest[i] == "--brisk" ? options with { Brisk = true } : options with { Services = true };
                 i--;
                 continue;
             }
@@ -55,6 +58,25 @@ public static class WindowPlay
 
     public static int Run(Options options)
     {
+        var output = Directory.CreateDirectory(options.Out).FullName;
+        using var report = new StreamWriter(Path.Combine(output, "levels.txt")) { AutoFlush = true };
+        Play(
+            options,
+            line =>
+            {
+                Console.WriteLine(line);
+                report.WriteLine(line);
+            }
+        );
+        return 0;
+    }
+
+    /// <summary>
+    /// Plays the levels in the window, each until it is won, and checks the window's save holds them; before the
+    /// window closes on the last level's end, <paramref name="atEnd"/> may look at it. Answers the levels won.
+    /// </summary>
+    public static int Play(Options options, Action<string> say, Action<WindowPair>? atEnd = null)
+    {
         foreach (var program in new[] { "Xvfb", "xdotool", "import" })
             RequiredPrograms.Find(program);
         var output = Directory.CreateDirectory(options.Out).FullName;
@@ -62,12 +84,6 @@ public static class WindowPlay
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
         var twinData = Directory.CreateTempSubdirectory("tavrune-twin-").FullName;
-        var report = new StreamWriter(Path.Combine(output, "levels.txt")) { AutoFlush = true };
-        void Say(string line)
-        {
-            Console.WriteLine(line);
-            report.WriteLine(line);
-        }
         try
         {
             var positions = WriteSave(options, data, twinData);
@@ -80,14 +96,16 @@ public static class WindowPlay
                         Path.Combine(folder, VelmoraConfig.SettingsFile),
                         Script.ServiceSettings(services)
                     );
-                Say($"# services at {services.Url}");
+                say($"# services at {services.Url}");
             }
-            Say($"# levels {options.From}-{options.To} of world 0 in the window, seed {options.Seed}");
+            say($"# levels {options.From}-{options.To} of world 0 in the window, seed {options.Seed}");
             using var pair = WindowPair.Start(options.Seed, data, twinData);
+            if (options.Brisk)
+                pair.Twin.Bot.Pauses = Bot.BriskPauses;
             // Interrupted, the run takes its window and display down with it rather than leave them running.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => pair.Abandon());
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => pair.Abandon());
-            var run = new Walk(pair, output, Say);
+            var run = new Walk(pair, output, say);
             var total = Stopwatch.StartNew();
             try
             {
@@ -101,19 +119,21 @@ public static class WindowPlay
                     $"{e.Message}, on level {run.Playing}; its pictures are in {output}: mismatch-window.png, mismatch-twin.png"
                 );
             }
-            Say($"# {options.To - options.From + 1} levels, {pair.Clicks} clicks, {total.Elapsed.TotalSeconds:F0} s");
+            say(
+                $"# {options.To - options.From + 1} levels, {pair.Clicks} clicks, {total.Elapsed.TotalSeconds:F0} s: {pair.Waiting.TotalSeconds:F0} s waiting for the window's clock, {pair.Looking.TotalSeconds:F0} s on pictures"
+            );
             if (pair.Twin.Faults.Count > 0)
                 throw new PlaytestException($"the twin logged faults: {string.Join("; ", pair.Twin.Faults)}");
+            atEnd?.Invoke(pair);
             var code = pair.Close();
             if (code != 0)
                 throw new PlaytestException($"the program quit with {code}");
             CheckSaved(options, data, positions);
-            Say($"# the window's save holds every level played as won; its log is {Path.Combine(data, "log.txt")}");
-            return 0;
+            say($"# the window's save holds every level played as won; its log is {Path.Combine(data, "log.txt")}");
+            return positions.Count;
         }
         finally
         {
-            report.Dispose();
             try
             {
                 Directory.Delete(twinData, recursive: true);
@@ -220,7 +240,7 @@ public static class WindowPlay
                     );
                 if (dealPicture is not null && move.Seen is not null)
                 {
-                    File.Copy(pair.WindowPicture, dealPicture, overwrite: true);
+                    pair.KeepWindowPicture(dealPicture);
                     dealPicture = null;
                 }
             };
@@ -331,8 +351,11 @@ public static class WindowPlay
         /// <summary>The level end takes no taps while it opens: a player waits for its buttons, and reads whether it was won.</summary>
         private bool AwaitEnd()
         {
+            // A fifth win's treasure comes over the level end, which is shown again once the treasure is collected.
             Twin.Until(
-                () => MySceneManager.Get().GetTopScene() is LeveEndScene { State: SceneState.Opened },
+                () =>
+                    MySceneManager.Get().GetTopScene()
+                        is LeveEndScene { State: SceneState.Opened or SceneState.Showed },
                 "the level end open",
                 EndPatience
             );

@@ -151,4 +151,45 @@ public class AudioTests
             t.World.Scene.Roots.Select(r => r.Name).Where(n => n.EndsWith("Manager"))
         );
     }
+
+    [Fact]
+    public void The_sound_player_lets_go_of_the_least_recently_played_clips_past_its_budget_but_not_a_sounding_one()
+    {
+        using var t = World();
+        const int count = 30;
+        const long clipBytes = AudioClip.SampleRate * AudioClip.Channels * sizeof(float);
+        // Each recipe its own, so that no two clips share their samples.
+        for (var i = 0; i < count; i++)
+            t.Ship($"sounds/audios/s{i}.txt", $"length 1\nmallet C5\n  decay 0.{10 + i}\n");
+        var sound = AudioUtility.GetSound();
+        var song = sound.PlayLoop("Audios/GetCoins.mp3", -1)!;
+        t.FrameUntil(() => song.Clip!.IsReady);
+        var first = new List<AudioClip>();
+        for (var i = 0; i < count; i++)
+        {
+            var clip = sound.Play($"Audios/s{i}.mp3")!.Clip!;
+            first.Add(clip);
+            t.FrameUntil(() => clip.IsReady);
+            Play(t, 1.1);
+            if (i % 5 == 4)
+                sound.Play("Audios/s0.mp3");
+        }
+
+        var loader = LoaderUtility.Get();
+        bool Held(int i) => loader.HasAsset($"Audios/s{i}.mp3");
+        Assert.True(loader.HasAsset("Audios/GetCoins.mp3"));
+        Assert.True(Held(0));
+        Assert.False(Held(1));
+        Assert.True(Held(count - 1));
+        var kept = Enumerable.Range(0, count).Count(Held);
+        Assert.Equal((AudioUtility.KeptSoundBytes - clipBytes) / clipBytes, kept);
+
+        var again = sound.Play("Audios/s1.mp3")!;
+        t.FrameUntil(() => again.Clip!.IsReady);
+        Assert.Equal(AudioClip.SampleRate, again.Clip!.Frames);
+        // Made anew: neither the loader nor the engine's library held the old one.
+        Assert.NotSame(first[1], again.Clip);
+        Assert.True(Held(1));
+        Assert.Empty(t.TakeFaults());
+    }
 }

@@ -46,6 +46,10 @@ public class WindowPlayTests
             new WindowPlay.Options(11, 20, 7, "out"),
             WindowPlay.Parse(["11", "20", "--out", "out", "--seed", "7"])
         );
+        Assert.Equal(
+            new WindowPlay.Options(1, 3, 1, "window-run", Brisk: true),
+            WindowPlay.Parse(["1", "3", "--brisk"])
+        );
     }
 
     [Fact]
