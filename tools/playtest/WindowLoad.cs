@@ -198,7 +198,7 @@ public static class WindowLoad
         frames.Refresh();
         var to = frames.Time - entered;
         display.Snap(window, Path.Combine(output, list.Name + ".png"));
-        var resident = BenchWindow.ResidentMegabytes(Process.GetProcessById(program.Id));
+        var resident = BenchWindow.ResidentMegabytes(program.Id);
         program.Signal("TERM");
         if (program.WaitForExit(DesktopProgram.ExitTimeout) is not 0)
             throw new PlaytestException($"the window of the {list.Name} did not quit cleanly");
