@@ -75,9 +75,9 @@ public sealed partial class FriendsScene : BaseScene, ITourStates
         FriendViewUI.UpdateViewContent();
     }
 
-    public void InvitableAllFriends() => GlobalConfig.Get().InvitableAllFriends();
+    internal void InvitableAllFriends() => GlobalConfig.Get().InvitableAllFriends();
 
-    private void Close() => MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
+    internal void Close() => MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
 
     protected override void OnDestroy()
     {
@@ -86,8 +86,8 @@ public sealed partial class FriendsScene : BaseScene, ITourStates
             OndrelPlayerHelper.Get().RemoveListener(friendsListener);
     }
 
-    /// <summary>A few made-up friends for the tour's pictures.</summary>
-    private static List<OndrelPlayer> TourFriends() =>
+    /// <summary>A few made-up friends who play, for the tour's pictures.</summary>
+    public static List<OndrelPlayer> TourFriends() =>
         [
             .. new[]
             {
@@ -96,6 +96,8 @@ public sealed partial class FriendsScene : BaseScene, ITourStates
                 ("Leilani", ""),
                 ("Tamsin", "12"),
                 ("Oren", "master_1_2"),
-            }.Select((f, i) => new OndrelPlayer($"{2000 + i}", f.Item2) { name = f.Item1 }),
+            }.Select(
+                (f, i) => new OndrelPlayer($"{2000 + i}", f.Item2) { name = f.Item1, PlayerId = $"tour-friend-{i}" }
+            ),
         ];
 }

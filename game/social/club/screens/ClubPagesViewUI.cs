@@ -19,12 +19,23 @@ public sealed class ClubPagesViewUI : DelayBehaviour
     private readonly List<ClubItemUI> rows = [];
     private readonly Action<(int Page, List<Club> Clubs)> searched;
     private bool atEnd;
+    private bool begun;
+
+    /// <summary>Begins the list the first time only; later calls keep the pages it holds.</summary>
+    public void BeginOnce()
+    {
+        if (!begun)
+            Begin();
+    }
 
     public ClubPagesViewUI() => searched = s => UpdateSearchClub(s.Page, s.Clubs);
 
-    public static Node Build(out ClubPagesViewUI list)
+    public static Node Build(out ClubPagesViewUI list) => Build(ViewSize.Y, out list);
+
+    /// <summary>The list at a height of its own, as a page under the own club's tabs.</summary>
+    public static Node Build(float height, out ClubPagesViewUI list)
     {
-        var node = ClubScroll.Build("ClubList", ViewSize, Spacing, out var scroll, out var content);
+        var node = ClubScroll.Build("ClubList", ViewSize with { Y = height }, Spacing, out var scroll, out var content);
         list = node.Add<ClubPagesViewUI>();
         list.Content = content;
         list.Scroll = scroll;
@@ -40,6 +51,7 @@ public sealed class ClubPagesViewUI : DelayBehaviour
     /// <summary>Starts listening and asks for the first page.</summary>
     public void Begin()
     {
+        begun = true;
         var client = ClubSystemHelper.Get();
         client.AddSearchClubListener(searched);
         LoadingObject.SetActive(true);
