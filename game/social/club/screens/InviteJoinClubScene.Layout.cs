@@ -19,6 +19,7 @@ public sealed partial class InviteJoinClubScene
             scene.Close,
             scene.InvitableAllFriends
         );
+        scene.FriendViewUI.WaitingText = Text("Invite_Friends_Invited");
         return scene.Node;
     }
 
