@@ -3,8 +3,6 @@ namespace Tavrune;
 /// <summary>The friends popup's object tree: the friends list popup with the ask button.</summary>
 public sealed partial class FriendsScene
 {
-    public FriendViewUI FriendViewUI { get; private set; } = null!;
-
     [Template(Path)]
     private static Node Build()
     {

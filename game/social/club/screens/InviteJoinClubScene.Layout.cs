@@ -3,8 +3,6 @@ namespace Tavrune;
 /// <summary>The invite popup's object tree: the friends list popup with the invite button.</summary>
 public sealed partial class InviteJoinClubScene
 {
-    public FriendViewUI FriendViewUI { get; private set; } = null!;
-
     [Template(Path)]
     private static Node Build()
     {

@@ -1,11 +1,9 @@
 namespace Tavrune;
 
 /// <summary>The invite-friends popup over the own club: the friends who play, to pick and invite to the club.</summary>
-public sealed partial class InviteJoinClubScene : BaseScene, ITourStates
+public sealed partial class InviteJoinClubScene : FriendListScene, ITourStates
 {
     public const string Path = "Scenes/InviteJoinClubScene";
-
-    private Action<List<OndrelPlayer>>? friendsListener;
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
@@ -27,16 +25,8 @@ public sealed partial class InviteJoinClubScene : BaseScene, ITourStates
     /// <summary>Opens the popup; null while another screen is on its way in.</summary>
     public static InviteJoinClubScene? Show() => MySceneManager.Get().Popup<InviteJoinClubScene>(Path);
 
-    protected override void Awake()
-    {
-        base.Awake();
-        IsStay = true;
-        friendsListener = DownloadFriendsCompleted;
-        OndrelPlayerHelper.Get().AddListener(friendsListener, false);
-    }
-
     /// <summary>One row per friend who has a player to invite; a second record of the same friend is left out.</summary>
-    public void DownloadFriendsCompleted(List<OndrelPlayer> users)
+    public override void DownloadFriendsCompleted(List<OndrelPlayer> users)
     {
         var rows = users
             .Where(u => !string.IsNullOrEmpty(u.PlayerId))
@@ -53,16 +43,5 @@ public sealed partial class InviteJoinClubScene : BaseScene, ITourStates
         foreach (var friend in friends)
             friend.IsWait = true;
         FriendViewUI.UpdateViewContent();
-    }
-
-    public void InvitableAllFriends() => GlobalConfig.Get().InvitableAllFriends();
-
-    private void Close() => MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (friendsListener is not null && OndrelPlayerHelper.HasInstance)
-            OndrelPlayerHelper.Get().RemoveListener(friendsListener);
     }
 }
