@@ -1,3 +1,4 @@
+using Ondrel.ProtoData;
 using Ondrel.ProtoData.Club;
 using Tavrune.Services;
 using Tavrune.Tests.Game.Social.Friends;
@@ -56,10 +57,13 @@ public sealed class InviteJoinClubTests : IDisposable
         Game.Click("SendInvites");
         map.UntilNotice("InviteJoinClubCompleted_Description");
 
-        Assert.Equal(["501", "504"], Peer.RequestsOf<InviteRequest>().Select(r => r.TargetId));
+        // Both go out at once, so they may arrive in either order, each under its own request id.
+        var sent = Peer.RequestsOf<InviteRequest>().ToList();
+        Assert.Equal(["501", "504"], sent.Select(r => r.TargetId).Order());
+        Assert.Equal(2, sent.Select(r => ((IProtoRequest)r).RequestId).Distinct().Count());
         Assert.Equal(
             [(clubId, map.Me, "501"), (clubId, map.Me, "504")],
-            Peer.Club.State.Invitations.Select(i => (i.ClubId, i.InviterId, i.Target))
+            Peer.Club.State.Invitations.Select(i => (i.ClubId, i.InviterId, i.Target)).Order()
         );
         Assert.Equal([true, false, true], scene.FriendViewUI.Friends.Select(f => f.IsWait));
         Assert.Equal("Selected: 0", scene.FriendViewUI.SelectedLabel.Text);
