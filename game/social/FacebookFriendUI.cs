@@ -51,6 +51,9 @@ public sealed class FacebookFriendUI : Component
         return row;
     }
 
+    /// <summary>What a row already sent to says, in place of "Asked".</summary>
+    public void SetWaitingText(string text) => askedLabel.Text = text;
+
     public void ScrollCellContent(OndrelPlayerInView friend)
     {
         _AvatarImage.Sprite = defaultAvater;

@@ -12,6 +12,9 @@ public sealed class FriendViewUI : Component
     public Node NoFriendsPanel = null!;
     public List<OndrelPlayerInView> Friends = [];
 
+    /// <summary>What the rows already sent to say; empty keeps the rows' own word.</summary>
+    public string WaitingText = "";
+
     protected override void Awake()
     {
         NoFriendsPanel.SetActive(false);
@@ -30,7 +33,12 @@ public sealed class FriendViewUI : Component
         foreach (var old in ContentTransform.Children.ToList())
             old.Destroy();
         foreach (var friend in friends)
-            FacebookFriendUI.Build(ContentTransform).ScrollCellContent(friend);
+        {
+            var row = FacebookFriendUI.Build(ContentTransform);
+            if (WaitingText != "")
+                row.SetWaitingText(WaitingText);
+            row.ScrollCellContent(friend);
+        }
         scroll.VerticalNormalizedPosition = 1;
         SelectAllButton.Node.SetActive(friends.Count > 0);
         SelectedLabel.Node.SetActive(friends.Count > 0);

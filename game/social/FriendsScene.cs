@@ -4,7 +4,7 @@ namespace Tavrune;
 /// The friends popup: the social friends who play, to select and ask for help with one request; a friend asked once
 /// stays asked for the day.
 /// </summary>
-public sealed partial class FriendsScene : BaseScene, ITourStates
+public sealed partial class FriendsScene : FriendListScene, ITourStates
 {
     public const string Path = "Scenes/FriendsScene";
 
@@ -13,8 +13,6 @@ public sealed partial class FriendsScene : BaseScene, ITourStates
 
     public const string AskData = "Ask";
     public const string AskTitle = "Quarrow";
-
-    private Action<List<OndrelPlayer>>? friendsListener;
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
@@ -34,16 +32,8 @@ public sealed partial class FriendsScene : BaseScene, ITourStates
             ("no-friends", () => DownloadFriendsCompleted([])),
         ];
 
-    protected override void Awake()
-    {
-        base.Awake();
-        IsStay = true;
-        friendsListener = DownloadFriendsCompleted;
-        OndrelPlayerHelper.Get().AddListener(friendsListener, false);
-    }
-
     /// <summary>One row per friend, the asked ones marked; a second record of the same friend is left out.</summary>
-    public void DownloadFriendsCompleted(List<OndrelPlayer> users)
+    public override void DownloadFriendsCompleted(List<OndrelPlayer> users)
     {
         var asked = AuxiliaryData.Get()._Friends ?? [];
         var rows = users
@@ -75,19 +65,8 @@ public sealed partial class FriendsScene : BaseScene, ITourStates
         FriendViewUI.UpdateViewContent();
     }
 
-    public void InvitableAllFriends() => GlobalConfig.Get().InvitableAllFriends();
-
-    private void Close() => MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (friendsListener is not null && OndrelPlayerHelper.HasInstance)
-            OndrelPlayerHelper.Get().RemoveListener(friendsListener);
-    }
-
-    /// <summary>A few made-up friends for the tour's pictures.</summary>
-    private static List<OndrelPlayer> TourFriends() =>
+    /// <summary>A few made-up friends who play, for the tour's pictures.</summary>
+    public static List<OndrelPlayer> TourFriends() =>
         [
             .. new[]
             {
@@ -96,6 +75,8 @@ public sealed partial class FriendsScene : BaseScene, ITourStates
                 ("Leilani", ""),
                 ("Tamsin", "12"),
                 ("Oren", "master_1_2"),
-            }.Select((f, i) => new OndrelPlayer($"{2000 + i}", f.Item2) { name = f.Item1 }),
+            }.Select(
+                (f, i) => new OndrelPlayer($"{2000 + i}", f.Item2) { name = f.Item1, PlayerId = $"tour-friend-{i}" }
+            ),
         ];
 }

@@ -42,6 +42,7 @@ public sealed partial class IsLandDetails
         {
             playerLevel = level;
             ScaleXY(level);
+            MakeRoomForMascot(level);
         }
         var auxiliary = AuxiliaryData.Get();
         void Again() => JumpTo(schedule, delay);

@@ -128,8 +128,8 @@ public sealed partial class IsLandDetails
         }
         control.AvaterTransform = new Node("Avatars", node).Place(
             new Vector2(0.5f, 1),
-            new Vector2(0, 30),
-            new Vector2(200, 60)
+            FriendsOverNode,
+            new Vector2(FriendsRowWidth, 60)
         );
         FriendsInLine(control.AvaterTransform);
         return control;
@@ -145,6 +145,13 @@ public sealed partial class IsLandDetails
     }
 
     private const float FriendsOverlap = -14;
+    private const float FriendsRowWidth = 280;
+
+    /// <summary>The friends' row over a node, from its top centre.</summary>
+    public static readonly Vector2 FriendsOverNode = new(0, 30);
+
+    /// <summary>The left end of the friends' row on the mascot's node, clear of the mascot's figure.</summary>
+    public static readonly Vector2 FriendsBesideMascot = new(76, 30);
 
     private static HouseButton House(Node parent, int number, Vector2 at)
     {

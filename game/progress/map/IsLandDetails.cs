@@ -65,6 +65,7 @@ public sealed partial class IsLandDetails : DelayBehaviour
         var next = furthest.world == world && furthest.chapter == chapter ? furthest.level : saved;
         playerLevel = Math.Clamp(next, 0, Math.Max(levelControls.Length - 1, 0));
         ScaleXY(playerLevel);
+        MakeRoomForMascot(playerLevel);
         if (playerLevel < levelControls.Length)
             characterUtility?.SetPosition(levelControls[playerLevel].Node);
         CreateBoats();
@@ -115,6 +116,13 @@ public sealed partial class IsLandDetails : DelayBehaviour
             record.playLevel = schedule.level;
         VIZConfig.Get().SetPlaySchedule(schedule);
         LevelScene.Show();
+    }
+
+    /// <summary>The friends on the mascot's node stand beside it, so that neither hides the other.</summary>
+    public void MakeRoomForMascot(int level)
+    {
+        for (var i = 0; i < levelControls.Length; i++)
+            levelControls[i].MakeRoomForMascot(i == level);
     }
 
     /// <summary>Makes the node pulse, and only that one.</summary>

@@ -112,6 +112,22 @@ public sealed partial class LevelControl : Component
             activity.OnRefresh.Remove(updateSpecial);
     }
 
+    /// <summary>Where the friends stand over the node: centred, or beside the mascot while it stands here.</summary>
+    public void MakeRoomForMascot(bool mascotHere)
+    {
+        if (AvaterTransform is null)
+            return;
+        var place = mascotHere ? IsLandDetails.FriendsBesideMascot : IsLandDetails.FriendsOverNode;
+        AvaterTransform.Place(
+            new Vector2(0.5f, 1),
+            place,
+            AvaterTransform.Size,
+            new Vector2(mascotHere ? 0 : 0.5f, 0.5f)
+        );
+        if (AvaterTransform.Get<Row>() is { } row)
+            row.AlignX = mascotHere ? Align.Start : Align.Center;
+    }
+
     /// <summary>The friends whose furthest level is this node stand on it, the first few of them.</summary>
     public void AddFriendSchedule(List<OndrelPlayer>? players)
     {

@@ -16,14 +16,28 @@ public sealed class ClubPagesViewUI : DelayBehaviour
     public int pageIndex = 1;
     public readonly List<Club> clubs = [];
     private readonly Action<(int Page, List<Club> Clubs)> searched;
+    private bool begun;
+
+    /// <summary>Begins the list the first time only; later calls keep the pages it holds.</summary>
+    public void BeginOnce()
+    {
+        if (!begun)
+            Begin();
+    }
 
     public ClubPagesViewUI() => searched = s => UpdateSearchClub(s.Page, s.Clubs);
 
-    public static Node Build(out ClubPagesViewUI list)
+    public static Node Build(out ClubPagesViewUI list) => Build(ViewSize.Y, out list);
+
+    /// <summary>The list at a height of its own, as a page under the own club's tabs.</summary>
+    public static Node Build(float height, out ClubPagesViewUI list)
     {
         var node = ClubScroll.Recycled(
             "ClubList",
-            ViewSize,
+            ViewSize with
+            {
+                Y = height,
+            },
             Spacing,
             ClubItemUI.RowHeight,
             content => ClubItemUI.Build(content).Node,
@@ -47,6 +61,7 @@ public sealed class ClubPagesViewUI : DelayBehaviour
     /// <summary>Starts listening and asks for the first page.</summary>
     public void Begin()
     {
+        begun = true;
         var client = ClubSystemHelper.Get();
         client.AddSearchClubListener(searched);
         LoadingObject.SetActive(true);

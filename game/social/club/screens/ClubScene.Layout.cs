@@ -5,6 +5,12 @@ public sealed partial class ClubScene
 {
     private const float DialogWidth = 1440;
     private static readonly Vector2 ActionSize = new(280, 100);
+    private const float PageHeight = 290;
+
+    /// <summary>The own club's tabs: members, the club list, then the level track and super treasure.</summary>
+    public const int MembersTabIndex = 0;
+    public const int ClubsTabIndex = 1;
+    public const int RewardsTabIndex = 2;
 
     public ClubDetailUI ClubDetailUI { get; private set; } = null!;
     public ClubMemberList MemberList { get; private set; } = null!;
@@ -15,6 +21,10 @@ public sealed partial class ClubScene
     public Label RequestJoinLabel { get; private set; } = null!;
     public Node LoadingObject { get; private set; } = null!;
     public ClubPagesViewUI ClubList { get; private set; } = null!;
+
+    /// <summary>The paged club list under the own club's middle tab.</summary>
+    public ClubPagesViewUI ClubsTab { get; private set; } = null!;
+    public Button InviteButton { get; private set; } = null!;
     public ChatButtonUI ChatButton { get; private set; } = null!;
     public TabGroup Tabs { get; private set; } = null!;
     public ClubSuperTreasureUI SuperTreasure { get; private set; } = null!;
@@ -63,14 +73,22 @@ public sealed partial class ClubScene
         var rewards = Kit.Row(ClubSuperTreasureUI.Build(out var treasure), ClubBonusViewUI.Build(out var track));
         SuperTreasure = treasure;
         LevelTrack = track;
-        var pagesHolder = Kit.Room("Pages", new Vector2(1248, 290));
-        foreach (var page in new[] { list, rewards })
+        var clubsPage = ClubPagesViewUI.Build(PageHeight, out var clubsTab);
+        ClubsTab = clubsTab;
+        var pagesHolder = Kit.Room("Pages", new Vector2(1248, PageHeight));
+        foreach (var page in new[] { list, clubsPage, rewards })
         {
             page.SetParent(pagesHolder, keepWorld: false);
             page.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1248, page.Size.Y), new Vector2(0.5f, 1));
         }
         memberPanel = pagesHolder;
-        Tabs = ClubTabs.Build(out var tabRow, (Text("Tab_Members"), list), (Text("Tab_Rewards"), rewards));
+        Tabs = ClubTabs.Build(
+            out var tabRow,
+            (Text("Tab_Members"), list),
+            (Text("Tab_Clubs"), clubsPage),
+            (Text("Tab_Rewards"), rewards)
+        );
+        Tabs.TabContents[ClubsTabIndex].Button!.AddListener(ClubsTab.BeginOnce);
         tabBar = tabRow;
         var clubList = ClubPagesViewUI.Build(out var pages);
         ClubList = pages;
@@ -82,7 +100,10 @@ public sealed partial class ClubScene
         var store = Kit.Button(Tone.Reward, out _, OpenStore, Text("btn_Store"), "shop", ActionSize);
         store.Name = "Store";
         StoreButton = store.Get<Button>()!;
-        actions = Kit.Row(leave, modify, chat, store, join);
+        var invite = Kit.Button(Tone.Secondary, out _, OpenInvite, Text("btn_Invite"), "mail", ActionSize);
+        invite.Name = "InviteFriends";
+        InviteButton = invite.Get<Button>()!;
+        actions = Kit.Row(leave, modify, chat, store, invite, join);
         TitleLabel = Kit.Title(Text("Club_Title"));
         var dialog = Kit.Dialog(TitleLabel, Close, DialogWidth, detail, tabRow, pagesHolder, clubList, actions);
         Kit.Centre(dialog, canvas);

@@ -31,7 +31,16 @@ public sealed partial class ClubScene : SoundScene, ITourStates
                 () =>
                 {
                     ShowOwn(TourReply());
-                    Tabs.SetTabIndex(1);
+                    Tabs.SetTabIndex(RewardsTabIndex);
+                }
+            ),
+            (
+                "clubs",
+                () =>
+                {
+                    ShowOwn(TourReply());
+                    Tabs.SetTabIndex(ClubsTabIndex);
+                    ClubsTab.UpdateSearchClub(1, TourClubs());
                 }
             ),
             ("treasure", () => ShowRewards(TourReply(5), collected: false)),
@@ -103,6 +112,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         tabBar.SetActive(false);
         actions.SetActive(false);
         ClubList.Node.SetActive(true);
+        InviteButton.Node.SetActive(false);
     }
 
     private void ShowOwn(MyClubResponse? response)
@@ -112,6 +122,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         RequestJoinButton.Node.SetActive(false);
         LeaveButton.Node.SetActive(true);
         StoreButton.Node.SetActive(true);
+        InviteButton.Node.SetActive(FacebookMananger.Get().IsLogin());
         UpdateClub(response);
     }
 
@@ -122,6 +133,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         ModifyButton.Node.SetActive(false);
         LeaveButton.Node.SetActive(false);
         StoreButton.Node.SetActive(false);
+        InviteButton.Node.SetActive(false);
         ChatButton.Hidden = true;
         ChatButton.Node.SetActive(false);
         tabBar.SetActive(false);
@@ -166,14 +178,20 @@ public sealed partial class ClubScene : SoundScene, ITourStates
             );
 
     /// <summary>The store over this screen, which shows its opening again only once the store has closed.</summary>
-    private void OpenStore()
+    private void OpenStore() => Over(ClubStoreScene.Show);
+
+    /// <summary>The invite-friends popup over this screen, kept as the store is.</summary>
+    private void OpenInvite() => Over(InviteJoinClubScene.Show);
+
+    /// <summary>Opens a popup over this screen, whose opening replays only once that popup has closed.</summary>
+    private void Over(Func<BaseScene?> open)
     {
         IsStay = false;
-        var store = ClubStoreScene.Show();
-        if (store is null)
+        var popup = open();
+        if (popup is null)
             IsStay = true;
         else
-            store.AddClosedListener(() => IsStay = true);
+            popup.AddClosedListener(() => IsStay = true);
     }
 
     public void UpdateClub(string id, Club? club)
@@ -282,7 +300,7 @@ public sealed partial class ClubScene : SoundScene, ITourStates
         if (collected)
             AuxiliaryData.Get().PutDailyCompleted(ClubSystemHelper.SuperTreasureKey);
         ShowOwn(reply);
-        Tabs.SetTabIndex(1);
+        Tabs.SetTabIndex(RewardsTabIndex);
         SuperTreasure.UpdateUI();
     }
 

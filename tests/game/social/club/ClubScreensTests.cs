@@ -152,12 +152,16 @@ public sealed class ClubScreensTests : IDisposable
         Assert.Equal(2, Peer.Club.State.Players["oskar"].Role);
     }
 
-    [Fact]
-    public void The_club_list_grows_a_page_a_pull_and_a_lost_page_stops_its_spinner()
+    [Theory]
+    // From the join screen's find, and as the own club's middle tab.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_club_list_grows_a_page_a_pull_and_a_lost_page_stops_its_spinner(bool ownClub)
     {
+        var others = ClubService.PageSize + (ownClub ? 4 : 5);
         Peer.Locked(() =>
         {
-            for (var i = 0; i < ClubService.PageSize + 5; i++)
+            for (var i = 0; i < others; i++)
                 Peer.Club.Answer(
                     new CreateRequest
                     {
@@ -168,10 +172,22 @@ public sealed class ClubScreensTests : IDisposable
                 );
         });
 
-        Game.Click(nameof(MenuUIRight.ClubButton));
-        UntilTop<JoinClubScene>();
-        Game.Click("FindClub");
-        var list = UntilTop<ClubScene>().ClubList;
+        ClubPagesViewUI list;
+        if (ownClub)
+        {
+            Peer.Join(map.Me, "Ann", Peer.Create("marin", "Marin", "Gulls"));
+            var club = map.OpenClub();
+            Assert.Empty(Peer.RequestsOf<RanksRequest>());
+            Game.Click($"Tab{ClubScene.ClubsTabIndex}");
+            list = club.ClubsTab;
+        }
+        else
+        {
+            Game.Click(nameof(MenuUIRight.ClubButton));
+            UntilTop<JoinClubScene>();
+            Game.Click("FindClub");
+            list = UntilTop<ClubScene>().ClubList;
+        }
         Game.Until(() => list.clubs.Count == ClubService.PageSize, "the first page", ServicesGame.Patience);
 
         Pull(list);
@@ -190,9 +206,10 @@ public sealed class ClubScreensTests : IDisposable
     private void Pull(ClubPagesViewUI list)
     {
         var centre = Playtest.Center(list.Node, Game.World.Get<Camera>());
-        Game.Drag(centre - new Vector2(0, 250), centre + new Vector2(0, 3000), steps: 8);
+        var grip = new Vector2(0, list.Node.Size.Y / 2 - 40);
+        Game.Drag(centre - grip, centre + new Vector2(0, 3000), steps: 8);
         Game.Frames(60);
-        Game.Drag(centre - new Vector2(0, 250), centre + new Vector2(0, 3000), steps: 8);
+        Game.Drag(centre - grip, centre + new Vector2(0, 3000), steps: 8);
         Game.Frames(30);
     }
 

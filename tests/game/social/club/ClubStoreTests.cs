@@ -70,7 +70,7 @@ public sealed class ClubStoreTests : IDisposable
         Assert.True(Marked(mapButton.Node));
         var freePlays = Held(BoosterType.FreePlay);
 
-        Game.Click("Tab1");
+        Game.Click($"Tab{ClubScene.RewardsTabIndex}");
         Game.Click("OpenTreasure");
         UntilTop<PurchasSuccessPopup>();
         Game.Click("OK");
@@ -87,7 +87,7 @@ public sealed class ClubStoreTests : IDisposable
         Game.Until(() => MySceneManager.Get().GetTopScene() is not ClubScene, "the map", ServicesGame.Patience);
         Game.Frames(60);
         club = OpenClub();
-        Game.Click("Tab1");
+        Game.Click($"Tab{ClubScene.RewardsTabIndex}");
         Assert.True(club.SuperTreasure.CollectedObject.ActiveSelf);
         Assert.DoesNotContain(club.SuperTreasure.CollectButton, Game.Pressable());
         club.SuperTreasure.CollectButton.OnClick.Invoke();
@@ -104,7 +104,7 @@ public sealed class ClubStoreTests : IDisposable
         var freePlays = Held(BoosterType.FreePlay);
         Assert.False(Marked(club.StoreButton.Node));
 
-        Game.Click("Tab1");
+        Game.Click($"Tab{ClubScene.RewardsTabIndex}");
         Assert.True(club.SuperTreasure.LockObject.ActiveSelf);
         Game.Click("OpenTreasure");
         var tip = UntilTop<TipPopupNoIconScene>();
@@ -144,7 +144,7 @@ public sealed class ClubStoreTests : IDisposable
     {
         InClubWithScore(97400);
         var club = OpenClub();
-        Game.Click("Tab1");
+        Game.Click($"Tab{ClubScene.RewardsTabIndex}");
 
         var steps = club.LevelTrack.Node.GetAllInChildren<ClubBonusItemUI>();
         Assert.Equal(new Tavrune.Services.ClubState().Levels.Count, steps.Count);

@@ -32,4 +32,51 @@ public sealed class FriendsOnMapsTests
         );
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void Friends_on_the_mascots_level_stand_beside_it_and_the_others_over_their_level()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 2, 7));
+        FriendsTour.Plant();
+        game.Frames(3);
+        var camera = game.World.Get<Camera>();
+        var mascot = game.World.Scene.FindObjectOfType<IsLandDetails>()!.characterUtility!.Node.Children.First();
+        var (_, mascotRight) = Across(mascot, camera);
+
+        var nodes = game.World.Scene.FindObjectsOfType<LevelControl>().ToList();
+        var here = nodes.Single(n => n.schedule == new ScheduleData(0, 2, 7));
+        var beside = here.AvaterTransform!.GetAllInChildren<FriendAvaterUI>().ToList();
+        Assert.NotEmpty(beside);
+        Assert.All(
+            beside,
+            f => Assert.True(Across(f.Node, camera).Left >= mascotRight - 4, "a friend behind the mascot")
+        );
+        var elsewhere = nodes
+            .Where(n => n != here && n.AvaterTransform!.GetAllInChildren<FriendAvaterUI>().Any())
+            .ToList();
+        Assert.NotEmpty(elsewhere);
+        foreach (var node in elsewhere)
+        {
+            var friends = node.AvaterTransform!.GetAllInChildren<FriendAvaterUI>()
+                .Select(f => Playtest.Center(f.Node, camera).X);
+            Assert.Equal(Playtest.Center(node.Node, camera).X, (friends.Min() + friends.Max()) / 2, 1f);
+        }
+        Assert.Empty(game.Faults);
+    }
+
+    /// <summary>The left and right ends of an object on the screen, in design units.</summary>
+    private static (float Left, float Right) Across(Node node, Camera camera)
+    {
+        var r = node.LocalRect;
+        float[] xs =
+        [
+            .. new[] { r.Min, r.Max }.Select(p =>
+            {
+                var w = node.TransformPoint(new Vector3(p, 0));
+                return camera.WorldToDesign(new Vector2(w.X, w.Y)).X;
+            }),
+        ];
+        return (xs.Min(), xs.Max());
+    }
 }
