@@ -65,7 +65,7 @@ public sealed class InboxRequestTests : IDisposable
 
         var row = Assert.Single(Rows());
         Assert.Equal(6, row.AvaterTransform.Children.Count);
-        Assert.Equal("f0 and 6 others ask for coins.", row._Label.Text);
+        Assert.Equal("f0 and 6 more ask for coins.", row._Label.Text);
         Assert.Equal("Send", row.button.Node.Name);
     }
 
