@@ -14,6 +14,9 @@ public sealed class RecycleList : Component
     // A list that reads this close to an end has reached it.
     private const float EndReach = 0.001f;
 
+    // A list scrolled to within this of its foot still shows its end.
+    private const float EndSlack = 1;
+
     // Heights settle within a few passes: each pass measures the rows that came into sight by the last.
     private const int MaxPasses = 6;
 
@@ -70,6 +73,9 @@ public sealed class RecycleList : Component
 
     /// <summary>Told when the list is pulled at an end: the top asks for what comes before, the bottom for what follows.</summary>
     public Event<ListEnd> Pulled { get; } = new();
+
+    /// <summary>Whether the list's end is in sight: all of it fits, or it is scrolled to its foot.</summary>
+    public bool AtEnd => Scroll is not null && (toEnd || Position >= MaxPosition - EndSlack);
 
     /// <summary>The rows in sight, top to bottom, with their items' indices.</summary>
     public IEnumerable<(int Index, Node Row)> Shown => shown.Select(s => (s.Key, s.Value.Row));

@@ -64,8 +64,8 @@ public sealed partial class ClubSystemHelper
         }
     }
 
-    /// <summary>Command 416, shown at once: the line stays listed whatever the service answers.</summary>
-    public void SendChatMessage(string message, string clubId)
+    /// <summary>Command 416, shown at once: the line stays listed whatever the service answers; the line listed.</summary>
+    public Message SendChatMessage(string message, string clubId)
     {
         var line = new Message
         {
@@ -101,6 +101,7 @@ public sealed partial class ClubSystemHelper
                     ShowOperationFaild();
             }
         );
+        return line;
     }
 
     /// <summary>Asks for what is newer than the newest notice or other player's line; the player's own lines do not count.</summary>

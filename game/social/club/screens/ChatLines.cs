@@ -59,6 +59,18 @@ public sealed class ChatLines : Component
 
     public void ToEnd() => Rows.ScrollToEnd();
 
+    /// <summary>Brings that line into sight: at the list's end when it shows there, else at the top.</summary>
+    public void Reveal(Message line)
+    {
+        var index = messages.FindIndex(m => ReferenceEquals(m, line));
+        Rows.ScrollToEnd();
+        if (index >= 0 && Rows.RowAt(index) is null)
+            Rows.ScrollTo(index);
+    }
+
+    /// <summary>Whether the newest line is in sight, as it is for a player following the talk.</summary>
+    public bool AtEnd => Rows.AtEnd;
+
     /// <summary>The texts shown, top to bottom.</summary>
     public List<string> Texts() => [.. Rows.Shown.Select(s => s.Row.Get<ChatUI>()!.ContenLabel.Text)];
 

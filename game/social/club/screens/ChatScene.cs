@@ -58,11 +58,15 @@ public sealed partial class ChatScene : SoundScene, ITourStates
         base.OnDestroy();
     }
 
-    /// <summary>Shows the lines and moves the read mark to the newest; new lines bring the list to its end.</summary>
+    /// <summary>
+    /// Shows the lines and moves the read mark to the newest; new lines bring the list to its end when the player was
+    /// following it there, and leave a player reading older lines where they are.
+    /// </summary>
     public void UpdateChatMessage(bool newMessage, List<Message> chats)
     {
         if (chats.Count == 0)
             return;
+        var following = Lines.Rows.Count == 0 || Lines.AtEnd;
         var storage = StorageUtility.Get(StorageUtility.DefaultFile);
         storage.SetString(
             ClubSystemHelper.LastChatTicksKey,
@@ -70,7 +74,7 @@ public sealed partial class ChatScene : SoundScene, ITourStates
         );
         storage.Save();
         Lines.Fill(chats);
-        if (newMessage)
+        if (newMessage && following)
             Lines.ToEnd();
     }
 
@@ -88,8 +92,11 @@ public sealed partial class ChatScene : SoundScene, ITourStates
         var text = (SensitiveWords.Get().ProfanityFilter(ChatInputField.Text) ?? "").Trim();
         if (text.Length == 0 || clubId.Length == 0)
             return;
-        ClubSystemHelper.Get().SendChatMessage(text, clubId);
+        var line = ClubSystemHelper.Get().SendChatMessage(text, clubId);
         ChatInputField.SetTextWithoutNotify("");
+        // The player's own line is brought into sight wherever they were reading; it sorts by this machine's clock,
+        // which need not agree with the service's, so it is not always the last.
+        Lines.Reveal(line);
     }
 
     /// <summary>Enter ends the editing with the key held; losing focus keeps the text unsent.</summary>

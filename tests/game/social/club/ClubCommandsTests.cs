@@ -83,6 +83,16 @@ public sealed class ClubCommandsTests : IDisposable
     private void UntilNoGiftPending() =>
         Game.Until(() => ClubPlayerData.Get().GetGiftDatas().Count == 0, "no gift pending", ServicesGame.Patience);
 
+    /// <summary>The club service's address moved to a port nothing listens on, as the client reads it at a start.</summary>
+    private void ClosePort()
+    {
+        VelmoraConfig.Get()!.ClubApi = $"http://127.0.0.1:{Velmora.Engine.Tests.LocalServer.FreePort()}";
+        Client.OnAppStart();
+        Game.Until(() => !Client.ContainsTaskId("MyClub"), "the start's club", ServicesGame.Patience);
+        Game.Frames(30);
+        Assert.Null(Client.MyClubResponse);
+    }
+
     private string? NoticeText() => (MySceneManager.Get().GetTopScene() as TipPopupNoIconScene)?.DescriptionLabel.Text;
 
     private void UntilNotice(string key) =>
@@ -332,18 +342,24 @@ public sealed class ClubCommandsTests : IDisposable
     }
 
     [Theory]
-    // A lost transfer says so; a reply that is no message is dropped, and the overlay gives up after its 15 s.
+    // A closed port and a lost transfer say so; a reply that is no message is dropped, and the overlay gives up
+    // after its 15 s.
+    [InlineData(null, true)]
     [InlineData(FaultKind.Dropped, true)]
     [InlineData(FaultKind.Garbage, false)]
-    public void Opening_the_clubs_with_the_state_unknown_waits_under_the_overlay(FaultKind fault, bool told)
+    public void Opening_the_clubs_with_the_state_unknown_waits_under_the_overlay(FaultKind? fault, bool told)
     {
-        Peer.FaultNext(411, new Fault(fault));
+        if (fault is { } kind)
+            Peer.FaultNext(411, new Fault(kind));
+        else
+            ClosePort();
         var overlay = LoadingHelper.Get(ClubSystemHelper.ShowClubOverlay);
 
         Client.ShowClubScene();
         Assert.True(overlay.Node.ActiveSelf);
         Assert.Equal("Opening your club...", overlay.Label?.Text);
-        services.UntilRequests(411, 1);
+        if (fault is not null)
+            services.UntilRequests(411, 1);
         Game.Until(() => !Client.ContainsTaskId("MyClub"), "the reply", ServicesGame.Patience);
         Game.Wait(told ? 1 : ClubSystemHelper.ShowClubSeconds + 1);
 
@@ -353,5 +369,6 @@ public sealed class ClubCommandsTests : IDisposable
             NoticeText()
         );
         Assert.Null(Client.MyClubResponse);
+        Assert.Equal(fault is not null, Peer.Requests.Any(r => r.Cmd == 411));
     }
 }

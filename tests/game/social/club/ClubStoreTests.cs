@@ -187,4 +187,69 @@ public sealed class ClubStoreTests : IDisposable
         Assert.Equal(0, bonuses[3]);
         Assert.Equal(3, AuxiliaryData.Get().GetDailyNumber(ClubSystemHelper.LevelCompletedKey));
     }
+
+    [Theory]
+    // Levels 2 and 6 each take a tenth off the cards, for three buys a day; outside a club nothing does.
+    [InlineData(true, new[] { true, true, true, false })]
+    [InlineData(false, new[] { false, false })]
+    public void The_buy_cards_price_in_a_level_follows_the_clubs_discount_three_times_a_day(
+        bool inClub,
+        bool[] discounted
+    )
+    {
+        if (inClub)
+        {
+            InClubWithScore(180000);
+            OpenClub();
+            Assert.Equal(6, ClubSystemHelper.Get().MyClubResponse!.Club!.Level);
+            Game.Click("Close");
+            Game.Frames(60);
+        }
+        StartAt.Enter(Game, ClubMap.OnTheMap);
+        Game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", ServicesGame.Patience);
+        // No free cards, and no free take-back whose tip would stop the turning.
+        AuxiliaryData.Get().FreeHandTotal = 0;
+        AuxiliaryData.Get().FreeUndoTotal = 0;
+        SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, 100_000, false);
+
+        var prices = new List<(int Full, int Shown)>();
+        foreach (var _ in discounted)
+        {
+            SpendTheStock();
+            prices.Add(
+                (
+                    ScoringSystem.Get().BuyStepCoins,
+                    int.Parse(
+                        PlayScene.Get()!.BuyStepButtonUI.BuyStepLabel.Text!.Text!,
+                        System.Globalization.NumberStyles.AllowThousands,
+                        System.Globalization.CultureInfo.InvariantCulture
+                    )
+                )
+            );
+            Game.Click("Buy");
+            Game.Wait(2);
+        }
+
+        Assert.All(prices, p => Assert.True(p.Full > 0));
+        Assert.Equal(
+            discounted.Select((cheaper, i) => cheaper ? (int)Math.Ceiling(prices[i].Full * 0.8m) : prices[i].Full),
+            prices.Select(p => p.Shown)
+        );
+        Assert.Equal(discounted.Count(d => d), AuxiliaryData.Get().GetDailyNumber("ClubSkillCoins_" + ClubSkill.Hand));
+    }
+
+    /// <summary>Turns the stock's cards one by one, until the buy button comes in.</summary>
+    private void SpendTheStock()
+    {
+        var stock = HandCardSystem.Get()._LeftHandGroup.baseCards;
+        for (var turned = 0; stock.Count > 0; turned++)
+        {
+            if (turned > 100)
+                throw new PlaytestException($"the stock keeps {stock.Count} cards");
+            if (Sight.Look(Game).Stock is { } top)
+                Game.ClickAt(top);
+            Game.Wait(2);
+        }
+        Game.Wait(1);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Tavrune.Tests.Framework.Services;
 using Xunit.Abstractions;
 
@@ -80,6 +82,8 @@ public sealed class FriendsTableTests(ITestOutputHelper output) : IDisposable
             client.QueryEntities("FacebookPlayer", [.. friends.Take(16).Select(f => f.Item1)], null, done)
         );
         output.WriteLine($"one filter of 16 keys: status {probe.StatusCode}, {probe.Text.Length} characters");
+        var seen = new Seen();
+        game.World.Set(new Web(game.World, seen));
 
         List<OndrelPlayer>? heard = null;
         OndrelPlayerHelper.Get().AddListener(list => heard = list, forced: true);
@@ -90,6 +94,29 @@ public sealed class FriendsTableTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(friend.id == "117" ? 0 : int.Parse(friend.id) - 100, friend.Level);
         var second = heard.Single(p => p.id == "102");
         Assert.Equal(("22", "p102", "Friend 2"), (second.Avatar, second.PlayerId, second.name));
+        // The emulator takes a filter of any length, so the split shows only in the queries sent: 15 keys, then 2.
+        var queried = seen
+            .Addresses.Select(a => Uri.UnescapeDataString(a.Query))
+            .Where(q => q.Contains("$filter=", StringComparison.Ordinal))
+            .Select(q => Regex.Matches(q, "PartitionKey eq '([^']*)'").Select(m => m.Groups[1].Value).ToList())
+            .ToList();
+        Assert.Equal([15, 2], queried.Select(keys => keys.Count));
+        Assert.Equal(friends.Select(f => f.Item1), queried.SelectMany(keys => keys));
+    }
+
+    /// <summary>Passes every request on to the emulator and keeps its address.</summary>
+    private sealed class Seen() : DelegatingHandler(new SocketsHttpHandler())
+    {
+        public ConcurrentQueue<Uri> Addresses { get; } = new();
+
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            Addresses.Enqueue(request.RequestUri!);
+            return base.SendAsync(request, cancellationToken);
+        }
     }
 
     private static string Player() => TavruneData.Get().GetPlayerId();
