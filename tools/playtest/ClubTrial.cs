@@ -26,6 +26,17 @@ public static class ClubTrial
     private const string NameOfB = "Blair";
     private const float SettleSeconds = 2.5f;
 
+    /// <summary>What a player presses to get past a tip or a prompt on the way from the level end to the map.</summary>
+    private static readonly string[] OnwardToMap =
+    [
+        "Sure",
+        "OK",
+        "Collect",
+        "Close",
+        "CloseButton",
+        nameof(MenuUIRight.QuestButton),
+    ];
+
     /// <summary>Game time the level end is given to count its coins before it is pictured.</summary>
     private const double EndSeconds = 3;
 
@@ -122,11 +133,24 @@ public static class ClubTrial
     {
         var twin = pair.Twin;
         pair.Press("Close");
-        twin.Until(
-            () => twin.Clickables().Exists(c => c.Name == nameof(MenuUIRight.ClubButton)),
-            "the map's club button",
-            ServicePatience
-        );
+        // Back on the map a tip or a prompt may stand over it, as over any player's: each is passed as a player would.
+        var clock = Stopwatch.StartNew();
+        while (twin.Clickables().All(c => c.Name != nameof(MenuUIRight.ClubButton)))
+        {
+            if (clock.Elapsed > ServicePatience)
+                throw new PlaytestException(
+                    $"A: no club button on the map; over it {MySceneManager.Get().GetTopScene()?.GetType().Name}, clickable: {string.Join(", ", twin.Clickables())}"
+                );
+            var onward = OnwardToMap.FirstOrDefault(n => twin.Clickables().Exists(c => c.Name == n));
+            if (onward is null)
+                twin.Wait(0.5);
+            else
+            {
+                Console.WriteLine($"A: {onward} pressed on the way to the map");
+                pair.Press(onward);
+                twin.Wait(SettleSeconds);
+            }
+        }
         twin.Wait(SettleSeconds);
         pair.Press(nameof(MenuUIRight.ClubButton));
         twin.Until(
