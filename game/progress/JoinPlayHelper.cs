@@ -21,6 +21,7 @@ public static partial class JoinPlayHelper
         SynchronizeUtility.Get();
         TavruneData.Get().OnOpenApplication();
         OndrelLogUtility.Get().Init();
+        ClubSystemHelper.Get().OnFirstLoad();
         var position = PlayData.Get().GetPlayScheduleData();
         PlatformUtility.LogError(
             FormattableString.Invariant($"Chapter: {position.chapter} - World: {position.world}Level{position.level}")

@@ -1,16 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Tavrune.Services;
 
 namespace Tavrune.Playtesting;
 
 /// <summary>
 /// Two players in two real windows against the club service run as a program of its own: A makes a club, B finds
 /// and joins it, they chat both ways, A makes B co-leader, B sends the club a gift from the developer panel that A
-/// takes from the inbox and thanks for, and B takes the thanks. Every step is a click or a key in a window, with a
-/// picture after it. Each window has a headless guide on a copy of its save, at the service as the same player,
-/// that opens the same screens so the clicks know where the buttons are; the guide itself only reads from the
-/// service.
+/// takes from the inbox and thanks for, and B takes the thanks; then each wins a level, and A's level track shows the
+/// club's score with both wins in it. Every step is a click or a key in a window, with a picture after it. Each
+/// window has a headless guide on a copy of its save, at the service as the same player, that opens the same screens
+/// so the clicks know where the buttons are; the guide itself only reads from the service. The levels are won as the
+/// window run wins them, with a twin that chooses each click.
 /// </summary>
 public static class ClubTrial
 {
@@ -20,22 +22,200 @@ public static class ClubTrial
     private static readonly TimeSpan EnterPatience = TimeSpan.FromMinutes(1);
     private static readonly ScheduleData PastTheFirstIsland = new(0, 1, 2);
     private const int Coins = 6000;
+    private const string NameOfA = "Avery";
+    private const string NameOfB = "Blair";
     private const float SettleSeconds = 2.5f;
+
+    /// <summary>What a player presses to get past a tip or a prompt on the way from the level end to the map.</summary>
+    private static readonly string[] OnwardToMap =
+    [
+        "Sure",
+        "OK",
+        "Collect",
+        "Close",
+        "CloseButton",
+        nameof(MenuUIRight.QuestButton),
+    ];
+
+    /// <summary>Game time the level end is given to count its coins before it is pictured.</summary>
+    private const double EndSeconds = 3;
 
     public static int Run(string pictures, int seed)
     {
         Directory.CreateDirectory(pictures);
-        using var service = StartService(out var url);
+        var state = Path.Combine(pictures, "service");
+        if (Directory.Exists(state))
+            Directory.Delete(state, recursive: true);
+        using var service = StartService(state, out var url);
         Console.WriteLine($"club service at {url}");
-        using var a = Side.Start("A", "Avery", url, seed, pictures);
-        using var b = Side.Start("B", "Blair", url, seed + 1, pictures);
         var step = 0;
-        void Shot(Side side, string what)
+        string Picture(string label, string what)
         {
-            var file = Path.Combine(pictures, $"{++step:00}-{side.Label}-{what}.png");
-            side.Snap(file);
+            var file = Path.Combine(pictures, $"{++step:00}-{label}-{what}.png");
             Console.WriteLine(file);
+            return file;
         }
+        if (!ClubSteps(pictures, seed, url, Picture))
+            return 1;
+
+        // Each wins a level, B first; A's club screen then shows the club's score with both wins in it.
+        var bPoints = WinLevel("B", NameOfB, seed + 1, pictures, state, Picture);
+        var shown = "";
+        var aPoints = WinLevel("A", NameOfA, seed, pictures, state, Picture, pair => shown = ShowTrack(pair, Picture));
+        var club = ClubOf(state, NameOfA);
+        Console.WriteLine(
+            $"the service's club {club.Name}: A {Score(state, NameOfA)} + B {Score(state, NameOfB)} = {club.Score}; A's track shows {shown}"
+        );
+        if (club.Score != aPoints + bPoints || shown != club.Score.ToString("N0", CultureInfo.GetCultureInfo("en-US")))
+            throw new PlaytestException(
+                $"the club's score should hold A's {aPoints} and B's {bPoints} points; the service has {club.Score}, A's club screen {shown}"
+            );
+        return 0;
+    }
+
+    /// <summary>
+    /// The player's window opened again on its save beside a headless twin on a copy of it, from one seed, so both
+    /// deal alike: the twin's bot wins the level the save is at and the window takes its every click, as the window
+    /// run plays. The window of the club steps could take no twin, its dice having rolled for every screen it opened.
+    /// Answers the club points of the level end, once the service holds them; <paramref name="atEnd"/> may go on
+    /// from the level end before the window closes.
+    /// </summary>
+    private static int WinLevel(
+        string label,
+        string name,
+        int seed,
+        string pictures,
+        string state,
+        Func<string, string, string> picture,
+        Action<WindowPair>? atEnd = null
+    )
+    {
+        var data = Side.Folder(pictures, label);
+        var twinData = Path.Combine(pictures, $"{label}-twin");
+        if (Directory.Exists(twinData))
+            Directory.Delete(twinData, recursive: true);
+        WindowPlay.Copy(data, twinData);
+        // The window before wrote its frames there; the next one's are waited for.
+        File.Delete(Path.Combine(data, "frames.txt"));
+        var before = Score(state, name);
+        using var pair = WindowPair.Start(seed, data, twinData);
+        var twin = pair.Twin;
+        StartAt.Entered(twin);
+        // The map's play button opens the furthest level the player may play.
+        var position = PlayData.Get().GetMaxPlayScheduleData();
+        var level = UniverseConfig.Get()!.GetLevels(position) + 1;
+        new WindowPlay.Walk(
+            pair,
+            Directory.CreateDirectory(Path.Combine(pictures, $"{label}-level")).FullName,
+            line => Console.WriteLine($"{label}: {line}")
+        ).Level(level, position, last: true);
+        var end = (LeveEndScene)MySceneManager.Get().GetTopScene()!;
+        if (!end.ClanPointsLabel.Node.ActiveSelf)
+            throw new PlaytestException($"{label}: the level end shows no club line");
+        var line = end.ClanPointsLabel.Label?.Text ?? "";
+        twin.Wait(EndSeconds);
+        pair.Snap(picture(label, "level-won-club-points"));
+        var points = Until(() => Score(state, name) - before, p => p > 0, $"{label}'s contribution at the service");
+        Console.WriteLine(
+            $"{label}: level {level} {position} won, the level end says \"{line}\"; the service holds {before} + {points}"
+        );
+        if (!line.Contains(points.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+            throw new PlaytestException($"{label}: the level end says \"{line}\", the service took {points} points");
+        atEnd?.Invoke(pair);
+        var code = pair.Close();
+        if (code != 0)
+            throw new PlaytestException($"{label}: the program quit with {code}");
+        return points;
+    }
+
+    /// <summary>From the level end to the map, the club screen and its Rewards tab, the level track; answers the score it shows.</summary>
+    private static string ShowTrack(WindowPair pair, Func<string, string, string> picture)
+    {
+        var twin = pair.Twin;
+        pair.Press("Close");
+        // Back on the map a tip or a prompt may stand over it, as over any player's: each is passed as a player would.
+        var clock = Stopwatch.StartNew();
+        while (twin.Clickables().All(c => c.Name != nameof(MenuUIRight.ClubButton)))
+        {
+            if (clock.Elapsed > ServicePatience)
+                throw new PlaytestException(
+                    $"A: no club button on the map; over it {MySceneManager.Get().GetTopScene()?.GetType().Name}, clickable: {string.Join(", ", twin.Clickables())}"
+                );
+            var onward = OnwardToMap.FirstOrDefault(n => twin.Clickables().Exists(c => c.Name == n));
+            if (onward is null)
+                twin.Wait(0.5);
+            else
+            {
+                Console.WriteLine($"A: {onward} pressed on the way to the map");
+                pair.Press(onward);
+                twin.Wait(SettleSeconds);
+            }
+        }
+        twin.Wait(SettleSeconds);
+        pair.Press(nameof(MenuUIRight.ClubButton));
+        twin.Until(
+            () => MySceneManager.Get().GetTopScene() is ClubScene { State: SceneState.Opened or SceneState.Showed },
+            "the club screen",
+            ServicePatience
+        );
+        twin.Wait(SettleSeconds);
+        pair.Snap(picture("A", "club-after-the-wins"));
+        pair.Press($"Tab{ClubScene.RewardsTabIndex}");
+        twin.Wait(SettleSeconds);
+        pair.Snap(picture("A", "level-track"));
+        var club = (ClubScene)MySceneManager.Get().GetTopScene()!;
+        var track = club
+            .LevelTrack.Content.Children.Where(c => c.ActiveSelf)
+            .Select(c => c.Get<ClubBonusItemUI>()!)
+            .ToList();
+        Console.WriteLine($"A's level track: {string.Join("; ", track.Select(t => t.LevelLabel.Text))}");
+        return club.ClubDetailUI.ScoreLabel.Text;
+    }
+
+    /// <summary>The service's club state as it last kept it on disk.</summary>
+    private static ClubState Service(string state)
+    {
+        using var stream = File.OpenRead(Path.Combine(state, LocalServices.SnapshotFile));
+        using var json = JsonDocument.Parse(stream);
+        return json.RootElement.GetProperty("Club").Deserialize<ClubState>()!;
+    }
+
+    private static int Score(string state, string name) =>
+        File.Exists(Path.Combine(state, LocalServices.SnapshotFile))
+            ? Service(state).Players.Values.FirstOrDefault(p => p.Name == name)?.Score ?? 0
+            : 0;
+
+    /// <summary>The player's club at the service, with its score summed from its members' as the service sums it.</summary>
+    private static (string Name, int Score) ClubOf(string state, string name)
+    {
+        var service = Service(state);
+        var clubId = service.Players.Values.First(p => p.Name == name).ClubId;
+        return (service.Clubs[clubId].Name, service.Players.Values.Where(p => p.ClubId == clubId).Sum(p => p.Score));
+    }
+
+    private static T Until<T>(Func<T> read, Func<T, bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var value = read();
+            if (done(value))
+                return value;
+            if (clock.Elapsed > ServicePatience)
+                throw new PlaytestException($"no {what} after {ServicePatience.TotalSeconds:F0} s");
+            Thread.Sleep(200);
+        }
+    }
+
+    /// <summary>
+    /// The club made, joined, spoken in, a member promoted, a gift sent, taken and thanked, each by clicks in the two
+    /// windows; answers whether both programs quit cleanly when their windows closed.
+    /// </summary>
+    private static bool ClubSteps(string pictures, int seed, string url, Func<string, string, string> picture)
+    {
+        using var a = Side.Start("A", NameOfA, url, seed, pictures);
+        using var b = Side.Start("B", NameOfB, url, seed + 1, pictures);
+        void Shot(Side side, string what) => side.Snap(picture(side.Label, what));
         Shot(a, "map");
 
         // A makes a club.
@@ -85,8 +265,8 @@ public static class ClubTrial
         a.Press("Close", guide: true);
         a.Guide.Resync<ClubScene>();
         var aClub = a.Guide.Until<ClubScene>();
-        var blair = a.Guide.Center(aClub.MemberList.Row("Blair").Node);
-        a.ClickOn(aClub.MemberList.Row("Blair").Node);
+        var blair = a.Guide.Center(aClub.MemberList.Row(NameOfB).Node);
+        a.ClickOn(aClub.MemberList.Row(NameOfB).Node);
         a.Guide.Follow(blair);
         a.Guide.Until<ClubPlayerScene>();
         a.Settle(SettleSeconds);
@@ -144,19 +324,21 @@ public static class ClubTrial
 
         var codes = (a.Close(), b.Close());
         Console.WriteLine($"windows closed with exit codes {codes.Item1} and {codes.Item2}");
-        return codes is (0, 0) ? 0 : 1;
+        return codes is (0, 0);
     }
 
     /// <summary>
     /// The club service as its own program on a free port, the build the playtest carries beside it (one process, so
     /// ending it ends the service); its first line is its address.
     /// </summary>
-    private static RunningProgram StartService(out string url)
+    private static RunningProgram StartService(string state, out string url)
     {
         var start = new ProcessStartInfo("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "services.dll"));
         start.ArgumentList.Add("--port");
         start.ArgumentList.Add("0");
+        start.ArgumentList.Add("--state");
+        start.ArgumentList.Add(state);
         var program = new RunningProgram(start);
         var clock = Stopwatch.StartNew();
         string? address;
@@ -197,14 +379,16 @@ public static class ClubTrial
         public string Label { get; }
         public Guide Guide { get; }
 
+        /// <summary>The window's folder: it stays beside the pictures, its log with it.</summary>
+        public static string Folder(string pictures, string label) => Path.Combine(pictures, $"{label}-data");
+
         /// <summary>
         /// A save past the first island with coins for a club and the player's name, the service's address in the
         /// settings, the window with the developer switch on it, and the guide on a copy of the same folder.
         /// </summary>
         public static Side Start(string label, string name, string url, int seed, string pictures)
         {
-            // The window's folder stays beside the pictures, its log with it.
-            var folder = Path.Combine(pictures, $"{label}-data");
+            var folder = Folder(pictures, label);
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
             Directory.CreateDirectory(folder);

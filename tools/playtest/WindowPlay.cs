@@ -184,13 +184,14 @@ public static class WindowPlay
         }
     }
 
-    private static void Copy(string from, string to)
+    /// <summary>A save copied to another folder, without what the program that wrote it logged of itself.</summary>
+    public static void Copy(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(from, file);
-            // The log is the maker's; each program writes its own.
-            if (relative == "log.txt")
+            // The logs are the maker's; each program writes its own.
+            if (relative is "log.txt" or "frames.txt")
                 continue;
             var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
@@ -208,7 +209,7 @@ public static class WindowPlay
     }
 
     /// <summary>One run through the levels: the twin's bot plays, the pair mirrors, the pictures and lines are kept.</summary>
-    private sealed class Walk
+    public sealed class Walk
     {
         private readonly WindowPair pair;
         private readonly string output;

@@ -45,6 +45,21 @@ public sealed partial class ClubSystemHelper : SingletonBehaviour<ClubSystemHelp
         SendPendingGifts();
     }
 
+    /// <summary>
+    /// Once a run, as the first load hands over to play: with a service address, the player's club is asked for, so a
+    /// member's skills and wins count before any club screen opens.
+    /// </summary>
+    public void OnFirstLoad()
+    {
+        if (firstLoadSeen)
+            return;
+        firstLoadSeen = true;
+        if (ReadAddress().Length > 0)
+            OnAppStart();
+    }
+
+    private bool firstLoadSeen;
+
     public bool ContainsTaskId(string taskId) => runnings.Contains(taskId);
 
     public void AppendTaskId(string taskId)

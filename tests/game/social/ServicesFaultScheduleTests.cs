@@ -159,6 +159,8 @@ public sealed class ServicesFaultScheduleTests(ITestOutputHelper output)
                 }
             );
         });
+        // The first load's own ask answers before the join; this one is asked after it.
+        services.Game.Until(() => !club.ContainsTaskId("MyClub"), "the first load's ask", ServicesGame.Patience);
         var joined = false;
         club.MyClub(ok => joined = ok);
         services.Game.Until(() => joined && club.GetClubIdentifier() == "club-1", "the club", ServicesGame.Patience);

@@ -138,7 +138,13 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void Without_a_login_nothing_is_sent_whatever_asks()
     {
-        using var device = new ServicesGame(peer: peer, social: new TrialSocial(""), boot: true);
+        // Without the club's address too, which asks for the player's club at the first load.
+        using var device = new ServicesGame(
+            new() { ["ClubApi"] = "" },
+            peer: peer,
+            social: new TrialSocial(""),
+            boot: true
+        );
         var sync = SynchronizeUtility.Get();
 
         sync.UploadGameData();

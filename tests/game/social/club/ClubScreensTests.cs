@@ -57,6 +57,32 @@ public sealed class ClubScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_member_starting_the_game_is_known_in_the_club_before_any_club_screen_opens()
+    {
+        Peer.Locked(() =>
+            Peer.Club.Answer(
+                new CreateRequest
+                {
+                    Cmd = 401,
+                    PlayerId = map.Me,
+                    ClubName = "Gulls",
+                }
+            )
+        );
+
+        Game.Relaunch();
+        StartAt.Entered(Game);
+        Game.Until(
+            () => ClubSystemHelper.Get().GetClubIdentifier().Length > 0,
+            "the club known",
+            ServicesGame.Patience
+        );
+
+        Assert.Equal(Assert.Single(Peer.Club.State.Clubs.Values).Id, ClubSystemHelper.Get().GetClubIdentifier());
+        Assert.DoesNotContain(MySceneManager.Get().GetScenes(), s => s is ClubScene or JoinClubScene);
+    }
+
+    [Fact]
     public void Without_the_coins_the_store_is_offered_and_nothing_is_sent()
     {
         var spend = Coins - 100;
