@@ -60,8 +60,11 @@ public static class ClubTrial
 
         // Each wins a level, B first; A's club screen then shows the club's score with both wins in it.
         var bPoints = WinLevel("B", NameOfB, seed + 1, pictures, state, Picture);
-        var shown = "";
-        var aPoints = WinLevel("A", NameOfA, seed, pictures, state, Picture, pair => shown = ShowTrack(pair, Picture));
+        var aPoints = WinLevel("A", NameOfA, seed, pictures, state, Picture);
+        // A's window opens once more on its save with a guide beside it, as for the club steps, and goes to the track.
+        string shown;
+        using (var a = Side.Start("A", NameOfA, url, seed + 2, pictures, fresh: false))
+            shown = ShowTrack(a, Picture);
         var club = ClubOf(state, NameOfA);
         Console.WriteLine(
             $"the service's club {club.Name}: A {Score(state, NameOfA)} + B {Score(state, NameOfB)} = {club.Score}; A's track shows {shown}"
@@ -128,41 +131,33 @@ public static class ClubTrial
         return points;
     }
 
-    /// <summary>From the level end to the map, the club screen and its Rewards tab, the level track; answers the score it shows.</summary>
-    private static string ShowTrack(WindowPair pair, Func<string, string, string> picture)
+    /// <summary>From the map, past what stands over it, to the club screen and its Rewards tab; answers the score it shows.</summary>
+    private static string ShowTrack(Side a, Func<string, string, string> picture)
     {
-        var twin = pair.Twin;
-        pair.Press("Close");
-        // Back on the map a tip or a prompt may stand over it, as over any player's: each is passed as a player would.
         var clock = Stopwatch.StartNew();
-        while (twin.Clickables().All(c => c.Name != nameof(MenuUIRight.ClubButton)))
+        // A tip or a prompt may stand over the map on arrival, as over any player's: each is passed as a player would.
+        while (a.Guide.Game.Clickables().All(c => c.Name != nameof(MenuUIRight.ClubButton)))
         {
             if (clock.Elapsed > ServicePatience)
                 throw new PlaytestException(
-                    $"A: no club button on the map; over it {MySceneManager.Get().GetTopScene()?.GetType().Name}, clickable: {string.Join(", ", twin.Clickables())}"
+                    $"A: no club button on the map; clickable: {string.Join(", ", a.Guide.Game.Clickables())}"
                 );
-            var onward = OnwardToMap.FirstOrDefault(n => twin.Clickables().Exists(c => c.Name == n));
+            var onward = OnwardToMap.FirstOrDefault(n => a.Guide.Game.Clickables().Exists(c => c.Name == n));
             if (onward is null)
-                twin.Wait(0.5);
+                a.Guide.Follow(new Vector2(-1, -1));
             else
             {
                 Console.WriteLine($"A: {onward} pressed on the way to the map");
-                pair.Press(onward);
-                twin.Wait(SettleSeconds);
+                a.Press(onward, guide: true);
             }
         }
-        twin.Wait(SettleSeconds);
-        pair.Press(nameof(MenuUIRight.ClubButton));
-        twin.Until(
-            () => MySceneManager.Get().GetTopScene() is ClubScene { State: SceneState.Opened or SceneState.Showed },
-            "the club screen",
-            ServicePatience
-        );
-        twin.Wait(SettleSeconds);
-        pair.Snap(picture("A", "club-after-the-wins"));
-        pair.Press($"Tab{ClubScene.RewardsTabIndex}");
-        twin.Wait(SettleSeconds);
-        pair.Snap(picture("A", "level-track"));
+        a.Press(nameof(MenuUIRight.ClubButton), guide: true);
+        a.Guide.Until<ClubScene>();
+        a.Snap(picture("A", "club-after-the-wins"));
+        a.Press($"Tab{ClubScene.RewardsTabIndex}", guide: true);
+        a.Settle(SettleSeconds);
+        a.Snap(picture("A", "level-track"));
+        using var entered = a.Guide.Game.World.Enter();
         var club = (ClubScene)MySceneManager.Get().GetTopScene()!;
         var track = club
             .LevelTrack.Content.Children.Where(c => c.ActiveSelf)
@@ -386,24 +381,28 @@ public static class ClubTrial
         /// A save past the first island with coins for a club and the player's name, the service's address in the
         /// settings, the window with the developer switch on it, and the guide on a copy of the same folder.
         /// </summary>
-        public static Side Start(string label, string name, string url, int seed, string pictures)
+        /// <summary>A window on a new player's save past the first island, or, not <paramref name="fresh"/>, on the save it left.</summary>
+        public static Side Start(string label, string name, string url, int seed, string pictures, bool fresh = true)
         {
             var folder = Folder(pictures, label);
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-            Directory.CreateDirectory(folder);
-            var guideFolder = Directory.CreateTempSubdirectory($"tavrune-club-{label}-guide-").FullName;
-            File.WriteAllText(
-                Path.Combine(folder, VelmoraConfig.SettingsFile),
-                JsonSerializer.Serialize(new Dictionary<string, string> { ["ClubApi"] = url })
-            );
-            using (var maker = Playtest.Start(seed, folder, boot: true))
+            if (fresh)
             {
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(
+                    Path.Combine(folder, VelmoraConfig.SettingsFile),
+                    JsonSerializer.Serialize(new Dictionary<string, string> { ["ClubApi"] = url })
+                );
+                using var maker = Playtest.Start(seed, folder, boot: true);
                 StartAt.Save(maker, PastTheFirstIsland);
                 AuxiliaryData.Get().NickName = name;
                 SessionData.Get().SetItem(BoosterType.Coins, CommoditySource.Free, Coins, false);
                 TavruneData.Get().FlushData();
             }
+            else
+                File.Delete(Path.Combine(folder, "frames.txt"));
+            var guideFolder = Directory.CreateTempSubdirectory($"tavrune-club-{label}-guide-").FullName;
             foreach (var file in Directory.GetFiles(folder))
                 File.Copy(file, Path.Combine(guideFolder, Path.GetFileName(file)));
             var display = VirtualDisplay.Start(WindowPair.Width, WindowPair.Height);
