@@ -411,20 +411,7 @@ public static class ClubTrial
             try
             {
                 var frameLog = Path.Combine(folder, "frames.txt");
-                program = DesktopProgram.Start(
-                    [
-                        "--data-dir",
-                        folder,
-                        "--developer",
-                        "--seed",
-                        seed.ToString(CultureInfo.InvariantCulture),
-                        "--frame-log",
-                        frameLog,
-                    ],
-                    display.Environment()
-                );
-                var window = display.WaitForWindow("Tavrune");
-                display.Xdotool("windowmove", window, "0", "0");
+                (program, var window) = WindowPair.OpenWindow(display, folder, seed, frameLog, "--developer");
                 new WindowFrames(frameLog).WaitEntered(EnterPatience);
                 guide = new Guide(Playtest.Start(seed, guideFolder, boot: true), guideFolder);
                 guide.ToMap();

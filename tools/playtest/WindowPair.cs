@@ -85,6 +85,32 @@ public sealed class WindowPair : IDisposable
     /// <summary>What the window's picture is taken into: uncompressed, as it is read straight back.</summary>
     private string Snapped => Path.Combine(scratch, "window.bmp");
 
+    /// <summary>The program on its data folder and seed, writing its frames to the log, its window at the corner.</summary>
+    public static (RunningProgram Program, string Window) OpenWindow(
+        VirtualDisplay display,
+        string dataFolder,
+        int seed,
+        string frameLog,
+        params string[] more
+    )
+    {
+        var program = DesktopProgram.Start(
+            [
+                "--data-dir",
+                dataFolder,
+                "--seed",
+                seed.ToString(CultureInfo.InvariantCulture),
+                "--frame-log",
+                frameLog,
+                .. more,
+            ],
+            display.Environment()
+        );
+        var window = display.WaitForWindow("Tavrune");
+        display.Xdotool("windowmove", window, "0", "0");
+        return (program, window);
+    }
+
     /// <summary>
     /// Starts the program on its data folder and the twin on its own, both already holding the same save (or none),
     /// and waits until both are in the game.
@@ -97,19 +123,7 @@ public sealed class WindowPair : IDisposable
         try
         {
             var frameLog = Path.Combine(dataFolder, "frames.txt");
-            program = DesktopProgram.Start(
-                [
-                    "--data-dir",
-                    dataFolder,
-                    "--seed",
-                    seed.ToString(CultureInfo.InvariantCulture),
-                    "--frame-log",
-                    frameLog,
-                ],
-                display.Environment()
-            );
-            var window = display.WaitForWindow("Tavrune");
-            display.Xdotool("windowmove", window, "0", "0");
+            (program, var window) = OpenWindow(display, dataFolder, seed, frameLog);
             twin = Playtest.Start(seed, twinFolder);
             var frames = new WindowFrames(frameLog);
             var pair = new WindowPair(display, program, window, twin, dataFolder, frames);
