@@ -94,11 +94,13 @@ public sealed class FriendsTableTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(friend.id == "117" ? 0 : int.Parse(friend.id) - 100, friend.Level);
         var second = heard.Single(p => p.id == "102");
         Assert.Equal(("22", "p102", "Friend 2"), (second.Avatar, second.PlayerId, second.name));
-        // The emulator takes a filter of any length, so the split shows only in the queries sent: 15 keys, then 2.
+        // The emulator takes a filter of any length, so the split shows only in the queries sent: 15 keys and 2,
+        // sent at once and so heard in either order.
         var queried = seen
             .Addresses.Select(a => Uri.UnescapeDataString(a.Query))
             .Where(q => q.Contains("$filter=", StringComparison.Ordinal))
             .Select(q => Regex.Matches(q, "PartitionKey eq '([^']*)'").Select(m => m.Groups[1].Value).ToList())
+            .OrderBy(keys => keys[0], StringComparer.Ordinal)
             .ToList();
         Assert.Equal([15, 2], queried.Select(keys => keys.Count));
         Assert.Equal(friends.Select(f => f.Item1), queried.SelectMany(keys => keys));
