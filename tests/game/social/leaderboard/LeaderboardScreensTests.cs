@@ -107,6 +107,7 @@ public sealed class LeaderboardScreensTests : IDisposable
             Game.Wait(1);
         }
 
+        Assert.Same(board, LeaderBoardUtility.Get());
         var tip = Assert.IsType<LeaderBoardTipScene>(MySceneManager.Get().GetTopScene());
         Assert.Equal(2, RankCache.Get().Rank);
         Assert.Equal(("1,200", "2,000"), (tip.CurrentRewardLabel.Text, tip.MaxRewardLabel.Text));
@@ -119,10 +120,17 @@ public sealed class LeaderboardScreensTests : IDisposable
         Game.Wait(1);
         Assert.Empty(MySceneManager.Get().GetScenes().OfType<LeaderBoardTipScene>());
 
-        // The same day again, in the same run: no tip.
+        // The same day again, in the same run (a level given up this time): no tip.
         MapTour.PassArrival(Game);
         StartAt.Enter(Game, Eleventh);
-        WinAndBackToTheMap();
+        Game.Until(() => PlayScene.Get()?.Desk is not null, "play", ServicesGame.Patience);
+        Game.Wait(2);
+        Game.Key(Key.Escape);
+        Game.Wait(1);
+        Game.Click("Sure");
+        Game.Until(() => IslandScene.Get() is not null && MapTour.Settled(Game), "the map", ServicesGame.Patience);
+        Game.Wait(2);
+        Assert.Same(board, LeaderBoardUtility.Get());
         Assert.Equal(RequestState.Success, board.RewardRequest);
         Assert.Empty(MySceneManager.Get().GetScenes().OfType<LeaderBoardTipScene>());
         Assert.Empty(Game.Faults);
