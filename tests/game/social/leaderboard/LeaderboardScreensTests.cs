@@ -1,4 +1,5 @@
 using Ondrel.ProtoData.Leaderboard;
+using Tavrune.Playtesting;
 using Tavrune.Services;
 using Tavrune.Tests.Game.Social.Protocol;
 
@@ -55,6 +56,84 @@ public sealed class LeaderboardScreensTests : IDisposable
             ServicesGame.Patience
         );
         Assert.Equal(1, AuxiliaryData.Get().LeaderBoardInLevelEndClick);
+    }
+
+    /// <summary>The peer moves its period on, and the client hears of it at its next state query.</summary>
+    private void Move(int state, TimeSpan remaining, Func<bool> heard, string what)
+    {
+        Peer.Locked(() => Peer.Leaderboard.Move(state, remaining));
+        LeaderBoardUtility.Get().GetState();
+        Game.Until(heard, what, ServicesGame.Patience);
+    }
+
+    private static readonly ScheduleData Eleventh = new(0, 0, 10);
+
+    /// <summary>Wins the level on screen and leaves its end by the close button, to the map and what it puts up.</summary>
+    private void WinAndBackToTheMap()
+    {
+        Game.WinLevel();
+        var mini = Game.World.Scene.FindObjectOfType<MiniLeaderBoardUI>()!;
+        Game.Until(() => mini.Panel.ActiveSelf, "the level end's leaderboard", ServicesGame.Patience);
+        Game.Wait(1);
+        Game.Click("Close");
+        Game.Until(
+            () =>
+                IslandScene.Get() is not null
+                && MapTour.Settled(Game)
+                && Game.World.Scene.FindObjectOfType<LeveEndScene>() is null,
+            "the map",
+            ServicesGame.Patience
+        );
+        Game.Wait(2);
+    }
+
+    [Fact]
+    public void Once_a_day_the_road_back_to_the_map_tells_what_the_position_pays_and_leads_to_the_stage_guide()
+    {
+        StartAt.Run(Game, Eleventh);
+        Connected();
+        var board = LeaderBoardUtility.Get();
+        // The tip wants this run to have the reward table, which comes with the end of a period, and a position in the
+        // next one.
+        Move(3, TimeSpan.FromHours(1), () => board.RewardRequest == RequestState.Success, "the reward table");
+        Move(1, TimeSpan.FromDays(3), () => RankCoinData.Get().NewRankId == "period-2", "the next period");
+        Peer.Locked(() => Peer.Leaderboard.AddRival("rival", "Marina", 50));
+
+        WinAndBackToTheMap();
+        // The map's own timed pack may come up over it; its cross closes it.
+        if (MySceneManager.Get().GetTopScene() is TimedOffer)
+        {
+            Game.Click("CloseButton");
+            Game.Wait(1);
+        }
+
+        Assert.Same(board, LeaderBoardUtility.Get());
+        var tip = Assert.IsType<LeaderBoardTipScene>(MySceneManager.Get().GetTopScene());
+        Assert.Equal(2, RankCache.Get().Rank);
+        Assert.Equal(("1,200", "2,000"), (tip.CurrentRewardLabel.Text, tip.MaxRewardLabel.Text));
+        Game.Click("StageButton");
+        Game.Wait(1);
+        Assert.IsType<LeaderboarGuidePopup>(MySceneManager.Get().GetTopScene());
+        Game.Click("Close");
+        Game.Wait(1);
+        Game.Click("OK");
+        Game.Wait(1);
+        Assert.Empty(MySceneManager.Get().GetScenes().OfType<LeaderBoardTipScene>());
+
+        // The same day again, in the same run (a level given up this time): no tip.
+        MapTour.PassArrival(Game);
+        StartAt.Enter(Game, Eleventh);
+        Game.Until(() => PlayScene.Get()?.Desk is not null, "play", ServicesGame.Patience);
+        Game.Wait(2);
+        Game.Key(Key.Escape);
+        Game.Wait(1);
+        Game.Click("Sure");
+        Game.Until(() => IslandScene.Get() is not null && MapTour.Settled(Game), "the map", ServicesGame.Patience);
+        Game.Wait(2);
+        Assert.Same(board, LeaderBoardUtility.Get());
+        Assert.Equal(RequestState.Success, board.RewardRequest);
+        Assert.Empty(MySceneManager.Get().GetScenes().OfType<LeaderBoardTipScene>());
+        Assert.Empty(Game.Faults);
     }
 
     [Fact]
