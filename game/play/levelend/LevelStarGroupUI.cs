@@ -179,26 +179,7 @@ public sealed class LevelStarGroupUI : Component
             .Append(star.DoScale(1, SettleSeconds).SetEase(Ease.Linear));
     }
 
-    /// <summary>The burst where a star lands: small stars thrown out that fade as they slow.</summary>
+    /// <summary>The burst where a star lands.</summary>
     [Template(ParticlePath)]
-    private static Node BuildSparkle()
-    {
-        var node = new Node("StarParticle");
-        node.Add<ParticleSystem>(p =>
-        {
-            p.SpriteName = "icons/star";
-            p.SortingLayer = "TopLayer";
-            p.Bursts.Add(new Burst(0, 16));
-            p.Duration = 0.3f;
-            p.Lifetime = (0.5f, 0.9f);
-            p.Speed = (2, 5);
-            p.Size = (0.2f, 0.4f);
-            p.Spin = (-360, 360);
-            p.Rotation = (0, 360);
-            p.Drag = 2;
-            p.EndSize = 0.15f;
-            p.EndColor = Color.White.WithAlpha(0);
-        });
-        return node;
-    }
+    private static Node BuildSparkle() => StarBurst.Build("StarParticle", "icons/star", 16, (0.2f, 0.4f), 0.15f);
 }
