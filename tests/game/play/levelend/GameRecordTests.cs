@@ -1,5 +1,5 @@
-using System.Net;
 using System.Text.Json;
+using Tavrune.Tests.Framework.Services;
 
 namespace Tavrune.Tests.Game.Play.LevelEnd;
 
@@ -79,7 +79,7 @@ public sealed class GameRecordTests : IDisposable
             Path.Combine(game.DataFolder, VelmoraConfig.SettingsFile),
             """{"StorageAccount":"stats","StorageKey":"a2V5","TableEndpoint":"tables.example.test"}"""
         );
-        var table = new Recorder();
+        var table = new RequestRecorder();
         game.World.Set(new Web(game.World, table));
         for (var i = 0; i < 4; i++)
             Play(true, 40, 0);
@@ -138,31 +138,5 @@ public sealed class GameRecordTests : IDisposable
         Assert.True(OnceGameData.Get().IsTutorial());
         PlayData.Get().PutLevelData(new ScheduleData(0, 0, 0), new LevelData { StarComplete = true });
         Assert.False(OnceGameData.Get().IsTutorial());
-    }
-
-    /// <summary>Answers every request with "no content" and keeps the address and body.</summary>
-    private sealed class Recorder : HttpMessageHandler
-    {
-        public System.Collections.Concurrent.ConcurrentQueue<(string Url, string Body)> Seen { get; } = new();
-
-        public void WaitFor(Func<(string Url, string Body), bool> which, Action frame)
-        {
-            var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
-            while (!Seen.Any(which) && DateTime.UtcNow < limit)
-            {
-                frame();
-                Thread.Sleep(2);
-            }
-        }
-
-        protected override async Task<HttpResponseMessage> SendAsync(
-            HttpRequestMessage request,
-            CancellationToken cancel
-        )
-        {
-            var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancel);
-            Seen.Enqueue((request.RequestUri!.GetLeftPart(UriPartial.Path), body));
-            return new HttpResponseMessage(HttpStatusCode.NoContent);
-        }
     }
 }
