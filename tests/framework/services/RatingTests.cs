@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Tavrune.Tests.Framework.Services;
 
 /// <summary>The rating popups and the message box as a player meets them, over a screen of the stack.</summary>
