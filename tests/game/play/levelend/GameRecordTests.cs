@@ -117,8 +117,12 @@ public sealed class GameRecordTests : IDisposable
         var undo = Assert.Single(boosters.RootElement.GetProperty("levelTempBoosters").EnumerateArray());
         Assert.Equal((int)BoosterType.Undo, undo.GetProperty("boosterType").GetInt32());
         Assert.Equal(0.2, undo.GetProperty("count").GetDouble(), 3);
-        // Both tables were asked for once, when the first record of the run was made.
-        Assert.Equal(2, table.Seen.Count(r => r.Url.EndsWith("/Tables", StringComparison.Ordinal)));
+        // Both tables were asked for once, when the first record of the run was made; the second request may still
+        // be on its way when the row has come.
+        int Tables() => table.Seen.Count(r => r.Url.EndsWith("/Tables", StringComparison.Ordinal));
+        table.WaitFor(_ => Tables() >= 2, () => game.Frames(1));
+        game.Frames(30);
+        Assert.Equal(2, Tables());
     }
 
     [Fact]
