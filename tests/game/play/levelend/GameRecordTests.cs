@@ -58,6 +58,19 @@ public sealed class GameRecordTests : IDisposable
     }
 
     [Fact]
+    public void Boosters_first_used_in_a_later_game_join_the_averages_in_type_order()
+    {
+        Play(true, 0, 0, BoosterType.Undo);
+        Play(true, 0, 0, BoosterType.MagicEye, BoosterType.FullFlip);
+
+        var averages = Assert.Single(DevicePlayLevels.Get().winlevelTemmps);
+        Assert.Equal(
+            [BoosterType.Undo, BoosterType.FullFlip, BoosterType.MagicEye],
+            averages.LevelBoosters.levelTempBoosters.Select(b => b.boosterType)
+        );
+    }
+
+    [Fact]
     public void A_booster_whose_average_falls_to_nothing_is_dropped()
     {
         var levels = new DevicePlayLevels();
