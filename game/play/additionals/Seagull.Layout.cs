@@ -42,26 +42,7 @@ public sealed partial class Seagull
     }
 
     [Template(StarParticle)]
-    private static Node BuildStars()
-    {
-        var node = new Node("StarGetParticle");
-        node.Add<ParticleSystem>(p =>
-        {
-            p.SpriteName = $"{Art}/star";
-            p.SortingLayer = "TopLayer";
-            p.Bursts.Add(new Burst(0, 18));
-            p.Duration = 0.3f;
-            p.Lifetime = (0.5f, 0.9f);
-            p.Speed = (2, 5);
-            p.Size = (0.25f, 0.45f);
-            p.Spin = (-360, 360);
-            p.Rotation = (0, 360);
-            p.Drag = 2;
-            p.EndSize = 0.2f;
-            p.EndColor = Color.White.WithAlpha(0);
-        });
-        return node;
-    }
+    private static Node BuildStars() => StarBurst.Build("StarGetParticle", $"{Art}/star", 18, (0.25f, 0.45f), 0.2f);
 
     private static void Stars(Vector3 at)
     {

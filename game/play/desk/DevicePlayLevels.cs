@@ -35,7 +35,11 @@ public sealed class DevicePlayLevels : SingletonData<DevicePlayLevels>
 
     private static void FoldBoosters(List<PlayBooster> averages, List<PlayBooster> used, float n)
     {
-        var types = averages.Select(b => b.boosterType).Union(used.Select(b => b.boosterType)).ToList();
+        // A type first used now joins the averages in the order of the type values, None last.
+        var types = averages
+            .Select(b => b.boosterType)
+            .Union(used.Select(b => b.boosterType).OrderBy(t => (uint)t))
+            .ToList();
         foreach (var type in types)
         {
             var average = averages.Find(b => b.boosterType == type);

@@ -1,18 +1,25 @@
 namespace Tavrune;
 
-/// <summary>A row of three star slots whose earned stars fly in one after another.</summary>
+/// <summary>A row of three star slots: earned stars fall into place one after another, the rank period's grow in.</summary>
 public sealed class LevelStarGroupUI : Component
 {
     public const float StarInterval = 0.5f;
-    private const float FlySeconds = 0.35f;
-    private const float Overshoot = 1.25f;
-    private const float SettleSeconds = 0.12f;
+    public const string ParticlePath = "Particles/StarParticle";
+
+    /// <summary>How far above its slot, and to which side, each star starts its fall.</summary>
+    private static readonly Vector2[] FallFrom = [new(-300, 500), new(0, 500), new(300, 500)];
+    private const float FallSeconds = 0.15f;
+    private const float ParticleSeconds = 3;
+    private const float GrowTo = 1.2f;
+    private const float GrowSeconds = 0.2f;
+    private const float SettleSeconds = 0.1f;
     private static readonly float[] Sizes = [140, 176, 140];
     private static readonly float[] Lifts = [0, 26, 0];
     private const float Gap = 190;
     private static readonly Vector2 BoardSize = new(170, 60);
 
     public readonly List<Node> Stars = [];
+    private readonly List<Vector2> rests = [];
 
     public static LevelStarGroupUI Build(string name, float scale, Node parent)
     {
@@ -30,6 +37,7 @@ public sealed class LevelStarGroupUI : Component
             star.Place(new Vector2(0.5f, 0.5f), at, size);
             star.SetActive(false);
             row.Stars.Add(star);
+            row.rests.Add(star.AnchoredPosition);
         }
         return row;
     }
@@ -76,22 +84,24 @@ public sealed class LevelStarGroupUI : Component
 
     public void SetVisable(bool visable) => Node.SetActive(visable);
 
-    /// <summary>Shows the row and lets each star of the result fly in, one every half second; the rest stay empty.</summary>
+    /// <summary>
+    /// Shows the row and lets each star of the result fall into its slot, one every half second from the first half
+    /// second on, with a sparkle where it lands; the rest stay empty.
+    /// </summary>
     public void SetAnimationLevelData(LevelData data)
     {
         Node.SetActive(true);
-        var delay = 0f;
-        foreach (var (star, i) in Stars.Select((s, i) => (s, i)))
+        var animated = 0;
+        for (var i = 0; i < Stars.Count; i++)
         {
-            star.SetActive(false);
-            if (!Earned(data, i))
-                continue;
-            PopIn(star, delay, i + 1);
-            delay += StarInterval;
+            Settle(i);
+            Stars[i].SetActive(false);
+            if (Earned(data, i))
+                FallIn(i, ++animated * StarInterval);
         }
     }
 
-    /// <summary>The stars held before show at once and the new ones pop in; with nothing held the row hides.</summary>
+    /// <summary>The stars held before show at once and the new ones grow in; with nothing held the row hides.</summary>
     public void SetLeaderBoardAnimationLevelData(LevelData? before, LevelData data)
     {
         if (before is null)
@@ -100,15 +110,14 @@ public sealed class LevelStarGroupUI : Component
             return;
         }
         Node.SetActive(true);
-        var delay = 0f;
+        var animated = 0;
         for (var i = 0; i < Stars.Count; i++)
         {
+            Settle(i);
             var held = Earned(before, i);
             Stars[i].SetActive(held);
-            if (held || !Earned(data, i))
-                continue;
-            PopIn(Stars[i], delay, i + 1);
-            delay += StarInterval;
+            if (!held && Earned(data, i))
+                GrowIn(i, ++animated * StarInterval);
         }
     }
 
@@ -123,18 +132,54 @@ public sealed class LevelStarGroupUI : Component
             _ => data.StarSteaks,
         };
 
-    private static void PopIn(Node star, float delay, int number)
+    /// <summary>A star back in its slot at full size, whatever an earlier show left it at.</summary>
+    private void Settle(int i)
     {
-        star.LocalScale = Vector3.Zero;
+        World.Get<Tweens>().Kill(Stars[i]);
+        Stars[i].AnchoredPosition = rests[i];
+        Stars[i].LocalScale = Vector3.One;
+    }
+
+    private void FallIn(int i, float delay)
+    {
+        var star = Stars[i];
+        star.AnchoredPosition = rests[i] + FallFrom[i];
         Tween
             .Sequence(star)
             .AppendInterval(delay)
             .AppendCallback(() =>
             {
                 star.SetActive(true);
-                AudioUtility.GetSound().Play($"Audios/Star_{number}.mp3");
+                AudioUtility.GetSound().Play($"Audios/Star_{i + 1}.mp3");
             })
-            .Append(star.DoScale(Overshoot, FlySeconds).SetEase(Ease.OutBack))
-            .Append(star.DoScale(1, SettleSeconds));
+            .Append(star.DoAnchorPos(rests[i], FallSeconds).SetEase(Ease.Linear))
+            .AppendCallback(() => Sparkle(star));
     }
+
+    private static void Sparkle(Node star)
+    {
+        if (
+            LoaderUtility.Get().GetAsset<TemplateAsset>(LeveEndScene.Scope, ParticlePath)?.Instantiate()
+            is not { } sparkle
+        )
+            return;
+        sparkle.Position = star.Position with { Z = 0 };
+        sparkle.Destroy(ParticleSeconds);
+    }
+
+    private void GrowIn(int i, float delay)
+    {
+        var star = Stars[i];
+        star.LocalScale = Vector3.Zero;
+        star.SetActive(true);
+        Tween
+            .Sequence(star)
+            .AppendInterval(delay)
+            .Append(star.DoScale(GrowTo, GrowSeconds).SetEase(Ease.Linear))
+            .Append(star.DoScale(1, SettleSeconds).SetEase(Ease.Linear));
+    }
+
+    /// <summary>The burst where a star lands.</summary>
+    [Template(ParticlePath)]
+    private static Node BuildSparkle() => StarBurst.Build("StarParticle", "icons/star", 16, (0.2f, 0.4f), 0.15f);
 }

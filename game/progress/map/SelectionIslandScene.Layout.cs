@@ -58,30 +58,11 @@ public sealed partial class SelectionIslandScene
 
     private void Layout(Node canvas, Vector2[] anchors, bool cold)
     {
-        var sea = new Node("Background", canvas).Stretch();
-        Background = sea.Add<Image>();
-        Background.SpriteName = "map/sea";
-        Background.RaycastTarget = false;
+        Background = SeaView.Sea(canvas);
         if (cold)
             Background.Color = IslandScene.ColdTint;
-        var scroll = new Node("Scroll", canvas).Stretch();
-        var viewport = new Node("Viewport", scroll).Stretch();
-        viewport.Add<RectMask>();
-        // The view takes drags anywhere over the sea, not only over an island.
-        viewport.Add<Image>().Color = Color.Clear;
-        contentTransform = new Node("Content", viewport).Place(
-            new Vector2(0.5f, 0.5f),
-            Vector2.Zero,
-            new Vector2(1920, 1080)
-        );
+        contentTransform = SeaView.Scroll(canvas, new Vector2(1920, 1080), vertical: true);
         contentTransform.LocalScale = new Vector3(ContentScale, ContentScale, 1);
-        scroll.Add<ScrollView>(v =>
-        {
-            v.Viewport = viewport;
-            v.Content = contentTransform;
-            v.Horizontal = true;
-            v.Vertical = true;
-        });
         // The lines go first, so that they pass under the islands.
         var lines = new Node("Lines", contentTransform).Stretch();
         for (var i = 0; i < anchors.Length; i++)

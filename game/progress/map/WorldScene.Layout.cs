@@ -19,21 +19,8 @@ public sealed partial class WorldScene
 
     private void Layout(Node canvas)
     {
-        var sea = new Node("Background", canvas).Stretch().Add<Image>();
-        sea.SpriteName = "map/sea";
-        sea.RaycastTarget = false;
-        var scroll = new Node("Scroll", canvas).Stretch();
-        var viewport = new Node("Viewport", scroll).Stretch();
-        viewport.Add<RectMask>();
-        viewport.Add<Image>().Color = Color.Clear;
-        contentTransform = new Node("Content", viewport).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ContentSize);
-        scroll.Add<ScrollView>(v =>
-        {
-            v.Viewport = viewport;
-            v.Content = contentTransform;
-            v.Horizontal = true;
-            v.Vertical = false;
-        });
+        SeaView.Sea(canvas);
+        contentTransform = SeaView.Scroll(canvas, ContentSize, vertical: false);
         WorldThumbnailUIs = [.. Worlds.Select((at, i) => WorldThumbnailUI.Build(contentTransform, i, at))];
 
         var exit = Kit.CloseButton(() => { });

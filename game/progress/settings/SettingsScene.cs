@@ -34,7 +34,8 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
         ShowPicture(soundOn, soundOff, settings.soundVolume);
         musicSlider.SetValueWithoutNotify(settings.musicVolume);
         soundSlider.SetValueWithoutNotify(settings.soundVolume);
-        UpdateNickName();
+        // The field follows the player's name wherever it changes: a social profile arriving, or a rename here.
+        Self.AddNickNameListener(InstanceId, UpdateNickName);
         NickNameInputField.OnEndEdit.Add(ChangeNickName);
         AdsManager.Get().HideBanner();
     }
@@ -43,6 +44,7 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
     {
         // The volumes reach the store only here, also when the app quits with the settings open.
         World.Log.Guard(() => SettingData.Get().FlushData());
+        Self.RemoveNickNameListener(InstanceId);
         NickNameInputField.OnEndEdit.Remove(ChangeNickName);
         base.OnDestroy();
         if (MySceneManager.Get().Count() <= 1)
@@ -137,7 +139,7 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
         var auxiliary = AuxiliaryData.Get();
         if (string.IsNullOrEmpty(name))
         {
-            UpdateNickName();
+            Self.UpdateNickName();
             return;
         }
         if (string.IsNullOrEmpty(auxiliary.NickName) && name == GuestName)
@@ -149,7 +151,7 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
             if (!sure)
             {
                 MySceneManager.Get().Close();
-                UpdateNickName();
+                Self.UpdateNickName();
                 return;
             }
             // Too few coins: the question stays beneath the shop's prompt, and the name stays.
@@ -159,11 +161,12 @@ public sealed partial class SettingsScene : SoundScene, ITourStates
                 return;
             }
             MySceneManager.Get().Close();
-            auxiliary.NickName = name;
-            UpdateNickName();
+            Self.SetNickName(name);
             ClubSystemHelper.Get().Profile(name, auxiliary.AvaterFileName);
         });
     }
+
+    private static OndrelPlayer Self => OndrelPlayerHelper.Get().player;
 
     /// <summary>The field shows the stored name, or the guest's while none is set.</summary>
     public void UpdateNickName()

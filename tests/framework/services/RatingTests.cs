@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Tavrune.Tests.Framework.Services;
 
 /// <summary>The rating popups and the message box as a player meets them, over a screen of the stack.</summary>
@@ -110,7 +108,7 @@ public sealed class RatingTests : IDisposable
     [InlineData(new int[0], "")]
     public void Feedback_is_sent_to_the_rate_table_and_reports_a_submit(int[] checkedReasons, string reason)
     {
-        var table = new Recorder();
+        var table = new RequestRecorder();
         game.World.Set(new Web(game.World, table));
         var form = Open<FeedbackScene>(FeedbackScene.Path);
         form.OnStart(new RateData { Star = 2 }, heard.Add);
@@ -174,30 +172,4 @@ public sealed class RatingTests : IDisposable
     }
 
     private void Tap(Component target) => game.ClickAt(Playtest.Center(target.Node, game.World.Get<Camera>()));
-
-    /// <summary>Answers every request with "no content" and keeps the address and body.</summary>
-    private sealed class Recorder : HttpMessageHandler
-    {
-        public System.Collections.Concurrent.ConcurrentQueue<(string Url, string Body)> Seen { get; } = new();
-
-        public void WaitFor(Action frame)
-        {
-            var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
-            while (Seen.IsEmpty && DateTime.UtcNow < limit)
-            {
-                frame();
-                Thread.Sleep(2);
-            }
-        }
-
-        protected override async Task<HttpResponseMessage> SendAsync(
-            HttpRequestMessage request,
-            CancellationToken cancel
-        )
-        {
-            var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancel);
-            Seen.Enqueue((request.RequestUri!.GetLeftPart(UriPartial.Path), body));
-            return new HttpResponseMessage(HttpStatusCode.NoContent);
-        }
-    }
 }

@@ -1,5 +1,5 @@
-using System.Net;
 using System.Text.Json;
+using Tavrune.Tests.Framework.Services;
 
 namespace Tavrune.Tests.Game.Play.LevelEnd;
 
@@ -58,6 +58,19 @@ public sealed class GameRecordTests : IDisposable
     }
 
     [Fact]
+    public void Boosters_first_used_in_a_later_game_join_the_averages_in_type_order()
+    {
+        Play(true, 0, 0, BoosterType.Undo);
+        Play(true, 0, 0, BoosterType.MagicEye, BoosterType.FullFlip);
+
+        var averages = Assert.Single(DevicePlayLevels.Get().winlevelTemmps);
+        Assert.Equal(
+            [BoosterType.Undo, BoosterType.FullFlip, BoosterType.MagicEye],
+            averages.LevelBoosters.levelTempBoosters.Select(b => b.boosterType)
+        );
+    }
+
+    [Fact]
     public void A_booster_whose_average_falls_to_nothing_is_dropped()
     {
         var levels = new DevicePlayLevels();
@@ -79,7 +92,7 @@ public sealed class GameRecordTests : IDisposable
             Path.Combine(game.DataFolder, VelmoraConfig.SettingsFile),
             """{"StorageAccount":"stats","StorageKey":"a2V5","TableEndpoint":"tables.example.test"}"""
         );
-        var table = new Recorder();
+        var table = new RequestRecorder();
         game.World.Set(new Web(game.World, table));
         for (var i = 0; i < 4; i++)
             Play(true, 40, 0);
@@ -117,8 +130,12 @@ public sealed class GameRecordTests : IDisposable
         var undo = Assert.Single(boosters.RootElement.GetProperty("levelTempBoosters").EnumerateArray());
         Assert.Equal((int)BoosterType.Undo, undo.GetProperty("boosterType").GetInt32());
         Assert.Equal(0.2, undo.GetProperty("count").GetDouble(), 3);
-        // Both tables were asked for once, when the first record of the run was made.
-        Assert.Equal(2, table.Seen.Count(r => r.Url.EndsWith("/Tables", StringComparison.Ordinal)));
+        // Both tables were asked for once, when the first record of the run was made; the second request may still
+        // be on its way when the row has come.
+        int Tables() => table.Seen.Count(r => r.Url.EndsWith("/Tables", StringComparison.Ordinal));
+        table.WaitFor(_ => Tables() >= 2, () => game.Frames(1));
+        game.Frames(30);
+        Assert.Equal(2, Tables());
     }
 
     [Fact]
@@ -138,31 +155,5 @@ public sealed class GameRecordTests : IDisposable
         Assert.True(OnceGameData.Get().IsTutorial());
         PlayData.Get().PutLevelData(new ScheduleData(0, 0, 0), new LevelData { StarComplete = true });
         Assert.False(OnceGameData.Get().IsTutorial());
-    }
-
-    /// <summary>Answers every request with "no content" and keeps the address and body.</summary>
-    private sealed class Recorder : HttpMessageHandler
-    {
-        public System.Collections.Concurrent.ConcurrentQueue<(string Url, string Body)> Seen { get; } = new();
-
-        public void WaitFor(Func<(string Url, string Body), bool> which, Action frame)
-        {
-            var limit = DateTime.UtcNow.AddSeconds(Tavrune.Tests.Engine.TestWorld.RequestPatienceSeconds);
-            while (!Seen.Any(which) && DateTime.UtcNow < limit)
-            {
-                frame();
-                Thread.Sleep(2);
-            }
-        }
-
-        protected override async Task<HttpResponseMessage> SendAsync(
-            HttpRequestMessage request,
-            CancellationToken cancel
-        )
-        {
-            var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancel);
-            Seen.Enqueue((request.RequestUri!.GetLeftPart(UriPartial.Path), body));
-            return new HttpResponseMessage(HttpStatusCode.NoContent);
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrune.Tests.Game.Play.Hand;
 using Tavrune.Tests.Game.Progress;
 
@@ -44,6 +45,49 @@ public sealed class LevelEndSceneTests : IDisposable
 
         Assert.True(PlayData.Get().HasLevelData(0, 0, 0));
         Assert.Equal(coins, HandFixture.Coins());
+    }
+
+    [Fact]
+    public void Earned_stars_fall_into_their_slots_half_a_second_apart_and_new_rank_stars_grow_in()
+    {
+        var stars = Won().GameLevelStarGroupUI;
+        // The win's own stars have landed by now, and their sparkles are gone.
+        game.Wait(4);
+        bool Sparkles() => game.World.Scene.Roots.Any(r => r.Name.StartsWith("StarParticle"));
+        Assert.False(Sparkles());
+        var rests = stars.Stars.Select(s => s.AnchoredPosition).ToList();
+        stars.SetAnimationLevelData(new LevelData { StarComplete = true, StarSteaks = true });
+
+        game.Wait(0.45);
+        Assert.Equal(0, stars.Shown);
+        // The first star shows at half a second, still above and left of its slot, and lands 0.15 s later.
+        game.Wait(0.1);
+        Assert.True(stars.Stars[0].ActiveSelf);
+        Assert.True(stars.Stars[0].AnchoredPosition.Y > rests[0].Y + 100);
+        Assert.True(stars.Stars[0].AnchoredPosition.X < rests[0].X);
+        game.Wait(0.15);
+        Assert.Equal(rests[0], stars.Stars[0].AnchoredPosition);
+        Assert.True(Sparkles());
+        // The time star is not earned; the streak star is the second to fall, a second in.
+        Assert.False(stars.Stars[2].ActiveSelf);
+        game.Wait(0.5);
+        Assert.True(stars.Stars[2].ActiveSelf);
+        Assert.False(stars.Stars[1].ActiveSelf);
+        game.Wait(3.5);
+        Assert.False(Sparkles());
+
+        stars.SetLeaderBoardAnimationLevelData(
+            new LevelData { StarComplete = true },
+            new LevelData { StarComplete = true, StarTime = true }
+        );
+        Assert.True(stars.Stars[0].ActiveSelf);
+        Assert.Equal(Vector3.One, stars.Stars[0].LocalScale);
+        Assert.Equal(0, stars.Stars[1].LocalScale.X);
+        game.Wait(0.6);
+        Assert.True(stars.Stars[1].LocalScale.X > 0.2f);
+        game.Wait(0.3);
+        Assert.Equal(1, stars.Stars[1].LocalScale.X, 3);
+        Assert.False(stars.Stars[2].ActiveSelf);
     }
 
     [Fact]

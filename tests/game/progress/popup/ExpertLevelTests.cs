@@ -3,25 +3,11 @@ using Tavrune.Tests.Game.Progress;
 namespace Tavrune.Tests.Game.Progress.Popup;
 
 /// <summary>The expert levels: their bundle read by version, their pages and groups, and one played.</summary>
-public sealed class ExpertLevelTests : IDisposable
+public sealed class ExpertLevelTests : OverAMap
 {
     private const string Folder = ExpertLevelConfigGroup.Prefix;
-    private readonly Playtest game = Playtest.Start(boot: false);
 
-    public ExpertLevelTests()
-    {
-        ConfigBundle.Load();
-        MySceneManager.Get().Navigation<Beneath>(BaseScene.Create<Beneath>("Map").Node);
-    }
-
-    public void Dispose()
-    {
-        var faults = game.Faults.ToList();
-        game.Dispose();
-        Assert.Empty(faults);
-    }
-
-    private sealed class Beneath : BaseScene;
+    public ExpertLevelTests() => Beneath();
 
     private static (string, string) Layout(string version, int number) =>
         ($"{Folder}{version}/levels/level_{number:D3}.json", $$"""{"HandCount":{{number}},"Cards":[]}""");

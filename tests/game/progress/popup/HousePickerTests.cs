@@ -4,24 +4,9 @@ using Tavrune.Tests.Game.Progress;
 namespace Tavrune.Tests.Game.Progress.Popup;
 
 /// <summary>The houses of the island map and their level pickers: colours, locks, pages and taps.</summary>
-public sealed class HousePickerTests : IDisposable
+public sealed class HousePickerTests : OverAMap
 {
-    private readonly Playtest game = Playtest.Start(boot: false);
-
-    public HousePickerTests()
-    {
-        ConfigBundle.Load();
-        MySceneManager.Get().Navigation<Beneath>(BaseScene.Create<Beneath>("Map").Node);
-    }
-
-    public void Dispose()
-    {
-        var faults = game.Faults.ToList();
-        game.Dispose();
-        Assert.Empty(faults);
-    }
-
-    private sealed class Beneath : BaseScene;
+    public HousePickerTests() => Beneath();
 
     /// <summary>A save whose player level is <paramref name="max"/>: every level before it won.</summary>
     private static void AtLevel(int max)

@@ -3,30 +3,18 @@ using Tavrune.Tests.Game.Progress;
 namespace Tavrune.Tests.Game.Progress.Popup;
 
 /// <summary>The level popup over a map: what it shows, what play costs, and that it pays and starts once.</summary>
-public sealed class LevelPopupTests : IDisposable
+public sealed class LevelPopupTests : OverAMap
 {
     private static readonly ScheduleData Level4 = new(0, 0, 3);
-    private readonly Playtest game = Playtest.Start(boot: false);
     private int ticketCoins;
 
     public LevelPopupTests()
     {
-        ConfigBundle.Load();
         // A returning player: closing over no map leads back to the map, not into the first level.
         Won(1);
         ticketCoins = LevelRetrunCoinConfig.Read(Level4)!.LevelTicketCoins;
-        MySceneManager.Get().Navigation<Beneath>(BaseScene.Create<Beneath>("Map").Node);
+        Beneath();
     }
-
-    public void Dispose()
-    {
-        var faults = game.Faults.ToList();
-        game.Dispose();
-        Assert.Empty(faults);
-    }
-
-    /// <summary>A screen for the popup to open over, as the island map would be.</summary>
-    private sealed class Beneath : BaseScene;
 
     private LevelScene Open(ScheduleData at)
     {

@@ -153,6 +153,24 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_field_follows_the_players_name_while_open_and_lets_go_when_closed()
+    {
+        var settings = Open();
+        var self = OndrelPlayerHelper.Get().player;
+
+        // A name that arrives from elsewhere, as a social profile does, shows at once.
+        self.SetNickName("Ada");
+        Assert.Equal("Ada", settings.NickNameInputField.Text);
+
+        game.Click("Close");
+        game.Wait(1.5);
+        Assert.IsNotType<SettingsScene>(MySceneManager.Get().GetTopScene());
+        // The closed screen no longer listens: a later rename reaches no destroyed field (no fault at dispose).
+        self.SetNickName("Bea");
+        game.Frames(2);
+    }
+
+    [Fact]
     public void Help_pages_go_round_both_ways_and_a_press_during_a_slide_is_ignored()
     {
         Open();

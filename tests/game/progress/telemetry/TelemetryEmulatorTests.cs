@@ -4,20 +4,8 @@ using Tavrune.Tests.Framework.Services;
 namespace Tavrune.Tests.Game.Progress.Telemetry;
 
 /// <summary>Session rows against the table service as the emulator plays it.</summary>
-public sealed class TelemetryEmulatorTests : IDisposable
+public sealed class TelemetryEmulatorTests : BesideTables
 {
-    private readonly Lazy<TableEmulator> emulator = new(() => new TableEmulator());
-    private readonly Playtest game = Playtest.Start(boot: false);
-
-    public void Dispose()
-    {
-        var faults = game.Faults.ToList();
-        game.Dispose();
-        if (emulator.IsValueCreated)
-            emulator.Value.Dispose();
-        Assert.Empty(faults);
-    }
-
     [NeedsTableEmulatorFact]
     public void A_closed_session_is_stored_with_escaped_texts_and_typed_numbers()
     {
@@ -60,9 +48,4 @@ public sealed class TelemetryEmulatorTests : IDisposable
         Assert.Equal(App.Version, row.GetProperty("Version").GetString());
         Assert.Equal(TavruneData.Get().GetPlayerId(), row.GetProperty("PlayerId").GetString());
     }
-
-    private bool WaitFor(Func<bool> condition) => TableEmulator.WaitFor(() => game.Frames(1), condition);
-
-    private TableReply Send(Func<Action<TableReply>, WebRequest?> operation) =>
-        TableEmulator.Send(() => game.Frames(1), operation);
 }

@@ -7,20 +7,9 @@ using Xunit.Abstractions;
 namespace Tavrune.Tests.Game.Social.Friends;
 
 /// <summary>The friends' progress rows against the table service as the emulator plays it, with a test social login.</summary>
-public sealed class FriendsTableTests(ITestOutputHelper output) : IDisposable
+public sealed class FriendsTableTests(ITestOutputHelper output) : BesideTables
 {
     private const string Me = "9001";
-    private readonly Lazy<TableEmulator> emulator = new(() => new TableEmulator());
-    private readonly Playtest game = Playtest.Start(boot: false);
-
-    public void Dispose()
-    {
-        var faults = game.Faults.ToList();
-        game.Dispose();
-        if (emulator.IsValueCreated)
-            emulator.Value.Dispose();
-        Assert.Empty(faults);
-    }
 
     [NeedsTableEmulatorFact]
     public void The_own_row_holds_the_avatar_the_furthest_level_and_the_common_columns_escaped()
@@ -144,9 +133,4 @@ public sealed class FriendsTableTests(ITestOutputHelper output) : IDisposable
         FacebookMananger.Get().SetSocialPlatform(social);
         return right;
     }
-
-    private bool WaitFor(Func<bool> condition) => TableEmulator.WaitFor(() => game.Frames(1), condition);
-
-    private TableReply Send(Func<Action<TableReply>, WebRequest?> operation) =>
-        TableEmulator.Send(() => game.Frames(1), operation);
 }
