@@ -13,6 +13,9 @@ public sealed class TavruneApp : App
     public const string ReminderTable = "Localization_Notification.json";
     public static readonly TimeSpan ReminderTime = new(9, 30, 0);
 
+    /// <summary>The press sound every button of the game makes.</summary>
+    public const string ButtonSound = "Audios/button.mp3";
+
     private sealed class Running
     {
         public TavruneApp? App;
@@ -38,6 +41,8 @@ public sealed class TavruneApp : App
         // Multi-touch, the frame rate and tween capacity are the host's and the engine's own on the desktop.
         var settings = SettingData.Get();
         AudioUtility.Initialize(settings.soundVolume, settings.musicVolume);
+        // The press feedback the screens' buttons carry, given to every button at once.
+        World.Get<UiInput>().ButtonClicked.Add(_ => AudioUtility.GetSound().Play(ButtonSound));
         MySceneManager.Get().Navigation<LoadingScene>(LoadingScene.Path);
     }
 

@@ -89,4 +89,26 @@ public class TavruneAppTests
         Assert.True(game.World.Scene.Find(nameof(SpecialActivityUtility)) is not null, "the reminders still ran");
         game.World.Log.ClearFaults();
     }
+
+    [Fact]
+    public void Every_button_clicked_makes_the_press_sound_and_a_disabled_one_makes_none()
+    {
+        using var game = Playtest.Start();
+        var popup = Tavrune.Tests.Framework.Screens.TestScreen.Pop("Sounded");
+        game.Wait(1);
+        var sound = AudioUtility.GetSound();
+        int Presses() => sound.soundEffects.Count(s => s.IsPlaying && s.Clip!.Name.Contains("button"));
+        Assert.Equal(0, Presses());
+
+        var ok = popup.OkButton.Get<Button>()!;
+        var at = game.Reach(ok)!.Center;
+        ok.Interactable = false;
+        game.ClickAt(at);
+        Assert.Equal(0, Presses());
+
+        ok.Interactable = true;
+        game.ClickAt(at);
+        Assert.Equal(1, Presses());
+        Assert.Empty(game.Faults);
+    }
 }

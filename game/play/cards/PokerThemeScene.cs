@@ -1,7 +1,7 @@
 namespace Tavrune;
 
 /// <summary>The theme screen: every card theme in its order, the one in use marked.</summary>
-public sealed partial class PokerThemeScene : BaseScene
+public sealed partial class PokerThemeScene : SoundScene
 {
     public const string Path = "Scenes/PokerThemeScene";
 

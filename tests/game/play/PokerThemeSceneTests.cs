@@ -32,6 +32,25 @@ public class PokerThemeSceneTests
     }
 
     [Fact]
+    public void The_theme_screen_sounds_as_it_opens_and_as_it_closes()
+    {
+        using var game = Playtest.Start(boot: false);
+        ConfigBundle.Universe([1]);
+        Tavrune.Tests.Framework.Screens.TestScreen.Navigate("Settings");
+        var sound = AudioUtility.GetSound();
+        bool Sounding(string path) =>
+            sound.soundEffects.Exists(s => s.IsPlaying && s.Clip == LoaderUtility.Get().GetAsset<AudioClip>(path));
+
+        MySceneManager.Get().Popup<PokerThemeScene>(PokerThemeScene.Path);
+        Assert.True(Sounding(SoundScene.OpenSound));
+        game.Wait(1);
+
+        MySceneManager.Get().Close();
+        Assert.True(Sounding(SoundScene.CloseSound));
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_locked_chapter_theme_tells_what_opens_it()
     {
         using var game = Playtest.Start(boot: false);

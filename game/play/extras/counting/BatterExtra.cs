@@ -110,5 +110,9 @@ public sealed class BatterExtra : DebuffExtra
         });
     }
 
-    private void ShowCounter() => PokerRig.Alive()?.PlayIndex(LinkIndex);
+    private void ShowCounter()
+    {
+        World.Log.Warning("当前龟壳牌的值是：" + LinkIndex);
+        PokerRig.Alive()?.PlayIndex(LinkIndex);
+    }
 }

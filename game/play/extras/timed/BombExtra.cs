@@ -23,6 +23,7 @@ public sealed class BombExtra : TimeExtra
 
     public override void LifeOver()
     {
+        World.Log.Info("......Game Over.");
         Play(BlastSound);
         if (PlayDesk.Get() is not { } desk)
             return;
