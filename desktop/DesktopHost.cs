@@ -38,6 +38,12 @@ public sealed unsafe class DesktopHost(
         using var pointer = cursor;
         var draw = world.Get<DrawSystem>();
         draw.MakesAhead = true;
+        // A popup's first opening then runs compiled code; compiling inside its frame took most of it.
+        Velmora.CompileAhead.Start(
+            typeof(TavruneGame).Assembly,
+            typeof(Velmora.BaseScene).Assembly,
+            typeof(World).Assembly
+        );
         Resized();
         var last = Stopwatch.GetTimestamp();
         while (running)

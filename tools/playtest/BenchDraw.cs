@@ -30,12 +30,19 @@ public static class BenchDraw
             }
         );
         using var game = Playtest.Start(1, save);
+        // As the window does from its start.
+        var compiling = CompileAhead.Start(
+            typeof(TavruneGame).Assembly,
+            typeof(BaseScene).Assembly,
+            typeof(World).Assembly
+        );
         StartAt.Entered(game);
         game.Until(() => game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null, "the map", Patience);
         game.Wait(2);
         Measure(game, "island map", frames, cache: false);
         Measure(game, "island map", frames, cache: true);
-        Opening(game, "level popup", "PlayButton");
+        Console.WriteLine($"compiled ahead by the level popup: {compiling.Compiled} of {compiling.Methods} methods");
+        var hitches = new List<double> { Opening(game, "level popup", "PlayButton") };
         game.Until(
             () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
             "the level popup",
@@ -52,8 +59,14 @@ public static class BenchDraw
                 game.Wait(8);
             }
         Measure(game, $"level {busiest}", frames, cache: false);
-        Measure(game, $"level {busiest}", frames, cache: true);
-        Opening(game, "settings popup", "Settings");
+        var level = Measure(game, $"level {busiest}", frames, cache: true);
+        hitches.Add(Opening(game, "settings popup", "Settings"));
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"hitch ratio: {hitches.Max() / level:0.00} (the longest opening frame over the level's median frame, both stepped and drawn)"
+            )
+        );
         return 0;
     }
 
@@ -64,9 +77,9 @@ public static class BenchDraw
 
     /// <summary>
     /// Each frame of what a click opens, stepped and drawn, cached, at the window's size: the longest and the first few,
-    /// with what the step and the drawing took.
+    /// with what the step and the drawing took. Answers the longest frame's milliseconds.
     /// </summary>
-    private static void Opening(Playtest game, string what, string button)
+    private static double Opening(Playtest game, string what, string button)
     {
         var display = game.World.Get<Display>();
         display.Resize(BenchWindow.Width, BenchWindow.Height);
@@ -110,9 +123,11 @@ public static class BenchDraw
             )
         );
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+        return longest.f.Step + longest.f.Draw;
     }
 
-    private static void Measure(Playtest game, string what, int frames, bool cache)
+    /// <summary>Draws the screen at rest and says what its frames draw; answers its median frame, stepped and drawn.</summary>
+    private static double Measure(Playtest game, string what, int frames, bool cache)
     {
         what += cache ? ", cached" : ", uncached";
         var display = game.World.Get<Display>();
@@ -126,12 +141,15 @@ public static class BenchDraw
             drawing.Draw(surface.Canvas);
         }
         var times = new List<double>();
+        var whole = new List<double>();
         for (var i = 0; i < frames; i++)
         {
+            var stepped = Stopwatch.GetTimestamp();
             game.Frames(1);
             var start = Stopwatch.GetTimestamp();
             drawing.Draw(surface.Canvas);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            whole.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
         }
         var counts = drawing.Counts;
         var overdraw = Overdraw(game, drawing);
@@ -148,6 +166,7 @@ public static class BenchDraw
             )
         );
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+        return BenchFrames.Median(whole);
     }
 
     /// <summary>Pixels a frame fills, in screens: each pixel counted once for every paint that covers it.</summary>
