@@ -38,6 +38,7 @@ public sealed class TavruneApp : App
         // Multi-touch, the frame rate and tween capacity are the host's and the engine's own on the desktop.
         var settings = SettingData.Get();
         AudioUtility.Initialize(settings.soundVolume, settings.musicVolume);
+        SoundScene.PrepareSounds();
         MySceneManager.Get().Navigation<LoadingScene>(LoadingScene.Path);
     }
 
