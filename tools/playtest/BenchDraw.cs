@@ -49,7 +49,7 @@ public static class BenchDraw
             Patience
         );
         game.Wait(2);
-        game.Click("Play");
+        hitches.Add(Opening(game, "level opening", "Play", LevelOpeningFrames));
         game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", Patience);
         game.Wait(8);
         foreach (var onward in new[] { "Sure", "OK", "Close" })
@@ -73,13 +73,17 @@ public static class BenchDraw
     /// <summary>Frames a popup's opening is measured for: its transition and a little past it.</summary>
     private const int OpeningFrames = 90;
 
+    /// <summary>Frames a level's opening is measured for: its loading and its deal.</summary>
+    private const int LevelOpeningFrames = 600;
+
     private const double FrameMs = 1000 / 60.0;
 
     /// <summary>
     /// Each frame of what a click opens, stepped and drawn, cached, at the window's size: the longest and the first few,
-    /// with what the step and the drawing took. Answers the longest frame's milliseconds.
+    /// with what the step and the drawing took. Frames under the loading curtain count as the window's measure counts
+    /// them: not at all. Answers the longest frame's milliseconds.
     /// </summary>
-    private static double Opening(Playtest game, string what, string button)
+    private static double Opening(Playtest game, string what, string button, int count = OpeningFrames)
     {
         var display = game.World.Get<Display>();
         display.Resize(BenchWindow.Width, BenchWindow.Height);
@@ -94,7 +98,8 @@ public static class BenchDraw
         input.PointerMoved(target);
         input.PointerPressed(target);
         var frames = new List<(double Step, double Draw)>();
-        for (var i = 0; i < OpeningFrames; i++)
+        var curtained = new HashSet<int>();
+        for (var i = 0; i < count; i++)
         {
             if (i == 1)
                 input.PointerReleased(target);
@@ -105,6 +110,8 @@ public static class BenchDraw
             drawing.Draw(surface.Canvas);
             var draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             frames.Add((step, draw));
+            if (game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is not null)
+                curtained.Add(i);
             if (drawing.Held)
                 held.Add(i);
             // A window waits for its screen's next refresh before the next frame; meanwhile pictures are made.
@@ -112,14 +119,17 @@ public static class BenchDraw
                 Thread.Sleep(TimeSpan.FromMilliseconds(FrameMs - step - draw));
         }
         drawing.MakesAhead = false;
-        var longest = frames.Select((f, i) => (f, i)).MaxBy(x => x.f.Step + x.f.Draw);
+        var longest = frames
+            .Select((f, i) => (f, i))
+            .Where(x => !curtained.Contains(x.i))
+            .MaxBy(x => x.f.Step + x.f.Draw);
         var first = frames
             .Take(16)
             .Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Step:0.0}+{f.Draw:0.0}"));
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
+                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, {curtained.Count} under the curtain, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
             )
         );
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
