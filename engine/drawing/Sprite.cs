@@ -15,8 +15,11 @@ public sealed class Sprite : IDisposable
     /// <summary>Frames in a row a sliced paint must ask for one size before it gets a picture of exactly that size.</summary>
     private const int SteadyFrames = 8;
 
-    /// <summary>The vector drawing, read at once or on a worker; a sprite of pixels has none.</summary>
-    private readonly Task<SKPicture?>? reading;
+    /// <summary>
+    /// The vector drawing, read at once or on a worker, or by whichever thread needs it first: a drawing asked for on
+    /// the main thread before a worker took it up is read there, as it was before workers read them.
+    /// </summary>
+    private readonly Lazy<SKPicture?>? reading;
     private readonly bool sharesPicture;
     private readonly SKImage? image;
     private readonly List<(int W, int H, SKImage Image)> rasters = [];
@@ -52,7 +55,7 @@ public sealed class Sprite : IDisposable
         string name,
         Vector2 size,
         Thickness slice,
-        Task<SKPicture?>? reading,
+        Lazy<SKPicture?>? reading,
         SKImage? image,
         bool sharesPicture = false
     )
@@ -66,7 +69,7 @@ public sealed class Sprite : IDisposable
     }
 
     /// <summary>The drawing, waited for if it is still being read; none for a picture of pixels or a drawing that failed.</summary>
-    private SKPicture? Picture => reading?.Result;
+    private SKPicture? Picture => reading?.Value;
 
     public string Name { get; }
 
@@ -151,12 +154,12 @@ public sealed class Sprite : IDisposable
             ?? throw new FormatException($"'{name}' holds no drawing.");
         var box = picture.CullRect;
         var viewBox = SvgHeader.ViewBox(svgText) ?? new Vector2(box.Right, box.Bottom);
-        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), Task.FromResult<SKPicture?>(picture), null, shared);
+        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), new Lazy<SKPicture?>(picture), null, shared);
     }
 
     /// <summary>
-    /// Reads an SVG drawing on a worker: its size and slices come from the root at once, the drawing by the time a
-    /// picture of it is first made, so that a screen's new sprites are read on every core and not one after another
+    /// Reads an SVG drawing on a worker: its size and slices come from the root at once, the drawing on a worker or
+    /// by the first thread to need it, so that a screen's new sprites are read on every core and not one after another
     /// in the frame that opens it. A drawing that fails is told to <paramref name="onFailure"/> on the worker and
     /// draws nothing. One without a view box is read at once, as its size is its drawing's.
     /// </summary>
@@ -165,7 +168,7 @@ public sealed class Sprite : IDisposable
         if (SvgHeader.ViewBox(svgText) is not { } viewBox)
             return FromSvg(name, svgText);
         var shared = MadeOnce.KeepAll;
-        var reading = Task.Run(() =>
+        var reading = new Lazy<SKPicture?>(() =>
         {
             try
             {
@@ -178,6 +181,7 @@ public sealed class Sprite : IDisposable
                 return null;
             }
         });
+        ThreadPool.QueueUserWorkItem(static r => _ = r.Value, reading, preferLocal: false);
         return new Sprite(name, viewBox, SvgHeader.Slice(svgText), reading, null, shared);
     }
 
