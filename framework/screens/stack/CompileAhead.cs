@@ -21,26 +21,29 @@ public sealed class CompileAhead
         | BindingFlags.NonPublic;
 
     private readonly Thread[] threads;
+
+    /// <summary>The methods, listed by the first thread that asks: reading every type's methods takes a while too.</summary>
+    private readonly Lazy<List<MethodBase>> methods;
     private int compiled;
 
-    private CompileAhead(IReadOnlyList<MethodBase> methods)
+    private CompileAhead(IEnumerable<MethodBase> methods)
     {
+        this.methods = new Lazy<List<MethodBase>>(() => [.. methods]);
         threads = new Thread[Threads];
         for (var t = 0; t < Threads; t++)
         {
             var share = t;
-            threads[t] = new Thread(() => Compile(methods, share))
+            threads[t] = new Thread(() => Compile(share))
             {
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
                 Name = "compile ahead",
             };
         }
-        Methods = methods.Count;
     }
 
-    /// <summary>Methods given to compile.</summary>
-    public int Methods { get; }
+    /// <summary>Methods given to compile, once they are listed; none before.</summary>
+    public int Methods => methods.IsValueCreated ? methods.Value.Count : 0;
 
     /// <summary>Methods compiled so far.</summary>
     public int Compiled => Volatile.Read(ref compiled);
@@ -51,10 +54,10 @@ public sealed class CompileAhead
     /// </summary>
     public static CompileAhead Start(params Assembly[] assemblies) => Start(assemblies.SelectMany(Compilable));
 
-    /// <summary>Starts compiling the methods, in the order given.</summary>
+    /// <summary>Starts listing and compiling the methods, in the order given, off the calling thread.</summary>
     public static CompileAhead Start(IEnumerable<MethodBase> methods)
     {
-        var ahead = new CompileAhead([.. methods]);
+        var ahead = new CompileAhead(methods);
         foreach (var thread in ahead.threads)
             thread.Start();
         return ahead;
@@ -86,17 +89,28 @@ public sealed class CompileAhead
         }
     }
 
-    private void Compile(IReadOnlyList<MethodBase> methods, int share)
+    private void Compile(int share)
     {
+        List<MethodBase> methods;
+        try
+        {
+            methods = this.methods.Value;
+        }
+        catch (Exception)
+        {
+            // An assembly whose types cannot be read is compiled as it runs, as without this.
+            return;
+        }
         for (var i = share; i < methods.Count; i += Threads)
         {
             try
             {
                 RuntimeHelpers.PrepareMethod(methods[i].MethodHandle);
             }
-            catch (Exception e) when (e is TypeLoadException or BadImageFormatException or ArgumentException)
+            catch (Exception)
             {
-                // A method the runtime will not compile alone is compiled at its first call, as without this.
+                // Whatever the runtime will not compile alone (a type it cannot load, a method only native code may
+                // call) is compiled at its first call, as without this; a fault here must not end the program.
             }
             Interlocked.Increment(ref compiled);
         }
