@@ -49,6 +49,21 @@ public static class BenchDraw
             Patience
         );
         game.Wait(2);
+        // The busiest popup of the map, between the level popup and the level that its Play opens.
+        game.Click("Close");
+        game.Until(() => MySceneManager.Get().GetTopScene() is IslandScene, "the map", Patience);
+        game.Wait(1);
+        hitches.Add(Opening(game, "quests popup", nameof(MenuUIRight.QuestButton)));
+        game.Click("Close");
+        game.Until(() => MySceneManager.Get().GetTopScene() is IslandScene, "the map", Patience);
+        game.Wait(1);
+        game.Click("PlayButton");
+        game.Until(
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the level popup",
+            Patience
+        );
+        game.Wait(2);
         hitches.Add(Opening(game, "level opening", "Play", LevelOpeningFrames));
         game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", Patience);
         game.Wait(8);
