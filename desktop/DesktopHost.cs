@@ -38,6 +38,7 @@ public sealed unsafe class DesktopHost(
         using var pointer = cursor;
         var draw = world.Get<DrawSystem>();
         draw.MakesAhead = true;
+        var compilingAhead = false;
         Resized();
         var last = Stopwatch.GetTimestamp();
         while (running)
@@ -78,6 +79,16 @@ public sealed unsafe class DesktopHost(
             cursor.Apply();
             audio.Feed(frameSeconds);
             pacer.Wait(shown);
+            // From the first frame on, so as not to slow the start: a popup's first opening then runs compiled code.
+            if (!compilingAhead)
+            {
+                compilingAhead = true;
+                Velmora.CompileAhead.Start(
+                    typeof(TavruneGame).Assembly,
+                    typeof(Velmora.BaseScene).Assembly,
+                    typeof(World).Assembly
+                );
+            }
         }
     }
 

@@ -43,6 +43,8 @@ public sealed class TavruneApp : App
         AudioUtility.Initialize(settings.soundVolume, settings.musicVolume);
         // The press feedback the screens' buttons carry, given to every button at once.
         World.Get<UiInput>().ButtonClicked.Add(_ => AudioUtility.GetSound().Play(ButtonSound));
+        SoundScene.PrepareSounds();
+        AudioUtility.Prepare(ButtonSound);
         MySceneManager.Get().Navigation<LoadingScene>(LoadingScene.Path);
     }
 

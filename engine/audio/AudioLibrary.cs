@@ -27,6 +27,16 @@ public sealed class AudioLibrary
         return clip;
     }
 
+    /// <summary>
+    /// Has the recipe's samples made on a worker thread now, however short, so that asking for it later (a popup's
+    /// opening sound in the popup's first frame) finds them made. Missing and broken recipes are logged as by Get.
+    /// </summary>
+    public void Prepare(string path)
+    {
+        if (Key(path) is { } key && !clips.ContainsKey(key))
+            clips[key] = Load(key, path, later: true);
+    }
+
     /// <summary>Forgets a clip, so that the next Get reads its recipe again; sources playing it go on.</summary>
     public void Unload(string path)
     {
@@ -52,7 +62,7 @@ public sealed class AudioLibrary
         return dot > slash + 1 ? key[..dot] : key;
     }
 
-    private AudioClip? Load(string key, string asked)
+    private AudioClip? Load(string key, string asked, bool later = false)
     {
         if (Find(key) is not { } file)
         {
@@ -75,7 +85,7 @@ public sealed class AudioLibrary
             world.Log.Exception(e, $"sound {asked}");
             return null;
         }
-        if (recipe.Loops || recipe.Seconds > BackgroundSeconds)
+        if (later || recipe.Loops || recipe.Seconds > BackgroundSeconds)
         {
             var owner = world;
             return AudioClip.RenderLater(

@@ -14,7 +14,12 @@ public sealed class Sprite : IDisposable
 
     /// <summary>Frames in a row a sliced paint must ask for one size before it gets a picture of exactly that size.</summary>
     private const int SteadyFrames = 8;
-    private readonly SKPicture? picture;
+
+    /// <summary>
+    /// The vector drawing, read at once or on a worker, or by whichever thread needs it first: a drawing asked for on
+    /// the main thread before a worker took it up is read there, as it was before workers read them.
+    /// </summary>
+    private readonly Lazy<SKPicture?>? reading;
     private readonly bool sharesPicture;
     private readonly SKImage? image;
     private readonly List<(int W, int H, SKImage Image)> rasters = [];
@@ -50,7 +55,7 @@ public sealed class Sprite : IDisposable
         string name,
         Vector2 size,
         Thickness slice,
-        SKPicture? picture,
+        Lazy<SKPicture?>? reading,
         SKImage? image,
         bool sharesPicture = false
     )
@@ -59,9 +64,12 @@ public sealed class Sprite : IDisposable
         Name = name;
         Size = size;
         Slice = slice;
-        this.picture = picture;
+        this.reading = reading;
         this.image = image;
     }
+
+    /// <summary>The drawing, waited for if it is still being read; none for a picture of pixels or a drawing that failed.</summary>
+    private SKPicture? Picture => reading?.Value;
 
     public string Name { get; }
 
@@ -107,7 +115,7 @@ public sealed class Sprite : IDisposable
             canvas.Scale(w / Size.X, h / Size.Y);
             if (image is not null)
                 canvas.DrawImage(image, new SKRect(0, 0, Size.X, Size.Y), new SKSamplingOptions(SKFilterMode.Linear));
-            else
+            else if (Picture is { } picture)
                 canvas.DrawPicture(picture);
         }
         var alpha = bitmap.Bytes;
@@ -146,7 +154,35 @@ public sealed class Sprite : IDisposable
             ?? throw new FormatException($"'{name}' holds no drawing.");
         var box = picture.CullRect;
         var viewBox = SvgHeader.ViewBox(svgText) ?? new Vector2(box.Right, box.Bottom);
-        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), picture, null, shared);
+        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), new Lazy<SKPicture?>(picture), null, shared);
+    }
+
+    /// <summary>
+    /// Reads an SVG drawing on a worker: its size and slices come from the root at once, the drawing on a worker or
+    /// by the first thread to need it, so that a screen's new sprites are read on every core and not one after another
+    /// in the frame that opens it. A drawing that fails is told to <paramref name="onFailure"/> on the worker and
+    /// draws nothing. One without a view box is read at once, as its size is its drawing's.
+    /// </summary>
+    public static Sprite FromSvgLater(string name, string svgText, Action<Exception> onFailure)
+    {
+        if (SvgHeader.ViewBox(svgText) is not { } viewBox)
+            return FromSvg(name, svgText);
+        var shared = MadeOnce.KeepAll;
+        var reading = new Lazy<SKPicture?>(() =>
+        {
+            try
+            {
+                return MadeOnce.Picture(svgText, () => Draw(svgText), out _)
+                    ?? throw new FormatException($"'{name}' holds no drawing.");
+            }
+            catch (Exception e)
+            {
+                onFailure(e);
+                return null;
+            }
+        });
+        ThreadPool.QueueUserWorkItem(static r => _ = r.Value, reading, preferLocal: false);
+        return new Sprite(name, viewBox, SvgHeader.Slice(svgText), reading, null, shared);
     }
 
     private static SKPicture? Draw(string svgText)
@@ -341,7 +377,8 @@ public sealed class Sprite : IDisposable
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(0, -top);
         canvas.Scale(width / Size.X, height / Size.Y);
-        canvas.DrawPicture(picture);
+        if (Picture is { } picture)
+            canvas.DrawPicture(picture);
     }
 
     private SKImage Keep(int width, int height, SKImage made)
@@ -393,7 +430,7 @@ public sealed class Sprite : IDisposable
         rasters.Clear();
         used.Clear();
         if (!sharesPicture)
-            picture?.Dispose();
+            Picture?.Dispose();
         image?.Dispose();
     }
 

@@ -87,7 +87,11 @@ public sealed class Sprites : IDisposable
         {
             try
             {
-                return Sprite.FromSvg(name, File.ReadAllText(path));
+                var text = File.ReadAllText(path);
+                // Where first pictures are made ahead, drawings are read ahead too, off the main thread.
+                return MakesAhead
+                    ? Sprite.FromSvgLater(name, text, e => world.Post(() => world.Log.Exception(e, $"sprite {name}")))
+                    : Sprite.FromSvg(name, text);
             }
             catch (Exception e)
             {

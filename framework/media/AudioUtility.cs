@@ -54,6 +54,13 @@ public sealed class AudioUtility : Component
         GetMusic().SetVolume(musicVolume);
     }
 
+    /// <summary>Has the clip made ahead, off the main thread, so that its first play costs its frame nothing.</summary>
+    public static void Prepare(string fileName)
+    {
+        if (!string.IsNullOrEmpty(fileName))
+            World.Current.Get<AudioLibrary>().Prepare(ShippedAssets.SoundPath(fileName));
+    }
+
     /// <summary>Keeps the volume and sets it on every source at once, playing or not.</summary>
     public void SetVolume(float volume)
     {

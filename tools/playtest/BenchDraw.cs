@@ -30,19 +30,41 @@ public static class BenchDraw
             }
         );
         using var game = Playtest.Start(1, save);
+        // As the window does from its start.
+        var compiling = CompileAhead.Start(
+            typeof(TavruneGame).Assembly,
+            typeof(BaseScene).Assembly,
+            typeof(World).Assembly
+        );
         StartAt.Entered(game);
         game.Until(() => game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null, "the map", Patience);
         game.Wait(2);
         Measure(game, "island map", frames, cache: false);
         Measure(game, "island map", frames, cache: true);
-        Opening(game, "level popup", "PlayButton");
+        Console.WriteLine($"compiled ahead by the level popup: {compiling.Compiled} of {compiling.Methods} methods");
+        var hitches = new List<double> { Opening(game, "level popup", "PlayButton") };
         game.Until(
             () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
             "the level popup",
             Patience
         );
         game.Wait(2);
-        game.Click("Play");
+        // The busiest popup of the map, between the level popup and the level that its Play opens.
+        game.Click("Close");
+        game.Until(() => MySceneManager.Get().GetTopScene() is IslandScene, "the map", Patience);
+        game.Wait(1);
+        hitches.Add(Opening(game, "quests popup", nameof(MenuUIRight.QuestButton)));
+        game.Click("Close");
+        game.Until(() => MySceneManager.Get().GetTopScene() is IslandScene, "the map", Patience);
+        game.Wait(1);
+        game.Click("PlayButton");
+        game.Until(
+            () => MySceneManager.Get().GetTopScene() is LevelScene { State: SceneState.Opened },
+            "the level popup",
+            Patience
+        );
+        game.Wait(2);
+        hitches.Add(Opening(game, "level opening", "Play", LevelOpeningFrames));
         game.Until(() => PlayDesk.Get() is { IsPlaying: true }, "the level in play", Patience);
         game.Wait(8);
         foreach (var onward in new[] { "Sure", "OK", "Close" })
@@ -52,21 +74,31 @@ public static class BenchDraw
                 game.Wait(8);
             }
         Measure(game, $"level {busiest}", frames, cache: false);
-        Measure(game, $"level {busiest}", frames, cache: true);
-        Opening(game, "settings popup", "Settings");
+        var level = Measure(game, $"level {busiest}", frames, cache: true);
+        hitches.Add(Opening(game, "settings popup", "Settings"));
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"hitch ratio: {hitches.Max() / level:0.00} (the longest opening frame over the level's median frame, both stepped and drawn)"
+            )
+        );
         return 0;
     }
 
     /// <summary>Frames a popup's opening is measured for: its transition and a little past it.</summary>
     private const int OpeningFrames = 90;
 
+    /// <summary>Frames a level's opening is measured for: its loading and its deal.</summary>
+    private const int LevelOpeningFrames = 600;
+
     private const double FrameMs = 1000 / 60.0;
 
     /// <summary>
     /// Each frame of what a click opens, stepped and drawn, cached, at the window's size: the longest and the first few,
-    /// with what the step and the drawing took.
+    /// with what the step and the drawing took. Frames under the loading curtain count as the window's measure counts
+    /// them: not at all. Answers the longest frame's milliseconds.
     /// </summary>
-    private static void Opening(Playtest game, string what, string button)
+    private static double Opening(Playtest game, string what, string button, int count = OpeningFrames)
     {
         var display = game.World.Get<Display>();
         display.Resize(BenchWindow.Width, BenchWindow.Height);
@@ -81,7 +113,8 @@ public static class BenchDraw
         input.PointerMoved(target);
         input.PointerPressed(target);
         var frames = new List<(double Step, double Draw)>();
-        for (var i = 0; i < OpeningFrames; i++)
+        var curtained = new HashSet<int>();
+        for (var i = 0; i < count; i++)
         {
             if (i == 1)
                 input.PointerReleased(target);
@@ -92,6 +125,8 @@ public static class BenchDraw
             drawing.Draw(surface.Canvas);
             var draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             frames.Add((step, draw));
+            if (game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is not null)
+                curtained.Add(i);
             if (drawing.Held)
                 held.Add(i);
             // A window waits for its screen's next refresh before the next frame; meanwhile pictures are made.
@@ -99,20 +134,25 @@ public static class BenchDraw
                 Thread.Sleep(TimeSpan.FromMilliseconds(FrameMs - step - draw));
         }
         drawing.MakesAhead = false;
-        var longest = frames.Select((f, i) => (f, i)).MaxBy(x => x.f.Step + x.f.Draw);
+        var longest = frames
+            .Select((f, i) => (f, i))
+            .Where(x => !curtained.Contains(x.i))
+            .MaxBy(x => x.f.Step + x.f.Draw);
         var first = frames
             .Take(16)
             .Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Step:0.0}+{f.Draw:0.0}"));
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
+                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, {curtained.Count} under the curtain, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
             )
         );
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+        return longest.f.Step + longest.f.Draw;
     }
 
-    private static void Measure(Playtest game, string what, int frames, bool cache)
+    /// <summary>Draws the screen at rest and says what its frames draw; answers its median frame, stepped and drawn.</summary>
+    private static double Measure(Playtest game, string what, int frames, bool cache)
     {
         what += cache ? ", cached" : ", uncached";
         var display = game.World.Get<Display>();
@@ -126,12 +166,15 @@ public static class BenchDraw
             drawing.Draw(surface.Canvas);
         }
         var times = new List<double>();
+        var whole = new List<double>();
         for (var i = 0; i < frames; i++)
         {
+            var stepped = Stopwatch.GetTimestamp();
             game.Frames(1);
             var start = Stopwatch.GetTimestamp();
             drawing.Draw(surface.Canvas);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            whole.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
         }
         var counts = drawing.Counts;
         var overdraw = Overdraw(game, drawing);
@@ -148,6 +191,7 @@ public static class BenchDraw
             )
         );
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
+        return BenchFrames.Median(whole);
     }
 
     /// <summary>Pixels a frame fills, in screens: each pixel counted once for every paint that covers it.</summary>

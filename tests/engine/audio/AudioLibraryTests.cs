@@ -21,6 +21,33 @@ public sealed class AudioLibraryTests
         Assert.NotSame(clip, library.Get("sounds/ui/click"));
     }
 
+    [Fact]
+    public void A_sound_made_ahead_is_the_clip_later_asked_for_and_sounds_as_one_made_at_once()
+    {
+        using var scene = new AudioScene();
+        scene.WriteSound("sounds/ui/click.txt", Tap);
+        var library = scene.World.Get<AudioLibrary>();
+
+        library.Prepare("sounds/UI/Click.mp3");
+        // Read at once: the file is no longer needed.
+        var file = Path.Combine(scene.Folder, "sounds/ui/click.txt");
+        File.Move(file, file + ".away");
+        var ahead = library.Get("sounds/ui/click");
+        Assert.NotNull(ahead);
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsReady, TimeSpan.FromSeconds(30)));
+        // Asked again, a sound already there is not made again.
+        library.Prepare("sounds/ui/click");
+        Assert.Same(ahead, library.Get("sounds/ui/click"));
+
+        File.Move(file + ".away", file);
+        library.Unload("sounds/ui/click");
+        var atOnce = library.Get("sounds/ui/click")!;
+        Assert.NotSame(ahead, atOnce);
+        Assert.True(atOnce.Samples.Length > 0);
+        Assert.True(ahead.Samples.SequenceEqual(atOnce.Samples));
+        Assert.Empty(scene.TakeFaults());
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("sounds/../../outside")]
