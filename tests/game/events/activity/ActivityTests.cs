@@ -276,6 +276,21 @@ public sealed class ActivityTests : IDisposable
     }
 
     [Fact]
+    public void The_open_popup_goes_when_the_event_ends_rather_than_rest_at_zero()
+    {
+        var popup = OpenPopup(game);
+        game.JumpClock(SpecialActivityConfig.Get().GetEndTime() - game.World.Clock.LocalNow - TimeSpan.FromSeconds(1));
+        game.Wait(0.5);
+        Assert.NotEqual("00:00:00", popup.RemainTimeLabel.Text);
+        Assert.Same(popup, MySceneManager.Get().GetTopScene());
+
+        game.Wait(2);
+        Assert.NotSame(popup, MySceneManager.Get().GetTopScene());
+        Assert.NotNull(IslandScene.Get());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void A_reminder_is_asked_for_only_while_the_map_has_room_for_tokens()
     {
         Notification.CleanNotification();
