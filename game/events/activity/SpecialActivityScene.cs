@@ -8,8 +8,10 @@ public sealed partial class SpecialActivityScene : SoundScene, ITourStates
     private const float BadgeScale = 0.8f;
     private static readonly Vector2 BadgeCorner = new(-10, -10);
 
-    public IEnumerable<(string Name, Action Show)> TourStates =>
-        [("counting", () => RemainTimeLabel.Text = SolitaireVariationExtensions.TOString(new TimeSpan(2, 5, 12, 40)))];
+    public IEnumerable<(string Name, Action Show)> TourStates => [];
+
+    /// <summary>Opened only while the event runs, with its offers and time; the collection event's tour pictures it so.</summary>
+    public bool ShowsBare => false;
 
     protected override void Start()
     {
@@ -103,10 +105,14 @@ public sealed partial class SpecialActivityScene : SoundScene, ITourStates
             ? new PivotScaleEffect(button.Node.Position)
             : null;
 
-    private void ShowRemain() =>
-        RemainTimeLabel.Text = SolitaireVariationExtensions.TOString(
-            SpecialActivityUtility.Get().GetRemainLabel() - Clock.LocalNow
-        );
+    /// <summary>The time left; once the event has ended the popup goes, as the map's button does, rather than rest at zero.</summary>
+    private void ShowRemain()
+    {
+        var left = SpecialActivityUtility.Get().GetRemainLabel() - Clock.LocalNow;
+        RemainTimeLabel.Text = SolitaireVariationExtensions.TOString(left);
+        if (left <= TimeSpan.Zero && MySceneManager.Get().GetTopScene() == this)
+            Close();
+    }
 
     private static void SetSprite(Image image, Sprite? sprite)
     {

@@ -34,9 +34,6 @@ public sealed partial class MenuUIRight
     public Button mounthyPackButton { get; private set; } = null!;
     public Button randomsaleButton { get; private set; } = null!;
 
-    /// <summary>The configured sales' button, shown while one runs.</summary>
-    public Button SaleButton { get; private set; } = null!;
-
     [Template(Template)]
     private static Node Build()
     {
@@ -84,13 +81,8 @@ public sealed partial class MenuUIRight
         mounthyPackButton.OnClick.Add(() => ShowMounthlyPack());
         randomsaleButton = Feature(offers, "shop", nameof(randomsaleButton));
         randomsaleButton.OnClick.Add(() => ShowRandomSale());
-        SaleButton = Feature(offers, "timer", nameof(SaleButton));
-        var saleTime = Caption(SaleButton);
-        SaleButton.Node.Add<SaleButtonUI>(b =>
-        {
-            b.SaleButton = SaleButton;
-            b.TimeLabel = saleTime;
-        });
+        // No configured sale has a screen of its own to open, so the map holds no sale button (SaleButtonUI) that
+        // a tap would leave without an answer; the sales are placed and run out unseen.
 
         var play = Kit.Button(Tone.Primary, out var level, QuickPlay, "", "play", PlaySize);
         play.Name = "PlayButton";

@@ -7,6 +7,7 @@ public sealed partial class SettingsScene
     private const float SliderWidth = 300;
     private const float SwitchSize = 116;
     private const int MaxNameLength = 16;
+    private const float BadgeRoom = 48;
     private static readonly Vector2 FieldSize = new(560, 84);
     private static readonly Vector2 ActionSize = new(300, 110);
 
@@ -54,6 +55,8 @@ public sealed partial class SettingsScene
         themeButton = Action("Themes", Tone.Secondary, "Cards", "star", OpenPokerThemeScene);
         achievementButton = Action("Achievements", Tone.Secondary, "Trophies", "trophy", OpenAchievements);
         achievementButton.Add<ButtonNumberUI>(b => b.ButtonType = ButtonType.Achievement);
+        // The count's badge sits inside the right end; the label keeps clear of it.
+        achievementButton.FindDeep("Label")!.Stretch(96, 30, BadgeRoom, 14);
         contactButton = Action("Contact", Tone.Secondary, "Support", "mail", Contact);
         policyButton = Action("Policy", Tone.Secondary, "Privacy", "lock", OpenPolicy);
         exitButton = Action("Quit", Tone.Danger, "Quit", null, OpenExit);

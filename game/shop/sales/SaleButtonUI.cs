@@ -1,6 +1,9 @@
 namespace Tavrune;
 
-/// <summary>The map's sale button: shown while a configured sale runs, counting down the one that ends soonest.</summary>
+/// <summary>
+/// A sale button: shown while a configured sale runs, counting down the one that ends soonest. No map places it
+/// while no sale has a screen of its own for the tap to open.
+/// </summary>
 public sealed class SaleButtonUI : Component
 {
     private const float RepeatSeconds = 1;

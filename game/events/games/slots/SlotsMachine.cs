@@ -84,8 +84,9 @@ public sealed partial class SlotsMachine : BaseScene, ITourStates
         for (var i = 0; i < items.Count; i++)
         {
             var reel = items[i];
+            // Each reel a step on from the last, so no row rests on three alike that paid nothing.
             for (var k = 0; k < reel.SpritesTransform.Count; k++)
-                reel.SpritesTransform[k].SpriteName = Symbol(k % Symbols);
+                reel.SpritesTransform[k].SpriteName = Symbol((k + i) % Symbols);
             reel.Snap(single);
             reel.RotateTime = spinDurationTime + spinColumbAddTime * i;
         }

@@ -10,6 +10,9 @@ public static class QuestRow
     public const float TextRight = 300;
     private const float TimerIcon = 44;
 
+    // Between the held row's bar and its button, wide enough for a week's "6d:23:59:58".
+    private static readonly Vector2 TimerSize = new(200, 48);
+
     /// <summary>The plate and its parts; the behaviour is added to the plate, its fields set from the parts.</summary>
     public static T Build<T>(string name)
         where T : QuestBaseUI, new()
@@ -33,11 +36,7 @@ public static class QuestRow
         var description = Kit.Text("Description", TextStyles.RowText, "", row);
         description.Node.Stretch(TextLeft, Height - 68, TextRight, 12);
 
-        var timer = new Node("Timer", row).Place(
-            new Vector2(1, 0),
-            new Vector2(-TextRight - 80, 52),
-            new Vector2(160, 48)
-        );
+        var timer = new Node("Timer", row).Place(new Vector2(1, 0), new Vector2(-TextRight - 70, 52), TimerSize);
         Kit.Icon("timer", TimerIcon, timer)
             .Node.Place(new Vector2(0, 0.5f), new Vector2(TimerIcon / 2, 0), new Vector2(TimerIcon, TimerIcon));
         var remain = Kit.Text("Remain", TextStyles.RowValue, "", timer);

@@ -13,6 +13,7 @@ public sealed partial class ChatScene : SoundScene, ITourStates
 
     private readonly Action<(bool NewMessage, List<Message> Messages)> chat;
     private readonly Action<MyClubResponse?> myClub;
+    private Node? coveredCross;
 
     public ChatScene()
     {
@@ -39,6 +40,9 @@ public sealed partial class ChatScene : SoundScene, ITourStates
     protected override void Start()
     {
         IsStay = true;
+        // The club screen below is wider: its close cross would stand out beside this popup's own.
+        coveredCross = World.Scene.FindObjectOfType<ClubScene>()?.CloseCross;
+        coveredCross?.SetActive(false);
         var client = ClubSystemHelper.Get();
         client.AddChatMessageListener(chat);
         client.GetLatestClubMessage();
@@ -50,6 +54,8 @@ public sealed partial class ChatScene : SoundScene, ITourStates
 
     protected override void OnDestroy()
     {
+        if (coveredCross is { IsAlive: true })
+            coveredCross.SetActive(true);
         if (ClubSystemHelper.HasInstance)
         {
             ClubSystemHelper.Get().RemoveChatMessageListener(chat);

@@ -7,6 +7,7 @@ public sealed class ClubMiniUI : Component
 {
     private static readonly Vector2 CardSize = new(808, 300);
     private const float IconSize = 200;
+    private const string NoClubWait = "no-club";
 
     public Image Icon = null!;
     public Label NameLabel = null!;
@@ -14,6 +15,7 @@ public sealed class ClubMiniUI : Component
     public Label DescriptionLabel = null!;
     public Button JoinButton = null!;
     public Node LoadingObject = null!;
+    public Label NoClubLabel = null!;
     private Club? club;
 
     /// <summary>The card, waiting with its join button off until a club arrives.</summary>
@@ -65,12 +67,47 @@ public sealed class ClubMiniUI : Component
         card.LoadingObject = ClubSpinner.Build(node, 90);
         card.LoadingObject.Name = "Loading";
         card.LoadingObject.Place(new Vector2(0.5f, 0.5f), new Vector2(20, 10), new Vector2(90, 90));
+        card.NoClubLabel = Kit.Text(
+            "NoClub",
+            TextStyles.RowText with
+            {
+                Wrap = true,
+                Align = HorizontalAlign.Center,
+            },
+            LocalizationUtility.Get(ClubSystemHelper.ClubTable).GetString("No_Recommended_Club"),
+            node
+        );
+        card.NoClubLabel.Node.Place(
+            new Vector2(0, 0.5f),
+            new Vector2(280, 10),
+            new Vector2(480, 200),
+            new Vector2(0, 0.5f)
+        );
+        card.NoClubLabel.Node.SetActive(false);
         return node;
+    }
+
+    /// <summary>
+    /// Waits this long for a club: an empty list, an error and no answer all leave the service silent, and the card
+    /// then says so in place of spinning on.
+    /// </summary>
+    public void WaitForClub(float seconds) => Invoke(ShowNoClub, seconds, NoClubWait);
+
+    public void ShowNoClub()
+    {
+        if (club is not null)
+            return;
+        LoadingObject.SetActive(false);
+        JoinButton.Node.SetActive(false);
+        NoClubLabel.Node.SetActive(true);
     }
 
     public void SetInfo(Club clubData)
     {
         club = clubData;
+        CancelInvoke(NoClubWait);
+        NoClubLabel.Node.SetActive(false);
+        JoinButton.Node.SetActive(true);
         LoadingObject.SetActive(false);
         Icon.Sprite = ClubSystemHelper.GetClubAvatar(clubData);
         NameLabel.Text = clubData.ClubName ?? "";

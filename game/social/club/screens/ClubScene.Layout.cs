@@ -13,6 +13,9 @@ public sealed partial class ClubScene
     public const int RewardsTabIndex = 2;
 
     public ClubDetailUI ClubDetailUI { get; private set; } = null!;
+
+    /// <summary>The dialog's close cross, which a narrower popup over the club puts away while it is up.</summary>
+    public Node CloseCross { get; private set; } = null!;
     public ClubMemberList MemberList { get; private set; } = null!;
     public Button LeaveButton { get; private set; } = null!;
     public Button ModifyButton { get; private set; } = null!;
@@ -107,6 +110,7 @@ public sealed partial class ClubScene
         TitleLabel = Kit.Title(Text("Club_Title"));
         var dialog = Kit.Dialog(TitleLabel, Close, DialogWidth, detail, tabRow, pagesHolder, clubList, actions);
         Kit.Centre(dialog, canvas);
-        dialog.Find("Close")!.Add<EscapeButtonControler>();
+        CloseCross = dialog.Find("Close")!;
+        CloseCross.Add<EscapeButtonControler>();
     }
 }

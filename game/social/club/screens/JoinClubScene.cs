@@ -6,6 +6,7 @@ namespace Tavrune;
 public sealed partial class JoinClubScene : SoundScene, ITourStates
 {
     public const string Path = "Scenes/JoinClubScene";
+    private const float RecommendSeconds = 5;
 
     private readonly Action<(string Id, Club Club)> clubInfo;
     private readonly Action<MyClubResponse?> clubResponse;
@@ -17,7 +18,11 @@ public sealed partial class JoinClubScene : SoundScene, ITourStates
     }
 
     public IEnumerable<(string Name, Action Show)> TourStates =>
-        [("loading", () => { }), ("recommended", () => ClubInfo(ClubSystemHelper.RandomClubId, TourClub()))];
+        [
+            ("loading", () => { }),
+            ("no-club", () => ClubMiniUI.ShowNoClub()),
+            ("recommended", () => ClubInfo(ClubSystemHelper.RandomClubId, TourClub())),
+        ];
 
     public static JoinClubScene? Show() => MySceneManager.Get().Popup<JoinClubScene>(Path);
 
@@ -25,6 +30,7 @@ public sealed partial class JoinClubScene : SoundScene, ITourStates
     {
         var client = ClubSystemHelper.Get();
         client.RandomClub();
+        ClubMiniUI.WaitForClub(RecommendSeconds);
         client.AddClubListener(clubInfo);
         client.AddMyClubResponseListener(clubResponse);
     }

@@ -49,6 +49,8 @@ public sealed class ActivityTests : IDisposable
 
     private static SpecialActivityScene OpenPopup(Playtest game)
     {
+        // The button comes within a second of the event being dressed; a busy machine may take that second.
+        GameFlow.Until(game, () => game.Clickables().Any(c => c.Name == "SpecialActivity"), "the event button");
         game.Click("SpecialActivity");
         game.Wait(1);
         return game.World.Scene.FindObjectOfType<SpecialActivityScene>()!;
@@ -273,6 +275,21 @@ public sealed class ActivityTests : IDisposable
         Assert.Contains(game.Clickables(), c => c.Name == "SpecialActivity");
         game.Wait(1.5);
         Assert.DoesNotContain(game.Clickables(), c => c.Name == "SpecialActivity");
+    }
+
+    [Fact]
+    public void The_open_popup_goes_when_the_event_ends_rather_than_rest_at_zero()
+    {
+        var popup = OpenPopup(game);
+        game.JumpClock(SpecialActivityConfig.Get().GetEndTime() - game.World.Clock.LocalNow - TimeSpan.FromSeconds(3));
+        game.Wait(1.5);
+        Assert.Matches("^00:00:0[12]$", popup.RemainTimeLabel.Text);
+        Assert.Same(popup, MySceneManager.Get().GetTopScene());
+
+        game.Wait(3);
+        Assert.NotSame(popup, MySceneManager.Get().GetTopScene());
+        Assert.NotNull(IslandScene.Get());
+        Assert.Empty(game.Faults);
     }
 
     [Fact]

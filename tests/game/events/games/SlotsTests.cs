@@ -54,6 +54,19 @@ public sealed class SlotsTests : IDisposable
         Assert.Equal((coins, jackpot), SlotsMachine.Prize(reels));
 
     [Fact]
+    public void Before_the_first_spin_the_pay_line_shows_nothing_that_would_pay()
+    {
+        var machine = Open();
+
+        var line = machine
+            .SlotItems.Children.Select(c => c.Find("Reel")!.Children.Single(s => s.AnchoredPosition.Y == 0))
+            .Select(s => Enumerable.Range(0, 6).Single(k => s.Get<Image>()!.SpriteName == SlotsMachine.Symbol(k)))
+            .ToList();
+        Assert.Equal((0, false), SlotsMachine.Prize(line));
+        Assert.Equal("Won: 0 Coins", machine.WonLabel.Text);
+    }
+
+    [Fact]
     public void Without_a_free_spin_or_enough_coins_the_store_is_offered_and_nothing_is_spent()
     {
         Open();

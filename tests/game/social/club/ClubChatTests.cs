@@ -75,6 +75,19 @@ public sealed class ClubChatTests : IDisposable
     }
 
     [Fact]
+    public void Over_the_club_screen_only_the_chats_close_cross_shows_and_the_clubs_comes_back_after()
+    {
+        var chat = OpenChat(1, out _);
+        var club = Game.World.Scene.FindObjectOfType<ClubScene>()!;
+        Assert.False(club.CloseCross.ActiveInHierarchy);
+
+        Game.Key(Key.Escape);
+        Game.Until(() => !chat.IsAlive, "the chat closed", ServicesGame.Patience);
+        Assert.True(club.CloseCross.ActiveInHierarchy);
+        Assert.Same(club, map.UntilTop<ClubScene>());
+    }
+
+    [Fact]
     public void Lines_that_fit_the_view_ask_for_no_older_ones_and_the_mark_lit_while_open_stays()
     {
         var chat = OpenChat(0, out var clubId);

@@ -57,6 +57,21 @@ public sealed class ClubScreensTests : IDisposable
     }
 
     [Fact]
+    public void With_no_club_to_recommend_the_join_screen_says_so_in_place_of_spinning_on()
+    {
+        Game.Click(nameof(MenuUIRight.ClubButton));
+        var join = UntilTop<JoinClubScene>();
+        Game.Wait(1);
+        Assert.True(join.ClubMiniUI.LoadingObject.ActiveSelf);
+
+        Game.Wait(5);
+        Assert.False(join.ClubMiniUI.LoadingObject.ActiveSelf);
+        Assert.True(join.ClubMiniUI.NoClubLabel.IsActiveAndEnabled);
+        Assert.DoesNotContain(Game.Clickables(), c => c.Name == "JoinClub");
+        Assert.Contains(Game.Clickables(), c => c.Name == "CreateClub");
+    }
+
+    [Fact]
     public void A_member_starting_the_game_is_known_in_the_club_before_any_club_screen_opens()
     {
         Peer.Locked(() =>
