@@ -34,6 +34,9 @@ public sealed partial class MenuUIRight
     public Button mounthyPackButton { get; private set; } = null!;
     public Button randomsaleButton { get; private set; } = null!;
 
+    /// <summary>The configured sales' button, shown while one runs.</summary>
+    public Button SaleButton { get; private set; } = null!;
+
     [Template(Template)]
     private static Node Build()
     {
@@ -81,8 +84,13 @@ public sealed partial class MenuUIRight
         mounthyPackButton.OnClick.Add(() => ShowMounthlyPack());
         randomsaleButton = Feature(offers, "shop", nameof(randomsaleButton));
         randomsaleButton.OnClick.Add(() => ShowRandomSale());
-        // No configured sale has a screen of its own to open, so the map holds no sale button (SaleButtonUI) that
-        // a tap would leave without an answer; the sales are placed and run out unseen.
+        SaleButton = Feature(offers, "timer", nameof(SaleButton));
+        var saleTime = Caption(SaleButton);
+        SaleButton.Node.Add<SaleButtonUI>(b =>
+        {
+            b.SaleButton = SaleButton;
+            b.TimeLabel = saleTime;
+        });
 
         var play = Kit.Button(Tone.Primary, out var level, QuickPlay, "", "play", PlaySize);
         play.Name = "PlayButton";

@@ -1,9 +1,6 @@
 namespace Tavrune;
 
-/// <summary>
-/// A sale button: shown while a configured sale runs, counting down the one that ends soonest. No map places it
-/// while no sale has a screen of its own for the tap to open.
-/// </summary>
+/// <summary>The map's sale button: shown while a configured sale runs, counting down the one that ends soonest.</summary>
 public sealed class SaleButtonUI : Component
 {
     private const float RepeatSeconds = 1;

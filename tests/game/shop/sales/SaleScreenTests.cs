@@ -22,14 +22,20 @@ public class SaleScreenTests
             : null;
 
     [Fact]
-    public void A_running_sale_puts_no_button_on_the_map_that_would_answer_with_nothing()
+    public void A_tap_with_one_sale_leaves_the_button_unresponsive_and_opens_nothing()
     {
         using var game = OnMap();
         Place(game, TimeSpan.FromMinutes(90));
-        game.Wait(1.5);
+        var button = MenuUIRight.GetMenu()!.SaleButton;
+        Assert.Equal("30:00", button.Node.GetInChildren<Label>()!.Text);
+        game.Wait(2.1);
+        Assert.Equal("29:58", button.Node.GetInChildren<Label>()!.Text);
+        var top = MySceneManager.Get().GetTopScene();
 
-        Assert.True(SaleData.Get().HasSale());
-        Assert.DoesNotContain(game.Clickables(), c => c.Name == "SaleButton");
+        game.Click("SaleButton");
+        game.Wait(1);
+        Assert.False(button.Interactable);
+        Assert.Same(top, MySceneManager.Get().GetTopScene());
         Assert.Empty(game.Faults);
     }
 
@@ -39,8 +45,9 @@ public class SaleScreenTests
         using var game = OnMap();
         Place(game, TimeSpan.FromMinutes(90));
         Place(game, TimeSpan.FromMinutes(30));
+        Assert.Equal("30:00", MenuUIRight.GetMenu()!.SaleButton.Node.GetInChildren<Label>()!.Text);
 
-        SaleGroupScene.ShowSale();
+        game.Click("SaleButton");
         game.Wait(1);
         var group = Group(game)!;
         Assert.Empty(group.Pages);
@@ -59,7 +66,7 @@ public class SaleScreenTests
         game.Wait(1);
         Assert.Null(Group(game));
 
-        SaleGroupScene.ShowSale();
+        game.Click("SaleButton");
         game.Wait(1);
         game.Click("CloseButton");
         game.Wait(1);

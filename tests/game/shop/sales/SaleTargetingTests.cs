@@ -9,21 +9,21 @@ public partial class SaleTargetingTests
     private static partial Regex MinutesAndSeconds();
 
     [Fact]
-    public void On_the_first_install_day_one_sale_starts_on_arrival_and_counts_down_with_no_button_on_the_map()
+    public void On_the_first_install_day_one_sale_starts_on_arrival_and_the_sale_button_counts_it_down()
     {
         using var game = OnMap();
         AuxiliaryData.Get().FreeCoinsTips = true;
         StatisticsData.Get();
         var tier = PurchasingData.Get().Getlevel();
         Relaunch(game, TimeSpan.FromDays(1.1));
-        Assert.False(SaleData.Get().HasSale());
+        Assert.False(Shows("SaleButton"));
 
         ArriveFromSelection(game);
         var sale = Assert.Single(SaleData.Get().GetSaleInfos());
         Assert.Equal("SaleCoins", sale.SaleConfig.Type);
-        Assert.True(SaleData.Get().HasSale());
-        Assert.Matches(MinutesAndSeconds(), SolitaireVariationExtensions.TOShortString(SaleData.Get().GetLeftTime()));
-        Assert.DoesNotContain(game.Clickables(), c => c.Name == "SaleButton");
+        Assert.True(Shows("SaleButton"));
+        var label = MenuUIRight.GetMenu()!.SaleButton.Node.GetInChildren<Label>()!.Text;
+        Assert.Matches(MinutesAndSeconds(), label);
         Assert.Equal(tier - 1, PurchasingData.Get().Getlevel());
         Assert.False(AuxiliaryData.Get().IsDailyActive(OptimizationSystem.DailySaleView));
         Assert.True(AuxiliaryData.Get().HasView("__DaySale_1"));
@@ -32,16 +32,16 @@ public partial class SaleTargetingTests
         // Kept with the save: the next start counts the same sale down.
         Relaunch(game, TimeSpan.Zero);
         Assert.Equal(end, Assert.Single(SaleData.Get().GetSaleInfos()).saleTimeLeft);
-        Assert.True(SaleData.Get().HasSale());
+        Assert.True(Shows("SaleButton"));
         ArriveFromSelection(game);
         Assert.Equal(end, Assert.Single(SaleData.Get().GetSaleInfos()).saleTimeLeft);
 
         game.JumpClock(TimeSpan.FromDays(1));
         game.Wait(1.5);
-        Assert.False(SaleData.Get().HasSale());
+        Assert.False(Shows("SaleButton"));
         OptimizationSystem.Get().RandomSale(false, null);
         game.Frames(1);
-        Assert.True(SaleData.Get().HasSale());
+        Assert.True(Shows("SaleButton"));
         Assert.Empty(game.Faults);
     }
 
