@@ -121,7 +121,6 @@ public sealed class Bot(Playtest game)
                 return null;
             if (TipButton(sight) is { } tipped)
             {
-                ReadFirst();
                 Click(new BotMove(BotMoveKind.Button, tipped.Center, null, sight));
                 // Cards bought or taken back fly in first; a player watches them land.
                 game.Wait(ArrivalSeconds);
@@ -130,7 +129,6 @@ public sealed class Bot(Playtest game)
                 Click(hinted);
             else if (PointedCard(sight) is { } pointed)
             {
-                ReadFirst();
                 // A player taps the card a guide points at, even one that looks held: the lesson wants that tap.
                 Click(new BotMove(BotMoveKind.Card, pointed.At, pointed, sight));
                 tapped = (pointed.Card, sight.Open!.Card, sight.DeskCards, pointed.Marks);
@@ -501,20 +499,31 @@ public sealed class Bot(Playtest game)
 
     private void Click(BotMove move)
     {
+        if (move.Kind is BotMoveKind.Card or BotMoveKind.Stock or BotMoveKind.Bird)
+            AwaitTable(move.At);
         Moving?.Invoke(move);
         Moves++;
         game.ClickAt(move.At);
     }
 
     /// <summary>
-    /// A lesson's hand or a tip's words take taps only once they are up: even a brisk player reads them for a normal
-    /// player's pause first.
+    /// A lesson's words or a tip over the table hold its taps until they are up, whatever the cards show: a player
+    /// waits until a tap there would reach the table.
     /// </summary>
-    private void ReadFirst()
+    private void AwaitTable(Vector2 at)
     {
-        if (Pauses.Min < MinPause)
-            game.Wait(MinPause - Pauses.Min);
+        var since = Now;
+        while (!TableTakes(at))
+        {
+            if (Now - since > IdleLimitSeconds)
+                throw new PlaytestException($"the table took no taps at {at} for {IdleLimitSeconds} s");
+            game.Wait(Look);
+        }
     }
+
+    private bool TableTakes(Vector2 at) =>
+        game.World.Get<UiInput>().RaycastAll(at).FirstOrDefault()?.Node.Get<FindObjectsWithClick>()
+            is { IsRunning: true };
 
     private void Pause() => game.Wait(Pauses.Min + dice.NextDouble() * (Pauses.Max - Pauses.Min));
 }
