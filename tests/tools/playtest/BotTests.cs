@@ -9,7 +9,7 @@ public class BotTests(ITestOutputHelper output)
 
     /// <summary>
     /// Seeds of the first level, then a few later levels by position; and the lessons played by a brisk player,
-    /// whose first taps come while a lesson is still opening.
+    /// whose first taps come while a lesson is still opening or a tip is about to hold the table.
     /// </summary>
     public static TheoryData<int, int, int, int, bool> Games()
     {
@@ -18,7 +18,7 @@ public class BotTests(ITestOutputHelper output)
             games.Add(seed, 0, 0, 0, false);
         foreach (var (seed, chapter, level) in new[] { (4, 0, 1), (5, 0, 4), (6, 1, 0), (7, 2, 1) })
             games.Add(seed, 0, chapter, level, false);
-        foreach (var (seed, chapter, level) in new[] { (1, 0, 0), (2, 0, 0), (3, 0, 1), (4, 0, 9) })
+        foreach (var (seed, chapter, level) in new[] { (1, 0, 0), (2, 0, 0), (3, 0, 1), (4, 0, 9), (1, 0, 15) })
             games.Add(seed, 0, chapter, level, true);
         return games;
     }
