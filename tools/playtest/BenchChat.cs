@@ -59,12 +59,12 @@ public static class BenchChat
         );
         pair.Press(nameof(MenuUIRight.ClubButton));
         var openings = new List<(string, double)> { ("club", pair.LastClickAt) };
-        var club = Top<ClubScene>(twin);
+        var club = WindowLoad.Top<ClubScene>(twin);
         twin.Until(() => club.MemberList.Rows.Count == LoadLists.Members, "the members", Patience);
         twin.Until(() => twin.Clickables().Exists(c => c.Name == "Chat"), "the chat button", Patience);
         pair.Press("Chat");
         openings.Add(("club chat", pair.LastClickAt));
-        var chat = Top<ChatScene>(twin);
+        var chat = WindowLoad.Top<ChatScene>(twin);
         twin.Until(() => chat.Lines.Rows.Count > 0, "the newest lines", Patience);
         twin.Wait(SettleSeconds);
         // The window's list shows what the twin's does once its picture matches: a click on nothing would part them,
@@ -78,16 +78,5 @@ public static class BenchChat
         if (pair.Close() != 0)
             throw new PlaytestException("the chat's window did not quit cleanly");
         return new Run(frames, from, to, openings);
-    }
-
-    private static T Top<T>(Playtest twin)
-        where T : BaseScene
-    {
-        twin.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
-            typeof(T).Name,
-            Patience
-        );
-        return (T)MySceneManager.Get().GetTopScene()!;
     }
 }
