@@ -5,12 +5,21 @@ namespace Tavrune.Desktop;
 
 /// <summary>
 /// One line a frame for benchmarks: game time, milliseconds to step, draw and show in all and each, managed bytes
-/// allocated, the top screen and whether the loading curtain is up.
+/// allocated, the top screen and whether the loading curtain is up; and, each time it changes, what a press where
+/// the pointer stands would reach.
 /// </summary>
 public sealed class FrameLog(string path) : IDisposable
 {
     /// <summary>The line that marks the game's entry into play, at the game time of the next frame.</summary>
     public const string EnteredMark = "entered";
+
+    /// <summary>
+    /// The line that tells where the pointer stands, in design units, and the path of the topmost graphic a press there
+    /// would reach ("-" for none): a window player waits on it before a click, as on what the window shows.
+    /// </summary>
+    public const string PointerMark = "pointer";
+
+    private string? lastPointer;
 
     private readonly StreamWriter writer = Open(path);
     private volatile bool entered;
@@ -39,6 +48,20 @@ public sealed class FrameLog(string path) : IDisposable
                 $"{world.Clock.UnscaledTime:0.0000} {times.Ms(times.Start, times.Shown):0.000} {times.Ms(times.Start, times.Stepped):0.000} {times.Ms(times.Stepped, times.Drawn):0.000} {times.Ms(times.Drawn, times.Shown):0.000} {allocatedBytes} {top} {curtain}"
             )
         );
+        WritePointer(world);
+    }
+
+    /// <summary>Taken after the frame, so it says what the next frame's press would reach.</summary>
+    private void WritePointer(World world)
+    {
+        if (world.Get<Input>().Pointer is not { } at)
+            return;
+        var hit = world.Get<UiInput>().RaycastAll(at).FirstOrDefault()?.Node.Path.Replace(' ', '_') ?? "-";
+        var line = string.Create(CultureInfo.InvariantCulture, $"{PointerMark} {at.X:0.0} {at.Y:0.0} {hit}");
+        if (line == lastPointer)
+            return;
+        lastPointer = line;
+        writer.WriteLine(line);
     }
 
     public void Dispose() => writer.Dispose();

@@ -10,14 +10,46 @@ namespace Tavrune.Playtesting;
 /// </summary>
 public static class Bench
 {
-    /// <summary>What a run asks: runs of each windowed measure, levels of the memory and growth runs, the seed.</summary>
-    public sealed record Options(int Runs = 3, int MemoryLevels = 20, int GrowthLevels = 200, int Seed = 1)
+    /// <summary>The parts of a run, each of which may be measured alone.</summary>
+    [Flags]
+    public enum Parts
+    {
+        Frames = 1,
+        Memory = 2,
+        Growth = 4,
+        All = Frames | Memory | Growth,
+    }
+
+    /// <summary>
+    /// What a run asks: runs of each windowed measure, levels of the memory and growth runs, the seed, and the parts
+    /// measured (all unless some are named).
+    /// </summary>
+    public sealed record Options(
+        int Runs = 3,
+        int MemoryLevels = 20,
+        int GrowthLevels = 200,
+        int Seed = 1,
+        Parts Only = Parts.All
+    )
     {
         public static Options Parse(IReadOnlyList<string> args)
         {
             var options = new Options();
+            Parts? only = null;
             for (var i = 0; i < args.Count; i++)
             {
+                if (args[i] == "--only")
+                {
+                    var part = (i + 1 < args.Count ? args[++i] : "") switch
+                    {
+                        "frames" => Parts.Frames,
+                        "memory" => Parts.Memory,
+                        "growth" => Parts.Growth,
+                        _ => throw new PlaytestException("'--only' takes frames, memory or growth"),
+                    };
+                    only = (only ?? 0) | part;
+                    continue;
+                }
                 var value =
                     i + 1 < args.Count
                     && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
@@ -33,8 +65,10 @@ public static class Bench
                     var other => throw new PlaytestException($"unknown option '{other}'"),
                 };
             }
-            return options;
+            return options with { Only = only ?? Parts.All };
         }
+
+        public bool Measures(Parts part) => (Only & part) != 0;
     }
 
     private const double BareSeconds = 8;
@@ -60,36 +94,119 @@ public static class Bench
 
     private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(60);
 
+    /// <summary>Fewer frames of a stretch than this say nothing of its median.</summary>
+    private const int MinFrames = 10;
+
     public static int Run(Options options)
     {
         var programs = Programs.Find();
         using var scratch = new Scratch();
         var clock = Stopwatch.StartNew();
+        var spent = new List<string>();
+        void Took(string what, TimeSpan time) =>
+            spent.Add(string.Create(CultureInfo.InvariantCulture, $"{what} {time.TotalMinutes:0.0}"));
+
         // The headless half has the last core to itself, and the memory run, which times nothing, plays the window
         // on the others meanwhile.
-        var headlessRun = Task.Run(() =>
-        {
-            var took = Stopwatch.StartNew();
-            return (Result: BenchHeadless.RunChild(options, scratch.Path), took.Elapsed);
-        });
-        KeepOffLastCore();
-        var memory = Memory(scratch, options);
-        var memoryTook = clock.Elapsed;
-        var (headless, headlessTook) = headlessRun.GetAwaiter().GetResult();
+        var headlessRun = options.Measures(Parts.Growth)
+            ? Task.Run(() =>
+            {
+                var took = Stopwatch.StartNew();
+                return (Result: BenchHeadless.RunChild(options, scratch.Path), took.Elapsed);
+            })
+            : null;
+        if (headlessRun is not null)
+            KeepOffLastCore();
+        var memory = options.Measures(Parts.Memory) ? Memory(scratch, options) : null;
+        if (memory is not null)
+            Took("memory run", clock.Elapsed);
+        var headless = headlessRun?.GetAwaiter().GetResult();
+        if (headless is { } done)
+            Took(memory is null ? "headless run" : "beside it the headless run", done.Elapsed);
 
         var windowed = Stopwatch.StartNew();
         using var screen = BenchWindow.Start();
-        Console.Error.WriteLine($"bench: X server on {screen.Display}, {options.Runs} runs of each windowed measure");
-        // Each run measures the bare window right before the game, so both see the machine as loaded as it then is.
+        var runs = options.Measures(Parts.Frames) ? FrameRuns(screen, programs, scratch, options) : [];
+        var memoryBare = memory is null ? null : Bare(screen, programs);
+        Took("windowed runs", windowed.Elapsed);
+        Note(
+            $"minutes: {clock.Elapsed.TotalMinutes.ToString("0.0", CultureInfo.InvariantCulture)} in all; {string.Join("; ", spent)}"
+        );
+
         var busiest = Busiest();
-        var runs = new List<(BareRun Bare, double Start, SceneRun Scenes)>();
+        foreach (var run in runs)
+        {
+            Note(
+                $"bare window: first frame {run.Bare.FirstFrameMs:0} ms, median frame {run.Bare.FrameMs:0.00} ms, {run.Bare.ResidentMb:0} MB; game: first frame {run.Start:0} ms"
+            );
+            Note($"island map: median frame {run.Scenes.Map}; level {busiest}: {run.Scenes.Level}");
+            foreach (var busy in run.Scenes.Busy)
+                Note(busy.ToString());
+            foreach (var hitch in run.Scenes.Hitches)
+                Note($"opening: {hitch}");
+            Note($"a thinking player's frame allocates {run.Scenes.IdleBytes:0} bytes");
+            Note(run.Minutes);
+        }
+        if (memory is not null)
+            Note(
+                $"after {memory.Levels} levels in the window ({memory.Won} won there, in {memory.Took.TotalMinutes.ToString("0.0", CultureInfo.InvariantCulture)} minutes): {memory.ResidentMb:0} MB; the bare window {memoryBare!.ResidentMb:0} MB"
+            );
+        foreach (var line in headless?.Result.Notes ?? [])
+            Note(line);
+
+        if (runs.Count > 0)
+        {
+            Line("frame_ratio", Median(runs, r => r.Scenes.WorkMs / r.Bare.FrameMs));
+            Line("start_ratio", Median(runs, r => r.Start / r.Bare.FirstFrameMs));
+        }
+        if (memory is not null)
+            Line("memory_ratio", memory.ResidentMb / memoryBare!.ResidentMb);
+        if (runs.Count > 0)
+            Line(
+                "hitch_ratio",
+                Median(runs, r => r.Scenes.Hitches.Where(h => !h.Frame.Curtain).Max(h => h.Ms) / r.Scenes.Level.WorkMs)
+            );
+        if (headless?.Result is { } undrawn)
+        {
+            Line("idle_bytes", undrawn.IdleBytes);
+            Line("growth", undrawn.Growth);
+            Line("headless_speed", undrawn.Speed);
+        }
+        return 0;
+    }
+
+    /// <summary>One windowed run: the bare window, the game's start and its screens, and where its minutes went.</summary>
+    private sealed record FrameRun(BareRun Bare, double Start, SceneRun Scenes, string Minutes);
+
+    /// <summary>
+    /// The windowed runs, each measuring the bare window right before the game, so that both see the machine as
+    /// loaded as it then is.
+    /// </summary>
+    private static List<FrameRun> FrameRuns(BenchWindow screen, Programs programs, Scratch scratch, Options options)
+    {
+        Console.Error.WriteLine($"bench: X server on {screen.Display}, {options.Runs} runs of each windowed measure");
+        var busiest = Busiest();
+        var runs = new List<FrameRun>();
         for (var i = 0; i < options.Runs; i++)
         {
+            var took = Stopwatch.StartNew();
             var bare = Bare(screen, programs);
             var start = Start(screen, programs, scratch.Folder($"start{i}"));
+            var before = took.Elapsed;
             try
             {
-                runs.Add((bare, start, Scenes(screen, programs, scratch, busiest, options.Seed, i)));
+                var scenes = Scenes(screen, programs, scratch, busiest, options.Seed, i);
+                runs.Add(
+                    new FrameRun(
+                        bare,
+                        start,
+                        scenes.Run,
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"run {i + 1} took {took.Elapsed.TotalMinutes:0.0} minutes: bare window and start {before.TotalMinutes:0.0}, the twin's play {scenes.Twin.TotalMinutes:0.0}, the window's {scenes.Window.TotalMinutes:0.0}, the club chat {scenes.Chat.TotalMinutes:0.0}"
+                        )
+                    )
+                );
             }
             catch (PlaytestException e)
             {
@@ -99,39 +216,7 @@ public static class Bench
         }
         if (runs.Count == 0)
             throw new PlaytestException("no windowed run kept in step with its twin");
-        var memoryBare = Bare(screen, programs);
-        Note(
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"minutes: {clock.Elapsed.TotalMinutes:0.0} in all; memory run {memoryTook.TotalMinutes:0.0}, beside it the headless run {headlessTook.TotalMinutes:0.0}; windowed runs {windowed.Elapsed.TotalMinutes:0.0}"
-            )
-        );
-
-        foreach (var (bare, start, scenes) in runs)
-        {
-            Note(
-                $"bare window: first frame {bare.FirstFrameMs:0} ms, median frame {bare.FrameMs:0.00} ms, {bare.ResidentMb:0} MB; game: first frame {start:0} ms"
-            );
-            Note($"island map: median frame {scenes.Map}; level {busiest}: {scenes.Level}");
-            Note(string.Join("; ", scenes.Busy));
-            Note(
-                $"hitches: {string.Join(", ", scenes.Hitches)}; a thinking player's frame allocates {scenes.IdleBytes:0} bytes"
-            );
-        }
-        Note(
-            $"after {memory.Levels} levels in the window ({memory.Won} won there): {memory.ResidentMb:0} MB; the bare window {memoryBare.ResidentMb:0} MB"
-        );
-        foreach (var line in headless.Notes)
-            Note(line);
-
-        Line("frame_ratio", Median(runs, r => r.Scenes.WorkMs / r.Bare.FrameMs));
-        Line("start_ratio", Median(runs, r => r.Start / r.Bare.FirstFrameMs));
-        Line("memory_ratio", memory.ResidentMb / memoryBare.ResidentMb);
-        Line("hitch_ratio", Median(runs, r => r.Scenes.Hitches.Max(h => h.Ms) / r.Scenes.Level.WorkMs));
-        Line("idle_bytes", headless.IdleBytes);
-        Line("growth", headless.Growth);
-        Line("headless_speed", headless.Speed);
-        return 0;
+        return runs;
     }
 
     /// <summary>This thread and all it starts from now on keep off the last core, the headless run's own.</summary>
@@ -180,12 +265,18 @@ public static class Bench
         return double.Parse(words[^2], CultureInfo.InvariantCulture);
     }
 
-    private sealed record Hitch(string What, double Ms, Frame Frame)
+    /// <summary>An opening's longest frame, the how-manieth of its frames it was, and the part that took longest.</summary>
+    private sealed record Hitch(string What, double Ms, Frame Frame, int Index, int Count)
     {
+        private string Mostly =>
+            Frame.StepMs >= Frame.DrawMs && Frame.StepMs >= Frame.ShowMs ? "step"
+            : Frame.DrawMs >= Frame.ShowMs ? "draw"
+            : "show";
+
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{What} {Ms:0.0} ms (step {Frame.StepMs:0.0}, draw {Frame.DrawMs:0.0}, show {Frame.ShowMs:0.0})"
+                $"{What} {Ms:0.0} ms, frame {Index} of {Count}{(Frame.Curtain ? " under the curtain, not counted" : "")}, mostly {Mostly} (step {Frame.StepMs:0.0}, draw {Frame.DrawMs:0.0}, show {Frame.ShowMs:0.0})"
             );
     }
 
@@ -207,10 +298,26 @@ public static class Bench
             );
     }
 
-    /// <summary>A busy screen of the later games and its frames.</summary>
-    private sealed record Busy(string What, Medians Frames)
+    /// <summary>A busy screen of the later games and its frames: the median, the longest, and where their time went.</summary>
+    private sealed record Busy(string What, Medians Frames, Frame Longest, double DrawShare, double ShowShare)
     {
-        public override string ToString() => $"{What}: median frame {Frames}";
+        public static Busy Of(string what, List<Frame> frames)
+        {
+            var work = frames.Sum(f => f.WorkMs);
+            return new Busy(
+                what,
+                Medians.Of(frames),
+                frames.MaxBy(f => f.WorkMs)!,
+                frames.Sum(f => f.DrawMs) / work,
+                frames.Sum(f => f.ShowMs) / work
+            );
+        }
+
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{What}: median frame {Frames}, longest {Longest.WorkMs:0.0} ms (step {Longest.StepMs:0.0}, draw {Longest.DrawMs:0.0}, show {Longest.ShowMs:0.0}); of all its frames' time draw {DrawShare * 100:0}%, show {ShowShare * 100:0}%"
+            );
     }
 
     private sealed record SceneRun(Medians Map, Medians Level, List<Busy> Busy, List<Hitch> Hitches, double IdleBytes)
@@ -223,7 +330,7 @@ public static class Bench
     /// A returning player at the busiest level: the island map, the level popup, the level, and the settings over
     /// it. A twin plays it headless and records its clicks; the window plays the same clicks at the same moments.
     /// </summary>
-    private static SceneRun Scenes(
+    private static (SceneRun Run, TimeSpan Twin, TimeSpan Window, TimeSpan Chat) Scenes(
         BenchWindow screen,
         Programs programs,
         Scratch scratch,
@@ -247,6 +354,7 @@ public static class Bench
         var windowData = scratch.Copy(save, $"scenes{run}-window");
         var recording = Path.Combine(scratch.Path, $"scenes{run}.txt");
 
+        var took = Stopwatch.StartNew();
         using var twin = Playtest.Start(seed, twinData);
         double Now() => twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
         StartAt.Entered(twin);
@@ -254,7 +362,8 @@ public static class Bench
         var mapFrom = Now() + 1;
         twin.Wait(MapSeconds);
         var mapTo = Now();
-        var busy = BusyScreens(twin, Now);
+        var openings = new List<(string What, double At)>();
+        var busy = BusyScreens(twin, Now, openings);
         twin.Click("PlayButton");
         var popupAt = Now();
         twin.Until(
@@ -286,11 +395,14 @@ public static class Bench
         if (twin.Faults.Count > 0)
             throw new PlaytestException($"the twin logged {twin.Faults[0]}");
         Recording.Write(recording, twin);
+        var twinTook = took.Elapsed;
 
+        took.Restart();
         var frames = PlayInWindow(screen, programs, windowData, seed, recording, end);
+        var windowTook = took.Elapsed;
         var map = frames.Between(mapFrom, mapTo, nameof(IslandScene));
         var level = frames.Between(thinkFrom, thinkTo, nameof(PlayScene));
-        if (map.Count < 10 || level.Count < 10)
+        if (map.Count < MinFrames || level.Count < MinFrames)
             throw new PlaytestException(
                 $"the window showed {map.Count} map and {level.Count} level frames where the twin did"
             );
@@ -298,33 +410,51 @@ public static class Bench
         foreach (var (what, shownAs, from, to) in busy)
         {
             var shown = frames.Between(from, to, shownAs);
-            if (shown.Count < 10)
+            if (shown.Count < MinFrames)
                 throw new PlaytestException($"the window showed {shown.Count} frames of the {what} where the twin did");
-            busyFrames.Add(new Busy(what, Medians.Of(shown)));
+            busyFrames.Add(Busy.Of(what, shown));
         }
         List<Hitch> hitches =
         [
-            Longest("level popup", frames.Between(popupAt, popupAt + PopupSeconds)),
-            Longest("level opening", frames.Between(levelAt, levelOpen + DealSeconds)),
-            Longest("settings popup", frames.Between(settingsAt, settingsAt + PopupSeconds)),
+            .. openings.Select(o => Longest(o.What, frames, o.At, o.At + PopupSeconds)),
+            Longest("level popup", frames, popupAt, popupAt + PopupSeconds),
+            Longest("level opening", frames, levelAt, levelOpen + DealSeconds),
+            Longest("level loading", frames, levelAt, levelOpen + DealSeconds, underCurtain: true),
+            Longest("settings popup", frames, settingsAt, settingsAt + PopupSeconds),
         ];
-        return new SceneRun(Medians.Of(map), Medians.Of(level), busyFrames, hitches, level.Average(f => f.Allocated));
+        took.Restart();
+        var chat = BenchChat.Measure(scratch, seed, run);
+        var scrolled = chat.Frames.Between(chat.From, chat.To, nameof(ChatScene));
+        if (scrolled.Count < MinFrames)
+            throw new PlaytestException($"the window showed {scrolled.Count} frames of the club chat scrolling");
+        busyFrames.Add(
+            Busy.Of($"club chat scrolled ({LoadLists.ChatLines} lines, {LoadLists.Members} members)", scrolled)
+        );
+        hitches.AddRange(chat.Openings.Select(o => Longest(o.What, chat.Frames, o.At, o.At + PopupSeconds)));
+        return (
+            new SceneRun(Medians.Of(map), Medians.Of(level), busyFrames, hitches, level.Average(f => f.Allocated)),
+            twinTook,
+            windowTook,
+            took.Elapsed
+        );
     }
 
     /// <summary>
     /// From the map, the busiest screens of the later games, each held still or spinning a while and left by its own
     /// buttons: the quests popup with all its rows, and the slots with their reels turning. Answers each screen's
-    /// stretch of play.
+    /// stretch of play, and adds to the openings the moment of each popup's click.
     /// </summary>
     internal static List<(string What, string Screen, double From, double To)> BusyScreens(
         Playtest twin,
-        Func<double> now
+        Func<double> now,
+        List<(string What, double At)> openings
     )
     {
         var busy = new List<(string, string, double, double)>();
-        void Open<T>(string button)
+        void Open<T>(string button, string what)
             where T : BaseScene
         {
+            openings.Add((what, now()));
             twin.Click(button);
             twin.Until(
                 () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened },
@@ -341,17 +471,17 @@ public static class Bench
             twin.Wait(PopupSeconds);
         }
 
-        Open<QuestsScene>(nameof(MenuUIRight.QuestButton));
+        Open<QuestsScene>(nameof(MenuUIRight.QuestButton), "quests popup");
         var rows = twin.World.Scene.FindObjectsOfType<QuestBaseUI>().Count(r => r.IsActiveAndEnabled);
         var from = now();
         twin.Wait(BusySeconds);
         busy.Add(($"quests popup ({rows} rows)", nameof(QuestsScene), from, now()));
         Back("PlayButton");
 
-        Open<FreeCoinScene>("FreeCoinsButton");
-        Open<SlotsMachine>("Slots");
+        Open<FreeCoinScene>("FreeCoinsButton", "free coins popup");
+        Open<SlotsMachine>("Slots", "slots");
         // The first spin of a day offers to double it; the player declines, and the reels turn.
-        Open<WatchVideoAdTipScene>("Spin");
+        Open<WatchVideoAdTipScene>("Spin", "spin's video offer");
         twin.Click("Close");
         twin.Wait(SpinStartSeconds);
         from = now();
@@ -364,12 +494,22 @@ public static class Bench
         return busy;
     }
 
-    private static Hitch Longest(string what, List<Frame> frames) =>
-        frames.Count == 0
-            ? throw new PlaytestException($"the window showed no frames of the {what}")
-            : new Hitch(what, frames.Max(f => f.WorkMs), frames.MaxBy(f => f.WorkMs)!);
+    /// <summary>
+    /// The longest frame of an opening, from its click on: what the player saw stall. The frames under the loading
+    /// curtain are a stall of the curtain's own, asked for apart.
+    /// </summary>
+    private static Hitch Longest(string what, BenchFrames frames, double from, double to, bool underCurtain = false)
+    {
+        var opening = underCurtain
+            ? frames.Between(from, to, curtain: true).Where(f => f.Curtain).ToList()
+            : frames.Between(from, to);
+        if (opening.Count == 0)
+            throw new PlaytestException($"the window showed no frames of the {what}");
+        var longest = opening.MaxBy(f => f.WorkMs)!;
+        return new Hitch(what, longest.WorkMs, longest, opening.IndexOf(longest) + 1, opening.Count);
+    }
 
-    private sealed record MemoryRun(int Levels, int Won, double ResidentMb);
+    private sealed record MemoryRun(int Levels, int Won, double ResidentMb, TimeSpan Took);
 
     /// <summary>
     /// A new player's first levels, played in the window click by click beside the twin that chooses them, each until
@@ -378,13 +518,14 @@ public static class Bench
     private static MemoryRun Memory(Scratch scratch, Options options)
     {
         var resident = 0.0;
+        var took = Stopwatch.StartNew();
         var won = WindowPlay.Play(
             // Memory is not time: a brisk player gets there in half the minutes.
             new WindowPlay.Options(1, options.MemoryLevels, options.Seed, scratch.Folder("memory"), Brisk: true),
             line => Console.Error.WriteLine($"bench: {line}"),
             pair => resident = pair.ResidentMegabytes()
         );
-        return new MemoryRun(options.MemoryLevels, won, resident);
+        return new MemoryRun(options.MemoryLevels, won, resident, took.Elapsed);
     }
 
     /// <summary>Plays a recording in the window until its game time passes the end, then quits it; its frames.</summary>

@@ -51,9 +51,13 @@ public sealed class BenchFrames
         return new BenchFrames(frames, entered);
     }
 
-    /// <summary>Frames of that screen, curtain down, between two moments of play.</summary>
-    public List<Frame> Between(double from, double to, string? screen = null) =>
-        [.. All.Where(f => f.At >= from && f.At < to && !f.Curtain && (screen is null || f.Screen == screen))];
+    /// <summary>Frames of that screen between two moments of play, those under the loading curtain only if asked.</summary>
+    public List<Frame> Between(double from, double to, string? screen = null, bool curtain = false) =>
+        [
+            .. All.Where(f =>
+                f.At >= from && f.At < to && (curtain || !f.Curtain) && (screen is null || f.Screen == screen)
+            ),
+        ];
 
     public static double Median(IEnumerable<double> values)
     {

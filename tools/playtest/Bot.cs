@@ -119,54 +119,62 @@ public sealed class Bot(Playtest game)
             }
             if (stop?.Invoke(sight) == true)
                 return null;
-            if (TipButton(sight) is { } tipped)
+            // A lesson's words or a tip over the table hold its taps until they are up, whatever the cards show: a
+            // player waits, and looks again.
+            try
             {
-                ReadFirst();
-                Click(new BotMove(BotMoveKind.Button, tipped.Center, null, sight));
-                // Cards bought or taken back fly in first; a player watches them land.
-                game.Wait(ArrivalSeconds);
-            }
-            else if (HintedMove(sight) is { } hinted)
-                Click(hinted);
-            else if (PointedCard(sight) is { } pointed)
-            {
-                ReadFirst();
-                // A player taps the card a guide points at, even one that looks held: the lesson wants that tap.
-                Click(new BotMove(BotMoveKind.Card, pointed.At, pointed, sight));
-                tapped = (pointed.Card, sight.Open!.Card, sight.DeskCards, pointed.Marks);
-            }
-            else if (sight.Birds.Count > 0)
-                Click(new BotMove(BotMoveKind.Bird, sight.Birds[0], null, sight));
-            else if (LongestRun(sight, c => IsRefused(sight, c)).FirstOrDefault() is { } card)
-            {
-                // A card still turning, or one flying over it to the open pile: a player waits for it to settle.
-                if (!Ready(card))
+                if (TipButton(sight) is { } tipped)
+                {
+                    Click(new BotMove(BotMoveKind.Button, tipped.Center, null, sight));
+                    // Cards bought or taken back fly in first; a player watches them land.
+                    game.Wait(ArrivalSeconds);
+                }
+                else if (HintedMove(sight) is { } hinted)
+                    Click(hinted);
+                else if (PointedCard(sight) is { } pointed)
+                {
+                    // A player taps the card a guide points at, even one that looks held: the lesson wants that tap.
+                    Click(new BotMove(BotMoveKind.Card, pointed.At, pointed, sight));
+                    tapped = (pointed.Card, sight.Open!.Card, sight.DeskCards, pointed.Marks);
+                }
+                else if (sight.Birds.Count > 0)
+                    Click(new BotMove(BotMoveKind.Bird, sight.Birds[0], null, sight));
+                else if (LongestRun(sight, c => IsRefused(sight, c)).FirstOrDefault() is { } card)
+                {
+                    // A card still turning, or one flying over it to the open pile: a player waits for it to settle.
+                    if (!Ready(card))
+                    {
+                        Idle(sight, ref idleSince);
+                        continue;
+                    }
+                    Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
+                    tapped = (card.Card, sight.Open.Card, sight.DeskCards, card.Marks);
+                }
+                else if (sight.Stock is { } stock)
+                    Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
+                else if (Purchase(sight) is { } buy)
+                {
+                    Click(new BotMove(BotMoveKind.Buy, buy.Center, null, sight));
+                    game.Wait(ArrivalSeconds);
+                    // Short of coins, the button says nothing: the bot then gives up.
+                    if (Sight.Look(game).Stock is null)
+                        buyRefused = true;
+                    else
+                        Bought++;
+                }
+                else if (OutOfCards(sight) is { } button)
+                {
+                    var giving = button.Name == GiveUpButton;
+                    Click(new BotMove(giving ? BotMoveKind.GiveUp : BotMoveKind.Buy, button.Center, null, sight));
+                    gaveUp = giving;
+                }
+                else
                 {
                     Idle(sight, ref idleSince);
                     continue;
                 }
-                Click(new BotMove(BotMoveKind.Card, card.At, card, sight));
-                tapped = (card.Card, sight.Open.Card, sight.DeskCards, card.Marks);
             }
-            else if (sight.Stock is { } stock)
-                Click(new BotMove(BotMoveKind.Stock, stock, null, sight));
-            else if (Purchase(sight) is { } buy)
-            {
-                Click(new BotMove(BotMoveKind.Buy, buy.Center, null, sight));
-                game.Wait(ArrivalSeconds);
-                // Short of coins, the button says nothing: the bot then gives up.
-                if (Sight.Look(game).Stock is null)
-                    buyRefused = true;
-                else
-                    Bought++;
-            }
-            else if (OutOfCards(sight) is { } button)
-            {
-                var giving = button.Name == GiveUpButton;
-                Click(new BotMove(giving ? BotMoveKind.GiveUp : BotMoveKind.Buy, button.Center, null, sight));
-                gaveUp = giving;
-            }
-            else
+            catch (TableHeldException)
             {
                 Idle(sight, ref idleSince);
                 continue;
@@ -501,19 +509,31 @@ public sealed class Bot(Playtest game)
 
     private void Click(BotMove move)
     {
+        if (move.Kind is BotMoveKind.Card or BotMoveKind.Stock or BotMoveKind.Bird && !Answered(move.At))
+            throw new TableHeldException();
         Moving?.Invoke(move);
         Moves++;
         game.ClickAt(move.At);
     }
 
+    /// <summary>A tap on the table would be answered by nothing yet.</summary>
+    private sealed class TableHeldException : Exception;
+
     /// <summary>
-    /// A lesson's hand or a tip's words take taps only once they are up: even a brisk player reads them for a normal
-    /// player's pause first.
+    /// Whether the topmost graphic a press there reaches, or one it lies in, answers presses: the table while it
+    /// plays, or a tip that a tap anywhere dismisses.
     /// </summary>
-    private void ReadFirst()
+    private bool Answered(Vector2 at)
     {
-        if (Pauses.Min < MinPause)
-            game.Wait(MinPause - Pauses.Min);
+        for (
+            var node = game.World.Get<UiInput>().RaycastAll(at).FirstOrDefault()?.Node;
+            node is not null;
+            node = node.Parent
+        )
+            foreach (var component in node.Components)
+                if (component is IPointerDownHandler or IPointerClickHandler && component.IsActiveAndEnabled)
+                    return component is not FindObjectsWithClick { IsRunning: false };
+        return false;
     }
 
     private void Pause() => game.Wait(Pauses.Min + dice.NextDouble() * (Pauses.Max - Pauses.Min));

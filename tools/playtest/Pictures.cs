@@ -11,6 +11,8 @@ public static class Pictures
     /// <summary>Mean difference per channel, out of 255.</summary>
     public static double MeanDifference(SKBitmap a, SKBitmap b)
     {
+        if (a.ColorType == b.ColorType && a.ColorType is SKColorType.Bgra8888 or SKColorType.Rgba8888)
+            return MeanDifference(a.GetPixelSpan(), a.RowBytes, b.GetPixelSpan(), b.RowBytes, a.Width, a.Height);
         long sum = 0;
         var count = 0;
         // Every fourth pixel each way is plenty to tell two frames apart.
@@ -20,6 +22,29 @@ public static class Pictures
             var p = a.GetPixel(x, y);
             var q = b.GetPixel(x, y);
             sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+            count += 3;
+        }
+        return (double)sum / count;
+    }
+
+    /// <summary>The same on the bytes of two pictures of one layout, read in place: a call a pixel cost more.</summary>
+    private static double MeanDifference(
+        ReadOnlySpan<byte> a,
+        int aRow,
+        ReadOnlySpan<byte> b,
+        int bRow,
+        int width,
+        int height
+    )
+    {
+        long sum = 0;
+        var count = 0;
+        for (var y = 0; y < height; y += 4)
+        for (var x = 0; x < width; x += 4)
+        {
+            var (i, j) = (y * aRow + x * 4, y * bRow + x * 4);
+            // The first three bytes are the colours in either order; the fourth is opacity.
+            sum += Math.Abs(a[i] - b[j]) + Math.Abs(a[i + 1] - b[j + 1]) + Math.Abs(a[i + 2] - b[j + 2]);
             count += 3;
         }
         return (double)sum / count;

@@ -114,7 +114,7 @@ public static class Program
                    playtest levels [FROM TO] [--games N] [--step N] [--seed N] [--out DIR] [--threads N]
                    playtest levels --economy RUNS [--economy-to N] [--seed N] [--out DIR]
                    playtest monkey [--seeds A-B] [--inputs N] [--threads N] [--minutes N] [--shots DIR] [--trace] [--leaderboard]
-                   playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N]
+                   playtest bench [--runs N] [--memory-levels N] [--growth-levels N] [--seed N] [--only frames|memory|growth]
                    playtest window FROM TO [--seed N] [--out DIR] [--services] [--brisk]
                    playtest load DIR [members] [chat] [board]
                    playtest autoplay FROM TO [--replays N] [--seed N]

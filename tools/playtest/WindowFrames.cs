@@ -11,6 +11,7 @@ namespace Tavrune.Playtesting;
 public sealed class WindowFrames(string path)
 {
     private const string EnteredMark = "entered";
+    private const string PointerMark = "pointer";
     private const int LookMs = 20;
 
     private long read;
@@ -21,6 +22,9 @@ public sealed class WindowFrames(string path)
 
     /// <summary>The window's game time when it went from loading into the game; none before.</summary>
     public double? EnteredAt { get; private set; }
+
+    /// <summary>Where the window's pointer stood after its last frame, in design units, and what a press there reaches.</summary>
+    public (Vector2 At, string Hit)? Pointer { get; private set; }
 
     /// <summary>Reads what the program has written since the last look.</summary>
     public void Refresh()
@@ -70,10 +74,12 @@ public sealed class WindowFrames(string path)
     {
         var words = line.Split(' ');
         if (words is [EnteredMark, var at])
-            EnteredAt = Seconds(at);
+            EnteredAt = Number(at);
+        else if (words is [PointerMark, var x, var y, var hit])
+            Pointer = (new Vector2((float)Number(x), (float)Number(y)), hit);
         else if (words.Length > 1)
-            Time = Seconds(words[0]);
+            Time = Number(words[0]);
     }
 
-    private static double Seconds(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }

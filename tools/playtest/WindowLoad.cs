@@ -257,7 +257,7 @@ public static class WindowLoad
         return chat.Lines.Rows.Node;
     }
 
-    private static T Top<T>(Playtest twin)
+    internal static T Top<T>(Playtest twin)
         where T : BaseScene
     {
         twin.Until(

@@ -35,6 +35,7 @@ public sealed class WindowPair : IDisposable
     private readonly Display frame = new();
     private readonly string scratch;
     private readonly WindowFrames frames;
+    private readonly WindowPicture pictures;
 
     /// <summary>The game times at which the window and the twin went into the game, from which both clocks count.</summary>
     private double windowEntered;
@@ -57,6 +58,7 @@ public sealed class WindowPair : IDisposable
         DataFolder = dataFolder;
         Log = new LogFile(Path.Combine(dataFolder, "log.txt"));
         scratch = Directory.CreateTempSubdirectory("tavrune-pair-").FullName;
+        pictures = new WindowPicture(display.Name);
         frame.Resize(Width, Height);
     }
 
@@ -81,9 +83,6 @@ public sealed class WindowPair : IDisposable
     /// <remarks>Both stay in memory: a PNG made of each at every click cost more than the click's own wait.</remarks>
     private SKBitmap? windowPicture;
     private SKBitmap? twinPicture;
-
-    /// <summary>What the window's picture is taken into: uncompressed, as it is read straight back.</summary>
-    private string Snapped => Path.Combine(scratch, "window.bmp");
 
     /// <summary>The program on its data folder and seed, writing its frames to the log, its window at the corner.</summary>
     public static (RunningProgram Program, string Window) OpenWindow(
@@ -146,23 +145,41 @@ public sealed class WindowPair : IDisposable
     public void FollowBot() => Twin.Bot.Moving += move => Mirror(move.At);
 
     /// <summary>
-    /// Waits until the window's clock has come as far into the game as the twin's, and the window shows what
-    /// the twin chose its next click on, then clicks there in the window. A loaded machine draws the window slowly,
-    /// and its clock stops at a tenth of a second a frame, so real time alone cannot line them up.
+    /// Waits until the window's clock has come as far into the game as the twin's, the window shows what the twin
+    /// chose its next click on, and a press at the pointer would reach there what it reaches in the twin, then clicks
+    /// there in the window. A loaded machine draws the window slowly, and its clock stops at a tenth of a second a
+    /// frame, so real time alone cannot line them up; nor can the clock alone tell when a lesson, tip or popup that
+    /// opened on a loading frame starts taking taps.
     /// </summary>
     public void Mirror(Vector2 design)
+    {
+        Await(design);
+        ClickHere();
+        TwinCatchesUp();
+    }
+
+    /// <summary>
+    /// Waits until the window's clock has come as far as the twin's and the window shows what the twin shows; with
+    /// a design point, also until the window's pointer stands there and a press would reach what it reaches in the
+    /// twin. What still differs past the patience is judged: the games may have parted.
+    /// </summary>
+    public void Await(Vector2? design = null)
     {
         var looking = Stopwatch.StartNew();
         // The twin's picture first: the window runs on while it is drawn.
         twinPicture?.Dispose();
         twinPicture = Twin.Picture(Width, Height);
+        var reaches = design is { } point ? Reaches(Twin.World, point) : "";
         Looking += looking.Elapsed;
         var waiting = Stopwatch.StartNew();
         CatchUp();
         Waiting += waiting.Elapsed;
         looking.Restart();
+        if (design is { } to)
+            Point(to);
         var patience = Stopwatch.StartNew();
         double difference;
+        string windowReaches;
         var looks = 0;
         while (true)
         {
@@ -170,23 +187,51 @@ public sealed class WindowPair : IDisposable
             windowPicture = SnapWindow();
             looks++;
             difference = Pictures.MeanDifference(windowPicture, twinPicture);
-            if (difference < Pictures.SameScreen || patience.Elapsed > LookPatience)
+            windowReaches = design is { } at ? WindowReaches(at) : "";
+            if ((difference < Pictures.SameScreen && windowReaches == reaches) || patience.Elapsed > LookPatience)
                 break;
             Thread.Sleep(LookMs);
         }
         Looking += looking.Elapsed;
-        Matched?.Invoke(difference, looks);
-        Judge(difference);
-        Click(design);
-        TwinCatchesUp();
+        Matched?.Invoke(difference, looks, windowReaches == reaches ? reaches : $"{windowReaches} for {reaches}");
+        Judge(difference, windowReaches, reaches);
+    }
+
+    /// <summary>
+    /// The path of the topmost graphic a press at the design point would reach, spaces as underscores, or "-": as the
+    /// program's frame log writes it.
+    /// </summary>
+    public static string Reaches(World world, Vector2 design) =>
+        world.Get<UiInput>().RaycastAll(design).FirstOrDefault()?.Node.Path.Replace(' ', '_') ?? "-";
+
+    /// <summary>How far the window's pointer may stand from the point in design units: pixels are whole.</summary>
+    private const float PointerSlack = 2;
+
+    /// <summary>What a press would reach in the window, once its pointer has come to the point; "moving" before.</summary>
+    private string WindowReaches(Vector2 design)
+    {
+        frames.Refresh();
+        return frames.Pointer is { } pointer && Vector2.Distance(pointer.At, design) <= PointerSlack
+            ? pointer.Hit
+            : "moving";
     }
 
     /// <summary>
     /// A burst of text or a card in flight may be over in the window by the time its picture is taken, so one miss
-    /// is let pass; games that have parted keep missing.
+    /// is let pass; games that have parted keep missing. A press that would reach something else in the window than
+    /// in the twin would part them there and then.
     /// </summary>
-    private void Judge(double difference)
+    private void Judge(double difference, string windowReaches, string reaches)
     {
+        if (windowReaches != reaches)
+        {
+            Keep();
+            throw new WindowMismatchException(
+                Clicks,
+                difference,
+                $"a press there reaches {windowReaches} in the window, {reaches} in the twin"
+            );
+        }
         if (difference < Pictures.SameScreen)
         {
             misses = 0;
@@ -195,11 +240,16 @@ public sealed class WindowPair : IDisposable
         if (misses++ == 0)
         {
             firstMiss = (Clicks, difference);
-            Pictures.Save(windowPicture!, MissedWindowPicture);
-            Pictures.Save(twinPicture!, MissedTwinPicture);
+            Keep();
         }
         if (misses == MissesInARow)
             throw new WindowMismatchException(firstMiss.Click, firstMiss.Difference);
+    }
+
+    private void Keep()
+    {
+        Pictures.Save(windowPicture!, MissedWindowPicture);
+        Pictures.Save(twinPicture!, MissedTwinPicture);
     }
 
     private int misses;
@@ -209,8 +259,11 @@ public sealed class WindowPair : IDisposable
     public string MissedWindowPicture => Path.Combine(scratch, "missed-window.png");
     public string MissedTwinPicture => Path.Combine(scratch, "missed-twin.png");
 
-    /// <summary>Told of each comparison that let a click through: the difference and the pictures it took.</summary>
-    public event Action<double, int>? Matched;
+    /// <summary>
+    /// Told of each comparison that let a click through: the difference, the pictures it took, and what a press
+    /// reaches there (in the window and in the twin, where they differ).
+    /// </summary>
+    public event Action<double, int, string>? Matched;
 
     /// <summary>Presses the twin's control of that name in both, with a picture of the window first if asked.</summary>
     public void Press(string name, string? pictureFirst = null)
@@ -231,7 +284,8 @@ public sealed class WindowPair : IDisposable
     public void Snap(string file)
     {
         CatchUp();
-        display.Snap(window, file);
+        using var picture = SnapWindow();
+        Pictures.Save(picture, file);
     }
 
     private void CatchUp() => frames.WaitUntil(windowEntered + TwinTime + ClickSlack, ClockPatience);
@@ -252,15 +306,44 @@ public sealed class WindowPair : IDisposable
             Twin.Wait(ahead);
     }
 
+    /// <summary>The window's frame log: a line a frame, as the benchmark reads it.</summary>
+    public string FrameLog => Path.Combine(DataFolder, "frames.txt");
+
+    /// <summary>The window's game time since it went into the game as its last click was sent.</summary>
+    public double LastClickAt { get; private set; }
+
+    /// <summary>The window's game time since it went into the game, as of its last frame written.</summary>
+    public double WindowTime
+    {
+        get
+        {
+            frames.Refresh();
+            return frames.Time - windowEntered;
+        }
+    }
+
+    /// <summary>
+    /// Turns the wheel over the design point in the window, a notch at a time as a player's finger does; the twin
+    /// is not scrolled, so nothing is clicked after.
+    /// </summary>
+    public void Wheel(Vector2 design, bool up, int notches, int delayMs)
+    {
+        Point(design);
+        display.Xdotool(
+            "click",
+            "--repeat",
+            notches.ToString(CultureInfo.InvariantCulture),
+            "--delay",
+            delayMs.ToString(CultureInfo.InvariantCulture),
+            up ? "4" : "5"
+        );
+    }
+
     /// <summary>Writes the window's last picture, the one that matched the twin's, as a PNG file.</summary>
     public void KeepWindowPicture(string file) =>
         Pictures.Save(windowPicture ?? throw new PlaytestException("no picture of the window yet"), file);
 
-    private SKBitmap SnapWindow()
-    {
-        display.Snap(window, Snapped);
-        return SKBitmap.Decode(Snapped) ?? throw new PlaytestException("the window's picture could not be read");
-    }
+    private SKBitmap SnapWindow() => pictures.Take(window);
 
     /// <summary>The program's resident memory now, from the system's own count.</summary>
     public double ResidentMegabytes() => BenchWindow.ResidentMegabytes(program.Id);
@@ -286,6 +369,7 @@ public sealed class WindowPair : IDisposable
         twinPicture?.Dispose();
         Twin.Dispose();
         program.Dispose();
+        pictures.Dispose();
         display.Dispose();
         try
         {
@@ -294,10 +378,16 @@ public sealed class WindowPair : IDisposable
         catch (IOException) { }
     }
 
-    private void Click(Vector2 design)
+    /// <summary>The pointer to the design point in the window, where the click will be.</summary>
+    private void Point(Vector2 design)
     {
         var pixel = frame.DesignToPixel(design);
         display.Xdotool("mousemove", "--window", window, Pixel(pixel.X), Pixel(pixel.Y));
+    }
+
+    private void ClickHere()
+    {
+        LastClickAt = WindowTime;
         display.Xdotool("click", "1");
         Clicks++;
     }
@@ -306,8 +396,8 @@ public sealed class WindowPair : IDisposable
 }
 
 /// <summary>The window did not come to show what its twin showed: the two games have parted.</summary>
-public sealed class WindowMismatchException(int click, double difference)
-    : Exception($"click {click}: the window differs from its twin by {difference:F1}")
+public sealed class WindowMismatchException(int click, double difference, string? why = null)
+    : Exception($"click {click}: the window differs from its twin by {difference:F1}" + (why is null ? "" : $"; {why}"))
 {
     public int Click { get; } = click;
     public double Difference { get; } = difference;

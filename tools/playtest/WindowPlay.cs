@@ -224,11 +224,11 @@ public static class WindowPlay
             this.say = say;
             pair.FollowBot();
             var looks = new StreamWriter(Path.Combine(output, "clicks.txt")) { AutoFlush = true };
-            pair.Matched += (difference, pictures) =>
+            pair.Matched += (difference, pictures, reaches) =>
                 looks.WriteLine(
                     string.Create(
                         CultureInfo.InvariantCulture,
-                        $"level {Playing} click {pair.Clicks + 1} {MySceneManager.Get().GetTopScene()?.GetType().Name} difference {difference:F2} pictures {pictures}"
+                        $"level {Playing} click {pair.Clicks + 1} {MySceneManager.Get().GetTopScene()?.GetType().Name} difference {difference:F2} pictures {pictures} reaches {reaches}"
                     )
                 );
             // The first click on a deal is made on the dealt table, which is the deal's picture.

@@ -7,14 +7,19 @@ public class BotTests(ITestOutputHelper output)
     /// <summary>Two minutes of game a level, deal and end included: a bot game takes well under one.</summary>
     private const long FrameBudget = 120 * 60;
 
-    /// <summary>Seeds of the first level, then a few later levels by position.</summary>
-    public static TheoryData<int, int, int, int> Games()
+    /// <summary>
+    /// Seeds of the first level, then a few later levels by position; and the lessons played by a brisk player,
+    /// whose first taps come while a lesson is still opening or a tip is about to hold the table.
+    /// </summary>
+    public static TheoryData<int, int, int, int, bool> Games()
     {
-        var games = new TheoryData<int, int, int, int>();
+        var games = new TheoryData<int, int, int, int, bool>();
         for (var seed = 1; seed <= 30; seed++)
-            games.Add(seed, 0, 0, 0);
+            games.Add(seed, 0, 0, 0, false);
         foreach (var (seed, chapter, level) in new[] { (4, 0, 1), (5, 0, 4), (6, 1, 0), (7, 2, 1) })
-            games.Add(seed, 0, chapter, level);
+            games.Add(seed, 0, chapter, level, false);
+        foreach (var (seed, chapter, level) in new[] { (1, 0, 0), (2, 0, 0), (3, 0, 1), (4, 0, 9), (1, 0, 15) })
+            games.Add(seed, 0, chapter, level, true);
         return games;
     }
 
@@ -24,10 +29,13 @@ public class BotTests(ITestOutputHelper output)
         int seed,
         int world,
         int chapter,
-        int level
+        int level,
+        bool brisk
     )
     {
         using var game = Playtest.Start(seed);
+        if (brisk)
+            game.Bot.Pauses = Bot.BriskPauses;
         var target = new ScheduleData(world, chapter, level);
         if (target != new ScheduleData(0, 0, 0))
             StartAt.Run(game, target);

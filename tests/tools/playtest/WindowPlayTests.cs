@@ -1,9 +1,11 @@
+using SkiaSharp;
+
 namespace Tavrune.Tests.Tools.Playtesting;
 
 public class WindowPlayTests
 {
     [Fact]
-    public void The_frame_log_is_followed_as_written_a_half_line_waiting_for_its_end()
+    public void The_frame_log_is_followed_as_written_a_half_line_waiting_for_its_end_and_the_pointer_read()
     {
         var path = Path.Combine(Path.GetTempPath(), "tavrune-frames-" + Guid.NewGuid().ToString("N"));
         try
@@ -17,9 +19,13 @@ public class WindowPlayTests
             Assert.Equal(1.2167, frames.EnteredAt);
             Assert.Equal(1.2, frames.Time);
 
-            File.AppendAllText(path, "ayScene open\n1.3167 3.0 1.0 1.0 1.0 0 PlayScene open\n");
+            File.AppendAllText(
+                path,
+                "ayScene open\npointer 960.0 540.5 PlayScene/Canvas/Taps\n1.3167 3.0 1.0 1.0 1.0 0 PlayScene open\n"
+            );
             frames.Refresh();
             Assert.Equal(1.3167, frames.Time);
+            Assert.Equal((new Vector2(960, 540.5f), "PlayScene/Canvas/Taps"), frames.Pointer);
             frames.WaitUntil(1.3, TimeSpan.FromSeconds(1));
             Assert.Throws<PlaytestException>(() => frames.WaitUntil(2, TimeSpan.FromMilliseconds(100)));
         }
@@ -27,6 +33,27 @@ public class WindowPlayTests
         {
             File.Delete(path);
         }
+    }
+
+    [Theory]
+    [InlineData(SKColorType.Bgra8888, SKColorType.Bgra8888)]
+    [InlineData(SKColorType.Rgba8888, SKColorType.Rgba8888)]
+    [InlineData(SKColorType.Bgra8888, SKColorType.Rgba8888)]
+    public void Two_pictures_differ_by_their_colours_whatever_order_their_bytes_are_in(SKColorType a, SKColorType b)
+    {
+        using var window = Filled(a, new SKColor(200, 100, 50));
+        using var twin = Filled(b, new SKColor(190, 100, 80));
+        window.SetPixel(0, 0, new SKColor(0, 0, 0));
+
+        // Every fourth pixel each way is read, 48 × 27 of them: the black corner differs by 370, the rest by 40.
+        Assert.Equal((40.0 * (48 * 27 - 1) + 370) / (3 * 48 * 27), Pictures.MeanDifference(window, twin), 6);
+    }
+
+    private static SKBitmap Filled(SKColorType type, SKColor colour)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(192, 108, type, SKAlphaType.Opaque));
+        bitmap.Erase(colour);
+        return bitmap;
     }
 
     [Theory]
