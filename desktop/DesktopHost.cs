@@ -79,6 +79,10 @@ public sealed unsafe class DesktopHost(
             audio.Feed(frameSeconds);
             pacer.Wait(shown);
         }
+        var held = world.Get<Sprites>().HeldBytes;
+        world.Log.Info(
+            $"pictures held at the end: {held.Main >> 10} KB in main memory, {held.Gpu >> 10} KB on the GPU"
+        );
     }
 
     private void PollEvents()
