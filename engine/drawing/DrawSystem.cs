@@ -120,6 +120,7 @@ public sealed class DrawSystem
             Collect(scene);
         Context.Painter.Frame++;
         Context.LayerBudget.NewFrame();
+        Context.Lettering.NewFrame();
         canvas.Clear(new SKColor(ClearColor.ToArgb()));
         var v = Display.Viewport;
         canvas.Save();

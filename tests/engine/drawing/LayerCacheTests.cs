@@ -137,14 +137,14 @@ public class LayerCacheTests
     }
 
     /// <summary>Pixels whose channels differ by more than blending's rounding.</summary>
-    private static int Differing(SKBitmap a, SKBitmap b)
+    internal static int Differing(SKBitmap a, SKBitmap b, int tolerance = 2)
     {
         var x = a.GetPixelSpan();
         var y = b.GetPixelSpan();
         var differing = 0;
         for (var i = 0; i < x.Length; i += 4)
         for (var c = 0; c < 4; c++)
-            if (Math.Abs(x[i + c] - y[i + c]) > 2)
+            if (Math.Abs(x[i + c] - y[i + c]) > tolerance)
             {
                 differing++;
                 break;
