@@ -226,7 +226,7 @@ internal sealed class TextPainter : IDisposable
             return false;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var gpu = canvas.Context;
-        using var surface = gpu is not null ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
+        using var surface = gpu is not null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
         if (surface is null)
             return false;
         var target = surface.Canvas;

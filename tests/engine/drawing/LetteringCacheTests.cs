@@ -4,9 +4,6 @@ namespace Tavrune.Tests.Engine;
 
 public class LetteringCacheTests
 {
-    private const int Width = 960;
-    private const int Height = 540;
-
     /// <summary>A title over a backdrop, and the backdrop alone beside it, so that no run of paints pictures the title.</summary>
     private sealed class Screen : IDisposable
     {
@@ -31,7 +28,7 @@ public class LetteringCacheTests
             };
             Title.Text = "Treasure Island";
             test.Frame();
-            World.Get<Display>().Resize(Width, Height);
+            World.Get<Display>().Resize(LayerCacheTests.Width, LayerCacheTests.Height);
         }
 
         public World World => test.World;
@@ -45,24 +42,10 @@ public class LetteringCacheTests
             return Draw();
         }
 
-        public SKBitmap Draw()
-        {
-            var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info);
-            Drawing.Draw(surface.Canvas);
-            var bitmap = new SKBitmap(info);
-            surface.ReadPixels(info, bitmap.GetPixels(), info.RowBytes, 0, 0);
-            return bitmap;
-        }
+        public SKBitmap Draw() => LayerCacheTests.Drawn(Drawing);
 
         /// <summary>The same frame with every paint drawn afresh: the lettering stroked, blurred and filled.</summary>
-        public SKBitmap Live()
-        {
-            Drawing.CacheLayers = false;
-            var picture = Draw();
-            Drawing.CacheLayers = true;
-            return picture;
-        }
+        public SKBitmap Live() => LayerCacheTests.Uncached(Drawing);
 
         public void Dispose() => test.Dispose();
     }
