@@ -83,6 +83,10 @@ public sealed unsafe class DesktopHost(
         world.Log.Info(
             $"pictures held at the end: {held.Main >> 10} KB in main memory, {held.Gpu >> 10} KB on the GPU"
         );
+        if (window.Target is GlFrameTarget gl)
+            world.Log.Info(
+                $"the GPU's cache at the end: {gl.CachedTextures.Count} resources, {gl.CachedTextures.Bytes >> 10} KB"
+            );
     }
 
     private void PollEvents()
