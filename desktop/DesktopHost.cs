@@ -61,6 +61,8 @@ public sealed unsafe class DesktopHost(
             var stepped = Stopwatch.GetTimestamp();
             var (width, height) = (display.PixelWidth, display.PixelHeight);
             draw.Draw(window.Target.Begin(width, height));
+            if (draw.Swept)
+                NativeHeap.Trim();
             var drawn = Stopwatch.GetTimestamp();
             // A frame that draws what the screen already shows is not sent: the driver fills no pixels for it. Nor is
             // one that lacks pictures still being made: the next frame has them.
@@ -90,6 +92,17 @@ public sealed unsafe class DesktopHost(
                 );
             }
         }
+        var held = world.Get<Sprites>().HeldBytes;
+        world.Log.Info(
+            $"pictures held at the end: {held.Main >> 10} KB in main memory, {held.Gpu >> 10} KB on the GPU"
+        );
+        world.Log.Info(
+            $"the C heap trimmed {NativeHeap.Trims.Count} times, the longest {NativeHeap.Trims.LongestMs:0.0} ms"
+        );
+        if (window.Target is GlFrameTarget gl)
+            world.Log.Info(
+                $"the GPU's cache at the end: {gl.CachedTextures.Count} resources, {gl.CachedTextures.Bytes >> 10} KB"
+            );
     }
 
     private void PollEvents()

@@ -40,6 +40,7 @@ public static class Program
             Console.WriteLine($"tavrune {Version}");
             return ExitCodes.Ok;
         }
+        NativeHeap.Limit();
         using var self = Process.GetCurrentProcess();
         var launched = self.StartTime.ToUniversalTime();
         // A recording that cannot be read is refused before the data folder is touched.

@@ -53,6 +53,16 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
         Description = $"GL {GlString(GlVersion)} on {GlString(GlRenderer)}, {stencilBits} stencil bits";
     }
 
+    /// <summary>Textures Skia holds on the GPU, in use or kept for reuse, and their bytes.</summary>
+    public (int Count, long Bytes) CachedTextures
+    {
+        get
+        {
+            gpu.GetResourceCacheUsage(out var count, out var bytes);
+            return (count, bytes);
+        }
+    }
+
     public string Description { get; }
     public bool Vsync { get; }
 

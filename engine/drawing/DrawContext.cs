@@ -22,5 +22,12 @@ public sealed class DrawContext(Display display) : IDisposable
     /// <summary>What the pictures of every canvas may take together.</summary>
     internal LayerBudget LayerBudget { get; } = new();
 
-    public void Dispose() => Painter.Dispose();
+    /// <summary>Lettering kept as pictures while its text, style and size on screen stay the same.</summary>
+    public LetteringCache Lettering { get; } = new();
+
+    public void Dispose()
+    {
+        Painter.Dispose();
+        Lettering.Dispose();
+    }
 }

@@ -106,6 +106,9 @@ public sealed class DrawSystem
         set => sprites.MakesAhead = value;
     }
 
+    /// <summary>Whether the last frame let go of the rasters not drawn for a while: a host may return their memory.</summary>
+    public bool Swept { get; private set; }
+
     private ulong lastKey;
     private bool worldSteady;
 
@@ -120,6 +123,7 @@ public sealed class DrawSystem
             Collect(scene);
         Context.Painter.Frame++;
         Context.LayerBudget.NewFrame();
+        Context.Lettering.NewFrame();
         canvas.Clear(new SKColor(ClearColor.ToArgb()));
         var v = Display.Viewport;
         canvas.Save();
@@ -141,7 +145,8 @@ public sealed class DrawSystem
         // The frame after a held one draws what was never shown, so it may not count as unchanged.
         if (Held)
             lastKey = 0;
-        if (++sinceSweep >= SweepFrames)
+        Swept = ++sinceSweep >= SweepFrames;
+        if (Swept)
         {
             sinceSweep = 0;
             sprites.LetGoUnused();

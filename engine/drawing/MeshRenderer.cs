@@ -46,7 +46,7 @@ public sealed class MeshRenderer : Drawable
         var height = Vertices.Max(v => v.Y) - Vertices.Min(v => v.Y);
         var w = Math.Clamp((int)MathF.Ceiling(width * scale), MinRaster, MaxRaster);
         var h = Math.Clamp((int)MathF.Ceiling(height * scale), MinRaster, MaxRaster);
-        var image = sprite.Raster(w, h);
+        var image = sprite.Raster(w, h, gpu: Sprite.GpuOf(canvas));
         var positions = Vertices.Select(v => new SKPoint(v.X, v.Y)).ToArray();
         var textures = Uvs.Select(uv => new SKPoint(uv.X * image.Width, (1 - uv.Y) * image.Height)).ToArray();
         var indices = Triangles.Select(i => (ushort)i).ToArray();

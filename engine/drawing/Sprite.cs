@@ -22,7 +22,16 @@ public sealed class Sprite : IDisposable
     private readonly Lazy<SKPicture?>? reading;
     private readonly bool sharesPicture;
     private readonly SKImage? image;
-    private readonly List<(int W, int H, SKImage Image)> rasters = [];
+    private readonly List<Held> rasters = [];
+
+    /// <summary>
+    /// Pixels of one size: in main memory, or a texture of the GPU context it was drawn by (its handle; zero for main
+    /// memory). Once drawn on a GPU a raster lives there alone: the driver would otherwise hold a second copy of it.
+    /// </summary>
+    private readonly record struct Held(int W, int H, SKImage Image, nint Gpu)
+    {
+        public long Bytes => 4L * W * H;
+    }
 
     /// <summary>First pictures being made off the main thread, kept once the frame that asked is over.</summary>
     private readonly List<(int W, int H, Task<SKImage> Making)> making = [];
@@ -146,6 +155,9 @@ public sealed class Sprite : IDisposable
         return null;
     }
 
+    /// <summary>The GPU a canvas draws on, whose textures its sprites' rasters become; none for a canvas in main memory.</summary>
+    public static GRContext? GpuOf(SKCanvas canvas) => canvas.Context as GRContext;
+
     /// <summary>Reads an SVG drawing; slice insets come from the root's data-slice="left top right bottom".</summary>
     public static Sprite FromSvg(string name, string svgText)
     {
@@ -200,20 +212,22 @@ public sealed class Sprite : IDisposable
     /// <summary>
     /// The sprite as pixels of the given size, made once per size and kept for the next frames. A painter that may
     /// draw nothing for a frame asks <paramref name="ahead"/>, so that a first picture can be made off the main thread.
+    /// Pixels drawn by a <paramref name="gpu"/> are handed to it and kept there alone; without one they are in main
+    /// memory, to be read or drawn in software.
     /// </summary>
-    public SKImage Raster(int width, int height, bool exact = false, bool ahead = false)
+    public SKImage Raster(int width, int height, bool exact = false, bool ahead = false, GRContext? gpu = null)
     {
-        if (Kept(ref width, ref height) is { } kept)
+        if (Kept(ref width, ref height, gpu) is { } kept)
             return kept;
         // A sprite that changes size is scaling: a picture a little larger serves it, so it is not drawn anew each frame.
-        if (!exact && rasters.Count > 0)
+        if (!exact && Any(gpu))
         {
             for (var i = 0; i < rasters.Count; i++)
-                if (Serves(rasters[i].W, rasters[i].H, width, height))
-                    return Used(i);
-            return MakeGrown(width, height);
+                if (On(i, gpu) && Serves(rasters[i].W, rasters[i].H, width, height))
+                    return Used(i, gpu);
+            return MakeGrown(width, height, gpu);
         }
-        return Make(width, height, ahead);
+        return Make(width, height, ahead, gpu);
     }
 
     /// <summary>
@@ -221,37 +235,52 @@ public sealed class Sprite : IDisposable
     /// scales down: a pulsing button needs no new picture each frame. A size asked for frame after frame gets its own
     /// picture, so that a slice at rest stays pixel sharp.
     /// </summary>
-    public SKImage SlicedRaster(int width, int height, long frame, bool ahead = false)
+    public SKImage SlicedRaster(int width, int height, long frame, bool ahead = false, GRContext? gpu = null)
     {
-        if (Kept(ref width, ref height) is { } kept)
+        if (Kept(ref width, ref height, gpu) is { } kept)
             return kept;
-        if (rasters.Count == 0 || Steady(width, height, frame))
-            return Make(width, height, ahead);
+        if (!Any(gpu) || Steady(width, height, frame))
+            return Make(width, height, ahead, gpu);
         for (var i = 0; i < rasters.Count; i++)
         {
-            var (w, h, _) = rasters[i];
-            if (w >= width && h >= height && w <= width * Headroom + 2 && h <= height * Headroom + 2)
-                return Used(i);
+            var (w, h) = (rasters[i].W, rasters[i].H);
+            if (On(i, gpu) && w >= width && h >= height && w <= width * Headroom + 2 && h <= height * Headroom + 2)
+                return Used(i, gpu);
         }
-        return MakeGrown(width, height);
+        return MakeGrown(width, height, gpu);
     }
 
     /// <summary>
     /// The picture itself where the sprite is one, else a raster kept at exactly the size, which draws fastest, pixel
     /// for pixel; the size is clamped to what a raster may have on the way.
     /// </summary>
-    private SKImage? Kept(ref int width, ref int height)
+    private SKImage? Kept(ref int width, ref int height, GRContext? gpu)
     {
         if (image is not null)
             return image;
         width = Math.Clamp(width, 1, 4096);
         height = Math.Clamp(height, 1, 4096);
-        return Exact(width, height) is { } i ? Used(i) : null;
+        return Exact(width, height, gpu) is { } i ? Used(i, gpu) : null;
     }
 
     /// <summary>A picture a little larger than asked, so that the next few sizes of a scaling sprite need none.</summary>
-    private SKImage MakeGrown(int width, int height) =>
-        Make(Math.Min(4096, (int)MathF.Ceiling(width * Grow)), Math.Min(4096, (int)MathF.Ceiling(height * Grow)));
+    private SKImage MakeGrown(int width, int height, GRContext? gpu) =>
+        Make(
+            Math.Min(4096, (int)MathF.Ceiling(width * Grow)),
+            Math.Min(4096, (int)MathF.Ceiling(height * Grow)),
+            gpu: gpu
+        );
+
+    /// <summary>Whether the raster can be drawn by that GPU, or in software without one: main memory serves both.</summary>
+    private bool On(int i, GRContext? gpu) => rasters[i].Gpu == 0 || rasters[i].Gpu == (gpu?.Handle ?? 0);
+
+    private bool Any(GRContext? gpu)
+    {
+        for (var i = 0; i < rasters.Count; i++)
+            if (On(i, gpu))
+                return true;
+        return false;
+    }
 
     /// <summary>Whether the size missed an exact picture on each of the last few frames, so it is a size at rest.</summary>
     private bool Steady(int width, int height, long frame)
@@ -280,10 +309,10 @@ public sealed class Sprite : IDisposable
         return true;
     }
 
-    private int? Exact(int width, int height)
+    private int? Exact(int width, int height, GRContext? gpu)
     {
         for (var i = 0; i < rasters.Count; i++)
-            if (rasters[i].W == width && rasters[i].H == height)
+            if (rasters[i].W == width && rasters[i].H == height && On(i, gpu))
                 return i;
         return null;
     }
@@ -292,10 +321,10 @@ public sealed class Sprite : IDisposable
     /// A new picture of the size. A sprite's very first one, where the run makes them ahead, is drawn on another
     /// thread: the sprite draws nothing until the frame is over, and that frame is not shown.
     /// </summary>
-    private SKImage Make(int width, int height, bool ahead = false)
+    private SKImage Make(int width, int height, bool ahead = false, GRContext? gpu = null)
     {
         if (!ahead || rasters.Count > 0 || atOnce > 0 || Owner is not { MayMakeAhead: true } owner)
-            return Keep(width, height, Render(width, height));
+            return Used(Keep(width, height, Render(width, height)), gpu);
         foreach (var (w, h, _) in making)
             if (w == width && h == height)
                 return Pending;
@@ -313,7 +342,7 @@ public sealed class Sprite : IDisposable
             var (w, h, task) = making[i];
             if (!wait && !task.IsCompleted)
                 continue;
-            if (Exact(w, h) is null)
+            if (Exact(w, h, null) is null)
                 Keep(w, h, task.Result);
             else
                 task.Result.Dispose();
@@ -381,13 +410,29 @@ public sealed class Sprite : IDisposable
             canvas.DrawPicture(picture);
     }
 
-    private SKImage Keep(int width, int height, SKImage made)
+    /// <summary>Keeps a raster made in main memory; answers its place in the list.</summary>
+    private int Keep(int width, int height, SKImage made)
     {
         if (rasters.Count >= MaxCachedSizes)
             Drop(0);
-        rasters.Add((width, height, made));
+        rasters.Add(new Held(width, height, made, 0));
         used.Add(true);
-        return made;
+        return rasters.Count - 1;
+    }
+
+    /// <summary>Bytes of pixels the sprite holds now: in main memory, and as textures of a GPU.</summary>
+    public (long Main, long Gpu) HeldBytes
+    {
+        get
+        {
+            var (main, gpu) = (image is null ? 0 : 4L * image.Width * image.Height, 0L);
+            foreach (var r in rasters)
+                if (r.Gpu == 0)
+                    main += r.Bytes;
+                else
+                    gpu += r.Bytes;
+            return (main, gpu);
+        }
     }
 
     /// <summary>
@@ -403,10 +448,19 @@ public sealed class Sprite : IDisposable
                 Drop(i);
     }
 
-    private SKImage Used(int i)
+    /// <summary>
+    /// The raster, marked as drawn; one in main memory that a GPU draws becomes its texture, and the pixels in main
+    /// memory go.
+    /// </summary>
+    private SKImage Used(int i, GRContext? gpu)
     {
         used[i] = true;
-        return rasters[i].Image;
+        var r = rasters[i];
+        if (gpu is null || r.Gpu != 0 || r.Image.ToTextureImage(gpu) is not { } texture)
+            return r.Image;
+        r.Image.Dispose();
+        rasters[i] = r with { Image = texture, Gpu = gpu.Handle };
+        return texture;
     }
 
     private void Drop(int i)

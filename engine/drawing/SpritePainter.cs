@@ -38,7 +38,12 @@ public sealed class SpritePainter : IDisposable
             PaintSliced(canvas, sprite, w, h, (sx + sy) / 2);
         else
         {
-            var image = sprite.Raster((int)MathF.Ceiling(w), (int)MathF.Ceiling(h), ahead: true);
+            var image = sprite.Raster(
+                (int)MathF.Ceiling(w),
+                (int)MathF.Ceiling(h),
+                ahead: true,
+                gpu: Sprite.GpuOf(canvas)
+            );
             // A first picture still being made shows from the next frame; this one is not shown.
             if (image == Sprite.Pending)
             {
@@ -132,7 +137,7 @@ public sealed class SpritePainter : IDisposable
         );
         var k = pixelsPerUnit * fit;
         var (iw, ih) = ((int)MathF.Ceiling(sprite.Size.X * k), (int)MathF.Ceiling(sprite.Size.Y * k));
-        var image = sprite.SlicedRaster(iw, ih, Frame, ahead: true);
+        var image = sprite.SlicedRaster(iw, ih, Frame, ahead: true, gpu: Sprite.GpuOf(canvas));
         if (image == Sprite.Pending)
             return;
         // A picture made a little larger has larger corners: it is drawn scaled down to the asked corner size.

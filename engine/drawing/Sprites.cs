@@ -60,6 +60,22 @@ public sealed class Sprites : IDisposable
             sprite?.LetGoUnused();
     }
 
+    /// <summary>Bytes of pixels the sprites hold: in main memory, and as textures of a GPU.</summary>
+    public (long Main, long Gpu) HeldBytes
+    {
+        get
+        {
+            var (main, gpu) = (0L, 0L);
+            foreach (var sprite in loaded.Values)
+                if (sprite is not null)
+                {
+                    var held = sprite.HeldBytes;
+                    (main, gpu) = (main + held.Main, gpu + held.Gpu);
+                }
+            return (main, gpu);
+        }
+    }
+
     /// <summary>Adds a sprite made in code, such as a decoded picture.</summary>
     public void Add(Sprite sprite)
     {

@@ -83,7 +83,7 @@ public sealed class Label : Graphic, ILabelText
         imageContext = context;
         imageAlpha = alpha * Color.A;
         drawImage ??= DrawImage;
-        current.Draw(canvas, 0, 0, drawImage, alpha * Color.A);
+        current.Draw(canvas, 0, 0, drawImage, alpha * Color.A, context.CacheLayers ? context.Lettering : null);
         canvas.RestoreToCount(save);
     }
 

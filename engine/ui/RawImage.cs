@@ -34,7 +34,7 @@ public sealed class RawImage : Graphic
         // Raster the texture so that one tile covers its share of the rectangle at screen resolution.
         var tileW = (int)Math.Clamp(MathF.Ceiling(rect.Width * sx / MathF.Abs(uv.Width)), 1, 4096);
         var tileH = (int)Math.Clamp(MathF.Ceiling(rect.Height * sy / MathF.Abs(uv.Height)), 1, 4096);
-        var image = Texture.Raster(tileW, tileH);
+        var image = Texture.Raster(tileW, tileH, gpu: Sprite.GpuOf(canvas));
         // The shader holds the window's size; its place is a shift of the canvas, so that a drifting window makes
         // no new shader a frame.
         var key = (uv.Width, uv.Height, Repeat);

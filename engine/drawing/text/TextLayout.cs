@@ -136,11 +136,19 @@ public sealed class TextLayout : IDisposable
     /// <summary>Draws the text with the box's top left at (x, y); the canvas maps design units, y down.</summary>
     /// <param name="onImage">Told, for each inline picture, its name and the square it takes on the canvas.</param>
     /// <param name="alpha">Fades the whole lettering as one, so that the outline does not show through the fill.</param>
-    public void Draw(SKCanvas canvas, float x, float y, Action<string, SKRect>? onImage = null, float alpha = 1)
+    /// <param name="kept">Where lettering drawn alike, or only moved, is kept as one picture; none to draw it afresh.</param>
+    public void Draw(
+        SKCanvas canvas,
+        float x,
+        float y,
+        Action<string, SKRect>? onImage = null,
+        float alpha = 1,
+        LetteringCache? kept = null
+    )
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         painter ??= new TextPainter(this);
-        painter.Paint(canvas, x, y, alpha, onImage);
+        painter.Paint(canvas, x, y, alpha, onImage, kept);
     }
 
     public void Dispose()

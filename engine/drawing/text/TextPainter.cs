@@ -109,23 +109,25 @@ internal sealed class TextPainter : IDisposable
         bounds = Bounds(layout, style);
     }
 
-    public void Paint(SKCanvas canvas, float x, float y, float alpha, Action<string, SKRect>? onImage)
+    /// <summary>
+    /// Draws the lettering with its top left at (x, y); with a <paramref name="cache"/>, from one picture of it while
+    /// its size on screen stays the same, wherever it moves.
+    /// </summary>
+    public void Paint(
+        SKCanvas canvas,
+        float x,
+        float y,
+        float alpha,
+        Action<string, SKRect>? onImage,
+        LetteringCache? cache = null
+    )
     {
         if (alpha <= 0)
             return;
         var restore = canvas.Save();
         canvas.Translate(x, y);
-        if (alpha < 1)
-        {
-            layer.Color = new SKColor(0, 0, 0, (byte)Math.Round(alpha * 255));
-            canvas.SaveLayer(bounds, layer);
-        }
-        foreach (var (blob, paint) in shadows)
-            canvas.DrawText(blob, shadowOffset.X, shadowOffset.Y, paint);
-        foreach (var (blob, paint) in outlines)
-            canvas.DrawText(blob, 0, 0, paint);
-        foreach (var (blob, paint) in fills)
-            canvas.DrawText(blob, 0, 0, paint);
+        if (cache is null || !PaintKept(canvas, alpha, cache))
+            PaintLive(canvas, alpha);
         canvas.RestoreToCount(restore);
         if (onImage is null)
             return;
@@ -133,8 +135,125 @@ internal sealed class TextPainter : IDisposable
             onImage(name, new SKRect(box.Left + x, box.Top + y, box.Right + x, box.Bottom + y));
     }
 
+    private void PaintLive(SKCanvas canvas, float alpha)
+    {
+        if (alpha < 1)
+        {
+            layer.Color = new SKColor(0, 0, 0, (byte)Math.Round(alpha * 255));
+            canvas.SaveLayer(bounds, layer);
+        }
+        DrawLetters(canvas);
+    }
+
+    private void DrawLetters(SKCanvas canvas)
+    {
+        foreach (var (blob, paint) in shadows)
+            canvas.DrawText(blob, shadowOffset.X, shadowOffset.Y, paint);
+        foreach (var (blob, paint) in outlines)
+            canvas.DrawText(blob, 0, 0, paint);
+        foreach (var (blob, paint) in fills)
+            canvas.DrawText(blob, 0, 0, paint);
+    }
+
+    /// <summary>The picture of the lettering, and where its top left pixel lay on screen when the lettering was at
+    /// <see cref="keptAt"/>.</summary>
+    private SKImage? kept;
+
+    private LetteringCache? keeper;
+    private long keptBytes;
+    private nint keptGpu;
+    private (float X, float Y) keptScale;
+    private SKPoint keptAt;
+    private SKPointI keptOrigin;
+
+    /// <summary>How the lettering lay on screen last time: a scale held for two frames is worth a picture.</summary>
+    private (float X, float Y, SKPoint At) last;
+
+    /// <summary>The frame the picture was last drawn.</summary>
+    internal long KeptFrame { get; private set; }
+
+    /// <summary>
+    /// Draws the kept picture where the lettering now lies, making it first where the lettering's scale on screen
+    /// has held since the last frame; false to draw the lettering itself, as a scaling, turning or mirrored one is.
+    /// </summary>
+    private bool PaintKept(SKCanvas canvas, float alpha, LetteringCache cache)
+    {
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0)
+        {
+            LetGo();
+            return false;
+        }
+        var at = new SKPoint(m.TransX + bounds.Left * m.ScaleX, m.TransY + bounds.Top * m.ScaleY);
+        var gpu = canvas.Context?.Handle ?? 0;
+        var steady = last.X == m.ScaleX && last.Y == m.ScaleY;
+        var resting = steady && last.At == at;
+        last = (m.ScaleX, m.ScaleY, at);
+        // A picture made between pixels is drawn resampled while the lettering moves, and made again once it rests.
+        if (
+            kept is not null
+            && (keptScale != (m.ScaleX, m.ScaleY) || keptGpu != gpu || resting && !SamePhase(at, keptAt))
+        )
+            LetGo();
+        if (kept is null && (!steady || !Make(canvas, m, at, cache)))
+            return false;
+        KeptFrame = cache.Frame;
+        canvas.ResetMatrix();
+        layer.Color = new SKColor(0, 0, 0, (byte)Math.Round(Math.Min(alpha, 1) * 255));
+        canvas.DrawImage(
+            kept,
+            keptOrigin.X + at.X - keptAt.X,
+            keptOrigin.Y + at.Y - keptAt.Y,
+            new SKSamplingOptions(SKFilterMode.Linear),
+            layer
+        );
+        return true;
+    }
+
+    private static bool SamePhase(SKPoint a, SKPoint b) =>
+        MathF.Abs(a.X - b.X - MathF.Round(a.X - b.X)) < 1 / 256f
+        && MathF.Abs(a.Y - b.Y - MathF.Round(a.Y - b.Y)) < 1 / 256f;
+
+    /// <summary>The lettering drawn once into a picture of its reach on screen, on the canvas's own GPU if it has one.</summary>
+    private bool Make(SKCanvas canvas, SKMatrix m, SKPoint at, LetteringCache cache)
+    {
+        // A pixel of room each way, as the reach is rounded outward.
+        var origin = new SKPointI((int)MathF.Floor(at.X) - 1, (int)MathF.Floor(at.Y) - 1);
+        var width = (int)MathF.Ceiling(at.X + bounds.Width * m.ScaleX) + 1 - origin.X;
+        var height = (int)MathF.Ceiling(at.Y + bounds.Height * m.ScaleY) + 1 - origin.Y;
+        var bytes = 4L * width * height;
+        if (width <= 0 || height <= 0 || !cache.MayHold(bytes))
+            return false;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var gpu = canvas.Context;
+        using var surface = gpu is not null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        if (surface is null)
+            return false;
+        var target = surface.Canvas;
+        target.Clear(SKColors.Transparent);
+        target.SetMatrix(SKMatrix.CreateTranslation(-origin.X, -origin.Y).PreConcat(m));
+        DrawLetters(target);
+        kept = surface.Snapshot();
+        (keeper, keptBytes, keptGpu) = (cache, bytes, gpu?.Handle ?? 0);
+        (keptScale, keptAt, keptOrigin) = ((m.ScaleX, m.ScaleY), at, origin);
+        cache.Held(this, bytes);
+        return true;
+    }
+
+    /// <summary>Lets go of the kept picture; the next paint draws the lettering itself.</summary>
+    internal void LetGo()
+    {
+        if (kept is null)
+            return;
+        kept.Dispose();
+        kept = null;
+        keeper?.Released(this, keptBytes);
+        keeper = null;
+    }
+
     public void Dispose()
     {
+        LetGo();
         foreach (var d in owned)
             d.Dispose();
         foreach (var font in fonts)

@@ -30,7 +30,8 @@ internal static class MeshPainter
         var scale = MathF.Max(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY), 1e-3f);
         var image = sprite.Raster(
             (int)Math.Clamp(MathF.Ceiling(size.X * scale), 1, 4096),
-            (int)Math.Clamp(MathF.Ceiling(size.Y * scale), 1, 4096)
+            (int)Math.Clamp(MathF.Ceiling(size.Y * scale), 1, 4096),
+            gpu: Sprite.GpuOf(canvas)
         );
         var texture = uvs.Select(uv => new SKPoint(uv.X * image.Width, (1 - uv.Y) * image.Height)).ToArray();
         using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp);

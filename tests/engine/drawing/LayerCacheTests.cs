@@ -4,8 +4,8 @@ namespace Tavrune.Tests.Engine;
 
 public class LayerCacheTests
 {
-    private const int Width = 960;
-    private const int Height = 540;
+    internal const int Width = 960;
+    internal const int Height = 540;
 
     private const string Panel = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 60" data-slice="24 24 24 24">
@@ -110,24 +110,9 @@ public class LayerCacheTests
             return Draw();
         }
 
-        public SKBitmap Draw()
-        {
-            var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info);
-            Drawing.Draw(surface.Canvas);
-            var bitmap = new SKBitmap(info);
-            surface.ReadPixels(info, bitmap.GetPixels(), info.RowBytes, 0, 0);
-            return bitmap;
-        }
+        public SKBitmap Draw() => Drawn(Drawing);
 
-        /// <summary>The same tree drawn with no pictures kept, every paint afresh.</summary>
-        public SKBitmap Uncached()
-        {
-            Drawing.CacheLayers = false;
-            var picture = Draw();
-            Drawing.CacheLayers = true;
-            return picture;
-        }
+        public SKBitmap Uncached() => LayerCacheTests.Uncached(Drawing);
 
         public void Dispose()
         {
@@ -136,15 +121,35 @@ public class LayerCacheTests
         }
     }
 
+    /// <summary>The world drawn into a window's worth of pixels.</summary>
+    internal static SKBitmap Drawn(DrawSystem drawing)
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        drawing.Draw(surface.Canvas);
+        var bitmap = new SKBitmap(info);
+        surface.ReadPixels(info, bitmap.GetPixels(), info.RowBytes, 0, 0);
+        return bitmap;
+    }
+
+    /// <summary>The same tree drawn with no pictures kept, every paint afresh.</summary>
+    internal static SKBitmap Uncached(DrawSystem drawing)
+    {
+        drawing.CacheLayers = false;
+        var picture = Drawn(drawing);
+        drawing.CacheLayers = true;
+        return picture;
+    }
+
     /// <summary>Pixels whose channels differ by more than blending's rounding.</summary>
-    private static int Differing(SKBitmap a, SKBitmap b)
+    internal static int Differing(SKBitmap a, SKBitmap b, int tolerance = 2)
     {
         var x = a.GetPixelSpan();
         var y = b.GetPixelSpan();
         var differing = 0;
         for (var i = 0; i < x.Length; i += 4)
         for (var c = 0; c < 4; c++)
-            if (Math.Abs(x[i + c] - y[i + c]) > 2)
+            if (Math.Abs(x[i + c] - y[i + c]) > tolerance)
             {
                 differing++;
                 break;

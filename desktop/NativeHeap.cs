@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tavrune.Desktop;
+
+/// <summary>
+/// Hands the C heap's freed pages back to the system. Pictures are made and let go in main memory by Skia and the GL
+/// driver; glibc keeps what they free for reuse, spread over an arena per thread that made pictures, so a long game
+/// held hundreds of megabytes it no longer used.
+/// </summary>
+public static partial class NativeHeap
+{
+    /// <summary>glibc's setting for the most arenas: threads beyond share them, and fewer hold less idle memory.</summary>
+    private const int ArenaMax = -8;
+
+    private const int Arenas = 2;
+
+    private static bool missing = !OperatingSystem.IsLinux();
+
+    /// <summary>How often the heap was trimmed, and the longest trim in milliseconds.</summary>
+    public static (int Count, double LongestMs) Trims { get; private set; }
+
+    /// <summary>Keeps the C heap to a few arenas; called before the threads that make pictures start.</summary>
+    public static void Limit() => Call(() => mallopt(ArenaMax, Arenas));
+
+    /// <summary>Returns the freed pages of every arena to the system.</summary>
+    public static void Trim()
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (Call(() => malloc_trim(0)))
+            Trims = (Trims.Count + 1, Math.Max(Trims.LongestMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+    }
+
+    /// <summary>A C library without these calls, as on other systems than glibc's, is left alone.</summary>
+    private static bool Call(Func<int> call)
+    {
+        if (missing)
+            return false;
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            missing = true;
+            return false;
+        }
+    }
+
+    [LibraryImport("libc.so.6")]
+    private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
+}
