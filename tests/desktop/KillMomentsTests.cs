@@ -298,37 +298,47 @@ public sealed class KillMomentsTests(ITestOutputHelper output)
     }
 
     /// <summary>A free spin of the wheel, the day's doubling offer taken; whole when the spin is counted and its prize held.</summary>
-    private static Held PrepareWheel(Playtest maker)
-    {
-        SessionData.Get().SetItem(BoosterType.FreeWheelPlay, CommoditySource.Free, 1, true);
-        AuxiliaryData.Get().PutDailyOnce(WheelGamePopup.SpinDaily);
-        return (before, after) =>
-        {
-            var spins = (after?.Auxiliary?.PlayWheelNumber ?? 0) - (before?.Auxiliary?.PlayWheelNumber ?? 0);
-            var won = From(after, CommoditySource.Wheel) - From(before, CommoditySource.Wheel);
-            var tickets =
-                SaveOnDisk.Held(after, BoosterType.FreeWheelPlay) - SaveOnDisk.Held(before, BoosterType.FreeWheelPlay);
-            return new Seen(
-                spins == 1 && won > 0,
-                spins == 0 && won == 0 && tickets == 0,
-                $"{spins} spins counted, {won} won, tickets {tickets:+0;-0;0}"
-            );
-        };
-    }
+    private static Held PrepareWheel(Playtest maker) =>
+        PrepareSpin(
+            BoosterType.FreeWheelPlay,
+            WheelGamePopup.SpinDaily,
+            CommoditySource.Wheel,
+            a => a?.PlayWheelNumber,
+            (_, won) => won > 0
+        );
 
-    /// <summary>A free spin of the slots, the day's doubling offer taken; whole when the spin is paid and counted.</summary>
-    private static Held PrepareSlots(Playtest maker)
+    /// <summary>A free spin of the slots, the day's doubling offer taken; whole when the spin is counted and paid.</summary>
+    private static Held PrepareSlots(Playtest maker) =>
+        PrepareSpin(
+            BoosterType.FreeSlotsPlay,
+            SlotsMachine.SpinDaily,
+            CommoditySource.Slots,
+            a => a?.PlaySlotsNumber,
+            (tickets, _) => tickets == -1
+        );
+
+    /// <summary>
+    /// One free spin of a game and its day's doubling offer taken. Whole when the spin is counted and the game's own
+    /// test of its ticket and prize holds (the wheel's prize may be a ticket, the slots' may be nothing); untouched when
+    /// neither count, ticket nor prize moved.
+    /// </summary>
+    private static Held PrepareSpin(
+        BoosterType ticket,
+        string daily,
+        CommoditySource prizes,
+        Func<AuxiliaryData?, int?> played,
+        Func<long, long, bool> paidAndWon
+    )
     {
-        SessionData.Get().SetItem(BoosterType.FreeSlotsPlay, CommoditySource.Free, 1, true);
-        AuxiliaryData.Get().PutDailyOnce(SlotsMachine.SpinDaily);
+        SessionData.Get().SetItem(ticket, CommoditySource.Free, 1, true);
+        AuxiliaryData.Get().PutDailyOnce(daily);
         return (before, after) =>
         {
-            var spins = (after?.Auxiliary?.PlaySlotsNumber ?? 0) - (before?.Auxiliary?.PlaySlotsNumber ?? 0);
-            var won = From(after, CommoditySource.Slots) - From(before, CommoditySource.Slots);
-            var tickets =
-                SaveOnDisk.Held(after, BoosterType.FreeSlotsPlay) - SaveOnDisk.Held(before, BoosterType.FreeSlotsPlay);
+            var spins = (played(after?.Auxiliary) ?? 0) - (played(before?.Auxiliary) ?? 0);
+            var won = From(after, prizes) - From(before, prizes);
+            var tickets = SaveOnDisk.Held(after, ticket) - SaveOnDisk.Held(before, ticket);
             return new Seen(
-                spins == 1 && tickets == -1,
+                spins == 1 && paidAndWon(tickets, won),
                 spins == 0 && won == 0 && tickets == 0,
                 $"{spins} spins counted, {won} won, tickets {tickets:+0;-0;0}"
             );

@@ -243,14 +243,17 @@ public static class WindowLoad
         return board.Ranks.Node;
     }
 
-    private static Node Members(Playtest twin)
-    {
-        // The club button shows once the club service has answered.
+    /// <summary>Until the club service has answered, which shows the club button.</summary>
+    private static void ClubAnswered(Playtest twin) =>
         twin.Until(
             () => twin.Clickables().Exists(c => c.Name == nameof(MenuUIRight.ClubButton)),
             "the club button",
             Patience
         );
+
+    private static Node Members(Playtest twin)
+    {
+        ClubAnswered(twin);
         twin.Click(nameof(MenuUIRight.ClubButton));
         var club = Top<ClubScene>(twin);
         twin.Until(() => club.MemberList.Rows.Count == LoadLists.Members, "the members", Patience);
@@ -269,11 +272,7 @@ public static class WindowLoad
     /// <summary>The inbox from the map, once the club has answered with the gifts its members sent.</summary>
     private static Node Inbox(Playtest twin)
     {
-        twin.Until(
-            () => twin.Clickables().Exists(c => c.Name == nameof(MenuUIRight.ClubButton)),
-            "the club button",
-            Patience
-        );
+        ClubAnswered(twin);
         twin.Click(nameof(MenuUIRight.InBoxButton));
         var inbox = Top<InboxScene>(twin);
         twin.Until(() => inbox.Rows.Count > LoadLists.InboxGifts, "the inbox's gifts", Patience);
