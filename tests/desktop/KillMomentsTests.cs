@@ -112,7 +112,7 @@ public sealed class KillMomentsTests(ITestOutputHelper output)
             File.Copy(file, Path.Combine(guideFolder, Path.GetFileName(file)));
 
         var frameLog = Path.Combine(folder, "frames.txt");
-        var (program, window) = WindowPair.OpenWindow(display, folder, Seed, frameLog);
+        var (program, window) = Open(display, folder, frameLog);
         using var running = program;
         var frames = new WindowFrames(frameLog);
         frames.WaitEntered(EnterPatience);
@@ -163,6 +163,29 @@ public sealed class KillMomentsTests(ITestOutputHelper output)
             : shown && !seen.Done ? $"the {moment.Name}'s result showed, the save does not hold it: {seen.What}"
             : null;
         return new Outcome(moment.Name, aimed && killed, shown, seen?.Done ?? false, frames.Time - sentAt, why);
+    }
+
+    /// <summary>The window on its folder, at the display's corner; a loaded machine may take a minute to show it.</summary>
+    private static (RunningProgram Program, string Window) Open(VirtualDisplay display, string folder, string frameLog)
+    {
+        var program = DesktopProgram.Start(
+            ["--data-dir", folder, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--frame-log", frameLog],
+            display.Environment()
+        );
+        var patience = Stopwatch.StartNew();
+        while (true)
+            try
+            {
+                var window = display.WaitForWindow(TavruneGame.Title);
+                display.Xdotool("windowmove", window, "0", "0");
+                return (program, window);
+            }
+            catch (TimeoutException) when (!program.HasExited && patience.Elapsed < EnterPatience) { }
+            catch
+            {
+                program.Dispose();
+                throw;
+            }
     }
 
     private static void OnTheMap(Playtest game)
