@@ -12,8 +12,13 @@ namespace Tavrune.Playtesting;
 /// </summary>
 public sealed class MonkeyRun
 {
-    /// <summary>What a seed came to: the inputs it made, and what broke, if anything did.</summary>
-    public sealed record Result(int Seed, int Inputs, IReadOnlyList<Monkey.Failure> Failures);
+    /// <summary>What a seed came to: the inputs it made, what broke, if anything did, and the screens it stood on.</summary>
+    public sealed record Result(
+        int Seed,
+        int Inputs,
+        IReadOnlyList<Monkey.Failure> Failures,
+        IReadOnlySet<string> Screens
+    );
 
     /// <summary>A seed that fails this often is broken past learning more from it.</summary>
     private const int MaxFailures = 3;
@@ -54,6 +59,7 @@ public sealed class MonkeyRun
     private readonly string? shots;
     private readonly Queue<string> last = new();
     private readonly List<Monkey.Failure> failures = [];
+    private readonly HashSet<string> screens = [];
     private Playtest game = null!;
     private MonkeyChecks checks = null!;
     private int quits;
@@ -174,7 +180,7 @@ public sealed class MonkeyRun
             if (failures.Count >= MaxFailures || !Recover(i))
                 break;
         }
-        return new Result(seed, done, failures);
+        return new Result(seed, done, failures, screens);
     }
 
     /// <summary>One input, the rules after it, and a search for a map when one is due; what broke, if anything.</summary>
@@ -183,6 +189,7 @@ public sealed class MonkeyRun
         try
         {
             var top = Top();
+            screens.Add(top);
             var what = Pick()();
             if (Quitted())
             {
@@ -234,7 +241,7 @@ public sealed class MonkeyRun
         e is PlaytestException ? e.Message : $"{e.GetType().Name}: {e.Message} {e.StackTrace}";
 
     /// <summary>The game could not be brought to its starting save: no input was made.</summary>
-    private Result Failed(string what) => new(seed, 0, [new Monkey.Failure(seed, 0, what, [.. last])]);
+    private Result Failed(string what) => new(seed, 0, [new Monkey.Failure(seed, 0, what, [.. last])], screens);
 
     private void Note(int input, string what)
     {
