@@ -181,10 +181,13 @@ public sealed class KillMomentsTests(ITestOutputHelper output)
                 return (program, window);
             }
             catch (TimeoutException) when (!program.HasExited && patience.Elapsed < EnterPatience) { }
-            catch
+            catch (TimeoutException e)
             {
+                var gone = program.HasExited;
                 program.Dispose();
-                throw;
+                throw new PlaytestException(
+                    $"{e.Message} in {patience.Elapsed.TotalSeconds:F0} s; the program {(gone ? "had ended" : "still ran")}: {program.Stderr.Trim()}"
+                );
             }
     }
 

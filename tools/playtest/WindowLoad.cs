@@ -190,12 +190,16 @@ public static class WindowLoad
         var entered = frames.WaitEntered(Patience);
         try
         {
-            frames.WaitUntil(entered + reached + SettleSeconds, Patience);
+            // The window's clock runs no faster than real time: the way there takes its own game time, then patience.
+            frames.WaitUntil(
+                entered + reached + SettleSeconds,
+                TimeSpan.FromSeconds(reached + SettleSeconds) + Patience
+            );
         }
-        catch (PlaytestException e) when (program.HasExited)
+        catch (PlaytestException e) when (program.WaitForExit(TimeSpan.FromSeconds(5)) is { } code)
         {
             throw new PlaytestException(
-                $"the window of the {list.Name} ended on its way there ({e.Message}): {program.Stderr.Trim()}"
+                $"the window of the {list.Name} ended on its way there with {code} ({e.Message}): {program.Stderr.Trim()}"
             );
         }
         var frame = new Display();
