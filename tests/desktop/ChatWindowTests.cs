@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavrune.Services;
 using Xunit.Abstractions;
 
@@ -10,7 +9,7 @@ namespace Tavrune.Tests.Desktop;
 /// </summary>
 public sealed class ChatWindowTests(ITestOutputHelper output)
 {
-    private const int Seed = 1;
+    private const int Seed = WindowLoad.Seed;
     private static readonly ScheduleData OnTheMap = new(0, 1, 2);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
@@ -68,19 +67,7 @@ public sealed class ChatWindowTests(ITestOutputHelper output)
         var before = services.Requests.Count;
         using var display = VirtualDisplay.Start(WindowPair.Width, WindowPair.Height);
         var frameLog = scratch["frames.txt"];
-        using var program = DesktopProgram.Start(
-            [
-                "--data-dir",
-                save,
-                "--seed",
-                Seed.ToString(CultureInfo.InvariantCulture),
-                "--replay",
-                recording,
-                "--frame-log",
-                frameLog,
-            ],
-            display.Environment()
-        );
+        using var program = WindowLoad.Replaying(display, save, recording, frameLog, []);
         var frames = new WindowFrames(frameLog);
         var entered = frames.WaitEntered(Patience);
         frames.WaitUntil(entered + reached + Watched, TimeSpan.FromMinutes(3));

@@ -19,7 +19,7 @@ public static class WindowLoad
     public const double LongestTarget = 4;
     public const double MemoryTarget = 1.75;
 
-    private const int Seed = 1;
+    public const int Seed = 1;
     private const double BareSeconds = 8;
     private const double SettleSeconds = 2;
     private const int WheelDelayMs = 25;
@@ -170,20 +170,7 @@ public static class WindowLoad
             Directory.Delete(data, recursive: true);
         CopyFolder(save, data);
         var frameLog = Path.Combine(data, "frames.txt");
-        using var program = DesktopProgram.Start(
-            [
-                "--data-dir",
-                data,
-                "--seed",
-                Seed.ToString(CultureInfo.InvariantCulture),
-                "--replay",
-                recording,
-                "--frame-log",
-                frameLog,
-                .. list.ClubNews ? ["--developer"] : Array.Empty<string>(),
-            ],
-            display.Environment()
-        );
+        using var program = Replaying(display, data, recording, frameLog, list.ClubNews ? ["--developer"] : []);
         var window = display.WaitForWindow("Tavrune");
         display.Xdotool("windowmove", window, "0", "0");
         var frames = new WindowFrames(frameLog);
@@ -232,6 +219,29 @@ public static class WindowLoad
             BenchFrames.Median(scrolling.Select(f => f.DrawMs))
         );
     }
+
+    /// <summary>The program on its data folder, playing a twin's recorded clicks and writing its frames to the log.</summary>
+    public static RunningProgram Replaying(
+        VirtualDisplay display,
+        string data,
+        string recording,
+        string frameLog,
+        string[] more
+    ) =>
+        DesktopProgram.Start(
+            [
+                "--data-dir",
+                data,
+                "--seed",
+                Seed.ToString(CultureInfo.InvariantCulture),
+                "--replay",
+                recording,
+                "--frame-log",
+                frameLog,
+                .. more,
+            ],
+            display.Environment()
+        );
 
     /// <summary>A level won by clicks from the map, and its end's leaderboard button: the board opens at the player's row.</summary>
     private static Node Board(Playtest twin)
