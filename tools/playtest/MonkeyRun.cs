@@ -44,6 +44,12 @@ public sealed class MonkeyRun
     /// <summary>A notice's one way on.</summary>
     private const string OkName = "OK";
 
+    /// <summary>The guess game's cards, "Card0" on.</summary>
+    private const string GuessCard = "Card";
+
+    /// <summary>One seed in this many starts holding an unopened chest.</summary>
+    private const int ChestEvery = 4;
+
     /// <summary>Buttons drawn at most in looking for one that a click would reach.</summary>
     private const int ButtonTries = 12;
 
@@ -154,6 +160,13 @@ public sealed class MonkeyRun
                 Note(0, $"start at {start}");
                 StartAt.Run(game, start);
                 Settle();
+                // Some players hold a chest a fifth win brought and not yet opened: the map's chest opens the guess
+                // game, which a few random wins would seldom reach.
+                if (seed % ChestEvery == ChestEvery - 1)
+                {
+                    TreasureData.Get().State = TreasureState.Treasuring;
+                    Note(0, "holding an unopened chest");
+                }
             }
             else
                 Note(0, "start on a new save");
@@ -457,6 +470,15 @@ public sealed class MonkeyRun
                 // The settings over play, and the prompt after them, leave the level this way.
                 game.ClickAt(leave.Center);
                 tried.Add(leave.ToString());
+            }
+            else if (
+                MySceneManager.Get().GetTopScene() is GuessGame
+                && buttons.FirstOrDefault(b => b.Name.StartsWith(GuessCard, StringComparison.Ordinal)) is { } card
+            )
+            {
+                // The guess game closes only once its cards are chosen: a player picks them.
+                game.ClickAt(card.Center);
+                tried.Add(card.ToString());
             }
             else if (close is not null)
             {
