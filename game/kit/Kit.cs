@@ -87,6 +87,42 @@ public static class Kit
         out Node content
     )
     {
+        var view = ListView(parent, name, top, size, rowWidth, out content);
+        var column = content.Add<Column>();
+        column.Spacing = spacing;
+        column.AlignX = Align.Center;
+        column.Padding = new Thickness(0, ListPadding, 0, ListPadding);
+        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
+        return view;
+    }
+
+    /// <summary>
+    /// The same clipped view and spacing as <see cref="ScrollList"/>, its rows made only for what is in sight by the
+    /// list answered.
+    /// </summary>
+    public static RecycleList RecycledList(
+        Node parent,
+        string name,
+        float top,
+        Vector2 size,
+        float rowHeight,
+        float spacing
+    )
+    {
+        var view = ListView(parent, name, top, size, size.X, out _);
+        var list = RecycleList.Over(view.Get<ScrollView>()!);
+        list.Spacing = spacing;
+        list.PaddingTop = ListPadding;
+        list.PaddingBottom = ListPadding;
+        list.EstimatedHeight = rowHeight;
+        list.StretchRows = false;
+        return list;
+    }
+
+    private const float ListPadding = 10;
+
+    private static Node ListView(Node parent, string name, float top, Vector2 size, float rowWidth, out Node content)
+    {
         var view = new Node(name, parent).Place(new Vector2(0.5f, 1), new Vector2(0, top), size, new Vector2(0.5f, 1));
         view.Add<Image>().Color = Color.Clear;
         view.Add<RectMask>();
@@ -96,11 +132,6 @@ public static class Kit
             new Vector2(rowWidth, 0),
             new Vector2(0.5f, 1)
         );
-        var column = content.Add<Column>();
-        column.Spacing = spacing;
-        column.AlignX = Align.Center;
-        column.Padding = new Thickness(0, 10, 0, 10);
-        content.Add<ContentSizeFitter>().Vertical = FitMode.PreferredSize;
         var rows = content;
         view.Add<ScrollView>(s =>
         {

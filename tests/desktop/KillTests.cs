@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Xunit.Abstractions;
 
 namespace Tavrune.Tests.Desktop;
@@ -305,36 +304,22 @@ public sealed class KillTests(ITestOutputHelper output)
         return folder;
     }
 
-    /// <summary>What the data folder's save holds, read as the game reads it.</summary>
+    /// <summary>What the data folder's save holds of the levels and the bought coins.</summary>
     private static Found Read(string folder, string judgeFolder)
     {
-        var path = Path.Combine(folder, Prefs.FileName);
-        if (!File.Exists(path))
-            return new Found(true, 0, 0, "");
-        using var judge = new World(
-            new WorldOptions { DataFolder = judgeFolder, ContentFolder = Playtest.ContentFolder }
+        var (seen, problem) = SaveOnDisk.Read(
+            folder,
+            judgeFolder,
+            root =>
+                (
+                    Stars: root?.Play?.GetStars() ?? 0,
+                    Bought: root?.Pack?.GetCommodity(BoosterType.Coins)
+                        .sourceNumbers.Find(n => n.source == CommoditySource.Buy)
+                        ?.current
+                        ?? 0
+                )
         );
-        using var scope = judge.Enter();
-        try
-        {
-            var text = new UTF8Encoding(false, true).GetString(File.ReadAllBytes(path));
-            if (JsonTree.Parse(text) is not Dictionary<string, object?> entries)
-                return new Found(false, 0, 0, "not one object");
-            if (!entries.TryGetValue(TavruneData.Key, out var value))
-                return new Found(true, 0, 0, "");
-            if (value is not string saved || TavruneData.GetData(saved) is not { } root)
-                return new Found(false, 0, 0, "the save does not read");
-            var bought =
-                root.Pack?.GetCommodity(BoosterType.Coins)
-                    .sourceNumbers.Find(n => n.source == CommoditySource.Buy)
-                    ?.current
-                ?? 0;
-            return new Found(true, root.Play?.GetStars() ?? 0, bought, "");
-        }
-        catch (Exception e) when (e is FormatException or DecoderFallbackException)
-        {
-            return new Found(false, 0, 0, e.Message);
-        }
+        return problem is null ? new Found(true, seen.Stars, seen.Bought, "") : new Found(false, 0, 0, problem);
     }
 
     private static string Pixel(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);

@@ -29,7 +29,8 @@ public static class BenchChat
         using var services = LocalServices.Start();
         var made = scratch.Folder($"chat{run}-save");
         string player = "",
-            nick = "";
+            nick = "",
+            gift = "";
         Bench.Prepare(
             made,
             seed,
@@ -38,6 +39,7 @@ public static class BenchChat
                 StartAt.Entered(game);
                 StartAt.Save(game, OnTheMap);
                 (player, nick) = (TavruneData.Get().GetPlayerId(), AuxiliaryData.Get().GetNickName());
+                gift = ClubStoreConfig.GetConfig(1).GetGiftId();
             }
         );
         // Only the club service: no leaderboard or cloud popup comes between the map and the club.
@@ -45,7 +47,7 @@ public static class BenchChat
             Path.Combine(made, VelmoraConfig.SettingsFile),
             JsonSerializer.Serialize(new Dictionary<string, string> { ["ClubApi"] = services.Url })
         );
-        LoadLists.Fill(services, player, nick);
+        LoadLists.Fill(services, player, nick, gift);
         var windowData = scratch.Copy(made, $"chat{run}-window");
         var twinData = scratch.Copy(made, $"chat{run}-twin");
 

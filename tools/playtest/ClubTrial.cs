@@ -462,9 +462,8 @@ public static class ClubTrial
         public void ToListEnd(InboxScene inbox)
         {
             using var entered = Guide.Game.World.Enter();
-            var list = inbox.RewardsTransform.GetInParent<ScrollView>()!;
-            WheelDown(list.Node);
-            list.VerticalNormalizedPosition = 0;
+            WheelDown(inbox.Rows.Node);
+            inbox.Rows.ScrollToEnd();
             Guide.Game.Frames(10);
             Settle(SettleSeconds);
         }
@@ -481,7 +480,7 @@ public static class ClubTrial
         public void PressInRow(InboxScene inbox, string tag, string button)
         {
             var row =
-                inbox.RewardsTransform.GetAllInChildren<InboxNewsUI>().FirstOrDefault(r => r.Config.Tag == tag)
+                inbox.RowsInSight<InboxNewsUI>().FirstOrDefault(r => r.Config.Tag == tag)
                 ?? throw new PlaytestException($"{Label}: the inbox has no {tag} row");
             ClickOn(row.buttonTransform.Children.First(c => c.ActiveSelf && c.Name == button));
         }

@@ -4,14 +4,15 @@ using Tavrune.Services;
 namespace Tavrune.Playtesting;
 
 /// <summary>
-/// The longest lists a player meets, made at the loopback peer: a full club of 50 with 1,000 chat lines and a period's
-/// board of 5,000 players.
+/// The longest lists a player meets, made at the loopback peer: a full club of 50 with 1,000 chat lines, a period's
+/// board of 5,000 players, and 200 gifts from the club waiting in the player's inbox.
 /// </summary>
 public static class LoadLists
 {
     public const int Members = 50;
     public const int ChatLines = 1000;
     public const int Rivals = 5000;
+    public const int InboxGifts = 200;
     public const string ClubName = "Harbour";
 
     private static readonly string[] Names =
@@ -38,8 +39,11 @@ public static class LoadLists
         "The bombs on the third island are tricky: clear the cards around them first.",
     ];
 
-    /// <summary>The club, its members and chat, with the player in it, and the board's rivals; the club's id.</summary>
-    public static string Fill(LocalServices peer, string playerId, string playerName)
+    /// <summary>
+    /// The club, its members and chat, with the player in it, the gifts of that id its members sent, and the board's
+    /// rivals; the club's id.
+    /// </summary>
+    public static string Fill(LocalServices peer, string playerId, string playerName, string giftId)
     {
         peer.Locked(() =>
         {
@@ -54,11 +58,14 @@ public static class LoadLists
         for (var i = 1; i < Members - 1; i++)
             peer.Join($"m{i}", Name(i), club);
         peer.Join(playerId, playerName, club);
+        for (var i = 0; i < InboxGifts; i++)
+            peer.Gift($"m{i % (Members - 1)}", club, giftId);
         peer.Locked(() =>
         {
             // The player has uploaded a star: last on the board.
             peer.Leaderboard.AddRival(playerId, playerName, 1);
-            // The chat holds lines only, a minute apart, the newest a minute ago; not the notices of the joins above.
+            // The chat holds lines only, a minute apart, the newest a minute ago; not the notices of the joins and
+            // gifts above.
             var start = peer.Now().Ticks - (ChatLines + 1) * TimeSpan.TicksPerMinute;
             var lines = peer.Club.State.Clubs[club].Lines;
             lines.Clear();

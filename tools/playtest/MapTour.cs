@@ -98,37 +98,44 @@ public static class MapTour
     /// <summary>
     /// Goes past what the island map puts up by itself on arrival, as a player going on would: a timed pack (from its
     /// second opening of a run) and the nudge toward free coins are closed by their crosses, the row-day bonus is
-    /// collected and its reward taken.
+    /// collected and its reward taken. A click may be given that also reaches a window the game is the guide of.
     /// </summary>
-    public static void PassArrival(Playtest game)
+    public static void PassArrival(Playtest game, Action<Vector2>? click = null)
     {
+        click ??= game.ClickAt;
         var quiet = 0.0;
         while (quiet < ArrivalSeconds)
         {
-            var top = MySceneManager.Get().GetTopScene();
-            // Shown again after what stood over it closed counts as open.
-            var open = top?.State is SceneState.Opened or SceneState.Showed;
-            var button = open
-                ? top switch
-                {
-                    TimedOffer offer => offer.CloseButton.Node,
-                    TipPopupHasIconScene nudge => nudge.Node.FindDeep("Close"),
-                    DailyBonusScene bonus => bonus.Node.FindDeep("Collect"),
-                    PurchasSuccessPopup reward => reward.OKButton.Node,
-                    _ => null,
-                }
-                : null;
-            if (button is null || !button.ActiveInHierarchy)
+            if (ArrivalButton() is not { } button)
             {
                 game.Wait(0.5);
                 quiet += 0.5;
                 continue;
             }
             game.Wait(0.5);
-            game.ClickAt(Playtest.Center(button, game.World.Get<Camera>()));
+            click(Playtest.Center(button, game.World.Get<Camera>()));
             game.Wait(1);
             quiet = 0;
         }
+    }
+
+    /// <summary>The button that goes past what the map put up by itself, when the top screen is one of those.</summary>
+    public static Node? ArrivalButton()
+    {
+        var top = MySceneManager.Get().GetTopScene();
+        // Shown again after what stood over it closed counts as open.
+        var open = top?.State is SceneState.Opened or SceneState.Showed;
+        var button = open
+            ? top switch
+            {
+                TimedOffer offer => offer.CloseButton.Node,
+                TipPopupHasIconScene nudge => nudge.Node.FindDeep("Close"),
+                DailyBonusScene bonus => bonus.Node.FindDeep("Collect"),
+                PurchasSuccessPopup reward => reward.OKButton.Node,
+                _ => null,
+            }
+            : null;
+        return button is { ActiveInHierarchy: true } ? button : null;
     }
 
     /// <summary>No curtain up and nothing moving the screen in.</summary>

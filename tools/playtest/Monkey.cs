@@ -88,6 +88,9 @@ public static class Monkey
                 $"monkey: seeds {options.SeedFrom}-{options.SeedTo}, {inputs} inputs in {clock.Elapsed.TotalSeconds:F0} s ({rate:F1}/s), {failures.Count} failures in {results.Count(r => r.Failures.Count > 0)} seeds"
             )
         );
+        // What the run reached: a screen no seed stood on was not tried.
+        var reached = results.SelectMany(r => r.Screens).Distinct().Order(StringComparer.Ordinal).ToList();
+        Console.WriteLine($"screens stood on: {reached.Count}: {string.Join(", ", reached)}");
         return failures.Count == 0 ? 0 : 1;
 
         void Report(int done, int total, long sofar, int failed) =>

@@ -12,8 +12,13 @@ namespace Tavrune.Playtesting;
 /// </summary>
 public sealed class MonkeyRun
 {
-    /// <summary>What a seed came to: the inputs it made, and what broke, if anything did.</summary>
-    public sealed record Result(int Seed, int Inputs, IReadOnlyList<Monkey.Failure> Failures);
+    /// <summary>What a seed came to: the inputs it made, what broke, if anything did, and the screens it stood on.</summary>
+    public sealed record Result(
+        int Seed,
+        int Inputs,
+        IReadOnlyList<Monkey.Failure> Failures,
+        IReadOnlySet<string> Screens
+    );
 
     /// <summary>A seed that fails this often is broken past learning more from it.</summary>
     private const int MaxFailures = 3;
@@ -39,6 +44,12 @@ public sealed class MonkeyRun
     /// <summary>A notice's one way on.</summary>
     private const string OkName = "OK";
 
+    /// <summary>The guess game's cards, "Card0" on.</summary>
+    private const string GuessCard = "Card";
+
+    /// <summary>One seed in this many starts holding an unopened chest.</summary>
+    private const int ChestEvery = 4;
+
     /// <summary>Buttons drawn at most in looking for one that a click would reach.</summary>
     private const int ButtonTries = 12;
 
@@ -54,6 +65,7 @@ public sealed class MonkeyRun
     private readonly string? shots;
     private readonly Queue<string> last = new();
     private readonly List<Monkey.Failure> failures = [];
+    private readonly HashSet<string> screens = [];
     private Playtest game = null!;
     private MonkeyChecks checks = null!;
     private int quits;
@@ -148,6 +160,13 @@ public sealed class MonkeyRun
                 Note(0, $"start at {start}");
                 StartAt.Run(game, start);
                 Settle();
+                // Some players hold a chest a fifth win brought and not yet opened: the map's chest opens the guess
+                // game, which a few random wins would seldom reach.
+                if (seed % ChestEvery == ChestEvery - 1)
+                {
+                    TreasureData.Get().State = TreasureState.Treasuring;
+                    Note(0, "holding an unopened chest");
+                }
             }
             else
                 Note(0, "start on a new save");
@@ -174,7 +193,7 @@ public sealed class MonkeyRun
             if (failures.Count >= MaxFailures || !Recover(i))
                 break;
         }
-        return new Result(seed, done, failures);
+        return new Result(seed, done, failures, screens);
     }
 
     /// <summary>One input, the rules after it, and a search for a map when one is due; what broke, if anything.</summary>
@@ -183,6 +202,7 @@ public sealed class MonkeyRun
         try
         {
             var top = Top();
+            screens.Add(top);
             var what = Pick()();
             if (Quitted())
             {
@@ -234,7 +254,7 @@ public sealed class MonkeyRun
         e is PlaytestException ? e.Message : $"{e.GetType().Name}: {e.Message} {e.StackTrace}";
 
     /// <summary>The game could not be brought to its starting save: no input was made.</summary>
-    private Result Failed(string what) => new(seed, 0, [new Monkey.Failure(seed, 0, what, [.. last])]);
+    private Result Failed(string what) => new(seed, 0, [new Monkey.Failure(seed, 0, what, [.. last])], screens);
 
     private void Note(int input, string what)
     {
@@ -450,6 +470,15 @@ public sealed class MonkeyRun
                 // The settings over play, and the prompt after them, leave the level this way.
                 game.ClickAt(leave.Center);
                 tried.Add(leave.ToString());
+            }
+            else if (
+                MySceneManager.Get().GetTopScene() is GuessGame
+                && buttons.FirstOrDefault(b => b.Name.StartsWith(GuessCard, StringComparison.Ordinal)) is { } card
+            )
+            {
+                // The guess game closes only once its cards are chosen: a player picks them.
+                game.ClickAt(card.Center);
+                tried.Add(card.ToString());
             }
             else if (close is not null)
             {

@@ -6,7 +6,8 @@ namespace Tavrune.Playtesting;
 
 /// <summary>
 /// The longest lists scrolled in the real window against the loopback peer: the board of 5,000, the club's 50
-/// members and its 1,000 chat lines, each reached by a player's clicks and then scrolled by wheel and drag. Each
+/// members and its 1,000 chat lines, and an inbox of 200 club gifts, each reached by a player's clicks and then
+/// scrolled by wheel and drag. Each
 /// list's frames while scrolling are set against the bare window's, and the window's memory against the bare one's.
 /// </summary>
 public static class WindowLoad
@@ -18,15 +19,18 @@ public static class WindowLoad
     public const double LongestTarget = 4;
     public const double MemoryTarget = 1.75;
 
-    private const int Seed = 1;
+    public const int Seed = 1;
     private const double BareSeconds = 8;
     private const double SettleSeconds = 2;
     private const int WheelDelayMs = 25;
     private static readonly ScheduleData OnTheMap = new(0, 1, 2);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    /// <summary>A list: how the twin's clicks reach it, which list it is once there, and how the window scrolls it.</summary>
-    private sealed record Case(string Name, Func<Playtest, Node> Reach, Action<Scroller> Scroll);
+    /// <summary>
+    /// A list: how the twin's clicks reach it, which list it is once there, and how the window scrolls it; with the
+    /// club's news in the inbox, which only the developer switch brings.
+    /// </summary>
+    private sealed record Case(string Name, Func<Playtest, Node> Reach, Action<Scroller> Scroll, bool ClubNews = false);
 
     /// <summary>Measures the lists named, or all of them.</summary>
     public static int Run(string output, string[] only)
@@ -38,16 +42,18 @@ public static class WindowLoad
         using var services = LocalServices.Start();
         var save = scratch.Folder("save");
         string player,
-            nick;
+            nick,
+            gift;
         using (var maker = Playtest.Start(Seed, save))
         {
             StartAt.Entered(maker);
             StartAt.Save(maker, OnTheMap);
             Bench.GiveCoins(maker);
             (player, nick) = (TavruneData.Get().GetPlayerId(), AuxiliaryData.Get().GetNickName());
+            gift = ClubStoreConfig.GetConfig(1).GetGiftId();
         }
         File.WriteAllText(Path.Combine(save, VelmoraConfig.SettingsFile), Script.ServiceSettings(services));
-        LoadLists.Fill(services, player, nick);
+        LoadLists.Fill(services, player, nick, gift);
         Console.Error.WriteLine(
             $"load: services at {services.Url}, {LoadLists.Rivals} rivals, a club of {LoadLists.Members}"
         );
@@ -57,6 +63,7 @@ public static class WindowLoad
             new("members", Members, s => s.Wheel(up: false, 30).Flicks(6).Wheel(up: true, 30)),
             new("chat", Chat, s => s.Wheel(up: true, 900).Flicks(8).Wheel(up: false, 400)),
             new("board", Board, s => s.Wheel(up: true, 240).Flicks(8).Wheel(up: false, 120)),
+            new("inbox", Inbox, s => s.Wheel(up: false, 240).Flicks(8).Wheel(up: true, 120), ClubNews: true),
         ];
         using var display = VirtualDisplay.Start(WindowPair.Width, WindowPair.Height);
         var bare = Bare(display);
@@ -147,6 +154,7 @@ public static class WindowLoad
         using (var twin = Playtest.Start(Seed, scratch.Copy(save, list.Name + "-twin")))
         {
             StartAt.Entered(twin);
+            InboxUtility.Get().ClubNews = list.ClubNews;
             twin.Until(() => MenuUIRight.GetMenu() is not null, "the map", Patience);
             twin.Wait(SettleSeconds);
             var view = list.Reach(twin);
@@ -162,31 +170,23 @@ public static class WindowLoad
             Directory.Delete(data, recursive: true);
         CopyFolder(save, data);
         var frameLog = Path.Combine(data, "frames.txt");
-        using var program = DesktopProgram.Start(
-            [
-                "--data-dir",
-                data,
-                "--seed",
-                Seed.ToString(CultureInfo.InvariantCulture),
-                "--replay",
-                recording,
-                "--frame-log",
-                frameLog,
-            ],
-            display.Environment()
-        );
+        using var program = Replaying(display, data, recording, frameLog, list.ClubNews ? ["--developer"] : []);
         var window = display.WaitForWindow("Tavrune");
         display.Xdotool("windowmove", window, "0", "0");
         var frames = new WindowFrames(frameLog);
         var entered = frames.WaitEntered(Patience);
         try
         {
-            frames.WaitUntil(entered + reached + SettleSeconds, Patience);
+            // The window's clock runs no faster than real time: the way there takes its own game time, then patience.
+            frames.WaitUntil(
+                entered + reached + SettleSeconds,
+                TimeSpan.FromSeconds(reached + SettleSeconds) + Patience
+            );
         }
-        catch (PlaytestException e) when (program.HasExited)
+        catch (PlaytestException e) when (program.WaitForExit(TimeSpan.FromSeconds(5)) is { } code)
         {
             throw new PlaytestException(
-                $"the window of the {list.Name} ended on its way there ({e.Message}): {program.Stderr.Trim()}"
+                $"the window of the {list.Name} ended on its way there with {code} ({e.Message}): {program.Stderr.Trim()}"
             );
         }
         var frame = new Display();
@@ -220,6 +220,29 @@ public static class WindowLoad
         );
     }
 
+    /// <summary>The program on its data folder, playing a twin's recorded clicks and writing its frames to the log.</summary>
+    public static RunningProgram Replaying(
+        VirtualDisplay display,
+        string data,
+        string recording,
+        string frameLog,
+        string[] more
+    ) =>
+        DesktopProgram.Start(
+            [
+                "--data-dir",
+                data,
+                "--seed",
+                Seed.ToString(CultureInfo.InvariantCulture),
+                "--replay",
+                recording,
+                "--frame-log",
+                frameLog,
+                .. more,
+            ],
+            display.Environment()
+        );
+
     /// <summary>A level won by clicks from the map, and its end's leaderboard button: the board opens at the player's row.</summary>
     private static Node Board(Playtest twin)
     {
@@ -234,14 +257,17 @@ public static class WindowLoad
         return board.Ranks.Node;
     }
 
-    private static Node Members(Playtest twin)
-    {
-        // The club button shows once the club service has answered.
+    /// <summary>Until the club service has answered, which shows the club button.</summary>
+    private static void ClubAnswered(Playtest twin) =>
         twin.Until(
             () => twin.Clickables().Exists(c => c.Name == nameof(MenuUIRight.ClubButton)),
             "the club button",
             Patience
         );
+
+    private static Node Members(Playtest twin)
+    {
+        ClubAnswered(twin);
         twin.Click(nameof(MenuUIRight.ClubButton));
         var club = Top<ClubScene>(twin);
         twin.Until(() => club.MemberList.Rows.Count == LoadLists.Members, "the members", Patience);
@@ -255,6 +281,16 @@ public static class WindowLoad
         var chat = Top<ChatScene>(twin);
         twin.Until(() => chat.Lines.Rows.Count > 0, "the newest lines", Patience);
         return chat.Lines.Rows.Node;
+    }
+
+    /// <summary>The inbox from the map, once the club has answered with the gifts its members sent.</summary>
+    private static Node Inbox(Playtest twin)
+    {
+        ClubAnswered(twin);
+        twin.Click(nameof(MenuUIRight.InBoxButton));
+        var inbox = Top<InboxScene>(twin);
+        twin.Until(() => inbox.Rows.Count > LoadLists.InboxGifts, "the inbox's gifts", Patience);
+        return inbox.Rows.Node;
     }
 
     internal static T Top<T>(Playtest twin)

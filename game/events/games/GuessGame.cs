@@ -17,6 +17,9 @@ public sealed partial class GuessGame : SoundScene, ITourStates
     private CommonGuideUtility? guide;
     private bool credited;
 
+    /// <summary>Whether the cards' finish (the offer, or the plain payment) has begun.</summary>
+    private bool finished;
+
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [("one-open", () => ShowOpen(1)), ("all-open", () => ShowOpen(CardCount))];
 
@@ -59,13 +62,20 @@ public sealed partial class GuessGame : SoundScene, ITourStates
 
     private void Finish(IReadOnlyList<MiniCard> cards)
     {
+        if (finished)
+            return;
+        finished = true;
         if (guide.Alive() is { } bubble && bubble.Node.IsAlive)
             bubble.CloseGuide(null);
         guide = null;
-        if (StatisticsData.Get().IsLowPlayer())
-            WatchVideoAdTipScene.ShowWatchAdRewardDoubleBooster(watched => Credit(cards, watched));
-        else
-            Credit(cards, false);
+        // An offer that cannot open (another screen stands over the game) must not leave the cards unpaid and the
+        // popup shut for good: they pay plainly.
+        if (
+            StatisticsData.Get().IsLowPlayer()
+            && WatchVideoAdTipScene.ShowWatchAdRewardDoubleBooster(watched => Credit(cards, watched)) is not null
+        )
+            return;
+        Credit(cards, false);
     }
 
     private void Credit(IReadOnlyList<MiniCard> cards, bool doubled)
@@ -91,11 +101,18 @@ public sealed partial class GuessGame : SoundScene, ITourStates
         complete?.Invoke();
     }
 
-    /// <summary>The complete and close buttons: nothing until the cards have paid out.</summary>
+    /// <summary>
+    /// The complete and close buttons: nothing until the cards have paid out. A screen opened over the game while its
+    /// last card turned stops the turn and the finish; once every card is chosen, the tap brings the finish.
+    /// </summary>
     public void CloseClick()
     {
         if (!credited)
+        {
+            if (Cards.All(c => c.Opening && c.Commodity is not null))
+                Finish(Cards);
             return;
+        }
         MySceneManager.Get().Close(new JoinEffect(JoinEffectDir.Top));
     }
 }

@@ -169,6 +169,8 @@ public sealed partial class WheelGamePopup : BaseScene, ITourStates
         AuxiliaryData.Get().PlayWheelNumber += 1;
         var index = PrizeWheel.Draw(Weights, World.Random);
         Credit(index);
+        // On disk before the wheel turns: a game killed at any moment after keeps the spin paid and its prize together.
+        TavruneData.Get().FlushData();
         wheel.SpinTo(index);
         StartTurning();
     }

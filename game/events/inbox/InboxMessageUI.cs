@@ -19,7 +19,6 @@ public sealed partial class InboxMessageUI : Component
     public const int GiftsADay = 25;
     public const int InvitedCoins = 15000;
     public const int MaxAvaters = 6;
-    private const float ShrinkSeconds = 0.2f;
 
     public List<FacebookRequestData> requestDatas = [];
 
@@ -59,16 +58,27 @@ public sealed partial class InboxMessageUI : Component
     public void CreateAvater(FacebookRequestData request) =>
         LoaderUtility.Get().GetAsset<TemplateAsset>(nameof(InboxScene), AvaterTemplate)?.Instantiate(AvaterTransform);
 
-    private bool destroying;
+    private readonly InboxFold fold = new();
 
-    /// <summary>Folds the row away; its button is dead from the first frame.</summary>
+    /// <summary>Where the inbox's list hears that this row's requests have gone.</summary>
+    private Action? gone;
+
+    /// <summary>The row given to a group of requests in the inbox's list, told where to say when they have gone.</summary>
+    public void Show(Action<InboxMessageUI> fill, Action leave)
+    {
+        fold.Stand(this);
+        gone = leave;
+        InboxNewsUI.Clear(AvaterTransform);
+        fill(this);
+    }
+
+    /// <summary>Folds the row away and its requests out of the list; its button is dead from the first frame.</summary>
     public void DestoryAnimation()
     {
-        if (destroying)
+        if (fold.Folding)
             return;
-        destroying = true;
         button.OnClick.RemoveAll();
-        Node.DoScaleX(0, ShrinkSeconds).SetTarget(this).OnComplete(Node.Destroy);
+        fold.Away(this, gone);
     }
 
     public void InvitedRequestCompleted(int number)

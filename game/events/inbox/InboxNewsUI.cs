@@ -6,11 +6,23 @@ namespace Tavrune;
 public sealed partial class InboxNewsUI : Component
 {
     public const string Template = "UI/Inboxs/InboxNewsUI";
-    private const float ShrinkSeconds = 0.2f;
     private const string CollectText = "COLLECT";
     private static readonly Vector2 CollectMark = new(-10, -15);
 
     public NewsConfig Config = null!;
+
+    private readonly InboxFold fold = new();
+
+    /// <summary>Where the inbox's list hears that this row's item has gone.</summary>
+    private Action? gone;
+
+    /// <summary>The row given to an item of the inbox's list, told where to say when the item has gone.</summary>
+    public void Show(NewsConfig item, Action leave)
+    {
+        fold.Stand(this);
+        gone = leave;
+        SetNewsConfig(item);
+    }
 
     public void SetNewsConfig(NewsConfig item)
     {
@@ -19,23 +31,27 @@ public sealed partial class InboxNewsUI : Component
         DescriptionLabel.Text = item.description;
         Icon.Sprite = item.GetIcon();
         ShowReward(item);
-        foreach (var child in buttonTransform.Children)
-            child.SetActive(false);
+        Clear(buttonTransform);
         var buttons = item.buttons ?? [];
         for (var i = 0; i < buttons.Count; i++)
             AddButton(buttons[i], i);
         TitleLabel.Node.SetActive(item.title.Length > 0);
         PlaceDescription(item.title.Length > 0, buttons.Count);
-        foreach (var child in ElementTransform.Children)
-            child.SetActive(false);
+        Clear(ElementTransform);
         var loader = LoaderUtility.Get();
         foreach (var element in item.elements ?? [])
             if (loader.GetAsset<TemplateAsset>(element.path)?.Instantiate(ElementTransform) is { } piece)
                 piece.LocalPosition = element.position;
-        if (string.IsNullOrEmpty(item.identifier))
-            return;
-        DeviceFileData.Get().Append(item.identifier);
-        InboxUtility.UpdateNumber();
+    }
+
+    /// <summary>The pieces of the item the row showed before, out of sight at once and gone at the frame's end.</summary>
+    public static void Clear(Node holder)
+    {
+        foreach (var child in holder.Children.ToList())
+        {
+            child.SetActive(false);
+            child.Destroy();
+        }
     }
 
     public void UpdateUI() => SetNewsConfig(Config);
@@ -46,16 +62,13 @@ public sealed partial class InboxNewsUI : Component
             button.OnClick.RemoveAll();
     }
 
-    private bool destroying;
-
-    /// <summary>Folds the row away; its buttons are dead from the first frame.</summary>
+    /// <summary>Folds the row away and its item out of the list; its buttons are dead from the first frame.</summary>
     public void DestroyUI()
     {
-        if (destroying)
+        if (fold.Folding)
             return;
-        destroying = true;
         RemoveAllListeners();
-        Node.DoScaleX(0, ShrinkSeconds).SetTarget(this).OnComplete(Node.Destroy);
+        fold.Away(this, gone);
     }
 
     public void ShowWatchVideo() => AdsManager.Get().ShowRewardVideo(VideoReward, null, NewsConfig.VideoPlacement);

@@ -12,6 +12,10 @@ public sealed partial class InboxScene
     private const float LoadingPulse = 1.15f;
     private const float LoadingPulseSeconds = 0.5f;
 
+    /// <summary>The rows in sight, the request rows above the news.</summary>
+    public RecycleList Rows = null!;
+
+    /// <summary>What the rows stand in.</summary>
     public Node RewardsTransform = null!;
     public Node LoadingObject = null!;
     public Button CloseButton = null!;
@@ -28,7 +32,8 @@ public sealed partial class InboxScene
             new Vector2(PanelWidth, PanelHeight),
             out CloseButton
         );
-        Kit.ScrollList(panel, "Rows", -150, ListSize, InboxNewsUI.RowWidth, RowGap, out RewardsTransform);
+        Rows = Kit.RecycledList(panel, "Rows", -150, ListSize, InboxNewsUI.RowHeight, RowGap);
+        RewardsTransform = Rows.Content;
 
         LoadingObject = new Node("Loading", panel).Place(
             new Vector2(0.5f, 0),

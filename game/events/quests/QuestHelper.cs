@@ -89,7 +89,8 @@ public sealed class QuestHelper : SingletonClass<QuestHelper>
 
     /// <summary>
     /// Collects a finished quest at the factor given: reports the achievement, removes the quest and credits its
-    /// reward once, in that order, so that one save holds both or neither.
+    /// reward once, in that order, so that one save holds both or neither; and that save is written at once, before
+    /// the reward shows.
     /// </summary>
     public PurchasingCommodity Collect(QuestInfo quest, int factor)
     {
@@ -98,6 +99,7 @@ public sealed class QuestHelper : SingletonClass<QuestHelper>
         QuestData.Get().RemoveQuest(quest);
         var reward = new PurchasingCommodity(config.BoosterType, factor * config.RewardCount);
         SessionData.Get().SetItem(reward.boosterType, CommoditySource.Free, reward.count, true);
+        TavruneData.Get().FlushData();
         OndrelLogUtility.Get().UploadEvent(quest);
         return reward;
     }

@@ -79,9 +79,7 @@ public sealed partial class ClubSystemHelper
                 }
                 Accept(inviter, club.ClubId ?? "", club.ClubName ?? "");
                 // One club can be joined: every other invitation's row goes with this one.
-                foreach (var other in row.Node.Parent?.Children.Select(c => c.Get<InboxNewsUI>()) ?? [])
-                    if (other is not null && other.Config?.Tag == invitationTag)
-                        other.DestroyUI();
+                BaseScene.FirstOnOpenScreen<InboxScene>()?.DestroyNews(n => n.Tag == invitationTag);
             },
         };
 

@@ -4,8 +4,8 @@ using Tavrune.Services;
 namespace Tavrune.Tests.Game.Social;
 
 /// <summary>
-/// The longest lists against the loopback peer: a board of 5,000, a club of 50 and its 1,000 chat lines each scroll
-/// with rows only for what is in sight, and show the right rows wherever they are taken.
+/// The longest lists against the loopback peer: a board of 5,000, a club of 50 and its 1,000 chat lines, an inbox of
+/// 200 club gifts each scroll with rows only for what is in sight, and show the right rows wherever they are taken.
 /// </summary>
 public sealed class LongListsTests : IDisposable
 {
@@ -24,7 +24,12 @@ public sealed class LongListsTests : IDisposable
         Game.Relaunch();
         StartAt.Entered(Game);
         Game.Until(() => MenuUIRight.GetMenu() is not null, "the map", ServicesGame.Patience);
-        LoadLists.Fill(services.Services, TavruneData.Get().GetPlayerId(), AuxiliaryData.Get().GetNickName());
+        LoadLists.Fill(
+            services.Services,
+            TavruneData.Get().GetPlayerId(),
+            AuxiliaryData.Get().GetNickName(),
+            ClubStoreConfig.GetConfig(1).GetGiftId()
+        );
         Game.Frames(60);
     }
 
@@ -52,6 +57,40 @@ public sealed class LongListsTests : IDisposable
     {
         var centre = Playtest.Center(list.Node, Game.World.Get<Camera>());
         Game.Drag(centre, centre + new Vector2(0, by), steps: 6);
+    }
+
+    [Fact]
+    public void An_inbox_of_two_hundred_club_gifts_keeps_to_the_rows_in_sight_and_shows_the_right_gifts_after_a_jump()
+    {
+        InboxUtility.Get().ClubNews = true;
+        var answered = false;
+        ClubSystemHelper.Get().MyClub(_ => answered = true);
+        Game.Until(() => answered, "the club", ServicesGame.Patience);
+        InboxScene.Show();
+        var inbox = UntilTop<InboxScene>();
+        Game.Until(() => inbox.Rows.Count > LoadLists.InboxGifts, "the gifts", ServicesGame.Patience);
+        Assert.InRange(Made<InboxNewsUI>(), 1, 6);
+
+        inbox.Rows.ScrollTo(150);
+        Game.Frames(10);
+        for (var i = 0; i < 10; i++)
+            Drag(inbox.Rows, 900);
+        Game.Frames(120);
+
+        var news = inbox.News.ToList();
+        var shown = inbox.Rows.Shown.ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(
+            shown,
+            s =>
+            {
+                var row = s.Row.Get<InboxNewsUI>()!;
+                Assert.Same(news[s.Index], row.Config);
+                Assert.Equal(row.Config.description, row.DescriptionLabel.Text);
+            }
+        );
+        Assert.InRange(Made<InboxNewsUI>(), 1, 8);
+        Assert.Empty(Game.Faults);
     }
 
     [Fact]

@@ -174,6 +174,9 @@ public sealed partial class SlotsMachine : BaseScene, ITourStates
             SessionData
                 .Get()
                 .SetItem(BoosterType.Coins, CommoditySource.Slots, (long)TotalRewards * DoubleRewards, false);
+        // On disk before the reels turn: a game killed at any moment after keeps the price paid and the win together.
+        if (symbols is null)
+            TavruneData.Get().FlushData();
         SetButtons(false);
         loop = AudioUtility.GetSound().PlayLoop(LoopSound, -1);
         SlotsLightUI.StartLight();

@@ -42,4 +42,37 @@ public class GuessGameTests
         Assert.Equal(1, completed);
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void A_screen_opened_over_the_last_turning_card_still_leaves_a_way_on_and_the_cards_pay_once()
+    {
+        using var game = Playtest.Start();
+        StartAt.Entered(game);
+        var guess = GuessGameScene.Show(() => { })!;
+        game.Wait(3);
+        long Coins() => PackData.Get().GetCommodity(BoosterType.Coins).GetTotal();
+        var coins = Coins();
+        foreach (var card in guess.Cards)
+        {
+            card.Open();
+            card.Commodity = new PurchasingCommodity(BoosterType.Coins, 100);
+        }
+        // The settings over the game stop its cards' turning and the finish after it.
+        MySceneManager.Get().Popup<SettingsScene>(SettingsScene.Path);
+        game.Wait(2);
+        game.Click("Close");
+        game.Wait(2);
+        Assert.IsType<GuessGame>(MySceneManager.Get().GetTopScene());
+
+        game.Click("Close");
+        game.Wait(1);
+        Assert.True(guess.Credited);
+        Assert.Equal(coins + 3 * 100, Coins());
+        game.Click("Collect");
+        game.Wait(1);
+
+        Assert.DoesNotContain(MySceneManager.Get().GetScenes(), s => s is GuessGame);
+        Assert.Equal(coins + 3 * 100, Coins());
+        Assert.Empty(game.Faults);
+    }
 }

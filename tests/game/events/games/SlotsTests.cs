@@ -80,11 +80,14 @@ public sealed class SlotsTests : IDisposable
         Assert.IsNotType<SlotsMachine>(MySceneManager.Get().GetTopScene());
     }
 
-    [Fact]
-    public void A_game_closed_while_the_reels_turn_keeps_the_win_and_the_buttons_wait_meanwhile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_closed_or_killed_while_the_reels_turn_keeps_the_win_and_the_buttons_wait_meanwhile(bool killed)
     {
         var machine = Open();
         SetCoins(10000);
+        TavruneData.Get().FlushData();
         machine.Force([5, 5, 5]);
 
         game.Click("Spin");
@@ -93,6 +96,8 @@ public sealed class SlotsTests : IDisposable
         Assert.False(
             machine.Btn_Spin.Interactable || machine.Btn_Close.Interactable || machine.Btn_PayTable.Interactable
         );
+        if (killed)
+            game.Crash();
         using var again = game.Relaunch();
         StartAt.Entered(again);
 

@@ -106,10 +106,13 @@ public sealed class WheelTests
         Assert.Empty(game.Faults);
     }
 
-    [Fact]
-    public void A_game_closed_while_the_wheel_turns_keeps_the_prize_it_landed_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_closed_or_killed_while_the_wheel_turns_keeps_the_prize_it_landed_on(bool killed)
     {
         using var game = Game(30, 0);
+        TavruneData.Get().FlushData();
         var wheel = Open(game);
         var before = Enum.GetValues<BoosterType>().Distinct().ToDictionary(t => t, Held);
 
@@ -117,7 +120,9 @@ public sealed class WheelTests
         game.Wait(1);
         Assert.True(wheel.IsSpinning);
         var prize = wheel.Prize!;
-        // Closing the window saves on the way out.
+        // Closing the window saves on the way out; a killed game keeps only what was written.
+        if (killed)
+            game.Crash();
         using var again = game.Relaunch();
         StartAt.Entered(again);
 

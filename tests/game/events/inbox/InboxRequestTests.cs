@@ -26,12 +26,7 @@ public sealed class InboxRequestTests : IDisposable
         ?? 0;
 
     private static List<InboxMessageUI> Rows() =>
-        [
-            .. World
-                .Current.Scene.FindObjectOfType<InboxScene>()!
-                .RewardsTransform.GetAllInChildren<InboxMessageUI>()
-                .Where(r => r.Node.ActiveSelf),
-        ];
+        World.Current.Scene.FindObjectOfType<InboxScene>()!.RowsInSight<InboxMessageUI>();
 
     private static (string Id, string Kind, string From)[] Requests(string kind, int count, int first = 0) =>
         [.. Enumerable.Range(first, count).Select(i => ($"{kind}{i}", kind, $"f{i}"))];
@@ -136,6 +131,38 @@ public sealed class InboxRequestTests : IDisposable
         Assert.Equal(["f7"], AuxiliaryData.Get().InvitableFriended);
         Assert.Empty(InboxUtility.Get().RequestDatas!);
         Assert.Empty(Rows());
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
+    public void Two_hundred_rows_are_made_only_as_far_as_they_are_in_sight_and_a_collected_one_leaves_the_list()
+    {
+        Open(Requests("Invited", 200));
+        var inbox = World.Current.Scene.FindObjectOfType<InboxScene>()!;
+        var news = inbox.News.Count();
+        Assert.Equal(200 + news, inbox.Rows.Count);
+        // Rows of two kinds, each as many as the view holds.
+        Assert.InRange(inbox.Rows.RowsMade, 1, 10);
+        var before = Coins();
+
+        var top = Rows()[0];
+        Assert.Equal("f199 joined thanks to you!", top._Label.Text);
+        Press(top.button);
+        game.Wait(1);
+
+        Assert.Equal(before + InboxMessageUI.InvitedCoins, Coins());
+        Assert.Equal(199 + news, inbox.Rows.Count);
+        Assert.Equal("f198 joined thanks to you!", Rows()[0]._Label.Text);
+        Assert.Equal(Vector3.One, Rows()[0].Node.LocalScale);
+        // Down to the news at the end and back: the same few rows, filled again.
+        inbox.Rows.ScrollToEnd();
+        game.Frames(2);
+        Assert.NotEmpty(inbox.RowsInSight<InboxNewsUI>());
+        inbox.Rows.ScrollTo(0);
+        game.Frames(2);
+        Assert.Equal("f198 joined thanks to you!", Rows()[0]._Label.Text);
+        Assert.All(Rows(), r => Assert.Single(r.AvaterTransform.Children, c => c.ActiveSelf));
+        Assert.InRange(inbox.Rows.RowsMade, 1, 12);
         Assert.Empty(game.Faults);
     }
 

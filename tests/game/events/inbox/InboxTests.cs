@@ -28,10 +28,9 @@ public class InboxTests
     private static long Coins(CommoditySource source) =>
         PackData.Get().GetCommodity(BoosterType.Coins).sourceNumbers.Find(n => n.source == source)?.current ?? 0;
 
-    private static List<InboxNewsUI> NewsRows() => [.. Inbox()!.RewardsTransform.GetAllInChildren<InboxNewsUI>()];
+    private static List<InboxNewsUI> NewsRows() => Inbox()!.RowsInSight<InboxNewsUI>();
 
-    private static List<InboxMessageUI> RequestRows() =>
-        [.. Inbox()!.RewardsTransform.GetAllInChildren<InboxMessageUI>().Where(r => r.Node.ActiveSelf)];
+    private static List<InboxMessageUI> RequestRows() => Inbox()!.RowsInSight<InboxMessageUI>();
 
     private static void Press(Playtest game, Button button) =>
         game.ClickAt(Playtest.Center(button.Node, game.World.Get<Camera>()));

@@ -205,7 +205,7 @@ public class QuestFlowTests
     }
 
     [Fact]
-    public void A_crash_with_the_reward_popup_open_keeps_either_the_quest_or_its_reward()
+    public void A_crash_with_the_reward_popup_open_keeps_the_reward_and_not_the_quest()
     {
         using var game = Playtest.Start();
         MapTour.Reach(game, PastUnlock);
@@ -224,7 +224,7 @@ public class QuestFlowTests
 
         var held = QuestData.Get().quests.Any(q => q.identifier == quest.identifier);
         var paid = Coins(CommoditySource.Free) - coins;
-        Assert.True(held ? paid == 0 : paid == 50, $"held {held}, paid {paid}");
+        Assert.Equal((false, 50), (held, paid));
     }
 
     [Fact]

@@ -65,8 +65,7 @@ public sealed class ClubNewsTests : IDisposable
         return (InboxScene)MySceneManager.Get().GetTopScene()!;
     }
 
-    private static List<InboxNewsUI> Rows(InboxScene inbox) =>
-        [.. inbox.RewardsTransform.GetAllInChildren<InboxNewsUI>().Where(r => r.IsAlive)];
+    private static List<InboxNewsUI> Rows(InboxScene inbox) => inbox.RowsInSight<InboxNewsUI>();
 
     private static InboxNewsUI Row(InboxScene inbox, string tag) => Rows(inbox).First(r => r.Config.Tag == tag);
 
@@ -309,6 +308,7 @@ public sealed class ClubNewsTests : IDisposable
         InMarinsClub();
         var inbox = OpenInbox();
         var row = Rows(inbox).Last();
+        var item = row.Config;
         // Sending a join request elsewhere drops the stored club without telling the inbox.
         Client.ShowRequestJoinClubSuccess();
         Game.Until(
@@ -329,7 +329,7 @@ public sealed class ClubNewsTests : IDisposable
         Assert.Equal(coins, Held(BoosterType.Coins));
         Assert.True(AuxiliaryData.Get().IsDailyActive(ClubSystemHelper.ClubDailyBonus));
         Assert.IsType<InboxScene>(MySceneManager.Get().GetTopScene());
-        Assert.False(row.IsAlive);
+        Assert.DoesNotContain(item, inbox.News);
     }
 
     [Fact]
@@ -403,15 +403,18 @@ public sealed class ClubNewsTests : IDisposable
         Assert.Equal(["club-waiting"], ClubSystemData.Get().GetRequestClub().Select(r => r.clubId));
 
         var inbox = OpenInbox();
-        var invitations = Rows(inbox).Where(r => r.Config.Tag == ClubSystemHelper.invitationTag).ToList();
+        var invitations = inbox.News.Where(n => n.Tag == ClubSystemHelper.invitationTag).ToList();
         Assert.Equal(2, invitations.Count);
+        inbox.Reveal(invitations[1]);
+        Game.Frames(2);
+        var second = Rows(inbox).First(r => r.Config == invitations[1]);
         // Names another player chose are shown as typed, never as markup.
-        Assert.False(invitations[1].DescriptionLabel.Style.Markup);
-        Press(invitations[1], "Accept");
+        Assert.False(second.DescriptionLabel.Style.Markup);
+        Press(second, "Accept");
         services.UntilRequests(406, 1);
         Game.Frames(30);
 
-        Assert.All(invitations, r => Assert.False(r.IsAlive));
+        Assert.DoesNotContain(inbox.News, n => n.Tag == ClubSystemHelper.invitationTag);
         Assert.Equal(("p-2", "club-b"), Peer.RequestsOf<AcceptRequest>().Select(r => (r.InviterId, r.ClubId)).Single());
         var left = Client.MyClubResponse!.Invitations!.Present().ToList();
         Assert.Single(left[0].Invitations!);
