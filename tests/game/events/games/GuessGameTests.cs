@@ -42,4 +42,42 @@ public class GuessGameTests
         Assert.Equal(1, completed);
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void The_opening_bubble_keeps_its_words_and_time_but_hides_no_card_nor_a_tap_on_one()
+    {
+        using var game = Playtest.Start();
+        StartAt.Entered(game);
+        var guess = GuessGameScene.Show(() => { })!;
+        game.Wait(0.6);
+        var bubble = guess.Node.FindDeep(CommonGuideUtility.BubbleName)!.Get<CommonGuideUtility>()!;
+
+        Assert.Equal(GuessGame.GuideText, bubble.Text);
+        var camera = game.World.Get<Camera>();
+        foreach (var card in guess.Cards)
+        {
+            Assert.False(Overlap(DesignRect(bubble.Node, camera), DesignRect(card.Node, camera)), card.Node.Name);
+            Assert.NotNull(game.Reach(card.Node.Get<Button>()!));
+        }
+        game.Wait(GuessGame.GuideSeconds + 0.5);
+        Assert.False(bubble.Node.IsAlive);
+        Assert.Empty(game.Faults);
+    }
+
+    private static RectF DesignRect(Node node, Camera camera)
+    {
+        var r = node.LocalRect;
+        var a = node.TransformPoint(new Vector3(r.Min, 0));
+        var b = node.TransformPoint(new Vector3(r.Max, 0));
+        var min = camera.WorldToDesign(new Vector2(a.X, a.Y));
+        var max = camera.WorldToDesign(new Vector2(b.X, b.Y));
+        return new RectF(
+            MathF.Min(min.X, max.X),
+            MathF.Min(min.Y, max.Y),
+            MathF.Abs(max.X - min.X),
+            MathF.Abs(max.Y - min.Y)
+        );
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 }
