@@ -53,7 +53,8 @@ public sealed class ActivityPanelPlaceTests
         );
         game.Wait(2);
         var panel = game.World.Scene.FindObjectOfType<ActiveViewUI>()!;
-        var covers = Bounds(panel.Frame);
+        var camera = game.World.Get<Camera>();
+        var covers = Playtest.DesignRect(panel.Frame, camera);
         var map = IslandScene.Get()!;
         // Each button with all it wears (a house its star counter, a node its stars and token), and the event
         // button's countdown beneath it.
@@ -65,18 +66,10 @@ public sealed class ActivityPanelPlaceTests
         foreach (var holder in holders)
         foreach (var graphic in holder.GetAllInChildren<Graphic>().Where(g => g.Color.A > 0))
             Assert.False(
-                Overlap(covers, Bounds(graphic.Node)),
+                Overlap(covers, Playtest.DesignRect(graphic.Node, camera)),
                 $"on {at} the panel covers {holder.Name}'s {graphic.Node.Name}"
             );
         Assert.True(game.Reach(panel.FindButton) is not null, $"on {at} a tap on find misses it");
-    }
-
-    private static RectF Bounds(Node node)
-    {
-        var local = node.LocalRect;
-        var a = node.TransformPoint(new Vector3(local.X, local.Y, 0));
-        var b = node.TransformPoint(new Vector3(local.Right, local.Top, 0));
-        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;

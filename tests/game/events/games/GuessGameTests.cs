@@ -56,27 +56,15 @@ public class GuessGameTests
         var camera = game.World.Get<Camera>();
         foreach (var card in guess.Cards)
         {
-            Assert.False(Overlap(DesignRect(bubble.Node, camera), DesignRect(card.Node, camera)), card.Node.Name);
+            Assert.False(
+                Overlap(Playtest.DesignRect(bubble.Node, camera), Playtest.DesignRect(card.Node, camera)),
+                card.Node.Name
+            );
             Assert.NotNull(game.Reach(card.Node.Get<Button>()!));
         }
         game.Wait(GuessGame.GuideSeconds + 0.5);
         Assert.False(bubble.Node.IsAlive);
         Assert.Empty(game.Faults);
-    }
-
-    private static RectF DesignRect(Node node, Camera camera)
-    {
-        var r = node.LocalRect;
-        var a = node.TransformPoint(new Vector3(r.Min, 0));
-        var b = node.TransformPoint(new Vector3(r.Max, 0));
-        var min = camera.WorldToDesign(new Vector2(a.X, a.Y));
-        var max = camera.WorldToDesign(new Vector2(b.X, b.Y));
-        return new RectF(
-            MathF.Min(min.X, max.X),
-            MathF.Min(min.Y, max.Y),
-            MathF.Abs(max.X - min.X),
-            MathF.Abs(max.Y - min.Y)
-        );
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
