@@ -18,9 +18,6 @@ public sealed partial class ActiveViewUI : DelayBehaviour
     private Spot[] spots = [];
     private Spot spot;
 
-    /// <summary>Where the panel stands now.</summary>
-    public Spot Place => spot;
-
     public ActiveViewUI() => show = Show;
 
     /// <summary>Comes in once the map has settled, and again whenever the tokens change.</summary>
