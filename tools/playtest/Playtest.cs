@@ -246,6 +246,22 @@ public sealed class Playtest : IDisposable
         return camera.WorldToDesign(new Vector2(w.X, w.Y));
     }
 
+    /// <summary>The rectangle an interface object covers on screen, in design units.</summary>
+    public static RectF DesignRect(Node node, Camera camera)
+    {
+        var r = node.LocalRect;
+        var a = node.TransformPoint(new Vector3(r.Min, 0));
+        var b = node.TransformPoint(new Vector3(r.Max, 0));
+        var min = camera.WorldToDesign(new Vector2(a.X, a.Y));
+        var max = camera.WorldToDesign(new Vector2(b.X, b.Y));
+        return new RectF(
+            Math.Min(min.X, max.X),
+            Math.Min(min.Y, max.Y),
+            Math.Abs(max.X - min.X),
+            Math.Abs(max.Y - min.Y)
+        );
+    }
+
     /// <summary>Draws the current frame to a PNG.</summary>
     public void Shot(string path, int width = 1920, int height = 1080)
     {

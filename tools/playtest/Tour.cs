@@ -215,24 +215,9 @@ public static class Tour
     {
         if (node.GetInParent<RectMask>() is not { } mask)
             return false;
-        var clip = DesignRect(mask.Node, camera);
-        var own = DesignRect(node, camera);
+        var clip = Playtest.DesignRect(mask.Node, camera);
+        var own = Playtest.DesignRect(node, camera);
         return own.Right < clip.X || own.X > clip.Right || own.Top < clip.Y || own.Y > clip.Top;
-    }
-
-    private static RectF DesignRect(Node node, Camera camera)
-    {
-        var r = node.LocalRect;
-        var a = node.TransformPoint(new Vector3(r.Min, 0));
-        var b = node.TransformPoint(new Vector3(r.Max, 0));
-        var min = camera.WorldToDesign(new Vector2(a.X, a.Y));
-        var max = camera.WorldToDesign(new Vector2(b.X, b.Y));
-        return new RectF(
-            Math.Min(min.X, max.X),
-            Math.Min(min.Y, max.Y),
-            Math.Abs(max.X - min.X),
-            Math.Abs(max.Y - min.Y)
-        );
     }
 
     private static void WriteSheets(string folder, List<(string Name, string File)> shots)

@@ -17,19 +17,39 @@ public sealed partial class ActiveViewUI
     /// <summary>All the panel shows; put away while the panel is out of sight, so nothing of it can be tapped.</summary>
     public Node Card = null!;
 
-    /// <summary>The panel at the bottom-left of a map, slid out of sight until it is shown.</summary>
+    /// <summary>The panel's frame, reaching past it: what the panel covers of the map.</summary>
+    public Node Frame = null!;
+
+    /// <summary>Where the panel stands, its anchor and the place it slides in from.</summary>
+    public readonly record struct Spot(Vector2 Anchor, Vector2 Shown, Vector2 Hidden);
+
+    /// <summary>
+    /// The places the panel may take, in order: the bottom-left above the offers first, then the top's strip between
+    /// the last row's middle and end nodes, which no island fills.
+    /// </summary>
+    public static Spot[] Spots(float y) =>
+        [
+            new(Vector2.Zero, new Vector2(ShownX, y), new Vector2(HiddenX, y)),
+            new(new Vector2(0.5f, 1), new Vector2(84, -212), new Vector2(84, 40)),
+        ];
+
+    /// <summary>The panel on a map, at the first of its spots that covers nothing there, out of sight until shown.</summary>
     public static ActiveViewUI Make(Node parent, float y)
     {
+        var spots = Spots(y);
         var panel = new Node(nameof(ActiveViewUI), parent).Place(
-            Vector2.Zero,
-            new Vector2(HiddenX, y),
+            spots[0].Anchor,
+            spots[0].Hidden,
             PanelSize,
             Vector2.Zero
         );
         var ui = panel.Add<ActiveViewUI>();
+        ui.spots = spots;
+        ui.spot = spots[0];
         ui.Card = new Node("Card", panel).Stretch();
         panel = ui.Card;
-        var frame = new Node("Frame", panel).Stretch(-10, -28, -10, -6).Add<Image>();
+        ui.Frame = new Node("Frame", panel).Stretch(-10, -28, -10, -6);
+        var frame = ui.Frame.Add<Image>();
         frame.SpriteName = "kit/panel";
         frame.Mode = DrawMode.Sliced;
         ui.Icon = Kit.Icon("gift", PictureSize, panel);

@@ -8,9 +8,13 @@ public sealed partial class GuessGame : SoundScene, ITourStates
 {
     public const string GuideTable = "Localization_mini_game.json";
     public const string GuideText = "Pick Cards for Treasure";
-    private static readonly Vector2 GuidePlace = new(0, 90);
+
+    /// <summary>A low bubble in the strip between the title and the cards, its tail at their tops: it hides none of them.</summary>
+    private static readonly Vector2 GuidePlace = new(0, 196);
+
+    private static readonly Vector2 GuideSize = new(640, 150);
     private const float GuideScale = 0.8f;
-    private const float GuideSeconds = 2;
+    public const float GuideSeconds = 2;
     private const float FinishDelay = 0.7f;
 
     public Action? completeAction;
@@ -49,6 +53,7 @@ public sealed partial class GuessGame : SoundScene, ITourStates
         TreasureData.Get().State = TreasureState.Ending;
         MenuUITopLeft.CreateMenuUITopLeft(this, true);
         guide = CommonGuideUtility.CreateCommonGuideUtilityBy(Content, true);
+        guide.Node.Size = GuideSize;
         guide.SetPostion(GuidePlace.X, GuidePlace.Y, GuideScale);
         guide.CreateGuide(
             LocalizationUtility.Get(GuideTable).GetString(GuideText),

@@ -10,7 +10,7 @@ public sealed partial class IslandScene
 
     public ScrollView ScrollView { get; private set; } = null!;
 
-    /// <summary>The collection event's button, in the top bar beside the coins, and its side panel above the offers.</summary>
+    /// <summary>The collection event's button, in the top bar beside the coins, and its side panel's first place, above the offers.</summary>
     private static readonly Vector2 SpecialActivityButtonAt = new(600, -26);
 
     private const float ActiveViewY = 205;

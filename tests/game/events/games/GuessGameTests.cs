@@ -75,4 +75,30 @@ public class GuessGameTests
         Assert.Equal(coins + 3 * 100, Coins());
         Assert.Empty(game.Faults);
     }
+
+    [Fact]
+    public void The_opening_bubble_keeps_its_words_and_time_but_hides_no_card_nor_a_tap_on_one()
+    {
+        using var game = Playtest.Start();
+        StartAt.Entered(game);
+        var guess = GuessGameScene.Show(() => { })!;
+        game.Wait(0.6);
+        var bubble = guess.Node.FindDeep(CommonGuideUtility.BubbleName)!.Get<CommonGuideUtility>()!;
+
+        Assert.Equal(GuessGame.GuideText, bubble.Text);
+        var camera = game.World.Get<Camera>();
+        foreach (var card in guess.Cards)
+        {
+            Assert.False(
+                Overlap(Playtest.DesignRect(bubble.Node, camera), Playtest.DesignRect(card.Node, camera)),
+                card.Node.Name
+            );
+            Assert.NotNull(game.Reach(card.Node.Get<Button>()!));
+        }
+        game.Wait(GuessGame.GuideSeconds + 0.5);
+        Assert.False(bubble.Node.IsAlive);
+        Assert.Empty(game.Faults);
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 }
