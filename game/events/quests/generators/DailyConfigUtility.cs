@@ -62,9 +62,7 @@ public sealed class DailyConfigUtility
         // Only kinds that have a goal to draw in this band are offered, so no draw meets an empty list.
         var candidates = Group
             .dailyConfigs.Where(c =>
-                c.IsEnable()
-                && band < c.dailyLevels.Length
-                && c.dailyLevels[band].Candidates(c.GetQuestType()).Count > 0
+                c.IsEnable() && band < c.dailyLevels.Length && c.dailyLevels[band].HasCandidate(c.GetQuestType())
             )
             .ToList();
         if (Pick(candidates) is not { } kind)
