@@ -8,6 +8,10 @@ public sealed class CutoutMask : MaskBase
     private readonly SKPaint layerPaint = new();
     private readonly SKPaint holePaint = new() { BlendMode = SKBlendMode.DstOut, IsAntialias = true };
 
+    // Kept from frame to frame: a filter made afresh each frame is garbage each frame.
+    private SKMaskFilter? feather;
+    private float featherWidth;
+
     /// <summary>The holes, in the object's local units.</summary>
     public List<Cutout> Holes { get; } = [];
 
@@ -21,8 +25,7 @@ public sealed class CutoutMask : MaskBase
     {
         foreach (var hole in Holes)
         {
-            holePaint.MaskFilter =
-                hole.Feather > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, hole.Feather / 2) : null;
+            holePaint.MaskFilter = hole.Feather > 0 ? Feather(hole.Feather) : null;
             var r = new SKRect(
                 hole.Center.X - hole.Size.X / 2,
                 hole.Center.Y - hole.Size.Y / 2,
@@ -33,10 +36,21 @@ public sealed class CutoutMask : MaskBase
                 canvas.DrawOval(r, holePaint);
             else
                 canvas.DrawRoundRect(r, hole.CornerRadius, hole.CornerRadius, holePaint);
-            holePaint.MaskFilter?.Dispose();
-            holePaint.MaskFilter = null;
         }
         canvas.Restore();
+    }
+
+    /// <summary>The soft edge for a feather width, made again only when the width changes.</summary>
+    private SKMaskFilter Feather(float width)
+    {
+        if (feather is null || featherWidth != width)
+        {
+            holePaint.MaskFilter = null;
+            feather?.Dispose();
+            feather = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width / 2);
+            featherWidth = width;
+        }
+        return feather;
     }
 
     /// <summary>A point inside a hole passes through the backdrop.</summary>
@@ -57,6 +71,7 @@ public sealed class CutoutMask : MaskBase
     {
         layerPaint.Dispose();
         holePaint.Dispose();
+        feather?.Dispose();
     }
 }
 

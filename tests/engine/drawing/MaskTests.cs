@@ -33,6 +33,39 @@ public class MaskTests
     }
 
     [Fact]
+    public void A_drawn_frame_of_a_backdrop_with_a_soft_edged_hole_allocates_nothing_once_warm()
+    {
+        using var t = new TestWorld();
+        var canvas = new Node("Canvas").Add<Canvas>();
+        new Node("Under", canvas.Node).Stretch().Add<Image>();
+        var backdrop = new Node("Backdrop", canvas.Node).Stretch();
+        backdrop.Add<Image>().Color = Color.Hex("#000000c0");
+        var cut = backdrop.Add<CutoutMask>();
+        cut.Holes.Add(new Cutout(Vector2.Zero, new Vector2(200, 200)));
+        cut.Holes.Add(new Cutout(new Vector2(400, 0), new Vector2(300, 120), Circle: false));
+        t.World.Get<Display>().Resize(1280, 720);
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        var drawing = t.World.Get<DrawSystem>();
+        for (var i = 0; i < 30; i++)
+        {
+            t.Frame();
+            drawing.Draw(surface.Canvas);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            t.Frame();
+            drawing.Draw(surface.Canvas);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        using var shown = surface.Snapshot();
+        using var pixels = SKBitmap.FromImage(shown);
+        Assert.NotEqual(pixels.GetPixel(100, 100), pixels.GetPixel(640, 360));
+    }
+
+    [Fact]
     public void The_input_switch_holds_for_a_canvas_hidden_when_it_was_set()
     {
         using var t = new TestWorld();
