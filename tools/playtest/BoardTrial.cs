@@ -51,59 +51,17 @@ public static class BoardTrial
             using var pair = WindowPair.Start(seed, data, twinData);
             var steps = new Steps(pair, output);
             var walk = new WindowPlay.Walk(pair, output, Console.WriteLine);
-
-            walk.Level(FirstLevel, positions[0], last: true);
-            steps.Until(() => LevelEnd()?.MiniLeaderBoardUI.Panel.ActiveInHierarchy == true, "the panel");
-            steps.Shot("level-end-panel");
-            Console.WriteLine($"the level end's panel: position {LevelEnd()!.MiniLeaderBoardUI.RankLabel.Text}");
-            steps.Press("LeaderBoard");
-            steps.Until(() => Top<LeaderboardScene>() is { } s && !s.LoadRankPanel.ActiveSelf, "the board");
-            steps.Shot("board");
-            steps.Press("TabTop");
-            steps.Shot("top-players");
-            steps.Press("TabBoard");
-            steps.Press("Info");
-            steps.Until(() => Top<LeaderboarGuidePopup>() is not null, "the stage guide");
-            steps.Shot("stage-guide");
-            steps.Press("Close");
-            steps.Press("Close");
-            steps.Until(() => LevelEnd() is not null, "the level end again");
-            steps.Shot("back-at-the-level-end");
-
-            // The road back: the day's tip of the board comes over the map.
-            steps.Onward();
-            if (Top<LeaderBoardTipScene>() is not null)
+            try
             {
-                steps.Shot("tip-on-the-map");
-                steps.Press("StageButton");
-                steps.Until(() => Top<LeaderboarGuidePopup>() is not null, "the guide from the tip");
-                steps.Shot("tip-stage-guide");
-                steps.Press("Close");
-                steps.Press("OK");
+                Play(pair, steps, walk, services, positions);
             }
-            else
-                Console.WriteLine("no leaderboard tip on the road back");
-            steps.ToMap();
-            steps.Shot("map");
-
-            // The period ends at the service; the next level's end learns it, and the road back offers the reward.
-            services.Locked(() =>
+            catch (WindowMismatchException e)
             {
-                services.Leaderboard.Move(SettleState, TimeSpan.FromMinutes(1));
-                services.Leaderboard.Move(RewardState, TimeSpan.FromHours(1));
-            });
-            Console.WriteLine($"the period ended at the service: {services.Leaderboard.State.RankId}");
-            walk.Level(FirstLevel + 1, positions[1], last: true);
-            pair.Twin.Wait(ScreenSeconds);
-            steps.Shot("level-end-while-rewarding");
-            steps.Onward();
-            steps.Until(() => Top<LeaderboardRewardScene>() is not null, "the period's reward");
-            steps.Shot("period-reward");
-            steps.Press("Continue");
-            steps.Shot("reward-collected");
-            steps.ToMap();
-            steps.Shot("map-after-the-reward");
-
+                walk.KeepMismatch();
+                throw new PlaytestException(
+                    $"{e.Message}, on level {walk.Playing}; its pictures are in {output}: mismatch-window.png, mismatch-twin.png"
+                );
+            }
             if (pair.Twin.Faults.Count > 0)
                 throw new PlaytestException($"the twin logged faults: {string.Join("; ", pair.Twin.Faults)}");
             var code = pair.Close();
@@ -119,6 +77,68 @@ public static class BoardTrial
             }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>The steps of the trial, from the first level's deal to the map after the period's reward.</summary>
+    private static void Play(
+        WindowPair pair,
+        Steps steps,
+        WindowPlay.Walk walk,
+        LocalServices services,
+        List<ScheduleData> positions
+    )
+    {
+        walk.Level(FirstLevel, positions[0], last: true);
+        steps.Until(() => LevelEnd()?.MiniLeaderBoardUI.Panel.ActiveInHierarchy == true, "the panel");
+        steps.Shot("level-end-panel");
+        Console.WriteLine($"the level end's panel: position {LevelEnd()!.MiniLeaderBoardUI.RankLabel.Text}");
+        steps.Press("LeaderBoard");
+        steps.Until(() => Top<LeaderboardScene>() is { } s && !s.LoadRankPanel.ActiveSelf, "the board");
+        steps.Shot("board");
+        steps.Press("TabTop");
+        steps.Shot("top-players");
+        steps.Press("TabBoard");
+        steps.Press("Info");
+        steps.Until(() => Top<LeaderboarGuidePopup>() is not null, "the stage guide");
+        steps.Shot("stage-guide");
+        steps.Press("Close");
+        steps.Press("Close");
+        steps.Until(() => LevelEnd() is not null, "the level end again");
+        steps.Shot("back-at-the-level-end");
+
+        // The road back: the day's tip of the board comes over the map.
+        steps.Onward();
+        if (Top<LeaderBoardTipScene>() is not null)
+        {
+            steps.Shot("tip-on-the-map");
+            steps.Press("StageButton");
+            steps.Until(() => Top<LeaderboarGuidePopup>() is not null, "the guide from the tip");
+            steps.Shot("tip-stage-guide");
+            steps.Press("Close");
+            steps.Press("OK");
+        }
+        else
+            Console.WriteLine("no leaderboard tip on the road back");
+        steps.ToMap();
+        steps.Shot("map");
+
+        // The period ends at the service; the next level's end learns it, and the road back offers the reward.
+        services.Locked(() =>
+        {
+            services.Leaderboard.Move(SettleState, TimeSpan.FromMinutes(1));
+            services.Leaderboard.Move(RewardState, TimeSpan.FromHours(1));
+        });
+        Console.WriteLine($"the period ended at the service: {services.Leaderboard.State.RankId}");
+        walk.Level(FirstLevel + 1, positions[1], last: true);
+        pair.Twin.Wait(ScreenSeconds);
+        steps.Shot("level-end-while-rewarding");
+        steps.Onward();
+        steps.Until(() => Top<LeaderboardRewardScene>() is not null, "the period's reward");
+        steps.Shot("period-reward");
+        steps.Press("Continue");
+        steps.Shot("reward-collected");
+        steps.ToMap();
+        steps.Shot("map-after-the-reward");
     }
 
     private static LeveEndScene? LevelEnd() => Top<LeveEndScene>();
