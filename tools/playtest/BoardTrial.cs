@@ -4,16 +4,16 @@ namespace Tavrune.Playtesting;
 
 /// <summary>
 /// The leaderboard as a new player meets it, in the real window against the loopback services with rivals on the
-/// board: a level won by clicks, the level end's panel, the board and its top players, the stage guide, the road back
-/// with the day's tip; then the period ended at the service and, after the next win, its reward on the road back.
+/// board: a level won by clicks, the level end's panel, the board and its top players, the stage guide; then the
+/// period ended at the service, the board showing it, and the period's reward on the road back to the map.
 /// Every step is a click mirrored in a headless twin that shows the same screens, with a picture after it.
 /// </summary>
 public static class BoardTrial
 {
     public const string Verb = "board-trial";
 
-    /// <summary>The first level played: past the first lessons, where a player has seen a few level ends.</summary>
-    private const int FirstLevel = 12;
+    /// <summary>The level played: past the first lessons, where a player has seen a few level ends.</summary>
+    private const int Level = 12;
 
     /// <summary>Players already on the board when the trial's player arrives: more than one screen of rows.</summary>
     private const int Rivals = 30;
@@ -37,7 +37,7 @@ public static class BoardTrial
         var twinData = Directory.CreateTempSubdirectory("tavrune-board-twin-").FullName;
         try
         {
-            var options = new WindowPlay.Options(FirstLevel, FirstLevel + 1, seed, output, Services: true);
+            var options = new WindowPlay.Options(Level, Level, seed, output, Services: true);
             var positions = WindowPlay.WriteSave(options, data, twinData);
             using var services = LocalServices.Start();
             services.Locked(() =>
@@ -53,7 +53,7 @@ public static class BoardTrial
             var walk = new WindowPlay.Walk(pair, output, Console.WriteLine);
             try
             {
-                Play(pair, steps, walk, services, positions);
+                Play(steps, walk, services, positions[0]);
             }
             catch (WindowMismatchException e)
             {
@@ -79,16 +79,10 @@ public static class BoardTrial
         }
     }
 
-    /// <summary>The steps of the trial, from the first level's deal to the map after the period's reward.</summary>
-    private static void Play(
-        WindowPair pair,
-        Steps steps,
-        WindowPlay.Walk walk,
-        LocalServices services,
-        List<ScheduleData> positions
-    )
+    /// <summary>The steps of the trial, from the level's deal to the map after the period's reward.</summary>
+    private static void Play(Steps steps, WindowPlay.Walk walk, LocalServices services, ScheduleData position)
     {
-        walk.Level(FirstLevel, positions[0], last: true);
+        walk.Level(Level, position, last: true);
         steps.Until(() => LevelEnd()?.MiniLeaderBoardUI.Panel.ActiveInHierarchy == true, "the panel");
         steps.Shot("level-end-panel");
         Console.WriteLine($"the level end's panel: position {LevelEnd()!.MiniLeaderBoardUI.RankLabel.Text}");
@@ -104,34 +98,20 @@ public static class BoardTrial
         steps.Press("Close");
         steps.Press("Close");
         steps.Until(() => LevelEnd() is not null, "the level end again");
-        steps.Shot("back-at-the-level-end");
 
-        // The road back: the day's tip of the board comes over the map.
-        steps.Onward();
-        if (Top<LeaderBoardTipScene>() is not null)
-        {
-            steps.Shot("tip-on-the-map");
-            steps.Press("StageButton");
-            steps.Until(() => Top<LeaderboarGuidePopup>() is not null, "the guide from the tip");
-            steps.Shot("tip-stage-guide");
-            steps.Press("Close");
-            steps.Press("OK");
-        }
-        else
-            Console.WriteLine("no leaderboard tip on the road back");
-        steps.ToMap();
-        steps.Shot("map");
-
-        // The period ends at the service; the next level's end learns it, and the road back offers the reward.
+        // The period ends at the service; the board, opened again, learns it and fetches what the position earned.
         services.Locked(() =>
         {
             services.Leaderboard.Move(SettleState, TimeSpan.FromMinutes(1));
             services.Leaderboard.Move(RewardState, TimeSpan.FromHours(1));
         });
         Console.WriteLine($"the period ended at the service: {services.Leaderboard.State.RankId}");
-        walk.Level(FirstLevel + 1, positions[1], last: true);
-        pair.Twin.Wait(ScreenSeconds);
-        steps.Shot("level-end-while-rewarding");
+        steps.Press("LeaderBoard");
+        steps.Until(() => Top<LeaderboardScene>() is { } s && s.LeaderBoardCdPanel.ActiveSelf, "the period's end");
+        steps.Shot("board-period-ended");
+        steps.Press("Close");
+
+        // The road back offers the reward.
         steps.Onward();
         steps.Until(() => Top<LeaderboardRewardScene>() is not null, "the period's reward");
         steps.Shot("period-reward");
