@@ -92,6 +92,28 @@ public sealed class LeaderboardScreensTests : IDisposable
         Assert.False(before.RewardLabel.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void When_the_countdown_runs_out_the_client_asks_the_period_state_and_fetches_the_reward()
+    {
+        StartAt.Run(Game, Eleventh);
+        Connected();
+        var board = LeaderBoardUtility.Get();
+        Game.Wait(1);
+        var asked = Peer.Requests.Count(r => r.Cmd == Commands.LeaderboardState);
+        Peer.Locked(() =>
+        {
+            Peer.Leaderboard.Move(2, TimeSpan.FromMinutes(1));
+            Peer.Leaderboard.Move(3, TimeSpan.FromHours(1));
+        });
+        Game.Wait(3);
+        Assert.Equal(RankType.Upload, board.GetRankType());
+
+        board.StateCountdown = 500;
+        Game.Until(() => board.RewardRequest == RequestState.Success, "the reward table", ServicesGame.Patience);
+        Assert.Equal(RankType.Reward, board.GetRankType());
+        Assert.Equal(asked + 1, Peer.Requests.Count(r => r.Cmd == Commands.LeaderboardState));
+    }
+
     /// <summary>The peer moves its period on, and the client hears of it at its next state query.</summary>
     private void Move(int state, TimeSpan remaining, Func<bool> heard, string what)
     {
