@@ -18,7 +18,14 @@ public static class BoardTrial
     /// <summary>Players already on the board when the trial's player arrives: more than one screen of rows.</summary>
     private const int Rivals = 30;
 
+    private const int UploadState = 1;
     private const int SettleState = 2;
+
+    /// <summary>What is left of the period when the board first opens: time for the board's steps, and no longer.</summary>
+    private static readonly TimeSpan PeriodLeft = TimeSpan.FromSeconds(90);
+
+    /// <summary>The service moves on this close to the client's zero, so the client's question finds it moved.</summary>
+    private const double EndingMs = 3000;
     private const int RewardState = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
     private const double ScreenSeconds = 2;
@@ -86,6 +93,8 @@ public static class BoardTrial
         steps.Until(() => LevelEnd()?.MiniLeaderBoardUI.Panel.ActiveInHierarchy == true, "the panel");
         steps.Shot("level-end-panel");
         Console.WriteLine($"the level end's panel: position {LevelEnd()!.MiniLeaderBoardUI.RankLabel.Text}");
+        // The period's last minute: the board's answer carries the countdown to both games.
+        services.Locked(() => services.Leaderboard.Move(UploadState, PeriodLeft));
         steps.Press("LeaderBoard");
         steps.Until(() => Top<LeaderboardScene>() is { } s && !s.LoadRankPanel.ActiveSelf, "the board");
         steps.Shot("board");
@@ -99,14 +108,15 @@ public static class BoardTrial
         steps.Press("Close");
         steps.Until(() => LevelEnd() is not null, "the level end again");
 
-        // The period ends at the service; the board, opened again, learns it and fetches what the position earned.
+        // The period ends at the service as the countdown runs out; the open board learns it and shows the end.
+        steps.Press("LeaderBoard");
+        steps.Until(() => LeaderBoardUtility.Get().StateCountdown < EndingMs, "the period's last seconds", PeriodLeft);
         services.Locked(() =>
         {
             services.Leaderboard.Move(SettleState, TimeSpan.FromMinutes(1));
             services.Leaderboard.Move(RewardState, TimeSpan.FromHours(1));
         });
         Console.WriteLine($"the period ended at the service: {services.Leaderboard.State.RankId}");
-        steps.Press("LeaderBoard");
         steps.Until(() => Top<LeaderboardScene>() is { } s && s.LeaderBoardCdPanel.ActiveSelf, "the period's end");
         steps.Shot("board-period-ended");
         steps.Press("Close");
@@ -145,12 +155,12 @@ public static class BoardTrial
             Console.WriteLine(file);
         }
 
-        public void Until(Func<bool> done, string what)
+        public void Until(Func<bool> done, string what, TimeSpan? patience = null)
         {
             pair.Twin.Until(
                 done,
                 $"{what}; over {MySceneManager.Get().GetTopScene()?.GetType().Name}, clickable: {string.Join(", ", pair.Twin.Clickables())}",
-                Patience
+                patience ?? Patience
             );
             pair.Twin.Wait(ScreenSeconds);
         }
