@@ -121,8 +121,10 @@ public static class BoardTrial
         steps.Shot("board-period-ended");
         steps.Press("Close");
 
-        // The road back offers the reward.
+        // The road back offers the reward, after what else comes over the map first.
         steps.Onward();
+        for (var i = 0; i < OnwardToMap.Length && Top<LeaderboardRewardScene>() is null; i++)
+            steps.Onward();
         steps.Until(() => Top<LeaderboardRewardScene>() is not null, "the period's reward");
         steps.Shot("period-reward");
         steps.Press("Continue");
