@@ -60,7 +60,7 @@ public static class BoardTrial
             var walk = new WindowPlay.Walk(pair, output, Console.WriteLine);
             try
             {
-                Play(steps, walk, services, positions[0]);
+                Play(pair, steps, walk, services, positions[0]);
             }
             catch (WindowMismatchException e)
             {
@@ -87,7 +87,13 @@ public static class BoardTrial
     }
 
     /// <summary>The steps of the trial, from the level's deal to the map after the period's reward.</summary>
-    private static void Play(Steps steps, WindowPlay.Walk walk, LocalServices services, ScheduleData position)
+    private static void Play(
+        WindowPair pair,
+        Steps steps,
+        WindowPlay.Walk walk,
+        LocalServices services,
+        ScheduleData position
+    )
     {
         walk.Level(Level, position, last: true);
         steps.Until(() => LevelEnd()?.MiniLeaderBoardUI.Panel.ActiveInHierarchy == true, "the panel");
@@ -121,14 +127,19 @@ public static class BoardTrial
         steps.Shot("board-period-ended");
         steps.Press("Close");
 
-        // The road back offers the reward, after what else comes over the map first.
+        // The road back offers the reward, after what else comes over the map first; a position that pays nothing has none.
         steps.Onward();
-        for (var i = 0; i < OnwardToMap.Length && Top<LeaderboardRewardScene>() is null; i++)
+        bool OnMap() => pair.Twin.Clickables().Exists(c => c.Name == "PlayButton");
+        for (var i = 0; i < OnwardToMap.Length && Top<LeaderboardRewardScene>() is null && !OnMap(); i++)
             steps.Onward();
-        steps.Until(() => Top<LeaderboardRewardScene>() is not null, "the period's reward");
-        steps.Shot("period-reward");
-        steps.Press("Continue");
-        steps.Shot("reward-collected");
+        if (Top<LeaderboardRewardScene>() is not null)
+        {
+            steps.Shot("period-reward");
+            steps.Press("Continue");
+            steps.Shot("reward-collected");
+        }
+        else
+            Console.WriteLine("no reward on the road back: the position paid nothing");
         steps.ToMap();
         steps.Shot("map-after-the-reward");
     }
