@@ -20,6 +20,7 @@ public static class Program
                 [WindowPlay.Verb, .. var rest] => WindowPlay.Run(WindowPlay.Parse(rest)),
                 [WindowLoad.Verb, var folder, .. var lists] => WindowLoad.Run(folder, lists),
                 [ClubTrial.Verb, var folder, .. var rest] => ClubTrial.Run(folder, Options(rest).Seed),
+                [BoardTrial.Verb, var folder, .. var rest] => BoardTrial.Run(folder, Options(rest).Seed),
                 [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
                 [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
                 [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
@@ -122,6 +123,7 @@ public static class Program
                    playtest window FROM TO [--seed N] [--out DIR]
                    playtest bench-draw FRAMES
                    playtest club-trial DIR [--seed N]
+                   playtest board-trial DIR [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT
                                  wait SECONDS | shot FILE | screens | buttons | clock +HOURS | relaunch
                                  bot [--record FILE] | win [--record FILE] | start-at WORLD CHAPTER LEVEL | start-at N

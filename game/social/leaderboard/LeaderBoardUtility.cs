@@ -59,8 +59,13 @@ public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
 
     protected override void Update()
     {
-        if (connect_)
-            StateCountdown -= Clock.UnscaledDeltaTime * 1000;
+        if (!connect_)
+            return;
+        var before = StateCountdown;
+        StateCountdown -= Clock.UnscaledDeltaTime * 1000;
+        // The countdown ran out: the service has moved the period on, and nothing else would ask it where to.
+        if (before > 0 && StateCountdown <= 0)
+            GetState();
     }
 
     /// <summary>Re-reads the service's address (and, while open, asks the period state).</summary>

@@ -10,6 +10,7 @@ public sealed partial class LeaderboardUI
     public Label NickNameLabel { get; private set; } = null!;
     public Label ScoreLabel { get; private set; } = null!;
     public CashText RewardLabel { get; private set; } = null!;
+    public Image RewardIcon { get; private set; } = null!;
     public Image RankImage { get; private set; } = null!;
     public Sprite?[] Ranks { get; private set; } = [];
     public LayoutElement layoutElement { get; private set; } = null!;
@@ -51,7 +52,8 @@ public sealed partial class LeaderboardUI
         Kit.Icon("star", 60, NormalPanel).Node.Place(new Vector2(0, 0.5f), new Vector2(660, 0), new Vector2(60, 60));
         ScoreLabel = Kit.Text("Score", TextStyles.RowValue with { Align = HorizontalAlign.Left }, "", NormalPanel);
         ScoreLabel.Node.Place(new Vector2(0, 0.5f), new Vector2(760, 0), new Vector2(120, 70));
-        Kit.Icon("coin", 60, NormalPanel).Node.Place(new Vector2(1, 0.5f), new Vector2(-220, 0), new Vector2(60, 60));
+        RewardIcon = Kit.Icon("coin", 60, NormalPanel);
+        RewardIcon.Node.Place(new Vector2(1, 0.5f), new Vector2(-220, 0), new Vector2(60, 60));
         var reward = Kit.Text("Reward", TextStyles.RowValue, "", NormalPanel);
         reward.Node.Place(new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(150, 70));
         RewardLabel = reward.Node.Add<CashText>();

@@ -33,6 +33,9 @@ public sealed partial class LeaderboardUI : Component
         RankLabel.Text = rankUser.Position.ToString("N0", CultureInfo.InvariantCulture);
         ScoreLabel.Text = rankUser.Score.ToString("N0", CultureInfo.InvariantCulture);
         RewardLabel.SetLeaderBoardCash(rankUser.Coins);
+        // A position that pays nothing shows no coin rather than a column of noughts.
+        RewardIcon.Node.SetActive(rankUser.Coins > 0);
+        RewardLabel.Node.SetActive(rankUser.Coins > 0);
         NormalPanel.SetActive(true);
         DescribeLabel.Node.SetActive(false);
         var medal = rankUser.Position is >= 1 and <= 3;

@@ -49,6 +49,13 @@ public sealed class RankUser
         return rows;
     }
 
-    /// <summary>The first row to show: the own row third from the top where the list allows.</summary>
-    public static int FirstShown(int count, int own) => own < 0 ? 0 : Math.Max(0, Math.Min(count - 4, own - 2));
+    /// <summary>Rows the board's view holds, the last of them in part.</summary>
+    public const int RowsInView = 3;
+
+    /// <summary>
+    /// The first row to show: the own row second from the top where the list allows, and the last rows filling the
+    /// view at its end, so the own row always opens in sight rather than under its pinned copy.
+    /// </summary>
+    public static int FirstShown(int count, int own) =>
+        own < 0 ? 0 : Math.Max(0, Math.Min(count - RowsInView, own - 1));
 }

@@ -58,6 +58,62 @@ public sealed class LeaderboardScreensTests : IDisposable
         Assert.Equal(1, AuxiliaryData.Get().LeaderBoardInLevelEndClick);
     }
 
+    [Fact]
+    public void Last_of_many_the_board_opens_on_the_own_row_and_rows_that_pay_nothing_show_no_coin()
+    {
+        const int rivals = 30;
+        Peer.Locked(() =>
+        {
+            for (var i = 1; i <= rivals; i++)
+                Peer.Leaderboard.AddRival($"rival-{i}", $"Rival {i}", 100 * i);
+        });
+        StartAt.Run(Game, Eleventh);
+        Game.WinLevel();
+        var mini = Game.World.Scene.FindObjectOfType<MiniLeaderBoardUI>()!;
+        Game.Until(() => mini.Panel.ActiveSelf, "the level end's leaderboard", ServicesGame.Patience);
+        Game.Wait(1);
+        Game.Click("LeaderBoard");
+        var own = rivals + 1;
+        LeaderboardUI? OwnInList() =>
+            Game
+                .World.Scene.FindObjectsOfType<LeaderboardUI>()
+                .FirstOrDefault(r => r.RankIndex == own && r.Node.Name != "OwnRow" && r.Node.ActiveInHierarchy);
+        Game.Until(() => OwnInList() is not null, "the own row in the list", ServicesGame.Patience);
+        Game.Wait(1);
+
+        var board = Assert.IsType<LeaderboardScene>(MySceneManager.Get().GetTopScene());
+        // The list's own row is in sight, so its pinned copy is away and hides no rival's row.
+        Assert.False(board._PlayerLeaderboardUI.Node.ActiveSelf);
+        var before = Game
+            .World.Scene.FindObjectsOfType<LeaderboardUI>()
+            .Single(r => r.RankIndex == own - 1 && r.Node.ActiveInHierarchy);
+        Assert.Equal(0, LeaderBoardUtility.Get().GetCoins(SegmentType.Bronze, own - 1));
+        Assert.False(before.RewardIcon.Node.ActiveSelf);
+        Assert.False(before.RewardLabel.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void When_the_countdown_runs_out_the_client_asks_the_period_state_and_fetches_the_reward()
+    {
+        StartAt.Run(Game, Eleventh);
+        Connected();
+        var board = LeaderBoardUtility.Get();
+        Game.Wait(1);
+        var asked = Peer.Requests.Count(r => r.Cmd == Commands.LeaderboardState);
+        Peer.Locked(() =>
+        {
+            Peer.Leaderboard.Move(2, TimeSpan.FromMinutes(1));
+            Peer.Leaderboard.Move(3, TimeSpan.FromHours(1));
+        });
+        Game.Wait(3);
+        Assert.Equal(RankType.Upload, board.GetRankType());
+
+        board.StateCountdown = 500;
+        Game.Until(() => board.RewardRequest == RequestState.Success, "the reward table", ServicesGame.Patience);
+        Assert.Equal(RankType.Reward, board.GetRankType());
+        Assert.Equal(asked + 1, Peer.Requests.Count(r => r.Cmd == Commands.LeaderboardState));
+    }
+
     /// <summary>The peer moves its period on, and the client hears of it at its next state query.</summary>
     private void Move(int state, TimeSpan remaining, Func<bool> heard, string what)
     {

@@ -182,12 +182,17 @@ public sealed class RankCoinDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(30, 10, 8)]
-    [InlineData(30, 28, 26)]
+    [InlineData(30, 10, 9)]
+    [InlineData(30, 28, 27)]
+    [InlineData(30, 29, 27)]
     [InlineData(30, 1, 0)]
     [InlineData(30, -1, 0)]
-    public void The_board_opens_with_the_own_row_third_from_the_top(int count, int own, int first) =>
-        Assert.Equal(first, RankUser.FirstShown(count, own));
+    [InlineData(2, 1, 0)]
+    public void The_board_opens_with_the_own_row_second_from_the_top_or_in_the_last_rows(
+        int count,
+        int own,
+        int first
+    ) => Assert.Equal(first, RankUser.FirstShown(count, own));
 
     [Theory]
     [InlineData(4000, "4,000")]
