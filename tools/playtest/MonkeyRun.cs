@@ -30,8 +30,11 @@ public sealed class MonkeyRun
     private const int ReachEveryMin = 120;
     private const int ReachEveryMax = 300;
 
-    /// <summary>Steps a search for a map may take, and the wait after each for screens to settle.</summary>
-    private const int ReachSteps = 12;
+    /// <summary>
+    /// Steps a search for a map may take, and the wait after each for screens to settle. Leaving play over a sale, the
+    /// level end and the offers and tips that greet a map one after another can take sixteen dismissals.
+    /// </summary>
+    private const int ReachSteps = 20;
     private const double ReachSettle = 1.5;
 
     /// <summary>The buttons that close what they sit on: a popup's cross, a purchase dialog's cancel.</summary>
