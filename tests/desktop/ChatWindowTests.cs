@@ -55,9 +55,11 @@ public sealed class ChatWindowTests(ITestOutputHelper output)
             );
             twin.Wait(2);
             twin.Click(nameof(MenuUIRight.ClubButton));
-            Until<ClubScene>(twin);
+            WindowLoad.Top<ClubScene>(twin);
+            twin.Wait(1);
             twin.Click("Chat");
-            var chat = Until<ChatScene>(twin);
+            var chat = WindowLoad.Top<ChatScene>(twin);
+            twin.Wait(1);
             twin.Until(() => chat.Lines.Rows.Count >= Lines.Length, "the chat's lines", Patience);
             Assert.True(chat.Lines.Rows.AtEnd);
             reached = twin.World.Clock.UnscaledTime - twin.EnteredAt!.Value;
@@ -81,17 +83,5 @@ public sealed class ChatWindowTests(ITestOutputHelper output)
         // The window did reach the chat, and read its newest lines more than once.
         Assert.True(asked.Count(c => c == 417) >= 2, $"the window asked {string.Join(", ", asked)}");
         Assert.DoesNotContain(418, asked);
-    }
-
-    private static T Until<T>(Playtest twin)
-        where T : BaseScene
-    {
-        twin.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
-            typeof(T).Name,
-            Patience
-        );
-        twin.Wait(1);
-        return (T)MySceneManager.Get().GetTopScene()!;
     }
 }

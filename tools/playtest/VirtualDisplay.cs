@@ -64,6 +64,17 @@ public sealed class VirtualDisplay : IDisposable
         throw new TimeoutException($"no window titled {title} appeared on {Name}");
     }
 
+    /// <summary>Turns the mouse wheel where the pointer stands, a notch every `delayMs`.</summary>
+    public void Wheel(bool up, int notches, int delayMs) =>
+        Xdotool(
+            "click",
+            "--repeat",
+            notches.ToString(CultureInfo.InvariantCulture),
+            "--delay",
+            delayMs.ToString(CultureInfo.InvariantCulture),
+            up ? "4" : "5"
+        );
+
     public void Xdotool(params string[] args)
     {
         var (code, output) = Tool("xdotool", args);

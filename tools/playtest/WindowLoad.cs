@@ -293,7 +293,7 @@ public static class WindowLoad
         return inbox.Rows.Node;
     }
 
-    internal static T Top<T>(Playtest twin)
+    public static T Top<T>(Playtest twin)
         where T : BaseScene
     {
         twin.Until(
@@ -328,14 +328,7 @@ public static class WindowLoad
         public Scroller Wheel(bool up, int notches)
         {
             display.Xdotool("mousemove", "--window", window, X, Y);
-            display.Xdotool(
-                "click",
-                "--repeat",
-                notches.ToString(CultureInfo.InvariantCulture),
-                "--delay",
-                WheelDelayMs.ToString(CultureInfo.InvariantCulture),
-                up ? "4" : "5"
-            );
+            display.Wheel(up, notches, WheelDelayMs);
             return this;
         }
 

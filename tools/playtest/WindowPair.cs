@@ -329,14 +329,7 @@ public sealed class WindowPair : IDisposable
     public void Wheel(Vector2 design, bool up, int notches, int delayMs)
     {
         Point(design);
-        display.Xdotool(
-            "click",
-            "--repeat",
-            notches.ToString(CultureInfo.InvariantCulture),
-            "--delay",
-            delayMs.ToString(CultureInfo.InvariantCulture),
-            up ? "4" : "5"
-        );
+        display.Wheel(up, notches, delayMs);
     }
 
     /// <summary>Writes the window's last picture, the one that matched the twin's, as a PNG file.</summary>
