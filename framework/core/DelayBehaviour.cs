@@ -2,10 +2,9 @@ namespace Velmora;
 
 /// <summary>
 /// The base of every screen and component singleton: actions after the frame's end, after a wait or once a
-/// condition stops holding, and the web-request routine of every web-service client. All of it dies with the
-/// component, and an inactive component ignores the requests.
+/// condition stops holding. All of it dies with the component, and an inactive component ignores the requests.
 /// </summary>
-public abstract class DelayBehaviour : Component
+public abstract partial class DelayBehaviour : Component
 {
     /// <summary>The one shared end-of-frame wait.</summary>
     public static readonly Wait waitForEndOfFrame = Wait.EndOfFrame;
@@ -24,25 +23,6 @@ public abstract class DelayBehaviour : Component
     public Routine? LoopDelayDo(Func<bool> condition, Action? action) =>
         IsActiveAndEnabledObject ? StartRoutine(WhileHolds(condition, action)) : null;
 
-    /// <summary>
-    /// A routine that sends the request when started, waits until it is done (success, network error or failing
-    /// status alike) and calls back with the body. No time-out, retry or check of its own; start it on a component.
-    /// </summary>
-    public IEnumerable<Wait> StartWebRequest(WebMessage message, Action<WebBody>? callback)
-    {
-        var request = World.Get<Web>().Send(message);
-        yield return Wait.Until(() => request.IsDone);
-        callback?.Invoke(new WebBody(request.Bytes, request.Text));
-    }
-
-    /// <summary>The same, calling back with the finished request: status, error, headers and body.</summary>
-    public IEnumerable<Wait> StartWebRequest(WebMessage message, Action<WebRequest>? callback)
-    {
-        var request = World.Get<Web>().Send(message);
-        yield return Wait.Until(() => request.IsDone);
-        callback?.Invoke(request);
-    }
-
     private bool IsActiveAndEnabledObject => IsAlive && Node.ActiveInHierarchy;
 
     private static IEnumerable<Wait> After(Wait wait, Action? action)
@@ -58,6 +38,3 @@ public abstract class DelayBehaviour : Component
         action?.Invoke();
     }
 }
-
-/// <summary>The body of a finished web request, as bytes and as UTF-8 text.</summary>
-public readonly record struct WebBody(byte[] Bytes, string Text);

@@ -59,18 +59,8 @@ public sealed partial class WidgetsScene
 
     private static ProgressBarUI Bar(Node sheet, Vector2 at)
     {
-        var track = new Node("Progress", sheet).MakeRect();
-        track.Place(new Vector2(0.5f, 0.5f), at, new Vector2(640, 56));
-        var back = track.Add<Image>();
-        back.SpriteName = "kit/progress-track";
-        back.Mode = DrawMode.Sliced;
-        var fill = new Node("Fill", track).Stretch(6, 6, 6, 6).Add<Image>();
-        fill.SpriteName = "kit/progress-fill";
-        fill.Mode = DrawMode.Filled;
-        fill.Fill = FillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        fill.FillAmount = 0;
-        return fill.Node.Add<ProgressBarUI>();
+        Put(Kit.Bar(out var bar, new Vector2(640, 56)), sheet, at);
+        return bar;
     }
 
     private static TabGroup Tabs(Node sheet, Vector2 at)

@@ -113,5 +113,29 @@ public abstract class BaseExtra : DelayBehaviour
 
     protected static void Play(string sound) => AudioUtility.GetSound().Play(sound);
 
+    /// <summary>
+    /// The open card is thrown at this extra's card and takes it: where they meet, <paramref name="meeting"/> runs,
+    /// the extra goes and the card joins the open pile.
+    /// </summary>
+    protected void ThrowCardToHand(Action? meeting = null)
+    {
+        var card = baseCard!;
+        PlayDesk.Get()?.RemoveCard(card);
+        Link(card);
+        card.RemoveExtra(this);
+        ExtraStrike.Throw(
+            ExtraStrike.TakeOpen(),
+            card,
+            () =>
+            {
+                meeting?.Invoke();
+                RemoveAnimtor(() => Node.Destroy());
+                HandCardSystem.Get().FromDeskToRightHandCard(card);
+                PlayDesk.Get()?.CalcTopCard(null);
+            },
+            () => PlayDesk.Get()?.DestopChanged()
+        );
+    }
+
     protected static void Link(BaseCard card) => PlayDesk.Get()?.LinkOnce(card.Node.Position);
 }

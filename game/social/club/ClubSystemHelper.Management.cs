@@ -24,7 +24,8 @@ public sealed partial class ClubSystemHelper
     public void CreatorClub(Club clubData, Action<bool>? callback)
     {
         var overlay = Overlay(CreatorOverlay, "Loading_Creator_Clubing", ShortOverlaySeconds, backHides: false);
-        Command<CreateResponse>(
+        CommandUnder<CreateResponse>(
+            overlay,
             WithProgress(
                 WithPlayer(
                     new CreateRequest
@@ -38,15 +39,9 @@ public sealed partial class ClubSystemHelper
             ),
             401,
             "创建俱乐部",
-            null,
-            () =>
-            {
-                overlay.StopLoading();
-                callback?.Invoke(false);
-            },
+            () => callback?.Invoke(false),
             reply =>
             {
-                overlay.StopLoading();
                 if (Failed(reply.ErrorCode, "创建俱乐部", saySuccess: false))
                 {
                     if (reply.ErrorCode == (int)ServerError.AlreadyJoinedClub)
@@ -59,8 +54,7 @@ public sealed partial class ClubSystemHelper
                 if (MyClubResponse is not null)
                     MyClubResponse.Club = clubData;
                 callback?.Invoke(true);
-            },
-            overlay.StopLoading
+            }
         );
     }
 
@@ -68,7 +62,8 @@ public sealed partial class ClubSystemHelper
     public void ModifyClub(Club clubData, Action<bool>? callback)
     {
         var overlay = Overlay(ModifyOverlay, "Loading_ModifyClub_Clubing", ShortOverlaySeconds, backHides: false);
-        Command<BaseResponse>(
+        CommandUnder<BaseResponse>(
+            overlay,
             new ModifyRequest
             {
                 ClubIcon = clubData.ClubIcon,
@@ -77,15 +72,9 @@ public sealed partial class ClubSystemHelper
             },
             402,
             "修改俱乐部",
-            null,
-            () =>
-            {
-                overlay.StopLoading();
-                callback?.Invoke(false);
-            },
+            () => callback?.Invoke(false),
             reply =>
             {
-                overlay.StopLoading();
                 if (Failed(reply.ErrorCode, "修改俱乐部"))
                 {
                     callback?.Invoke(false);
@@ -93,8 +82,7 @@ public sealed partial class ClubSystemHelper
                 }
                 Reannounce();
                 callback?.Invoke(true);
-            },
-            overlay.StopLoading
+            }
         );
     }
 
@@ -201,19 +189,14 @@ public sealed partial class ClubSystemHelper
     public void RequestJoinClub(string identifier, string name, string icon)
     {
         var overlay = Overlay(RequestJoinOverlay, "Loading_RequestJoinClub", LongOverlaySeconds, backHides: false);
-        Command<RequestResponse>(
+        CommandUnder<RequestResponse>(
+            overlay,
             WithProgress(WithPlayer(new RequestRequest { ClubId = identifier })),
             405,
             "申请加入俱乐部",
-            null,
-            () =>
-            {
-                overlay.StopLoading();
-                ShowOperationFaild();
-            },
+            ShowOperationFaild,
             reply =>
             {
-                overlay.StopLoading();
                 if (Failed(reply.ErrorCode, "申请加入俱乐部", saySuccess: false))
                 {
                     JoinFailed(reply.ErrorCode);
@@ -228,8 +211,7 @@ public sealed partial class ClubSystemHelper
                 ClubSystemData.Get().AppendRequest(identifier, name, icon);
                 InboxUtility.UpdateNumber();
                 ShowRequestJoinClubSuccess();
-            },
-            overlay.StopLoading
+            }
         );
     }
 
@@ -309,19 +291,14 @@ public sealed partial class ClubSystemHelper
             return;
         var overlay = LoadingHelper.Get(LeaveOverlay);
         overlay.ShowLoading(null, (loading, _) => loading.StopLoading(), Text("Loading_Leave_Clubing"));
-        Command<BaseResponse>(
+        CommandUnder<BaseResponse>(
+            overlay,
             new LeaveRequest { ClubId = club.ClubId },
             409,
             "离开俱乐部",
-            null,
-            () =>
-            {
-                overlay.StopLoading();
-                ShowOperationFaild();
-            },
+            ShowOperationFaild,
             reply =>
             {
-                overlay.StopLoading();
                 if (reply.ErrorCode is (int)ServerError.None or (int)ServerError.NotInClub)
                 {
                     World.Log.Info("离开俱乐部成功");
@@ -330,8 +307,7 @@ public sealed partial class ClubSystemHelper
                 }
                 World.Log.Info($"离开俱乐部失败, 代码：{reply.ErrorCode}");
                 ShowOperationFaild();
-            },
-            overlay.StopLoading
+            }
         );
     }
 
@@ -462,6 +438,34 @@ public sealed partial class ClubSystemHelper
         if (MyClubResponse is { } stored)
             _MyClubResponseEvent.Invoke(stored);
     }
+
+    /// <summary>A command under a waiting overlay, which every ending hides first: a failed transfer, a reply, a body that does not decode.</summary>
+    private void CommandUnder<TReply>(
+        LoadingHelper overlay,
+        IServiceRequest request,
+        int cmd,
+        string action,
+        Action transferFailed,
+        Action<TReply> replied
+    )
+        where TReply : class =>
+        Command<TReply>(
+            request,
+            cmd,
+            action,
+            null,
+            () =>
+            {
+                overlay.StopLoading();
+                transferFailed();
+            },
+            reply =>
+            {
+                overlay.StopLoading();
+                replied(reply);
+            },
+            overlay.StopLoading
+        );
 
     /// <summary>A waiting overlay that hides itself after its time; the back key hides it only where asked.</summary>
     private LoadingHelper Overlay(string name, string textKey, float seconds, bool backHides)

@@ -6,9 +6,9 @@ namespace Tavrune;
 
 /// <summary>
 /// The client of the leaderboard service: sends its commands, follows the period state and counts it down, caches
-/// the board, the top players and the player's own position, and answers reward lookups by stage and position.
+/// the board, the top players and the player's own position.
 /// </summary>
-public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
+public sealed partial class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
 {
     public const string UploadSwitch = "LeaderBoardUpload";
     public const string OpenSwitch = "LeaderBoardOpen";
@@ -343,39 +343,6 @@ public sealed class LeaderBoardUtility : SingletonBehaviour<LeaderBoardUtility>
 
     /// <summary>The command number of the state query, which the service gives no number of its own.</summary>
     public const int ServiceStateCommand = 205;
-
-    /// <summary>Every reward row of the stage whose positions hold the position, in table order.</summary>
-    public List<PurchasingCommodity> GetCommoditys(SegmentType segment, int position) =>
-        (RewardItems ?? [])
-            .Where(r => r.Stage == (int)segment && r.MinPosition <= position && position <= r.MaxPosition)
-            .Select(r => new PurchasingCommodity((BoosterType)r.ItemId, r.Amount))
-            .ToList();
-
-    public int GetCoins(SegmentType segment, int position) =>
-        GetCommoditys(segment, position).FirstOrDefault(c => c.boosterType == BoosterType.Coins)?.count ?? 0;
-
-    /// <summary>The stage's coin range: from the table when one is loaded, else the built-in ranges.</summary>
-    public (float Minimum, float Maximum) GetCoins(SegmentType segment)
-    {
-        if (RewardItems is { Count: > 0 } table)
-        {
-            var coins = table
-                .Where(r => r.Stage == (int)segment && r.ItemId == (int)BoosterType.Coins)
-                .Select(r => r.Amount)
-                .ToList();
-            return coins.Count == 0 ? (0, 0) : (coins.Min(), coins.Max());
-        }
-        return segment switch
-        {
-            SegmentType.Silver => (4000, 10000),
-            SegmentType.Gold => (10000, 22000),
-            SegmentType.Platinum => (22000, 45000),
-            SegmentType.Diamond => (45000, 90000),
-            SegmentType.Master => (90000, 200000),
-            SegmentType.King => (200000, 1000000),
-            _ => (2000, 4000),
-        };
-    }
 
     /// <summary>
     /// Asks the old weekly service for an ended period's final position. Both values go into the query escaped: the

@@ -37,18 +37,6 @@ public sealed class LongListsTests : IDisposable
 
     public void Dispose() => services.Dispose();
 
-    private T UntilTop<T>()
-        where T : BaseScene
-    {
-        Game.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
-            typeof(T).Name,
-            ServicesGame.Patience
-        );
-        Game.Frames(30);
-        return (T)MySceneManager.Get().GetTopScene()!;
-    }
-
     private int Made<T>()
         where T : Component => Game.World.Scene.FindObjectsOfType<T>().Count();
 
@@ -67,7 +55,7 @@ public sealed class LongListsTests : IDisposable
         ClubSystemHelper.Get().MyClub(_ => answered = true);
         Game.Until(() => answered, "the club", ServicesGame.Patience);
         InboxScene.Show();
-        var inbox = UntilTop<InboxScene>();
+        var inbox = services.UntilTop<InboxScene>();
         Game.Until(() => inbox.Rows.Count > LoadLists.InboxGifts, "the gifts", ServicesGame.Patience);
         Assert.InRange(Made<InboxNewsUI>(), 1, 6);
 
@@ -126,7 +114,7 @@ public sealed class LongListsTests : IDisposable
     public void A_club_of_fifty_and_a_thousand_chat_lines_pulled_in_page_by_page_keep_to_the_rows_in_sight()
     {
         Game.Click(nameof(MenuUIRight.ClubButton));
-        var club = UntilTop<ClubScene>();
+        var club = services.UntilTop<ClubScene>();
         Game.Until(() => club.MemberList.Rows.Count == LoadLists.Members, "the members", ServicesGame.Patience);
         for (var i = 0; i < 10; i++)
             Drag(club.MemberList.Rows, 600);
@@ -134,7 +122,7 @@ public sealed class LongListsTests : IDisposable
         Assert.InRange(Made<ClubPlayerUI>(), 3, 6);
 
         Game.Click("Chat");
-        var chat = UntilTop<ChatScene>();
+        var chat = services.UntilTop<ChatScene>();
         Game.Until(() => chat.Lines.Rows.Count > 0, "the newest lines", ServicesGame.Patience);
         Assert.EndsWith($"#{LoadLists.ChatLines}", chat.Lines.Texts()[^1], StringComparison.Ordinal);
         var pulls = 0;

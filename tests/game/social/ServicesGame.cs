@@ -47,6 +47,19 @@ public sealed class ServicesGame : IDisposable
     public void UntilRequests(int cmd, int count) =>
         Game.Until(() => Services.Requests.Count(r => r.Cmd == cmd) >= count, $"{count} requests of {cmd}", Patience);
 
+    /// <summary>Plays frames until a screen of that type is open on top, then lets its opening settle.</summary>
+    public T UntilTop<T>()
+        where T : BaseScene
+    {
+        Game.Until(
+            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
+            typeof(T).Name,
+            Patience
+        );
+        Game.Frames(30);
+        return (T)MySceneManager.Get().GetTopScene()!;
+    }
+
     public void Dispose()
     {
         var faults = Game.Faults.ToList();

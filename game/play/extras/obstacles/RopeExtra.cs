@@ -38,23 +38,9 @@ public sealed class RopeExtra : DebuffExtra
     /// <summary>The golden card cuts the rope and takes the card in the same throw.</summary>
     public override bool DestoryByGolden()
     {
-        var self = baseCard!;
         Play(Sound);
-        PlayDesk.Get()?.RemoveCard(self);
-        Link(self);
-        self.RemoveExtra(this);
         cut = true;
-        ExtraStrike.Throw(
-            ExtraStrike.TakeOpen(),
-            self,
-            () =>
-            {
-                RemoveAnimtor(() => Node.Destroy());
-                HandCardSystem.Get().FromDeskToRightHandCard(self);
-                PlayDesk.Get()?.CalcTopCard(null);
-            },
-            () => PlayDesk.Get()?.DestopChanged()
-        );
+        ThrowCardToHand();
         return true;
     }
 

@@ -67,23 +67,8 @@ public sealed class VineExtra : TimeExtra
     {
         if (_LifeState == LifeState.Hiding)
             return TakeCard();
-        var self = baseCard!;
-        PlayDesk.Get()?.RemoveCard(self);
-        Link(self);
-        self.RemoveExtra(this);
-        ExtraStrike.Throw(
-            ExtraStrike.TakeOpen(),
-            self,
-            () =>
-            {
-                Play(CutSound);
-                // Gone once cut, or its stumps would ride on the open card.
-                RemoveAnimtor(() => Node.Destroy());
-                HandCardSystem.Get().FromDeskToRightHandCard(self);
-                PlayDesk.Get()?.CalcTopCard(null);
-            },
-            () => PlayDesk.Get()?.DestopChanged()
-        );
+        // Cut and gone where the cards meet, or its stumps would ride on the open card.
+        ThrowCardToHand(() => Play(CutSound));
         return true;
     }
 

@@ -233,9 +233,3 @@ public sealed class TipPokerSystem : Component
         public TipPokerSystem? Instance;
     }
 }
-
-/// <summary>Raised with the cards of a hint; nothing raises or hears it yet.</summary>
-public sealed class TipEvent
-{
-    public readonly List<BaseCard> Cards = [];
-}

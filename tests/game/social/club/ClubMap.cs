@@ -30,16 +30,7 @@ public sealed class ClubMap : IDisposable
     public void Dispose() => Services.Dispose();
 
     public T UntilTop<T>()
-        where T : BaseScene
-    {
-        Game.Until(
-            () => MySceneManager.Get().GetTopScene() is T { State: SceneState.Opened or SceneState.Showed },
-            typeof(T).Name,
-            ServicesGame.Patience
-        );
-        Game.Frames(30);
-        return (T)MySceneManager.Get().GetTopScene()!;
-    }
+        where T : BaseScene => Services.UntilTop<T>();
 
     /// <summary>Until the top notice says the club text of that key.</summary>
     public TipPopupNoIconScene UntilNotice(string key)
