@@ -102,11 +102,15 @@ internal sealed class LayerCache : IDisposable
             long kept = 0;
             foreach (var layer in layers.Values)
                 kept += layer.Bytes;
-            return new DrawCounts(live, composited, madeThisFrame, layers.Count, kept, LayerBytes - kept);
+            return new DrawCounts(live, composited, madeThisFrame, layers.Count, kept, LayerBytes - kept)
+            {
+                CompositedPixels = compositedPixels,
+            };
         }
     }
 
     private int madeThisFrame;
+    private long compositedPixels;
 
     /// <summary>Whether every paint of this frame has drawn alike for a few frames.</summary>
     public bool Steady { get; private set; }
@@ -126,6 +130,7 @@ internal sealed class LayerCache : IDisposable
         items.Clear();
         units.Clear();
         madeThisFrame = 0;
+        compositedPixels = 0;
         frame++;
     }
 
@@ -260,6 +265,8 @@ internal sealed class LayerCache : IDisposable
             var piece = canvas.Save();
             // Whole pixels in screen space: a scissor, past which the GPU does not shade.
             canvas.ClipRect(new SKRect(p.Left + x, p.Top + y, p.Right + x, p.Bottom + y), antialias: false);
+            var shaded = canvas.DeviceClipBounds;
+            compositedPixels += (long)Math.Max(0, shaded.Width) * Math.Max(0, shaded.Height);
             layer.Surface.Draw(canvas, x, y, copy);
             canvas.RestoreToCount(piece);
         }
@@ -388,6 +395,28 @@ internal sealed class LayerCache : IDisposable
         layer.Dispose();
     }
 
+    /// <summary>This frame's units, one a line: each live paint and each picture, where it lies and what it holds.</summary>
+    public IEnumerable<string> Describe()
+    {
+        foreach (var unit in units)
+        {
+            var b = unit.Box;
+            var first = Name(items[unit.Start].Owner);
+            if (!unit.IsLayer)
+            {
+                yield return $"live {first} {b.Width}x{b.Height} at {b.Left},{b.Top}";
+                continue;
+            }
+            var pieces = layers.TryGetValue(unit.Key, out var layer) ? layer.Pieces : [];
+            var reach = pieces.Sum(p => (long)p.Width * p.Height);
+            var o = unit.Opaque;
+            yield return $"picture of {unit.Count} from {first} {b.Width}x{b.Height} at {b.Left},{b.Top}, {reach} pixels in {pieces.Count} pieces, opaque {(int)o.Width}x{(int)o.Height}";
+        }
+    }
+
+    private static string Name(object owner) =>
+        owner is Component c ? $"{c.Node.Name}:{c.GetType().Name}" : owner.GetType().Name;
+
     /// <summary>Lets go of every picture, as when the cache is switched off.</summary>
     public void Clear()
     {
@@ -429,6 +458,9 @@ internal sealed class LayerCache : IDisposable
 /// </summary>
 public readonly record struct DrawCounts(int Live, int Composited, int Made, int Kept, long KeptBytes, long SpareBytes)
 {
+    /// <summary>Pixels of kept pictures composited this frame.</summary>
+    public long CompositedPixels { get; init; }
+
     public static DrawCounts operator +(DrawCounts a, DrawCounts b) =>
         new(
             a.Live + b.Live,
@@ -437,5 +469,8 @@ public readonly record struct DrawCounts(int Live, int Composited, int Made, int
             a.Kept + b.Kept,
             a.KeptBytes + b.KeptBytes,
             a.SpareBytes + b.SpareBytes
-        );
+        )
+        {
+            CompositedPixels = a.CompositedPixels + b.CompositedPixels,
+        };
 }

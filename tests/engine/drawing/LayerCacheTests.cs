@@ -393,6 +393,90 @@ public class LayerCacheTests
         Assert.Equal(0, Differing(cached, uncached));
     }
 
+    /// <summary>The world drawn as it was before any picture or cut: every paint whole, each frame.</summary>
+    internal static SKBitmap Plain(DrawSystem drawing)
+    {
+        drawing.Context.CullHidden = false;
+        var picture = Uncached(drawing);
+        drawing.Context.CullHidden = true;
+        return picture;
+    }
+
+    /// <summary>Pixels the next frame fills, in screens: each pixel counted once for every paint that covers it.</summary>
+    internal static double Filled(DrawSystem drawing)
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(SKColors.Transparent);
+        using (var counting = new SKOverdrawCanvas(surface.Canvas))
+            drawing.Draw(counting);
+        using var pixels = surface.PeekPixels();
+        long sum = 0;
+        foreach (var b in pixels.GetPixelSpan())
+            sum += b;
+        return sum / (double)(Width * Height);
+    }
+
+    /// <summary>A popup of its own canvas over the screen: a dim, and an opaque panel drawn in nine slices.</summary>
+    private static (Canvas Popup, Node Panel) Popup(Screen s)
+    {
+        var popup = new Node("Popup").Add<Canvas>();
+        popup.SortingOrder = 20;
+        new Node("Dim", popup.Node).Stretch().Add<Image>().Color = Color.Hex("#00000080");
+        var panel = new Node("Sheet", popup.Node).Place(
+            Vector2.Zero,
+            new Vector2(300, 200),
+            new Vector2(1300, 700),
+            Vector2.Zero
+        );
+        var sheet = panel.Add<Image>();
+        sheet.SpriteName = "panel";
+        sheet.Mode = DrawMode.Sliced;
+        Screen.Picture(panel, "Prize", 600).Color = Color.Hex("#ffd040");
+        return (popup, panel);
+    }
+
+    public static TheoryData<string> Uncoverings() =>
+        ["none", "popup moved", "popup faded", "panel smaller", "popup closed"];
+
+    [Theory]
+    [MemberData(nameof(Uncoverings))]
+    public void What_an_opaque_popup_hides_on_the_canvases_under_it_is_not_drawn_and_what_it_uncovers_shows_next_frame(
+        string change
+    )
+    {
+        using var s = new Screen();
+        var (popup, panel) = Popup(s);
+        for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
+            s.Frame().Dispose();
+        var culled = Filled(s.Drawing);
+        s.Drawing.Context.CullHidden = false;
+        var whole = Filled(s.Drawing);
+        s.Drawing.Context.CullHidden = true;
+
+        switch (change)
+        {
+            case "popup moved":
+                panel.LocalPosition += new Vector3(400, -300, 0);
+                break;
+            case "popup faded":
+                popup.Node.Add<CanvasGroup>().Alpha = 0.9f;
+                break;
+            case "panel smaller":
+                panel.Size = new Vector2(500, 300);
+                break;
+            case "popup closed":
+                popup.Node.Destroy();
+                break;
+        }
+        using var next = s.Frame();
+        using var plain = Plain(s.Drawing);
+
+        // The panel hides a band of the screen's picture beneath it, a tenth of the window.
+        Assert.True(culled < whole - 0.1, $"{culled:0.00} screens filled, {whole:0.00} drawn whole");
+        Assert.Equal(0, Differing(next, plain));
+    }
+
     private const string Star = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 80">
           <path d="M40 4 L50 30 L78 30 L55 48 L64 76 L40 58 L16 76 L25 48 L2 30 L30 30 Z" fill="#f0c030"/>
