@@ -289,16 +289,16 @@ public class LayerCacheTests
         var kept = s.Drawing.Counts;
 
         popup.Node.Destroy();
-        // One card bobs the whole while: it is never kept, and the cards either side of it still are.
+        // The last card bobs the whole while: it is never kept, and the cards under it still are.
         for (var i = 0; i < DrawSystem.SteadyFrames + 2; i++)
         {
-            s.Cards[1].Node.LocalPosition += new Vector3(0, 0.05f, 0);
+            s.Cards[3].Node.LocalPosition += new Vector3(0, 0.05f, 0);
             s.Frame().Dispose();
         }
         var after = s.Drawing.Counts;
         for (var i = 0; i <= DrawSystem.SpareFrames; i++)
         {
-            s.Cards[1].Node.LocalPosition += new Vector3(0, 0.001f, 0);
+            s.Cards[3].Node.LocalPosition += new Vector3(0, 0.001f, 0);
             s.Frame().Dispose();
         }
         var later = s.Drawing.Counts;
@@ -310,8 +310,8 @@ public class LayerCacheTests
         Assert.True(after.SpareBytes > 0);
         Assert.Equal(0, later.SpareBytes);
         Assert.Equal(after.KeptBytes, later.KeptBytes);
-        // The bobbing card, and the one before it, alone: a picture of one paint costs as much as the paint.
-        Assert.Equal(2, after.Live);
+        // The bobbing card alone.
+        Assert.Equal(1, after.Live);
         Assert.Equal(0, after.Made);
     }
 
@@ -363,7 +363,8 @@ public class LayerCacheTests
         }
 
         Assert.Equal(0, made);
-        Assert.Equal(3, s.Drawing.Counts.Composited);
+        // The gem touches nothing drawn after it: it is drawn over the one picture of the rest of its canvas.
+        Assert.Equal(2, s.Drawing.Counts.Composited);
     }
 
     [Fact]
@@ -391,6 +392,51 @@ public class LayerCacheTests
         Assert.InRange(counts.Composited, 2, 24);
         Assert.True(counts.Live > 0, "runs past the bound are drawn live");
         Assert.Equal(0, Differing(cached, uncached));
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void A_label_ticking_on_a_panel_is_drawn_over_its_one_picture_unless_something_steady_lies_over_it(
+        bool covered,
+        int pictures
+    )
+    {
+        using var s = new Screen();
+        // First on the panel, so that the title and the row of pictures come after it.
+        var clock = new Node("Clock", s.PanelNode)
+            .Place(Vector2.Zero, new Vector2(600, 260), new Vector2(360, 40), Vector2.Zero)
+            .Add<Label>();
+        clock.Node.SetAsFirstSibling();
+        clock.Style = new TextStyle { Size = 30 };
+        if (covered)
+        {
+            // Next after the clock, and over it.
+            var over = Screen
+                .Picture(s.PanelNode, "OverClock", 0)
+                .Node.Place(Vector2.Zero, new Vector2(620, 240), new Vector2(80, 80), Vector2.Zero);
+            over.SiblingIndex = 1;
+        }
+        var made = 0;
+        for (var second = 0; second < 5; second++)
+        {
+            clock.Text = $"00:00:0{second}";
+            for (var i = 0; i < 30; i++)
+            {
+                s.Frame().Dispose();
+                if (second >= 3)
+                    made += s.Drawing.Counts.Made;
+            }
+        }
+        var counts = s.Drawing.Counts;
+        clock.Text = "00:00:05";
+        using var tick = s.Frame();
+        using var plain = Plain(s.Drawing);
+
+        Assert.Equal(0, made);
+        Assert.Equal(pictures, counts.Composited);
+        Assert.Equal(1, counts.Live);
+        Assert.Equal(0, Differing(tick, plain));
     }
 
     /// <summary>The world drawn as it was before any picture or cut: every paint whole, each frame.</summary>
