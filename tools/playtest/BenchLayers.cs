@@ -137,8 +137,6 @@ public static class BenchLayers
         display.Resize(BenchWindow.Width, BenchWindow.Height);
         var info = new SKImageInfo(BenchWindow.Width, BenchWindow.Height);
         using var surface = SKSurface.Create(info);
-        var counting = new SKImageInfo(info.Width, info.Height, SKColorType.Alpha8, SKAlphaType.Premul);
-        using var filled = SKSurface.Create(counting);
         var drawing = game.World.Get<DrawSystem>();
         var times = new List<double>();
         var fills = new List<double>();
@@ -148,16 +146,7 @@ public static class BenchLayers
             eachFrame?.Invoke();
             game.Frames(1);
             if (i % OverdrawEvery == OverdrawEvery - 1)
-            {
-                filled.Canvas.Clear(SKColors.Transparent);
-                using (var overdraw = new SKOverdrawCanvas(filled.Canvas))
-                    drawing.Draw(overdraw);
-                using var counted = filled.PeekPixels();
-                long sum = 0;
-                foreach (var b in counted.GetPixelSpan())
-                    sum += b;
-                fills.Add(sum / (double)(info.Width * info.Height));
-            }
+                fills.Add(Overdraw.Screens(info.Width, info.Height, drawing.Draw));
             else
             {
                 var start = Stopwatch.GetTimestamp();

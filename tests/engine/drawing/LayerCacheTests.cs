@@ -449,19 +449,7 @@ public class LayerCacheTests
     }
 
     /// <summary>Pixels the next frame fills, in screens: each pixel counted once for every paint that covers it.</summary>
-    internal static double Filled(DrawSystem drawing)
-    {
-        var info = new SKImageInfo(Width, Height, SKColorType.Alpha8, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Clear(SKColors.Transparent);
-        using (var counting = new SKOverdrawCanvas(surface.Canvas))
-            drawing.Draw(counting);
-        using var pixels = surface.PeekPixels();
-        long sum = 0;
-        foreach (var b in pixels.GetPixelSpan())
-            sum += b;
-        return sum / (double)(Width * Height);
-    }
+    internal static double Filled(DrawSystem drawing) => Overdraw.Screens(Width, Height, drawing.Draw);
 
     /// <summary>A popup of its own canvas over the screen: a dim, and an opaque panel drawn in nine slices.</summary>
     private static (Canvas Popup, Node Panel) Popup(Screen s)
