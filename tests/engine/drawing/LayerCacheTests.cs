@@ -170,6 +170,8 @@ public class LayerCacheTests
             "card moved",
             "card faded",
             "sorting order",
+            "panel moved",
+            "panel moved with a change inside",
         ];
 
     private static void Change(Screen s, string change)
@@ -210,6 +212,14 @@ public class LayerCacheTests
             case "sorting order":
                 s.Cards[0].SortingOrder = 20;
                 s.Cards[0].Node.LocalPosition += new Vector3(1, 0, 0);
+                break;
+            // By whole pixels: lettering moved by a part of one is drawn from its picture until it rests.
+            case "panel moved":
+                s.PanelNode.LocalPosition += new Vector3(-90, -40, 0);
+                break;
+            case "panel moved with a change inside":
+                s.PanelNode.LocalPosition += new Vector3(-90, -40, 0);
+                s.Gems[1].Color = Color.Hex("#40ff80");
                 break;
         }
     }
