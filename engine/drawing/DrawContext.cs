@@ -19,6 +19,12 @@ public sealed class DrawContext(Display display) : IDisposable
     /// <summary>Whether runs of paints that stay the same are kept as pictures; off, every paint is drawn each frame.</summary>
     public bool CacheLayers { get; set; } = true;
 
+    /// <summary>
+    /// Whether what opaque paints surely hide is left undrawn beneath them; off, every paint is drawn whole, for a
+    /// plain drawing to compare against.
+    /// </summary>
+    public bool CullHidden { get; set; } = true;
+
     /// <summary>What the pictures of every canvas may take together.</summary>
     internal LayerBudget LayerBudget { get; } = new();
 

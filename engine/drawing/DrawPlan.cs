@@ -27,16 +27,35 @@ internal sealed class DrawPlan
 
     private const int WholeCount = -1;
     private SKRectI screen;
+    private bool culls = true;
 
-    /// <summary>Starts a plan of that many paints, to be placed front to back.</summary>
-    public void Begin(int count, SKRectI screen)
+    /// <summary>
+    /// Starts a plan of that many paints, to be placed front to back, under what surely hides the screen above them:
+    /// the covers of what is drawn after them.
+    /// </summary>
+    public void Begin(int count, SKRectI screen, IReadOnlyList<SKRectI>? above = null, bool culls = true)
     {
         this.screen = screen;
+        this.culls = culls;
         covers.Clear();
+        if (above is not null && culls)
+            covers.AddRange(above);
         pieces.Clear();
         spans.Clear();
         for (var i = 0; i < count; i++)
             spans.Add((0, 0));
+    }
+
+    /// <summary>What of the screen is surely hidden by the paints placed so far and what lies above them, largest first.</summary>
+    public IReadOnlyList<SKRectI> Covers => covers;
+
+    /// <summary>Takes on the covers of a plan placed in between, as a canvas's paints are.</summary>
+    public void CoverWith(IReadOnlyList<SKRectI> below)
+    {
+        if (ReferenceEquals(below, covers))
+            return;
+        covers.Clear();
+        covers.AddRange(below);
     }
 
     /// <summary>A paint that is drawn whole, whatever lies over it.</summary>
@@ -59,7 +78,7 @@ internal sealed class DrawPlan
         spans[index] = work is [var only] && only == box ? (0, WholeCount) : (pieces.Count, work.Count);
         if (spans[index].Count > 0)
             pieces.AddRange(work);
-        if (opaque.Width >= 1 && opaque.Height >= 1)
+        if (culls && opaque.Width >= 1 && opaque.Height >= 1)
         {
             // Largest first, so that a few pieces take out the most.
             var cover = Inward(opaque);

@@ -153,12 +153,26 @@ public sealed class DrawSystem
         }
     }
 
+    /// <summary>What the last frame drew, one unit a line: the world's, then each visible canvas's in drawing order.</summary>
+    public IEnumerable<string> Describe()
+    {
+        foreach (var line in layers.Describe())
+            yield return line;
+        foreach (var d in order)
+            if (d is Canvas c && c.IsVisible)
+            {
+                yield return $"canvas {c.Node.Name}:";
+                foreach (var line in c.Layers.Describe())
+                    yield return "  " + line;
+            }
+    }
+
     /// <summary>Front to back, so that each sprite meets only what is drawn over it.</summary>
     private void Plan(SKRectI screen)
     {
         Stamp(screen);
         var units = layers.Units;
-        plan.Begin(units.Count, screen);
+        plan.Begin(units.Count, screen, culls: Context.CullHidden);
         for (var i = units.Count - 1; i >= 0; i--)
         {
             if (units[i] is { IsLayer: true, Box: var box })
@@ -169,7 +183,14 @@ public sealed class DrawSystem
             var d = order[units[i].Start];
             if (!d.IsVisible)
                 continue;
-            if (d is not SpriteRenderer sprite)
+            if (d is Canvas canvas)
+            {
+                // What a canvas's opaque panels hide, under it and in the canvases under it, need not be drawn.
+                canvas.Prepare(Context, plan.Covers);
+                plan.CoverWith(canvas.Covers);
+                plan.Whole(i);
+            }
+            else if (d is not SpriteRenderer sprite)
                 plan.Whole(i);
             else if (sprite.Footprint(Context.CameraMatrix, out var bounds, out var opaque))
                 plan.Place(i, bounds, opaque);

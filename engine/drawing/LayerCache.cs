@@ -25,7 +25,8 @@ internal sealed class LayerCache : IDisposable
     /// <summary>A run shorter than this costs as much drawn live as composited.</summary>
     public const int MinRun = 2;
 
-    private readonly record struct Item(object Owner, bool Steady, ulong Stamp, SKRectI Box, SKRect Opaque);
+    /// <summary>A paint of this frame; a known one has said what of the screen it may touch, if anything.</summary>
+    private readonly record struct Item(object Owner, bool Known, bool Steady, ulong Stamp, SKRectI Box, SKRect Opaque);
 
     private readonly record struct Seen(ulong Stamp, int Frames, long Frame, bool Restless = false);
 
@@ -62,13 +63,22 @@ internal sealed class LayerCache : IDisposable
         public void Dispose() => Surface.Dispose();
     }
 
-    /// <summary>One thing to draw in order: a live item, or a run of items drawn as one picture.</summary>
+    /// <summary>
+    /// One thing to draw in order: a live item (its index in <see cref="Start"/>), or a run of items drawn as one
+    /// picture (its items' indices among the frame's members, from <see cref="Start"/>).
+    /// </summary>
     public readonly record struct Unit(int Start, int Count, ulong Key, SKRectI Box, SKRect Opaque = default)
     {
         public bool IsLayer => Key != 0;
     }
 
     private readonly List<Item> items = [];
+
+    /// <summary>The items of this frame's runs, run after run: a run need not be items next to each other.</summary>
+    private readonly List<int> members = [];
+
+    /// <summary>Live items a run under construction goes past, drawn after it.</summary>
+    private readonly List<int> lifted = [];
     private readonly List<Unit> units = [];
     private readonly Dictionary<object, Seen> history = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Layer> layers = [];
@@ -102,11 +112,15 @@ internal sealed class LayerCache : IDisposable
             long kept = 0;
             foreach (var layer in layers.Values)
                 kept += layer.Bytes;
-            return new DrawCounts(live, composited, madeThisFrame, layers.Count, kept, LayerBytes - kept);
+            return new DrawCounts(live, composited, madeThisFrame, layers.Count, kept, LayerBytes - kept)
+            {
+                CompositedPixels = compositedPixels,
+            };
         }
     }
 
     private int madeThisFrame;
+    private long compositedPixels;
 
     /// <summary>Whether every paint of this frame has drawn alike for a few frames.</summary>
     public bool Steady { get; private set; }
@@ -124,8 +138,10 @@ internal sealed class LayerCache : IDisposable
         Steady = true;
         key = new Stamp();
         items.Clear();
+        members.Clear();
         units.Clear();
         madeThisFrame = 0;
+        compositedPixels = 0;
         frame++;
     }
 
@@ -148,7 +164,7 @@ internal sealed class LayerCache : IDisposable
             history[owner] = new Seen(stamp, frames, frame, restless);
             steady = frames >= (restless ? RestlessFrames : SteadyFrames);
         }
-        items.Add(new Item(owner, steady, stamp, Outward(bounds), opaque));
+        items.Add(new Item(owner, stamped, steady, stamp, Outward(bounds), opaque));
         Steady &= steady;
         return steady;
     }
@@ -160,23 +176,7 @@ internal sealed class LayerCache : IDisposable
             if (seen.Frame != frame)
                 history.Remove(owner);
         for (var i = 0; i < items.Count; )
-        {
-            var end = i;
-            while (end < items.Count && items[end].Steady)
-                end++;
-            if (end - i >= MinRun && Run(i, end - i) is { } unit)
-            {
-                units.Add(unit);
-                i = end;
-            }
-            else
-            {
-                // A live paint, or a run too short to keep: each drawn by itself.
-                var stop = Math.Max(end, i + 1);
-                for (; i < stop; i++)
-                    units.Add(new Unit(i, 1, 0, items[i].Box));
-            }
-        }
+            i = items[i].Steady ? PlanRun(i) : Live(i);
         gone.Clear();
         foreach (var (key, layer) in layers)
             if (layer.Used != frame)
@@ -194,6 +194,68 @@ internal sealed class LayerCache : IDisposable
             candidates.Remove(key);
     }
 
+    private int Live(int i)
+    {
+        units.Add(new Unit(i, 1, 0, items[i].Box));
+        return i + 1;
+    }
+
+    /// <summary>
+    /// The run of steady items from there, as one picture where it may be, and the index after it. A live item that
+    /// touches nothing steady drawn after it in the run is drawn after the whole picture instead, as a ticking
+    /// label on a panel is: it does not part the panel into pictures.
+    /// </summary>
+    private int PlanRun(int start)
+    {
+        var first = members.Count;
+        lifted.Clear();
+        var end = start;
+        for (; end < items.Count; end++)
+        {
+            var item = items[end];
+            if (!item.Steady)
+            {
+                if (!item.Known)
+                    break;
+                lifted.Add(end);
+                continue;
+            }
+            if (Touches(item.Box))
+                break;
+            members.Add(end);
+        }
+        // What was lifted past the run's last steady item stays after it, in its own place.
+        while (lifted.Count > 0 && lifted[^1] > members[^1])
+        {
+            end = lifted[^1];
+            lifted.RemoveAt(lifted.Count - 1);
+        }
+        var count = members.Count - first;
+        if (count >= MinRun && Run(first, count) is { } unit)
+        {
+            units.Add(unit);
+            foreach (var k in lifted)
+                Live(k);
+            return end;
+        }
+        // A run too short to keep, or one not pictured this frame: each of it drawn by itself, in order.
+        members.RemoveRange(first, count);
+        for (var k = start; k < end; k++)
+            Live(k);
+        return Math.Max(end, start + 1);
+    }
+
+    /// <summary>Whether a steady paint there would be drawn over a live one lifted past it.</summary>
+    private bool Touches(SKRectI box)
+    {
+        if (box.Width <= 0 || box.Height <= 0)
+            return false;
+        foreach (var k in lifted)
+            if (items[k].Box is { Width: > 0, Height: > 0 } other && other.IntersectsWith(box))
+                return true;
+        return false;
+    }
+
     /// <summary>The run as one picture, made now if it is new and the budget allows; null to draw it live.</summary>
     private Unit? Run(int start, int count)
     {
@@ -203,7 +265,7 @@ internal sealed class LayerCache : IDisposable
         var opaque = SKRect.Empty;
         for (var k = start; k < start + count; k++)
         {
-            var item = items[k];
+            var item = items[members[k]];
             var s = new Stamp();
             s.Add(key);
             s.Add(item.Owner);
@@ -248,7 +310,7 @@ internal sealed class LayerCache : IDisposable
             {
                 var shift = SKMatrix.Identity;
                 for (var k = unit.Start; k < unit.Start + unit.Count; k++)
-                    paint(canvas, k, shift, state);
+                    paint(canvas, members[k], shift, state);
                 return;
             }
         }
@@ -260,6 +322,8 @@ internal sealed class LayerCache : IDisposable
             var piece = canvas.Save();
             // Whole pixels in screen space: a scissor, past which the GPU does not shade.
             canvas.ClipRect(new SKRect(p.Left + x, p.Top + y, p.Right + x, p.Bottom + y), antialias: false);
+            var shaded = canvas.DeviceClipBounds;
+            compositedPixels += (long)Math.Max(0, shaded.Width) * Math.Max(0, shaded.Height);
             layer.Surface.Draw(canvas, x, y, copy);
             canvas.RestoreToCount(piece);
         }
@@ -282,7 +346,7 @@ internal sealed class LayerCache : IDisposable
         {
             var save = target.Save();
             target.SetMatrix(shift);
-            paint(target, k, shift, state);
+            paint(target, members[k], shift, state);
             target.RestoreToCount(save);
         }
         layer.Box = box;
@@ -332,7 +396,7 @@ internal sealed class LayerCache : IDisposable
         Array.Clear(reached, 0, columns * rows);
         for (var k = unit.Start; k < unit.Start + unit.Count; k++)
         {
-            var b = items[k].Box;
+            var b = items[members[k]].Box;
             b.Intersect(box);
             if (b.Width <= 0 || b.Height <= 0)
                 continue;
@@ -388,6 +452,28 @@ internal sealed class LayerCache : IDisposable
         layer.Dispose();
     }
 
+    /// <summary>This frame's units, one a line: each live paint and each picture, where it lies and what it holds.</summary>
+    public IEnumerable<string> Describe()
+    {
+        foreach (var unit in units)
+        {
+            var b = unit.Box;
+            var first = Name(items[unit.IsLayer ? members[unit.Start] : unit.Start].Owner);
+            if (!unit.IsLayer)
+            {
+                yield return $"live {first} {b.Width}x{b.Height} at {b.Left},{b.Top}";
+                continue;
+            }
+            var pieces = layers.TryGetValue(unit.Key, out var layer) ? layer.Pieces : [];
+            var reach = pieces.Sum(p => (long)p.Width * p.Height);
+            var o = unit.Opaque;
+            yield return $"picture of {unit.Count} from {first} {b.Width}x{b.Height} at {b.Left},{b.Top}, {reach} pixels in {pieces.Count} pieces, opaque {(int)o.Width}x{(int)o.Height}";
+        }
+    }
+
+    private static string Name(object owner) =>
+        owner is Component c ? $"{c.Node.Name}:{c.GetType().Name}" : owner.GetType().Name;
+
     /// <summary>Lets go of every picture, as when the cache is switched off.</summary>
     public void Clear()
     {
@@ -429,6 +515,9 @@ internal sealed class LayerCache : IDisposable
 /// </summary>
 public readonly record struct DrawCounts(int Live, int Composited, int Made, int Kept, long KeptBytes, long SpareBytes)
 {
+    /// <summary>Pixels of kept pictures composited this frame.</summary>
+    public long CompositedPixels { get; init; }
+
     public static DrawCounts operator +(DrawCounts a, DrawCounts b) =>
         new(
             a.Live + b.Live,
@@ -437,5 +526,8 @@ public readonly record struct DrawCounts(int Live, int Composited, int Made, int
             a.Kept + b.Kept,
             a.KeptBytes + b.KeptBytes,
             a.SpareBytes + b.SpareBytes
-        );
+        )
+        {
+            CompositedPixels = a.CompositedPixels + b.CompositedPixels,
+        };
 }

@@ -64,15 +64,29 @@ public sealed class Canvas : Drawable
     /// <summary>The pictures this canvas keeps of its steady runs, for tests.</summary>
     internal LayerCache Layers => layers;
 
-    public override void Draw(SKCanvas canvas, DrawContext context)
+    /// <summary>The painter's frame this canvas was last prepared for, and whether its tree could be flattened.</summary>
+    private long preparedFrame = -1;
+    private bool flat;
+
+    /// <summary>What of the screen this canvas's paints and all drawn over them surely hide, largest first.</summary>
+    internal IReadOnlyList<SKRectI> Covers => plan.Covers;
+
+    /// <summary>
+    /// Readies the frame's paints: stamps them, parts them into live ones and pictures, and plans what of each shows
+    /// under what is drawn over this canvas.
+    /// </summary>
+    internal void Prepare(DrawContext context, IReadOnlyList<SKRectI>? above)
     {
+        preparedFrame = context.Painter.Frame;
         paints.Clear();
         clips.Clear();
         // Masks that draw into layers of their own say for themselves what hides what: such a tree is drawn as it is.
-        if (!Flatten(context, Node, 1f, -1))
+        flat = Flatten(context, Node, 1f, -1);
+        if (!flat)
         {
             layers.Clear();
-            DrawNode(canvas, context, Node, 1f);
+            // Nothing of it is known to hide anything.
+            plan.Begin(0, default, above, context.CullHidden);
             return;
         }
         var v = context.Display.Viewport;
@@ -84,7 +98,7 @@ public sealed class Canvas : Drawable
         );
         Stamp(context, screen);
         var units = layers.Units;
-        plan.Begin(units.Count, screen);
+        plan.Begin(units.Count, screen, above, context.CullHidden);
         for (var u = units.Count - 1; u >= 0; u--)
         {
             var unit = units[u];
@@ -110,6 +124,18 @@ public sealed class Canvas : Drawable
             }
             plan.Place(u, bounds, opaque);
         }
+    }
+
+    public override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        if (preparedFrame != context.Painter.Frame)
+            Prepare(context, null);
+        if (!flat)
+        {
+            DrawNode(canvas, context, Node, 1f);
+            return;
+        }
+        var units = layers.Units;
         paintOne ??= (c, p) => p.Canvas.PaintAt(c, p.Index, p.Context, SKMatrix.Identity);
         paintLayer ??= (c, p) =>
             p.Canvas.layers.Draw(c, p.Canvas.layers.Units[p.Index], (p.Canvas, p.Context), p.Canvas.paintShifted!);

@@ -92,16 +92,59 @@ public sealed class Image : Graphic
     /// <summary>The screen rectangle this surely hides, painted under that matrix and fade; empty when none.</summary>
     internal SKRect Opaque(in SKMatrix m, float alpha)
     {
+        var sliced = Mode == DrawMode.Sliced && sprite is { IsSliced: true };
         if (
             sprite?.Opaque is not { } inset
-            || Mode != DrawMode.Simple
+            || Mode is not (DrawMode.Simple or DrawMode.Sliced)
             || PreserveAspect
             || Additive
             || !Affine.IsUpright(m)
             || Faded(alpha).ToArgb() >> 24 != 255
         )
             return SKRect.Empty;
-        return Affine.OpaqueOnScreen(m, Node.LocalRect, inset);
+        var rect = Node.LocalRect;
+        if (sliced)
+        {
+            if (SlicedInset(sprite, inset, rect, m) is not { } stretched)
+                return SKRect.Empty;
+            inset = stretched;
+        }
+        return Affine.OpaqueOnScreen(m, rect, inset);
+    }
+
+    /// <summary>
+    /// The opaque part's insets, as fractions of the rectangle, of a picture drawn in nine slices: its corners keep
+    /// their size on screen and its middle stretches, as the painter draws it; none when the slices do not fit.
+    /// </summary>
+    private static Thickness? SlicedInset(Sprite sprite, Thickness inset, RectF rect, in SKMatrix m)
+    {
+        var (sx, sy) = (MathF.Abs(m.ScaleX), MathF.Abs(m.ScaleY));
+        var s = sprite.Slice;
+        var (w, h) = (rect.Width * sx, rect.Height * sy);
+        var pixelsPerUnit = (sx + sy) / 2;
+        var fit = Math.Min(
+            1f,
+            Math.Min(w / ((s.Left + s.Right) * pixelsPerUnit), h / ((s.Top + s.Bottom) * pixelsPerUnit))
+        );
+        var k = pixelsPerUnit * fit;
+        // A length into the picture, in its own units, to the same length on screen, in pixels.
+        float? Along(float into, float near, float far, float size, float pixels)
+        {
+            var middle = size - near - far;
+            var stretched = pixels - (near + far) * k;
+            if (into <= near)
+                return into * k;
+            return middle <= 0 || stretched <= 0 ? null : near * k + (into - near) / middle * stretched;
+        }
+        var size = sprite.Size;
+        if (
+            Along(inset.Left * size.X, s.Left, s.Right, size.X, w) is not { } left
+            || Along(inset.Right * size.X, s.Right, s.Left, size.X, w) is not { } right
+            || Along(inset.Top * size.Y, s.Top, s.Bottom, size.Y, h) is not { } top
+            || Along(inset.Bottom * size.Y, s.Bottom, s.Top, size.Y, h) is not { } bottom
+        )
+            return null;
+        return new Thickness(left / w, top / h, right / w, bottom / h);
     }
 
     private static RectF Fit(RectF rect, Vector2 natural)

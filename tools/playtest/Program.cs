@@ -24,6 +24,8 @@ public static class Program
                 [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
                 [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
                 [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
+                [BenchLayers.Verb, var frames] => BenchLayers.Run(int.Parse(frames)),
+                [BenchLayers.Verb, var frames, var only] => BenchLayers.Run(int.Parse(frames), only),
                 [BenchHeadless.Verb, var levels, var seed] => BenchHeadless.Run(int.Parse(levels), int.Parse(seed)),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
@@ -122,6 +124,7 @@ public static class Program
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
                    playtest window FROM TO [--seed N] [--out DIR]
                    playtest bench-draw FRAMES
+                   playtest bench-layers FRAMES [chat|popups]
                    playtest club-trial DIR [--seed N]
                    playtest board-trial DIR [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT

@@ -170,6 +170,8 @@ public class LayerCacheTests
             "card moved",
             "card faded",
             "sorting order",
+            "panel moved",
+            "panel moved with a change inside",
         ];
 
     private static void Change(Screen s, string change)
@@ -210,6 +212,14 @@ public class LayerCacheTests
             case "sorting order":
                 s.Cards[0].SortingOrder = 20;
                 s.Cards[0].Node.LocalPosition += new Vector3(1, 0, 0);
+                break;
+            // By whole pixels: lettering moved by a part of one is drawn from its picture until it rests.
+            case "panel moved":
+                s.PanelNode.LocalPosition += new Vector3(-90, -40, 0);
+                break;
+            case "panel moved with a change inside":
+                s.PanelNode.LocalPosition += new Vector3(-90, -40, 0);
+                s.Gems[1].Color = Color.Hex("#40ff80");
                 break;
         }
     }
@@ -289,16 +299,16 @@ public class LayerCacheTests
         var kept = s.Drawing.Counts;
 
         popup.Node.Destroy();
-        // One card bobs the whole while: it is never kept, and the cards either side of it still are.
+        // The last card bobs the whole while: it is never kept, and the cards under it still are.
         for (var i = 0; i < DrawSystem.SteadyFrames + 2; i++)
         {
-            s.Cards[1].Node.LocalPosition += new Vector3(0, 0.05f, 0);
+            s.Cards[3].Node.LocalPosition += new Vector3(0, 0.05f, 0);
             s.Frame().Dispose();
         }
         var after = s.Drawing.Counts;
         for (var i = 0; i <= DrawSystem.SpareFrames; i++)
         {
-            s.Cards[1].Node.LocalPosition += new Vector3(0, 0.001f, 0);
+            s.Cards[3].Node.LocalPosition += new Vector3(0, 0.001f, 0);
             s.Frame().Dispose();
         }
         var later = s.Drawing.Counts;
@@ -310,8 +320,8 @@ public class LayerCacheTests
         Assert.True(after.SpareBytes > 0);
         Assert.Equal(0, later.SpareBytes);
         Assert.Equal(after.KeptBytes, later.KeptBytes);
-        // The bobbing card, and the one before it, alone: a picture of one paint costs as much as the paint.
-        Assert.Equal(2, after.Live);
+        // The bobbing card alone.
+        Assert.Equal(1, after.Live);
         Assert.Equal(0, after.Made);
     }
 
@@ -363,7 +373,8 @@ public class LayerCacheTests
         }
 
         Assert.Equal(0, made);
-        Assert.Equal(3, s.Drawing.Counts.Composited);
+        // The gem touches nothing drawn after it: it is drawn over the one picture of the rest of its canvas.
+        Assert.Equal(2, s.Drawing.Counts.Composited);
     }
 
     [Fact]
@@ -391,6 +402,123 @@ public class LayerCacheTests
         Assert.InRange(counts.Composited, 2, 24);
         Assert.True(counts.Live > 0, "runs past the bound are drawn live");
         Assert.Equal(0, Differing(cached, uncached));
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void A_label_ticking_on_a_panel_is_drawn_over_its_one_picture_unless_something_steady_lies_over_it(
+        bool covered,
+        int pictures
+    )
+    {
+        using var s = new Screen();
+        // First on the panel, so that the title and the row of pictures come after it.
+        var clock = new Node("Clock", s.PanelNode)
+            .Place(Vector2.Zero, new Vector2(600, 260), new Vector2(360, 40), Vector2.Zero)
+            .Add<Label>();
+        clock.Node.SetAsFirstSibling();
+        clock.Style = new TextStyle { Size = 30 };
+        if (covered)
+        {
+            // Next after the clock, and over it.
+            var over = Screen
+                .Picture(s.PanelNode, "OverClock", 0)
+                .Node.Place(Vector2.Zero, new Vector2(620, 240), new Vector2(80, 80), Vector2.Zero);
+            over.SiblingIndex = 1;
+        }
+        var made = 0;
+        for (var second = 0; second < 5; second++)
+        {
+            clock.Text = $"00:00:0{second}";
+            for (var i = 0; i < 30; i++)
+            {
+                s.Frame().Dispose();
+                if (second >= 3)
+                    made += s.Drawing.Counts.Made;
+            }
+        }
+        var counts = s.Drawing.Counts;
+        clock.Text = "00:00:05";
+        using var tick = s.Frame();
+        using var plain = Plain(s.Drawing);
+
+        Assert.Equal(0, made);
+        Assert.Equal(pictures, counts.Composited);
+        Assert.Equal(1, counts.Live);
+        Assert.Equal(0, Differing(tick, plain));
+    }
+
+    /// <summary>The world drawn as it was before any picture or cut: every paint whole, each frame.</summary>
+    internal static SKBitmap Plain(DrawSystem drawing)
+    {
+        drawing.Context.CullHidden = false;
+        var picture = Uncached(drawing);
+        drawing.Context.CullHidden = true;
+        return picture;
+    }
+
+    /// <summary>Pixels the next frame fills, in screens: each pixel counted once for every paint that covers it.</summary>
+    internal static double Filled(DrawSystem drawing) => Overdraw.Screens(Width, Height, drawing.Draw);
+
+    /// <summary>A popup of its own canvas over the screen: a dim, and an opaque panel drawn in nine slices.</summary>
+    private static (Canvas Popup, Node Panel) Popup(Screen s)
+    {
+        var popup = new Node("Popup").Add<Canvas>();
+        popup.SortingOrder = 20;
+        new Node("Dim", popup.Node).Stretch().Add<Image>().Color = Color.Hex("#00000080");
+        var panel = new Node("Sheet", popup.Node).Place(
+            Vector2.Zero,
+            new Vector2(300, 200),
+            new Vector2(1300, 700),
+            Vector2.Zero
+        );
+        var sheet = panel.Add<Image>();
+        sheet.SpriteName = "panel";
+        sheet.Mode = DrawMode.Sliced;
+        Screen.Picture(panel, "Prize", 600).Color = Color.Hex("#ffd040");
+        return (popup, panel);
+    }
+
+    public static TheoryData<string> Uncoverings() =>
+        ["none", "popup moved", "popup faded", "panel smaller", "popup closed"];
+
+    [Theory]
+    [MemberData(nameof(Uncoverings))]
+    public void What_an_opaque_popup_hides_on_the_canvases_under_it_is_not_drawn_and_what_it_uncovers_shows_next_frame(
+        string change
+    )
+    {
+        using var s = new Screen();
+        var (popup, panel) = Popup(s);
+        for (var i = 0; i < DrawSystem.SteadyFrames + 3; i++)
+            s.Frame().Dispose();
+        var culled = Filled(s.Drawing);
+        s.Drawing.Context.CullHidden = false;
+        var whole = Filled(s.Drawing);
+        s.Drawing.Context.CullHidden = true;
+
+        switch (change)
+        {
+            case "popup moved":
+                panel.LocalPosition += new Vector3(400, -300, 0);
+                break;
+            case "popup faded":
+                popup.Node.Add<CanvasGroup>().Alpha = 0.9f;
+                break;
+            case "panel smaller":
+                panel.Size = new Vector2(500, 300);
+                break;
+            case "popup closed":
+                popup.Node.Destroy();
+                break;
+        }
+        using var next = s.Frame();
+        using var plain = Plain(s.Drawing);
+
+        // The panel hides a band of the screen's picture beneath it, a tenth of the window.
+        Assert.True(culled < whole - 0.1, $"{culled:0.00} screens filled, {whole:0.00} drawn whole");
+        Assert.Equal(0, Differing(next, plain));
     }
 
     private const string Star = """
