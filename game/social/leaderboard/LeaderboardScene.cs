@@ -31,6 +31,21 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
                     TabButtonGroup.SetTabIndex(1);
                 }
             ),
+            (
+                "empty",
+                () =>
+                {
+                    ChangeRank(RankType.Upload);
+                    RankLoadCompleted(
+                        new LeaderboardListResponse
+                        {
+                            ErrorCode = 1,
+                            State = 1,
+                            Stage = 1,
+                        }
+                    );
+                }
+            ),
             ("settle", () => ChangeRank(RankType.Settle)),
             (
                 "badge",
@@ -164,6 +179,7 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         LeaderBoardUploadPanel.SetActive(true);
         World.Log.Info($"本次升降级本例 {response.UpgradePosition}：{response.DowngradePosition}");
         rows = RankUser.Rows(response);
+        EmptyRankPanel.SetActive(rows.Count == 0);
         var me = TavruneData.Get().GetPlayerId();
         var own = rows.FindIndex(r => !r.IsMarker && r.PlayerId == me);
         loopScrollRect.OnValueChanged.Remove(PinOnMove);
@@ -236,6 +252,7 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         loopScrollRect.OnValueChanged.Remove(PinOnMove);
         rows = [];
         Ranks.Refill(0);
+        EmptyRankPanel.SetActive(false);
         foreach (var old in _TopPlayerScroll.Content!.Children.ToList())
             old.Destroy();
     }
