@@ -44,6 +44,8 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
                             Stage = 1,
                         }
                     );
+                    TabButtonGroup.SetTabIndex(0);
+                    UploadRemainTimeLabel.Text = LeaderboardSprites.Countdown(TourPeriodLeft);
                 }
             ),
             ("settle", () => ChangeRank(RankType.Settle)),
@@ -345,9 +347,11 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
             },
         ];
         RankLoadCompleted(board);
-        // The tour has no running period: it shows one a player would meet, two days and a half before its end.
-        UploadRemainTimeLabel.Text = LeaderboardSprites.Countdown(new TimeSpan(2, 12, 40, 0));
+        UploadRemainTimeLabel.Text = LeaderboardSprites.Countdown(TourPeriodLeft);
     }
+
+    /// <summary>The tour has no running period: it shows one a player would meet, two days and a half before its end.</summary>
+    private static readonly TimeSpan TourPeriodLeft = new(2, 12, 40, 0);
 
     private static readonly string[] TourAvatars = ["3", "22", "12", "", "5", "master_1_2", "9", "14"];
 
