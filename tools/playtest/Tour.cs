@@ -122,12 +122,7 @@ public static class Tour
             picture(game, play, "loss");
             problems.AddRange(game.Faults.Select(f => $"{play} loss: {f}"));
         }
-        using (var game = Playtest.Start(seed))
-        {
-            game.WinLevel();
-            picture(game, play, "win");
-            problems.AddRange(game.Faults.Select(f => $"{play} win: {f}"));
-        }
+        Win(seed, picture, problems);
         using (var game = Playtest.Start(seed))
         {
             StartAt.Entered(game);
@@ -152,6 +147,24 @@ public static class Tour
     }
 
     private static readonly ScheduleData OrdinaryLevel = new(0, 0, 10);
+
+    /// <summary>A won level's end, pictured once its stars have fallen into their slots and their sparkles faded.</summary>
+    public static void Win(int seed, Action<Playtest, string, string> picture, List<string> problems)
+    {
+        using var game = Playtest.Start(seed);
+        game.WinLevel();
+        game.Until(() => StarsRest(game), "the level end's stars at rest", TimeSpan.FromSeconds(30));
+        picture(game, PlayScene.Path, "win");
+        problems.AddRange(game.Faults.Select(f => $"{PlayScene.Path} win: {f}"));
+    }
+
+    private static bool StarsRest(Playtest game) =>
+        MySceneManager.Get().GetTopScene() is LeveEndScene { State: SceneState.Opened } end
+        && end.GameLevelStarGroupUI.Stars.Concat(end.LeaderBoardLevelStarGroupUI.Stars)
+            .All(star => !game.World.Get<Tweens>().IsTweening(star))
+        && !game
+            .World.Scene.FindObjectsOfType<ParticleSystem>()
+            .Any(p => p.Node.Name == Path.GetFileName(LevelStarGroupUI.ParticlePath) && p.HasParticles);
 
     /// <summary>Each step of the two lessons, pictured as the bot does what the bubble says.</summary>
     private static void Lessons(int seed, Action<Playtest, string, string> picture, List<string> problems)

@@ -10,6 +10,9 @@ public sealed partial class GuessGame
     private const float CardSpacing = 60;
     private const float PrizeIconSize = 130;
 
+    /// <summary>The strip above the cards the opening bubble stands in, with air under the ribbon and over the cards.</summary>
+    private const float GuideRoom = 70;
+
     public Button CompleteButton = null!;
     public Button CloseButton = null!;
     private Node cardRow = null!;
@@ -31,7 +34,14 @@ public sealed partial class GuessGame
             Card(i).SetParent(cardRow, keepWorld: false);
         var collect = Kit.Button(Tone.Reward, out _, CloseClick, texts.GetString("guess_collect"));
         collect.Name = "Collect";
-        var dialog = Kit.Dialog(Kit.Title(texts.GetString("guess_title")), CloseClick, 1000, cardRow, Kit.Row(collect));
+        var dialog = Kit.Dialog(
+            Kit.Title(texts.GetString("guess_title")),
+            CloseClick,
+            1000,
+            Kit.Room("GuideRoom", new Vector2(0, GuideRoom)),
+            cardRow,
+            Kit.Row(collect)
+        );
         Kit.Centre(dialog, canvas, 60);
         CompleteButton = collect.Get<Button>()!;
         CompleteButton.Interactable = false;

@@ -1,6 +1,9 @@
 namespace Tavrune;
 
-/// <summary>What the play screen's undo button does: an Undo item first, else a free undo, else coins.</summary>
+/// <summary>
+/// What the play screen's undo button does: an Undo item first, else a free undo, else coins. The button's own press
+/// is its sound.
+/// </summary>
 public static class UndoAction
 {
     /// <summary>Runs one undo as the player may pay for it; true when it ran.</summary>
@@ -31,7 +34,6 @@ public static class UndoAction
     {
         if (!OperatingHelper.UndoStep())
             return false;
-        AudioUtility.GetSound().Play("Audios/button.mp3");
         AuxiliaryData.Get().FreeUndoTotal--;
         return true;
     }
@@ -54,7 +56,6 @@ public static class UndoAction
         if (!SessionData.Get().UseCommodity(BoosterType.Coins, price, ScoringSystem.UndoReason))
             return false;
         OperatingHelper.UndoStep();
-        AudioUtility.GetSound().Play("Audios/button.mp3");
         var record = OnceGameData.Get();
         record.Use(BoosterType.Undo);
         record.UndoCoins += price;

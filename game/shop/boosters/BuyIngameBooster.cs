@@ -7,7 +7,6 @@ public sealed class BuyIngameBooster : Component
 {
     public const string UseReason = "booster_store";
     public const string UseSound = "Audios/Use_Wild.mp3";
-    public const string BuySound = "Audios/button.mp3";
 
     public Label? costText;
     public int multiCost = 5;
@@ -75,7 +74,7 @@ public sealed class BuyIngameBooster : Component
         // Short of coins the tap just does nothing.
         if (!SessionData.Get().UseCommodity(BoosterType.Coins, cost, boosterType.ToString()))
             return;
-        AudioUtility.GetSound().Play(BuySound);
+        // The button's press sound is the purchase's.
         SessionData.Get().SetItem(boosterType, CommoditySource.Buy, 1, true);
         TrackingClass.CoinTracking("out", "buy_booster", boosterType.ToString(), "1");
     }

@@ -25,6 +25,9 @@ public sealed partial class LeaderboardScene
     public Node LeaderBoardUploadPanel { get; private set; } = null!;
     public Node LoadRankPanel { get; private set; } = null!;
     public Node LoadTopPlayerPanel { get; private set; } = null!;
+
+    /// <summary>What the board page says when the period's board has no one on it yet.</summary>
+    public Node EmptyRankPanel { get; private set; } = null!;
     public Image StageImage { get; private set; } = null!;
     public Label StageLabel { get; private set; } = null!;
     public Label UploadRemainTimeLabel { get; private set; } = null!;
@@ -93,6 +96,7 @@ public sealed partial class LeaderboardScene
         );
         _PlayerLeaderboardUI.Node.Get<LayoutElement>()!.IgnoreLayout = true;
         LoadRankPanel = Notice(boardPage, "LoadRank", "Leaderboard_loading", out _);
+        EmptyRankPanel = Notice(boardPage, "EmptyRank", "Leaderboard_empty", out _);
         _TopPlayerScroll = List(topPage, "TopPlayers");
         LoadTopPlayerPanel = Notice(topPage, "LoadTop", "Leaderboard_loading", out _);
         LoadPanel = Notice(pages, "Load", "Leaderboard_loading", out _);

@@ -31,6 +31,23 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
                     TabButtonGroup.SetTabIndex(1);
                 }
             ),
+            (
+                "empty",
+                () =>
+                {
+                    ChangeRank(RankType.Upload);
+                    RankLoadCompleted(
+                        new LeaderboardListResponse
+                        {
+                            ErrorCode = 1,
+                            State = 1,
+                            Stage = 1,
+                        }
+                    );
+                    TabButtonGroup.SetTabIndex(0);
+                    UploadRemainTimeLabel.Text = LeaderboardSprites.Countdown(TourPeriodLeft);
+                }
+            ),
             ("settle", () => ChangeRank(RankType.Settle)),
             (
                 "badge",
@@ -164,6 +181,7 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         LeaderBoardUploadPanel.SetActive(true);
         World.Log.Info($"本次升降级本例 {response.UpgradePosition}：{response.DowngradePosition}");
         rows = RankUser.Rows(response);
+        EmptyRankPanel.SetActive(rows.Count == 0);
         var me = TavruneData.Get().GetPlayerId();
         var own = rows.FindIndex(r => !r.IsMarker && r.PlayerId == me);
         loopScrollRect.OnValueChanged.Remove(PinOnMove);
@@ -236,6 +254,7 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
         loopScrollRect.OnValueChanged.Remove(PinOnMove);
         rows = [];
         Ranks.Refill(0);
+        EmptyRankPanel.SetActive(false);
         foreach (var old in _TopPlayerScroll.Content!.Children.ToList())
             old.Destroy();
     }
@@ -328,9 +347,11 @@ public sealed partial class LeaderboardScene : SoundScene, ITourStates
             },
         ];
         RankLoadCompleted(board);
-        // The tour has no running period: it shows one a player would meet, two days and a half before its end.
-        UploadRemainTimeLabel.Text = LeaderboardSprites.Countdown(new TimeSpan(2, 12, 40, 0));
+        UploadRemainTimeLabel.Text = LeaderboardSprites.Countdown(TourPeriodLeft);
     }
+
+    /// <summary>The tour has no running period: it shows one a player would meet, two days and a half before its end.</summary>
+    private static readonly TimeSpan TourPeriodLeft = new(2, 12, 40, 0);
 
     private static readonly string[] TourAvatars = ["3", "22", "12", "", "5", "master_1_2", "9", "14"];
 

@@ -32,6 +32,9 @@ public static class LeaderboardSprites
 
     public static string Text(string key) => LocalizationUtility.Get(Table).GetString(key);
 
+    /// <summary>A player's name on the board; one who never named themselves reads as the game calls them.</summary>
+    public static string ShownName(string? name) => string.IsNullOrEmpty(name) ? SettingsScene.GuestName : name;
+
     /// <summary>The double-star countdown while it runs, else the offer to start one.</summary>
     public static string DoubleLabel() =>
         RankCoinData.Get().IsDouble()

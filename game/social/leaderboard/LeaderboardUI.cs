@@ -28,7 +28,7 @@ public sealed partial class LeaderboardUI : Component
         layoutElement.PreferredHeight = RowHeight;
         BackgroundImage.Sprite = LeaderboardSprites.Board(own ? LeaderboardSprites.Me : LeaderboardSprites.Normal);
         NickNameLabel.Style = own ? TextStyles.Counter with { Align = HorizontalAlign.Left } : TextStyles.RowText;
-        NickNameLabel.Text = rankUser.PlayerName ?? "";
+        NickNameLabel.Text = LeaderboardSprites.ShownName(rankUser.PlayerName);
         FriendAvaterUI.SetUser(rankUser.SocialId, rankUser.SocialPlatform, rankUser.AvatarId);
         RankLabel.Text = rankUser.Position.ToString("N0", CultureInfo.InvariantCulture);
         ScoreLabel.Text = rankUser.Score.ToString("N0", CultureInfo.InvariantCulture);

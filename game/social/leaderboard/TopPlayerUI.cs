@@ -48,7 +48,7 @@ public sealed class TopPlayerUI : Component
         player.Stage = Math.Max(1, player.Stage);
         StageImage.Sprite = LeaderboardSprites.Stage((SegmentType)player.Stage);
         NickNameLabel.Style = own ? TextStyles.Counter with { Align = HorizontalAlign.Left } : TextStyles.RowText;
-        NickNameLabel.Text = player.PlayerName ?? "";
+        NickNameLabel.Text = LeaderboardSprites.ShownName(player.PlayerName);
         RankLabel.Text = player.Position.ToString("N0", CultureInfo.InvariantCulture);
         FriendAvaterUI.SetUser(player.SocialId, player.SocialPlatform, player.AvatarId);
     }

@@ -283,6 +283,38 @@ public class PlaySceneTests
         Assert.Empty(game.Faults);
     }
 
+    public static TheoryData<string> PaidPresses => ["a paid undo", "a free undo", "a wild card bought"];
+
+    [Theory]
+    [MemberData(nameof(PaidPresses))]
+    public void One_press_that_pays_or_undoes_makes_one_press_sound(string press)
+    {
+        using var game = Playtest.Start();
+        var desk = InPlay(game, freeOffers: press == "a free undo");
+        var hand = HandCardSystem.Get();
+        var open = DrawToMatch(game, desk);
+        if (press == "a paid undo")
+            Tap(game, desk.CalcTop(desk.Pokers).First(c => c.CalcClickMatch(open)));
+        else if (press == "a free undo")
+            Tap(game, hand._LeftHandGroup.GetTop()!);
+        HandFixture.Hold(10_000);
+        var coins = HandFixture.Coins();
+        var sound = AudioUtility.GetSound();
+        int Presses() => sound.soundEffects.Count(s => s.IsPlaying && s.Clip!.Name.Contains("button"));
+        Assert.Equal(0, Presses());
+
+        game.Click(press == "a wild card bought" ? "Wild" : "Undo");
+
+        Assert.Equal(1, Presses());
+        // The press did its work, so the count is of a press that paid or undid.
+        if (press == "a wild card bought")
+            Assert.Equal(1, PackData.Get().GetCommodity(BoosterType.Wild).GetTotal());
+        else
+            Assert.Same(open, hand.GetRightTop());
+        Assert.Equal(press != "a free undo", HandFixture.Coins() < coins);
+        Assert.Empty(game.Faults);
+    }
+
     [Fact]
     public void A_watched_video_gives_four_cards_once_a_game_and_the_buy_button_comes_back_alone()
     {

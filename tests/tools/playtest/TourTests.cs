@@ -26,4 +26,41 @@ public class TourTests
             if (button.Node.FindDeep("Label")?.Get<Label>() is { IsActiveAndEnabled: true } label)
                 Assert.False(label.Text.Trim().Length == 0, $"{button.Node.Path} has no words");
     }
+
+    [Fact]
+    public void The_win_is_pictured_with_every_earned_star_still_in_its_slot()
+    {
+        var pictured = 0;
+        var problems = new List<string>();
+
+        Tour.Win(
+            1,
+            (game, _, state) =>
+            {
+                pictured++;
+                var end = Assert.IsType<LeveEndScene>(MySceneManager.Get().GetTopScene());
+                var data = end.levelData;
+                bool[] earned = [data.StarComplete, data.StarTime, data.StarSteaks];
+                Assert.Contains(true, earned);
+                var stars = end.GameLevelStarGroupUI.Stars;
+                Assert.Equal(earned, stars.Select(s => s.ActiveSelf));
+                foreach (var star in stars.Where(s => s.ActiveSelf))
+                {
+                    // Each star is drawn just after the empty slot it falls into.
+                    var slot = star.Parent!.GetChild(star.SiblingIndex - 1);
+                    Assert.True(Vector3.Distance(slot.Position, star.Position) < 0.01f, $"{star.Name} off its slot");
+                    Assert.Equal(Vector3.One, star.LocalScale);
+                }
+                Assert.DoesNotContain(
+                    game.World.Scene.FindObjectsOfType<ParticleSystem>(),
+                    p => p.Node.Name == "StarParticle" && p.HasParticles
+                );
+                Assert.Equal("win", state);
+            },
+            problems
+        );
+
+        Assert.Equal(1, pictured);
+        Assert.Empty(problems);
+    }
 }

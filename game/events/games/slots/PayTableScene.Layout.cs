@@ -8,6 +8,12 @@ public sealed partial class PayTableScene
     private const float SymbolSize = 64;
     private static readonly Vector2 RowSize = new(760, 78);
 
+    /// <summary>Room for the largest prize, so that every amount shows at one size.</summary>
+    private const float AmountWidth = 220;
+    private const float AmountRight = 28;
+    private const float CoinSize = 52;
+    private const float CoinGap = 12;
+
     [Template(Path)]
     private static Node Build() =>
         CreateTree<PayTableScene>(nameof(PayTableScene), (scene, canvas) => scene.Layout(canvas));
@@ -43,6 +49,10 @@ public sealed partial class PayTableScene
             coins.ToString("N0", CultureInfo.InvariantCulture)
         );
         row.Size = RowSize;
+        value.Node.SizeDelta = value.Node.SizeDelta with { X = AmountWidth };
+        value.Node.AnchoredPosition = new Vector2(-AmountRight - AmountWidth / 2, 0);
+        var coin = row.Find("icons_coin")!;
+        coin.AnchoredPosition = new Vector2(-AmountRight - AmountWidth - CoinGap - CoinSize / 2, 0);
         var element = row.Get<LayoutElement>()!;
         element.PreferredWidth = RowSize.X;
         element.PreferredHeight = RowSize.Y;

@@ -5,8 +5,8 @@ namespace Tavrune;
 /// <summary>The own club's chat button: shown while the player is in a club, with a "!" while other players' lines are unread.</summary>
 public sealed class ChatButtonUI : Component
 {
-    // On the button's corner, as the store button's mark beside it; further in it would cover the label.
-    private static readonly Vector2 MarkOffset = new(-30, -30);
+    // On the button's corner, further out than the store button's mark: the longer label reaches nearer its end.
+    private static readonly Vector2 MarkOffset = new(-12, -30);
 
     public Button ChatButton = null!;
 

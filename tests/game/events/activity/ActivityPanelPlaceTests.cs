@@ -53,6 +53,12 @@ public sealed class ActivityPanelPlaceTests
         );
         game.Wait(2);
         var panel = game.World.Scene.FindObjectOfType<ActiveViewUI>()!;
+        // The event's bundle loads off the main thread, so on a busy machine the panel may slide in later.
+        game.Until(
+            () => panel.Card.ActiveSelf && !game.World.Get<Tweens>().IsTweening(panel),
+            "the panel at rest",
+            Patience
+        );
         var camera = game.World.Get<Camera>();
         var covers = Playtest.DesignRect(panel.Frame, camera);
         var map = IslandScene.Get()!;

@@ -79,6 +79,8 @@ public class GuessGameTests
     [Fact]
     public void The_opening_bubble_keeps_its_words_and_time_but_hides_no_card_nor_a_tap_on_one()
     {
+        // Design units of air the bubble keeps from the ribbon's lettering above it and from the cards below it.
+        const float air = 40;
         using var game = Playtest.Start();
         StartAt.Entered(game);
         var guess = GuessGameScene.Show(() => { })!;
@@ -87,12 +89,17 @@ public class GuessGameTests
 
         Assert.Equal(GuessGame.GuideText, bubble.Text);
         var camera = game.World.Get<Camera>();
+        var said = Playtest.DesignRect(bubble.Node, camera);
+        var title = Playtest.DesignRect(guess.Node.FindDeep("Ribbon")!.Find("Title")!, camera);
+        Assert.True(title.Bottom - said.Top >= air, $"only {title.Bottom - said.Top} units of air under the ribbon");
         foreach (var card in guess.Cards)
         {
-            Assert.False(
-                Overlap(Playtest.DesignRect(bubble.Node, camera), Playtest.DesignRect(card.Node, camera)),
-                card.Node.Name
+            var rect = Playtest.DesignRect(card.Node, camera);
+            Assert.True(
+                said.Bottom - rect.Top >= air,
+                $"only {said.Bottom - rect.Top} units of air over {card.Node.Name}"
             );
+            Assert.False(Overlap(said, rect), card.Node.Name);
             Assert.NotNull(game.Reach(card.Node.Get<Button>()!));
         }
         game.Wait(GuessGame.GuideSeconds + 0.5);

@@ -67,6 +67,29 @@ public sealed class SlotsTests : IDisposable
     }
 
     [Fact]
+    public void The_pay_table_shows_every_prize_whole_at_one_size_beside_its_coin()
+    {
+        Open();
+        game.Click("PayTable");
+        game.Wait(1);
+        var table = Assert.IsType<PayTableScene>(MySceneManager.Get().GetTopScene());
+        var camera = game.World.Get<Camera>();
+
+        var amounts = table.Node.GetAllInChildren<Label>().Where(l => l.Node.Name == "Value").ToList();
+        Assert.Equal(8, amounts.Count);
+        Assert.Contains(amounts, a => a.Text == "1,000,000");
+        Assert.Single(amounts.Select(a => a.Layout.FontSize).Distinct());
+        foreach (var amount in amounts)
+        {
+            Assert.False(amount.Overflows, amount.Text);
+            var coin = Playtest.DesignRect(amount.Node.Parent!.Find("icons_coin")!, camera);
+            var text = Playtest.DesignRect(amount.Node, camera);
+            var written = text.Right - amount.Layout.Size.X;
+            Assert.True(coin.Right <= written, $"the coin covers {amount.Text}");
+        }
+    }
+
+    [Fact]
     public void Without_a_free_spin_or_enough_coins_the_store_is_offered_and_nothing_is_spent()
     {
         Open();

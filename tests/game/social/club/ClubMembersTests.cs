@@ -140,6 +140,27 @@ public sealed class ClubMembersTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_button_s_mark_for_an_unread_line_leaves_its_label_clear()
+    {
+        var clubId = Peer.Create("marin", "Marin", "Gulls");
+        Peer.Join(Me, "Ann", clubId);
+        Peer.Say("marin", clubId, "Welcome, Ann!");
+        var club = OpenClub();
+        var button = club.ChatButton.Node;
+        Game.Until(() => Marked(button), "the chat button's mark", ServicesGame.Patience);
+        Game.Wait(1);
+
+        var camera = Game.World.Get<Camera>();
+        var mark = Playtest.DesignRect(button.Children.Single(c => c.Name == GlobalConfig.BadgeName), camera);
+        var label = button.FindDeep("Label")!.Get<Label>()!;
+        Assert.Equal(HorizontalAlign.Center, label.Style.Align);
+        // The words as drawn, centred in the label's box.
+        var box = Playtest.DesignRect(label.Node, camera);
+        var written = box.Center.X + label.Layout.Size.X * (box.Width / label.Node.Size.X) / 2;
+        Assert.True(mark.X >= written, $"the mark covers the label's last {written - mark.X} units");
+    }
+
+    [Fact]
     public void A_line_sent_after_the_club_is_gone_says_not_in_a_club_and_stays_in_the_chat()
     {
         var clubId = Peer.Create("marin", "Marin", "Gulls");

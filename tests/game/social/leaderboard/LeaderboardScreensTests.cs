@@ -92,6 +92,43 @@ public sealed class LeaderboardScreensTests : IDisposable
         Assert.False(before.RewardLabel.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_empty_board_says_so_and_a_player_who_never_named_themselves_reads_as_a_guest(bool nameless)
+    {
+        if (nameless)
+            Peer.Locked(() => Peer.Leaderboard.AddRival("quiet", "", 50));
+        Entered();
+        Connected();
+        MySceneManager.Get().Popup<LeaderboardScene>(LeaderboardScene.Path);
+        var board = Assert.IsType<LeaderboardScene>(MySceneManager.Get().GetTopScene());
+        Game.Until(
+            () => !board.LoadRankPanel.ActiveSelf && !board.LoadTopPlayerPanel.ActiveSelf,
+            "the board and the top players",
+            ServicesGame.Patience
+        );
+        Game.Wait(1);
+
+        Assert.Equal(!nameless, board.EmptyRankPanel.ActiveInHierarchy);
+        if (!nameless)
+        {
+            Assert.Equal(
+                "No one is on this board yet. Win a level to be the first!",
+                board.EmptyRankPanel.GetInChildren<Label>()!.Text
+            );
+            return;
+        }
+        var row = Game.World.Scene.FindObjectsOfType<LeaderboardUI>().Single(r => r.RankIndex == 1);
+        Assert.Equal(SettingsScene.GuestName, row.NickNameLabel.Text);
+        Game.Click("TabTop");
+        // The rival and the player, who has named themselves no more than the rival has.
+        var top = board._TopPlayerScroll.Content!.GetAllInChildren<TopPlayerUI>();
+        Assert.Equal(2, top.Count);
+        Assert.All(top, t => Assert.Equal(SettingsScene.GuestName, t.NickNameLabel.Text));
+        Assert.Empty(Game.Faults);
+    }
+
     [Fact]
     public void When_the_countdown_runs_out_the_client_asks_the_period_state_and_fetches_the_reward()
     {
