@@ -23,7 +23,7 @@ public static class Program
                 [BoardTrial.Verb, var folder, .. var rest] => BoardTrial.Run(folder, Options(rest).Seed),
                 [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
                 [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
-                [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
+                [BenchDraw.Verb, var frames, .. var rest] => BenchDraw.Run(int.Parse(frames), rest.Contains("--jit")),
                 [BenchHeadless.Verb, var levels, var seed] => BenchHeadless.Run(int.Parse(levels), int.Parse(seed)),
                 ["--help" or "-h"] or [] => Usage(0),
                 _ => Usage(2),
@@ -121,7 +121,7 @@ public static class Program
                    playtest autoplay FROM TO [--replays N] [--seed N]
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
                    playtest window FROM TO [--seed N] [--out DIR]
-                   playtest bench-draw FRAMES
+                   playtest bench-draw FRAMES [--jit]
                    playtest club-trial DIR [--seed N]
                    playtest board-trial DIR [--seed N]
               steps, one a line: click NAME | click X Y | drag X1 Y1 X2 Y2 | key NAME | type TEXT

@@ -47,6 +47,44 @@ public class CompileAheadTests
         Assert.True(ahead.Methods > 1000);
     }
 
+    [Fact]
+    public void Generic_code_a_screen_names_and_our_own_shared_generic_code_compile_ahead_and_the_rest_does_not()
+    {
+        var here = Assembly.GetExecutingAssembly();
+        var ahead = CompileAhead.Start([
+            .. CompileAhead.Named(here),
+            .. CompileAhead.Shared(here),
+            .. typeof(Uses).GetMethods(BindingFlags.Public | BindingFlags.Static),
+        ]);
+        Assert.True(ahead.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(ahead.Methods, ahead.Compiled);
+
+        // Named by type: what the runtime still compiles at the first call is at most a one-line getter, where the
+        // same code over an enum no screen named compiles its constructors and its adding as well.
+        var named = CompiledBy(Uses.NamedList);
+        var unnamed = CompiledBy(Uses.UnnamedList);
+        Assert.True(named <= 1 && unnamed >= 3, $"named {named}, unnamed {unnamed}");
+        // Our own generic class, in its one form for every reference type.
+        Assert.Equal(0, CompiledBy(Uses.Bags));
+        // Named by the library's own name, which code cannot write.
+        Assert.Contains(
+            CompileAhead.Named(here),
+            m => m.DeclaringType is { Name: "EnumComparer`1" } t && t.GetGenericArguments()[0] == typeof(Named)
+        );
+    }
+
+    [Fact]
+    public void A_name_the_library_does_not_hold_names_nothing()
+    {
+        var gone = new CompileAheadAttribute(typeof(List<>), "System.Collections.Generic.NoSuchThing`1", typeof(Named));
+        Assert.Null(gone.Definition);
+        Assert.Empty(gone.Methods());
+        // Arguments against a definition's constraints close nothing either.
+        Assert.Empty(
+            new CompileAheadAttribute(typeof(Bag<>), "Tavrune.Tests.Framework.Screens.Bag`1", typeof(int)).Methods()
+        );
+    }
+
     private static long CompiledBy(Action call)
     {
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -75,6 +113,42 @@ public class CompileAheadTests
                 Mixed ^= i * 17;
         }
     }
+}
+
+internal enum Named
+{
+    First,
+    Second,
+}
+
+internal enum Unnamed
+{
+    First,
+    Second,
+}
+
+/// <summary>A screen that names the generic code it runs.</summary>
+[CompileAhead(typeof(List<Named>))]
+[CompileAhead(typeof(List<>), "System.Collections.Generic.EnumComparer`1", typeof(Named))]
+internal static class NamingScreen;
+
+/// <summary>Calls into generic code, themselves compiled ahead so that only what they call is measured.</summary>
+internal static class Uses
+{
+    public static int Total;
+
+    public static void NamedList() => Total += new List<Named> { Named.Second }.Count;
+
+    public static void UnnamedList() => Total += new List<Unnamed> { Unnamed.Second }.Count;
+
+    public static void Bags() => Total += Bag<string>.Mixed("a", "bc") + Bag<int[]>.Mixed([1], null);
+}
+
+/// <summary>Generic code of our own, over reference types only.</summary>
+internal static class Bag<T>
+    where T : class
+{
+    public static int Mixed(T first, T? second) => HashCode.Combine(first, second) ^ 0x5f3759df;
 }
 
 /// <summary>Which of the fixtures' static constructors have run.</summary>
