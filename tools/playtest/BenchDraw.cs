@@ -204,6 +204,7 @@ public static class BenchDraw
         input.PointerPressed(target);
         var frames = new List<(double Step, double Draw)>();
         var jitted = new List<(long Methods, double Ms)>();
+        var counts = new List<DrawCounts>();
         var spans = new List<(DateTime From, DateTime To)>();
         var curtained = new HashSet<int>();
         for (var i = 0; i < count; i++)
@@ -222,6 +223,7 @@ public static class BenchDraw
             drawing.Draw(surface.Canvas);
             var draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             frames.Add((step, draw));
+            counts.Add(drawing.Counts);
             jitted.Add(
                 (
                     JitInfo.GetCompiledMethodCount(currentThread: true) - methods,
@@ -248,7 +250,7 @@ public static class BenchDraw
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}; compiled {jitted[longest.i].Methods} methods in {jitted[longest.i].Ms:0.0} ms; in all {jitted.Sum(j => j.Methods)} in {jitted.Sum(j => j.Ms):0.0} ms), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, {curtained.Count} under the curtain, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
+                $"{what} opening: longest frame {longest.f.Step + longest.f.Draw:0.0} ms (frame {longest.i}: step {longest.f.Step:0.0}, draw {longest.f.Draw:0.0}; compiled {jitted[longest.i].Methods} methods in {jitted[longest.i].Ms:0.0} ms; in all {jitted.Sum(j => j.Methods)} in {jitted.Sum(j => j.Ms):0.0} ms; drew {counts[longest.i]}), median {BenchFrames.Median(frames.Select(f => f.Step + f.Draw)):0.00} ms, {curtained.Count} under the curtain, held {(held.Count == 0 ? "none" : string.Join(",", held))}; first frames (step+draw): {string.Join(" ", first)}"
             )
         );
         if (compiles is not null)
