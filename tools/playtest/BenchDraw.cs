@@ -42,12 +42,7 @@ public static class BenchDraw
             }
         );
         using var game = Playtest.Start(1, save);
-        // As the window does from its start.
-        var compiling = CompileAhead.Start(
-            typeof(TavruneGame).Assembly,
-            typeof(BaseScene).Assembly,
-            typeof(World).Assembly
-        );
+        var compiling = CompileAsTheWindow();
         StartAt.Entered(game);
         game.Until(() => game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null, "the map", Patience);
         game.Wait(2);
@@ -131,11 +126,7 @@ public static class BenchDraw
         );
         LoadLists.Fill(services, player, nick, gift);
         using var game = Playtest.Start(1, save);
-        var compiling = CompileAhead.Start(
-            typeof(TavruneGame).Assembly,
-            typeof(BaseScene).Assembly,
-            typeof(World).Assembly
-        );
+        var compiling = CompileAsTheWindow();
         StartAt.Entered(game);
         game.Until(
             () => game.Clickables().Exists(c => c.Name == nameof(MenuUIRight.ClubButton)),
@@ -150,6 +141,10 @@ public static class BenchDraw
         game.Wait(1);
         return [club, Opening(game, "club chat", "Chat", compiles)];
     }
+
+    /// <summary>As the window does from its first frame.</summary>
+    private static CompileAhead CompileAsTheWindow() =>
+        CompileAhead.Start(typeof(TavruneGame).Assembly, typeof(BaseScene).Assembly, typeof(World).Assembly);
 
     private static void Opened<T>(Playtest game)
         where T : BaseScene

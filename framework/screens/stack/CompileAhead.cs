@@ -152,8 +152,8 @@ public sealed class CompileAhead
         return closed;
     }
 
-    // Arguments that break a constraint close nothing.
-    private static T? Try<T>(Func<T> close)
+    /// <summary>A generic definition closed over arguments; none where they break its constraints.</summary>
+    internal static T? Try<T>(Func<T> close)
         where T : class
     {
         try

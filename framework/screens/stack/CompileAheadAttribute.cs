@@ -34,11 +34,11 @@ public sealed class CompileAheadAttribute : Attribute
         if (Arguments.Length == 0)
             return Declared(Definition);
         if (Definition.IsGenericTypeDefinition)
-            return Close(() => Definition.MakeGenericType(Arguments)) is { } type ? Declared(type) : [];
+            return CompileAhead.Try(() => Definition.MakeGenericType(Arguments)) is { } type ? Declared(type) : [];
         return Definition
             .GetMethods(Members)
             .Where(m => m.IsGenericMethodDefinition && m.GetGenericArguments().Length == Arguments.Length)
-            .Select(m => Close(() => m.MakeGenericMethod(Arguments)))
+            .Select(m => CompileAhead.Try(() => m.MakeGenericMethod(Arguments)))
             .OfType<MethodBase>();
     }
 
@@ -62,22 +62,8 @@ public sealed class CompileAheadAttribute : Attribute
         var nested = type.GetGenericTypeDefinition()
             .GetNestedTypes(Members)
             .Where(n => n.IsGenericTypeDefinition && n.GetGenericArguments().Length == arguments.Length)
-            .Select(n => Close(() => n.MakeGenericType(arguments)))
+            .Select(n => CompileAhead.Try(() => n.MakeGenericType(arguments)))
             .OfType<Type>();
         return own.Concat(nested.SelectMany(Declared));
-    }
-
-    // Arguments that break a definition's constraints close nothing.
-    private static T? Close<T>(Func<T> close)
-        where T : class
-    {
-        try
-        {
-            return close();
-        }
-        catch (ArgumentException)
-        {
-            return null;
-        }
     }
 }
