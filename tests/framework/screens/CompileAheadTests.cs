@@ -55,15 +55,16 @@ public class CompileAheadTests
             .. CompileAhead.Named(here),
             .. CompileAhead.Shared(here),
             .. typeof(Uses).GetMethods(BindingFlags.Public | BindingFlags.Static),
+            .. Uses.Works,
         ]);
         Assert.True(ahead.Wait(TimeSpan.FromSeconds(30)));
         Assert.Equal(ahead.Methods, ahead.Compiled);
 
-        // Named by type: what the runtime still compiles at the first call is at most a one-line getter, where the
-        // same code over an enum no screen named compiles its constructors and its adding as well.
+        // Named by type: the list's own methods are compiled ahead; the same calls over an enum no screen named
+        // compile them at the first call, besides the array helpers both still compile there.
         var named = CompiledBy(Uses.NamedList);
         var unnamed = CompiledBy(Uses.UnnamedList);
-        Assert.True(named <= 1 && unnamed >= 3, $"named {named}, unnamed {unnamed}");
+        Assert.True(unnamed >= named + 5, $"named {named}, unnamed {unnamed}");
         // Our own generic class, in its one form for every reference type.
         Assert.Equal(0, CompiledBy(Uses.Bags));
         // Named by the library's own name, which code cannot write.
@@ -137,9 +138,30 @@ internal static class Uses
 {
     public static int Total;
 
-    public static void NamedList() => Total += new List<Named> { Named.Second }.Count;
+    public static void NamedList() => Total += Work(new List<Named>(), Named.Second);
 
-    public static void UnnamedList() => Total += new List<Unnamed> { Unnamed.Second }.Count;
+    public static void UnnamedList() => Total += Work(new List<Unnamed>(), Unnamed.Second);
+
+    public static IEnumerable<MethodBase> Works =>
+        [
+            .. new[] { typeof(Named), typeof(Unnamed) }.Select(t =>
+                typeof(Uses).GetMethod(nameof(Work), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t)
+            ),
+        ];
+
+    /// <summary>The list's own methods, not the array helpers some of them call.</summary>
+    private static int Work<T>(List<T> list, T item)
+    {
+        list.Add(item);
+        list.Insert(0, item);
+        list[1] = list[0];
+        list.Capacity = 8;
+        var copy = list.ToArray();
+        list.RemoveAt(0);
+        list.TrimExcess();
+        list.Clear();
+        return copy.Length + list.Count;
+    }
 
     public static void Bags() => Total += Bag<string>.Mixed("a", "bc") + Bag<int[]>.Mixed([1], null);
 }
