@@ -23,7 +23,7 @@ public static class Program
                 [BoardTrial.Verb, var folder, .. var rest] => BoardTrial.Run(folder, Options(rest).Seed),
                 [DifficultyRun.Verb, .. var rest] => DifficultyRun.Run(DifficultyRun.Parse(rest)),
                 [AutoplayRun.Verb, .. var rest] => AutoplayRun.Run(AutoplayRun.Parse(rest)),
-                [BenchDraw.Verb, var frames] => BenchDraw.Run(int.Parse(frames)),
+                [BenchDraw.Verb, var frames, .. var rest] => BenchDraw.Run(int.Parse(frames), rest.Contains("--jit")),
                 [BenchLayers.Verb, var frames] => BenchLayers.Run(int.Parse(frames)),
                 [BenchLayers.Verb, var frames, var only] => BenchLayers.Run(int.Parse(frames), only),
                 [BenchHeadless.Verb, var levels, var seed] => BenchHeadless.Run(int.Parse(levels), int.Parse(seed)),
@@ -123,7 +123,7 @@ public static class Program
                    playtest autoplay FROM TO [--replays N] [--seed N]
                    playtest difficulty FROM TO [--runs N] [--expert] [--levels 3,5,9] [--seed N] [--data-dir D] [--threads N]
                    playtest window FROM TO [--seed N] [--out DIR]
-                   playtest bench-draw FRAMES
+                   playtest bench-draw FRAMES [--jit]
                    playtest bench-layers FRAMES [chat|popups]
                    playtest club-trial DIR [--seed N]
                    playtest board-trial DIR [--seed N]

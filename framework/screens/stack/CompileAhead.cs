@@ -5,8 +5,9 @@ namespace Velmora;
 
 /// <summary>
 /// Compiles the game's own code on background threads while the player looks at the first screens, so that a popup's
-/// first opening runs code already compiled instead of compiling it inside one frame. Compiling touches no game
-/// state and runs no static constructor; the world stays on the main thread.
+/// first opening runs code already compiled instead of compiling it inside one frame: every method that needs no
+/// type arguments, then the generic code the screens name with <see cref="CompileAheadAttribute"/>. Compiling
+/// touches no game state and runs no static constructor; the world stays on the main thread.
 /// </summary>
 public sealed class CompileAhead
 {
@@ -49,10 +50,13 @@ public sealed class CompileAhead
     public int Compiled => Volatile.Read(ref compiled);
 
     /// <summary>
-    /// Starts compiling every method of the assemblies, in the order given: the ones most likely still cold first.
-    /// A window's host calls it; the tools need not.
+    /// Starts compiling the generic code the assemblies' screens name, then every method of the assemblies, in the
+    /// order given: the ones most likely still cold first. A window's host calls it; the tools need not.
     /// </summary>
-    public static CompileAhead Start(params Assembly[] assemblies) => Start(assemblies.SelectMany(Compilable));
+    public static CompileAhead Start(params Assembly[] assemblies) =>
+        Start(
+            assemblies.SelectMany(Named).Concat(assemblies.SelectMany(Compilable)).Concat(assemblies.SelectMany(Shared))
+        );
 
     /// <summary>Starts listing and compiling the methods, in the order given, off the calling thread.</summary>
     public static CompileAhead Start(IEnumerable<MethodBase> methods)
@@ -89,6 +93,87 @@ public sealed class CompileAhead
         }
     }
 
+    /// <summary>
+    /// The assembly's own generic code in the one form that serves every reference type (a saved record's base, a
+    /// closure in a generic method): compiled once for one such type, it runs for all. Code over value types is
+    /// compiled per type and is left to <see cref="CompileAheadAttribute"/>.
+    /// </summary>
+    public static IEnumerable<MethodBase> Shared(Assembly assembly)
+    {
+        foreach (var type in Types(assembly))
+        {
+            if (type.IsGenericTypeDefinition)
+            {
+                if (
+                    Close(type.GetGenericArguments()) is { } arguments
+                    && Try(() => type.MakeGenericType(arguments)) is { } closed
+                )
+                    foreach (var method in Bodied(closed))
+                        yield return method;
+                continue;
+            }
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var method in type.GetMethods(Declared))
+                if (
+                    method.IsGenericMethodDefinition
+                    && HasBody(method)
+                    && Close(method.GetGenericArguments()) is { } arguments
+                    && Try(() => method.MakeGenericMethod(arguments)) is { } closed
+                )
+                    yield return closed;
+        }
+    }
+
+    private static IEnumerable<MethodBase> Bodied(Type type) =>
+        type.GetMethods(Declared)
+            .Where(m => !m.ContainsGenericParameters && !m.IsAbstract && HasBody(m))
+            .Cast<MethodBase>()
+            .Concat(type.GetConstructors(Declared).Where(HasBody));
+
+    /// <summary>A reference type for each parameter that its constraints allow: its base class, or object; else none.</summary>
+    private static Type[]? Close(Type[] parameters)
+    {
+        var closed = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var parameter = parameters[i];
+            var attributes = parameter.GenericParameterAttributes;
+            if ((attributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0)
+                return null;
+            var constraints = parameter.GetGenericParameterConstraints();
+            if (constraints.Any(c => c.IsInterface || c.ContainsGenericParameters))
+                return null;
+            var type = constraints.FirstOrDefault(c => c.IsClass) ?? typeof(object);
+            if ((attributes & GenericParameterAttributes.DefaultConstructorConstraint) != 0 && type.IsAbstract)
+                return null;
+            closed[i] = type;
+        }
+        return closed;
+    }
+
+    /// <summary>A generic definition closed over arguments; none where they break its constraints.</summary>
+    internal static T? Try<T>(Func<T> close)
+        where T : class
+    {
+        try
+        {
+            return close();
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The generic code the assembly's types name to compile ahead, each method once.</summary>
+    public static IEnumerable<MethodBase> Named(Assembly assembly) =>
+        Types(assembly)
+            .SelectMany(t => t.GetCustomAttributes<CompileAheadAttribute>(inherit: false))
+            .SelectMany(a => a.Methods())
+            .Where(HasBody)
+            .Distinct();
+
     private void Compile(int share)
     {
         List<MethodBase> methods;
@@ -105,7 +190,7 @@ public sealed class CompileAhead
         {
             try
             {
-                RuntimeHelpers.PrepareMethod(methods[i].MethodHandle);
+                Prepare(methods[i]);
             }
             catch (Exception)
             {
@@ -114,6 +199,20 @@ public sealed class CompileAhead
             }
             Interlocked.Increment(ref compiled);
         }
+    }
+
+    /// <summary>Compiles one method; an instantiation's code is asked for with its type arguments, the type's first.</summary>
+    private static void Prepare(MethodBase method)
+    {
+        Type[] arguments =
+        [
+            .. method.DeclaringType is { IsConstructedGenericType: true } type ? type.GetGenericArguments() : [],
+            .. method is MethodInfo { IsGenericMethod: true } ? method.GetGenericArguments() : [],
+        ];
+        if (arguments.Length == 0)
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        else
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(a => a.TypeHandle)]);
     }
 
     private static IEnumerable<Type> Types(Assembly assembly)

@@ -80,6 +80,7 @@ public sealed partial class MenuUIRight : Component
         foreach (var offer in OfferButtons)
             offer.Node.SetActive(offers);
         QuestButton.OnClick.Add(QuestClick);
+        QuestsScene.ReadAhead();
         if (QuestData.Get().GetNumber() > 0)
             GlobalConfig.Get().CreateExclamationMark(QuestButton.Node, true, false, 1, QuestBadge.X, QuestBadge.Y);
         AchievementData.Get().CalcAchievement();

@@ -47,6 +47,45 @@ public class CompileAheadTests
         Assert.True(ahead.Methods > 1000);
     }
 
+    [Fact]
+    public void Generic_code_a_screen_names_and_our_own_shared_generic_code_compile_ahead_and_the_rest_does_not()
+    {
+        var here = Assembly.GetExecutingAssembly();
+        var ahead = CompileAhead.Start([
+            .. CompileAhead.Named(here),
+            .. CompileAhead.Shared(here),
+            .. typeof(Uses).GetMethods(BindingFlags.Public | BindingFlags.Static),
+            .. Uses.Works,
+        ]);
+        Assert.True(ahead.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(ahead.Methods, ahead.Compiled);
+
+        // Named by type: the list's own methods are compiled ahead; the same calls over an enum no screen named
+        // compile them at the first call, besides the array helpers both still compile there.
+        var named = CompiledBy(Uses.NamedList);
+        var unnamed = CompiledBy(Uses.UnnamedList);
+        Assert.True(unnamed >= named + 5, $"named {named}, unnamed {unnamed}");
+        // Our own generic class, in its one form for every reference type.
+        Assert.Equal(0, CompiledBy(Uses.Bags));
+        // Named by the library's own name, which code cannot write.
+        Assert.Contains(
+            CompileAhead.Named(here),
+            m => m.DeclaringType is { Name: "EnumComparer`1" } t && t.GetGenericArguments()[0] == typeof(Named)
+        );
+    }
+
+    [Fact]
+    public void A_name_the_library_does_not_hold_names_nothing()
+    {
+        var gone = new CompileAheadAttribute(typeof(List<>), "System.Collections.Generic.NoSuchThing`1", typeof(Named));
+        Assert.Null(gone.Definition);
+        Assert.Empty(gone.Methods());
+        // Arguments against a definition's constraints close nothing either.
+        Assert.Empty(
+            new CompileAheadAttribute(typeof(Bag<>), "Tavrune.Tests.Framework.Screens.Bag`1", typeof(int)).Methods()
+        );
+    }
+
     private static long CompiledBy(Action call)
     {
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -75,6 +114,63 @@ public class CompileAheadTests
                 Mixed ^= i * 17;
         }
     }
+}
+
+internal enum Named
+{
+    First,
+    Second,
+}
+
+internal enum Unnamed
+{
+    First,
+    Second,
+}
+
+/// <summary>A screen that names the generic code it runs.</summary>
+[CompileAhead(typeof(List<Named>))]
+[CompileAhead(typeof(List<>), "System.Collections.Generic.EnumComparer`1", typeof(Named))]
+internal static class NamingScreen;
+
+/// <summary>Calls into generic code, themselves compiled ahead so that only what they call is measured.</summary>
+internal static class Uses
+{
+    public static int Total;
+
+    public static void NamedList() => Total += Work(new List<Named>(), Named.Second);
+
+    public static void UnnamedList() => Total += Work(new List<Unnamed>(), Unnamed.Second);
+
+    public static IEnumerable<MethodBase> Works =>
+        [
+            .. new[] { typeof(Named), typeof(Unnamed) }.Select(t =>
+                typeof(Uses).GetMethod(nameof(Work), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t)
+            ),
+        ];
+
+    /// <summary>The list's own methods, not the array helpers some of them call.</summary>
+    private static int Work<T>(List<T> list, T item)
+    {
+        list.Add(item);
+        list.Insert(0, item);
+        list[1] = list[0];
+        list.Capacity = 8;
+        var copy = list.ToArray();
+        list.RemoveAt(0);
+        list.TrimExcess();
+        list.Clear();
+        return copy.Length + list.Count;
+    }
+
+    public static void Bags() => Total += Bag<string>.Mixed("a", "bc") + Bag<int[]>.Mixed([1], null);
+}
+
+/// <summary>Generic code of our own, over reference types only.</summary>
+internal static class Bag<T>
+    where T : class
+{
+    public static int Mixed(T first, T? second) => HashCode.Combine(first, second) ^ 0x5f3759df;
 }
 
 /// <summary>Which of the fixtures' static constructors have run.</summary>

@@ -13,27 +13,55 @@ public sealed class DailyConfigUtility
     private sealed class Cache
     {
         public readonly Dictionary<QuestStyle, DailyConfigUtility> Utilities = [];
+
+        /// <summary>Generator files being read on a worker, by path, until their first use takes them.</summary>
+        public readonly Dictionary<string, Task<(DailyGroup Group, string? Fault)>> Reading = [];
     }
 
     /// <summary>The generator of the style, read on first use and kept for the run; daily quests have their own file.</summary>
     public static DailyConfigUtility Get(QuestStyle style)
     {
-        var cache = World.Current.Get<Cache>().Utilities;
-        if (!cache.TryGetValue(style, out var utility))
-            cache[style] = utility = new DailyConfigUtility(Load(style == QuestStyle.Daily ? DailyPath : BonusPath));
-        return utility;
+        var cache = World.Current.Get<Cache>();
+        if (cache.Utilities.TryGetValue(style, out var utility))
+            return utility;
+        var path = PathOf(style);
+        var (group, fault) = cache.Reading.Remove(path, out var reading) ? reading.Result : Read(path, Text(path));
+        if (fault is not null)
+            World.Current.Log.Warning(fault);
+        return cache.Utilities[style] = new DailyConfigUtility(group);
     }
 
-    private static DailyGroup Load(string path)
+    /// <summary>
+    /// Starts reading both generator files on a worker, so that the quests popup's first handout finds them read
+    /// instead of reading them inside its opening frame. Reading touches no game state; the first use waits for it.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        var cache = World.Current.Get<Cache>();
+        foreach (var style in (QuestStyle[])[QuestStyle.Daily, QuestStyle.Bouns])
+        {
+            var path = PathOf(style);
+            if (cache.Utilities.ContainsKey(style) || cache.Reading.ContainsKey(path))
+                continue;
+            var text = Text(path);
+            cache.Reading[path] = Task.Run(() => Read(path, text));
+        }
+    }
+
+    private static string PathOf(QuestStyle style) => style == QuestStyle.Daily ? DailyPath : BonusPath;
+
+    private static string Text(string path) => LoaderUtility.Get().GetText(path);
+
+    /// <summary>The generator the text holds; an empty one and the warning to log where it does not read.</summary>
+    private static (DailyGroup Group, string? Fault) Read(string path, string text)
     {
         try
         {
-            return Json.Deserialize<DailyGroup>(LoaderUtility.Get().GetText(path)) ?? new DailyGroup();
+            return (Json.Deserialize<DailyGroup>(text) ?? new DailyGroup(), null);
         }
         catch (FormatException e)
         {
-            World.Current.Log.Warning($"The quest generator {path} does not read: {e.Message}");
-            return new DailyGroup();
+            return (new DailyGroup(), $"The quest generator {path} does not read: {e.Message}");
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tavrune;
 
 /// <summary>
@@ -5,6 +7,39 @@ namespace Tavrune;
 /// special days counting down to their start. It opens from the quest button, and by itself on the way back from a
 /// level while there is something to show.
 /// </summary>
+// The handout's lists of rewards and the rows' orderings, which the first opening would otherwise compile.
+[CompileAhead(typeof(List<BoosterType>))]
+[CompileAhead(typeof(HashSet<BoosterType>))]
+[CompileAhead(typeof(ArrayPool<BoosterType>))]
+[CompileAhead(typeof(ArrayPool<>), "System.Buffers.SharedArrayPool`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Collections.Generic.SegmentedArrayBuilder`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.SingleLinkedNode`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+Iterator`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+AppendPrepend1Iterator`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+AppendPrependN`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+IEnumerableWhereIterator`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+ConcatIterator`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+Concat2Iterator`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+ConcatNIterator`1", typeof(BoosterType))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+DistinctIterator`1", typeof(BoosterType))]
+[CompileAhead(
+    typeof(Enumerable),
+    "System.Linq.Enumerable+ArrayWhereSelectIterator`2",
+    typeof(object),
+    typeof(BoosterType)
+)]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+ArrayWhereIterator`1", typeof(object))]
+[CompileAhead(typeof(Dictionary<QuestStyle, DailyConfigUtility>))]
+[CompileAhead(typeof(Comparer<QuestStyle>))]
+[CompileAhead(typeof(List<>), "System.Collections.Generic.EnumComparer`1", typeof(QuestStyle))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+EnumerableSorter`2", typeof(object), typeof(QuestStyle))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+OrderedIterator`2", typeof(object), typeof(QuestStyle))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+EnumerableSorter`2", typeof(object), typeof(DateTime))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+OrderedIterator`2", typeof(object), typeof(DateTime))]
+// The rows' shared builder, over both kinds of row.
+[CompileAhead(typeof(QuestRow), "Tavrune.QuestRow", typeof(QuestUI))]
+[CompileAhead(typeof(QuestRow), "Tavrune.QuestRow", typeof(QuestUpcomingUI))]
 public sealed partial class QuestsScene : BaseScene
 {
     public const string Path = "Scenes/QuestsScene";
@@ -21,6 +56,13 @@ public sealed partial class QuestsScene : BaseScene
     private bool closing;
 
     public static bool IsOpen() => PlayData.Get().HasLevelData(UnlockLevel);
+
+    /// <summary>As the map's menu is built: the files the popup's first handout reads are read on a worker meanwhile.</summary>
+    public static void ReadAhead()
+    {
+        if (IsOpen())
+            DailyConfigUtility.ReadAhead();
+    }
 
     /// <summary>Opens the popup on request, where Go may lead on and close closes it; the menu's badge is seen.</summary>
     public static QuestsScene? Show()

@@ -1,8 +1,18 @@
+using Google.Protobuf;
 using Ondrel.ProtoData.Club;
 
 namespace Tavrune;
 
 /// <summary>A club's screen: the player's own club, following every my-club reply, or another club with its join button.</summary>
+// The first replies' decoding and the member list's rows, which the first opening would otherwise compile.
+[CompileAhead(typeof(CodedInputStream), "Google.Protobuf.ParsingPrimitives")]
+[CompileAhead(typeof(SortedDictionary<int, (Node Row, int Kind)>))]
+[CompileAhead(typeof(SortedSet<KeyValuePair<int, (Node Row, int Kind)>>))]
+[CompileAhead(typeof(SortedSet<>), "System.Collections.Generic.TreeSet`1", typeof(KeyValuePair<int, (Node, int)>))]
+[CompileAhead(typeof(Event<ListEnd>))]
+[CompileAhead(typeof(Event<(bool NewMessage, List<Message> Messages)>))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+ListWhereSelectIterator`2", typeof(object), typeof(long))]
+[CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+DefaultIfEmptyIterator`1", typeof(long))]
 public sealed partial class ClubScene : SoundScene, ITourStates
 {
     public const string Path = "Scenes/ClubScene";
