@@ -17,8 +17,8 @@ public sealed record WorldOptions
     public bool Strict { get; init; }
 
     /// <summary>
-    /// Bundles are read on the main thread, still answering on a later frame, so that how fast the disk is does not
-    /// decide on which frame they arrive: a replayed playtest then plays the same game.
+    /// Bundles are read and web requests sent on the main thread, still answering on a later frame, so that how fast
+    /// the disk or a peer is does not decide on which frame they arrive: a replayed playtest then plays the same game.
     /// </summary>
     public bool InlineLoads { get; init; }
 }

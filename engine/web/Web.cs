@@ -5,8 +5,8 @@ using System.Text;
 namespace Velmora.Engine;
 
 /// <summary>
-/// HTTP for the game through one client: requests run off the main thread and their answers arrive on it, on a
-/// later frame. Bodies and headers are never logged, since they may carry keys.
+/// HTTP for the game through one client: requests run off the main thread (on it where the world's loads are inline)
+/// and their answers arrive on it, on a later frame. Bodies and headers are never logged, since they may carry keys.
 /// </summary>
 public sealed class Web : IDisposable
 {
@@ -91,7 +91,12 @@ public sealed class Web : IDisposable
             return request;
         }
         var timeLimit = timeout;
-        Task.Run(() => RunAsync(request, outgoing, timeLimit));
+        // Inline, the answer is in before the next frame, so how fast the peer is does not decide which frame it
+        // arrives on: a replayed playtest then plays the same game.
+        if (world.Options.InlineLoads)
+            RunAsync(request, outgoing, timeLimit).GetAwaiter().GetResult();
+        else
+            Task.Run(() => RunAsync(request, outgoing, timeLimit));
         return request;
     }
 

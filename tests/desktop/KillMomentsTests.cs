@@ -183,12 +183,51 @@ public sealed class KillMomentsTests(ITestOutputHelper output)
             catch (TimeoutException) when (!program.HasExited && patience.Elapsed < EnterPatience) { }
             catch (TimeoutException e)
             {
-                var gone = program.HasExited;
+                var state = program.HasExited ? "had ended" : $"still ran ({Threads(program.Id)})";
+                var log = string.Join(" | ", new LogFile(Path.Combine(folder, "log.txt")).Lines.TakeLast(LogTail));
+                var windows = Windows(display);
                 program.Dispose();
                 throw new PlaytestException(
-                    $"{e.Message} in {patience.Elapsed.TotalSeconds:F0} s; the program {(gone ? "had ended" : "still ran")}: {program.Stderr.Trim()}"
+                    $"{e.Message} in {patience.Elapsed.TotalSeconds:F0} s; the program {state}; its log ends: {log}; "
+                        + $"the display holds: {windows}; it wrote: {program.Stderr.Trim()}"
                 );
             }
+    }
+
+    /// <summary>The lines of a start's log that tell how far it got.</summary>
+    private const int LogTail = 6;
+
+    /// <summary>The display's window titles; a server that no longer answers is a finding too.</summary>
+    private static string Windows(VirtualDisplay display)
+    {
+        try
+        {
+            return string.Join(", ", display.WindowNames());
+        }
+        catch (TimeoutException e)
+        {
+            return $"nothing told ({e.Message})";
+        }
+    }
+
+    /// <summary>A running program's threads by state, and where its main thread waits in the kernel.</summary>
+    private static string Threads(int pid)
+    {
+        try
+        {
+            var states = Directory
+                .GetDirectories($"/proc/{pid}/task")
+                .Select(task => File.ReadAllText(Path.Combine(task, "stat")))
+                .Select(stat => stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[0])
+                .GroupBy(state => state)
+                .Select(g => $"{g.Count()} {g.Key}");
+            var wchan = File.ReadAllText($"/proc/{pid}/task/{pid}/wchan");
+            return $"threads {string.Join(", ", states)}; the main one waits in {wchan}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"its threads unreadable: {e.Message}";
+        }
     }
 
     private static void OnTheMap(Playtest game)

@@ -77,7 +77,7 @@ public static class Monkey
         MadeOnce.KeepAll = true;
         var clock = Stopwatch.StartNew();
         // Each seed's failures are told as it ends, so that a long run cut short has told what it found.
-        var results = Play(options, Report, r => r.Failures.ToList().ForEach(Print));
+        var results = Play(options, Report, r => r.Failures.ToList().ForEach(f => Print(f, options)));
         var inputs = results.Sum(r => (long)r.Inputs);
         var rate = inputs / Math.Max(clock.Elapsed.TotalSeconds, 0.001);
         Console.Error.WriteLine();
@@ -146,13 +146,17 @@ public static class Monkey
         return [.. results.OrderBy(r => r.Seed)];
     }
 
-    private static void Print(Failure failure)
+    private static void Print(Failure failure, Options options)
     {
         Console.WriteLine();
         Console.WriteLine($"failed: seed {failure.Seed}, input {failure.Input}: {failure.What}");
         foreach (var line in failure.Last)
             Console.WriteLine($"  {line}");
-        Console.WriteLine($"  replay: playtest monkey --seeds {failure.Seed}-{failure.Seed} --inputs {failure.Input}");
+        // A seed plays another game with the leaderboard on, so the replay must ask for it too.
+        var leaderboard = options.Leaderboard ? " --leaderboard" : "";
+        Console.WriteLine(
+            $"  replay: playtest monkey --seeds {failure.Seed}-{failure.Seed} --inputs {failure.Input}{leaderboard}"
+        );
     }
 
     private static (int, int) Range(string text)

@@ -121,8 +121,9 @@ public sealed class MonkeyRun
 
     /// <summary>
     /// Every other seed plays with the collection event running, on a trial config of its own; when asked, every
-    /// third has the leaderboard on, against a loopback peer of its own (clubs stay hidden, as the shipped settings have them), where
-    /// the peer's answers may come on other frames from one run to the next.
+    /// third has the leaderboard on, against a loopback peer of its own (clubs stay hidden, as the shipped settings
+    /// have them). The peer's clock stands at the game's start, and the game waits for its answers, so that neither
+    /// real time nor a busy machine changes what a seed plays.
     /// </summary>
     private string? folder;
 
@@ -135,7 +136,7 @@ public sealed class MonkeyRun
         if (!leaderboard || seed % 3 != 2)
             return made;
         made ??= Directory.CreateTempSubdirectory("tavrune-monkey-").FullName;
-        services = LocalServices.Start();
+        services = LocalServices.Start(clock: new ManualTime(Playtest.DefaultStart));
         File.WriteAllText(
             Path.Combine(made, VelmoraConfig.SettingsFile),
             JsonSerializer.Serialize(

@@ -64,6 +64,17 @@ public sealed class VirtualDisplay : IDisposable
         throw new TimeoutException($"no window titled {title} appeared on {Name}");
     }
 
+    /// <summary>The titles of the windows the server holds, to tell what a start that showed none left there.</summary>
+    public IReadOnlyList<string> WindowNames()
+    {
+        var (_, ids) = Tool("xdotool", "search", "--name", ".");
+        return
+        [
+            .. ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(id => Tool("xdotool", "getwindowname", id.Trim()).Output.Trim()),
+        ];
+    }
+
     /// <summary>Turns the mouse wheel where the pointer stands, a notch every `delayMs`.</summary>
     public void Wheel(bool up, int notches, int delayMs) =>
         Xdotool(

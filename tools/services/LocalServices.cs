@@ -36,11 +36,13 @@ public sealed class LocalServices : IDisposable
     private readonly string? stateFolder;
     private readonly Dictionary<int, Queue<Fault>> faults = [];
     private readonly List<LoggedRequest> log = [];
+    private readonly TimeProvider clock;
     private TimeSpan clockOffset;
 
-    private LocalServices(int port, string? stateFolder)
+    private LocalServices(int port, string? stateFolder, TimeProvider? clock)
     {
         this.stateFolder = stateFolder;
+        this.clock = clock ?? TimeProvider.System;
         var snapshot = Load(stateFolder) ?? new Snapshot();
         Club = new ClubService(snapshot.Club, Now);
         Leaderboard = new LeaderboardService(snapshot.Leaderboard, Now);
@@ -69,8 +71,12 @@ public sealed class LocalServices : IDisposable
             .TrimEnd('/');
     }
 
-    /// <summary>Starts the peer on a free port (or the given one); state from and to the folder when one is given.</summary>
-    public static LocalServices Start(int port = 0, string? stateFolder = null) => new(port, stateFolder);
+    /// <summary>
+    /// Starts the peer on a free port (or the given one); state from and to the folder when one is given; on the
+    /// machine's clock unless another is given, as a replayed run needs one that real time does not move.
+    /// </summary>
+    public static LocalServices Start(int port = 0, string? stateFolder = null, TimeProvider? clock = null) =>
+        new(port, stateFolder, clock);
 
     /// <summary>"http://127.0.0.1:PORT", the base of every service address.</summary>
     public string Url { get; }
@@ -79,8 +85,8 @@ public sealed class LocalServices : IDisposable
     public LeaderboardService Leaderboard { get; }
     public CloudService Cloud { get; }
 
-    /// <summary>The service's clock: the machine's UTC time moved by the test.</summary>
-    public DateTime Now() => DateTime.UtcNow + clockOffset;
+    /// <summary>The service's clock: its UTC time moved by the test.</summary>
+    public DateTime Now() => clock.GetUtcNow().UtcDateTime + clockOffset;
 
     public void MoveClock(TimeSpan by) => Locked(() => clockOffset += by);
 

@@ -103,9 +103,15 @@ public sealed partial class TipPopupNoIconScene
     public static TipPopupNoIconScene? ShowNewVersion(bool force, Action<bool>? action) =>
         Open("New_Version_Title", "New_Version_description", "btn_join_market", force, action);
 
-    /// <summary>Confirmed during play, the level is given up.</summary>
-    public static TipPopupNoIconScene? ShowQuitPlayScene() =>
-        Open(
+    /// <summary>
+    /// Confirmed during play, the level is given up. A level already over has nothing to give up, and one that ends
+    /// beneath the question, as a last card's flight lands, takes the question away: it would call a win lost.
+    /// </summary>
+    public static TipPopupNoIconScene? ShowQuitPlayScene()
+    {
+        if (PlayDesk.Current is { IsGameOver: true })
+            return null;
+        var popup = Open(
             "Quit_Title",
             "Quit_description",
             "btn_yes",
@@ -117,6 +123,16 @@ public sealed partial class TipPopupNoIconScene
                     PlayDesk.Current?.GiveUp();
             }
         );
+        if (PlayDesk.Current is { } desk)
+            popup?.StartRoutine(CloseOnceOver(popup, desk));
+        return popup;
+    }
+
+    private static IEnumerable<Wait> CloseOnceOver(TipPopupNoIconScene popup, PlayDesk desk)
+    {
+        yield return Wait.Until(() => desk.IsGameOver || !desk.IsAlive);
+        MySceneManager.Get().Close(popup);
+    }
 
     /// <summary>Confirm opens the store page and keeps the popup; the close button closes it.</summary>
     public static TipPopupNoIconScene? ShowNeedUpdateVersion() =>

@@ -12,10 +12,20 @@ public sealed partial class TipSale : SoundScene, ITourStates
     private const string BuyBoosterTime = "BuyBoosterTime";
     private const float TickSeconds = 1;
 
-    public static ulong lastTimeBuyBooster { get; private set; }
+    /// <summary>When this game's player last took the booster for a video; each game side by side has its own.</summary>
+    public static ulong lastTimeBuyBooster
+    {
+        get => World.Current.Get<LastVideo>().Millis;
+        private set => World.Current.Get<LastVideo>().Millis = value;
+    }
+
+    private sealed class LastVideo
+    {
+        public ulong Millis;
+    }
 
     /// <summary>The level popup opens the offer on its own every this many openings.</summary>
-    public static int showNumber { get; set; } = 5;
+    public const int showNumber = 5;
 
     private Action<int>? rewardAction;
     private BoosterType boosterType;

@@ -13,8 +13,6 @@ public sealed partial class Ui_popup_freecoin_7rewardads : SoundScene, ITourStat
     public UIFreeGemAdReward[] freeCoinAdRewards = [];
     public bool canWatchAds = true;
 
-    public static long Ticks { get; private set; }
-
     public IEnumerable<(string Name, Action Show)> TourStates =>
         [
             ("third-step", () => ShowStep(2)),
@@ -71,7 +69,6 @@ public sealed partial class Ui_popup_freecoin_7rewardads : SoundScene, ITourStat
         CancelInvoke(nameof(RefreshTime));
         if (Remaining > TimeSpan.Zero)
         {
-            Ticks = Remaining.Ticks;
             RefreshTime();
             InvokeRepeating(RefreshTime, TickSeconds, TickSeconds, nameof(RefreshTime));
         }

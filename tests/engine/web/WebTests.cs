@@ -130,6 +130,35 @@ public sealed class WebTests
     }
 
     [Fact]
+    public void With_inline_loads_a_slow_answer_still_arrives_on_the_next_frame()
+    {
+        using var server = new LocalServer(
+            async (context, stop) =>
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(300), stop);
+                await LocalServer.Answer(context.Response, 200, "late");
+            }
+        );
+        using var folder = new TempFolder();
+        using var world = new World(
+            new WorldOptions
+            {
+                DataFolder = folder["data"],
+                ContentFolder = folder["content"],
+                Strict = true,
+                InlineLoads = true,
+            }
+        );
+        using var _ = world.Enter();
+
+        var request = world.Get<Web>().Get(server.Url);
+        Assert.False(request.IsDone);
+        world.Step(Frame);
+
+        Assert.Equal("late", request.Text);
+    }
+
+    [Fact]
     public void A_refused_connection_is_a_network_error()
     {
         using var folder = new TempFolder();

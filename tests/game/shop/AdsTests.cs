@@ -164,6 +164,33 @@ public class AdsTests
     }
 
     [Fact]
+    public void The_booster_offer_s_half_hour_belongs_to_its_own_game()
+    {
+        // Two games side by side, as random play and the tests run them: one player's video must not lock another's.
+        using var watched = InGame("{}");
+        using var other = InGame("{}");
+        TipSale Offer(Playtest game)
+        {
+            using var _ = game.World.Enter();
+            var offer = MySceneManager.Get().Popup<TipSale>(TipSale.Path)!;
+            offer.OnStart(BoosterType.Wild, "", null, null);
+            return offer;
+        }
+        var fresh = Offer(other);
+        Offer(watched);
+        watched.Wait(1);
+        watched.Click("WatchAds");
+        watched.Wait(AdPlaceholder.VideoSeconds + 1);
+
+        Offer(watched);
+        using (other.World.Enter())
+        {
+            Assert.True(fresh.CountDownChecking(), "the other game's offer is locked by the first game's video");
+            Assert.Equal(0UL, TipSale.timeRemaining);
+        }
+    }
+
+    [Fact]
     public void Five_videos_in_a_row_pay_out_the_cycle_then_lock_it_for_four_hours()
     {
         using var game = InGame("{}");

@@ -45,6 +45,33 @@ public class MonkeyTests
         Assert.Equal(first, Trace());
     }
 
+    [Fact]
+    public void A_seed_plays_the_same_game_alone_and_beside_another()
+    {
+        // Seed 2 has the leaderboard on against a peer of its own; seed 3 holds a chest and runs the collection event.
+        int[] seeds = [2, 3];
+        const int inputs = 300;
+        var alone = seeds.Select(seed => Trace(seed, inputs)).ToList();
+
+        var beside = new List<string>[seeds.Length];
+        var threads = seeds.Select((seed, i) => new Thread(() => beside[i] = Trace(seed, inputs), 64 << 20)).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        for (var i = 0; i < seeds.Length; i++)
+        {
+            Assert.StartsWith($"seed {seeds[i]} {inputs}: ", alone[i][^1]);
+            Assert.Equal(alone[i], beside[i]);
+        }
+
+        static List<string> Trace(int seed, int inputs)
+        {
+            var lines = new List<string>();
+            MonkeyRun.Play(seed, inputs, lines.Add, leaderboard: true);
+            return lines;
+        }
+    }
+
     public static TheoryData<string, Action, string> Breaks =>
         new()
         {

@@ -32,6 +32,29 @@ public sealed class SettingsInPlayTests
     }
 
     [Fact]
+    public void A_level_won_beneath_the_give_up_question_takes_the_question_away()
+    {
+        using var game = Playtest.Start();
+        var level = new ScheduleData(0, 0, 3);
+        Tavrune.Playtesting.StartAt.Run(game, level);
+        GameFlow.Until(game, () => PlayDesk.Get() is { IsPlaying: true }, "a level in play");
+        game.Wait(1);
+        game.Click("Settings");
+        game.Wait(2);
+        Assert.IsType<TipPopupNoIconScene>(MySceneManager.Get().GetTopScene());
+
+        // As a rocket's last card lands while the question opens.
+        PlayDesk.Get()!.LevelCompleted();
+        game.Wait(1);
+
+        Assert.IsType<PlayScene>(MySceneManager.Get().GetTopScene());
+        Assert.Null(TipPopupNoIconScene.ShowQuitPlayScene());
+        GameFlow.Until(game, () => MySceneManager.Get().GetTopScene() is LeveEndScene, "the level end");
+        Assert.True(PlayData.Get().GetLevelData(level)?.StarComplete);
+        Assert.Empty(game.Faults);
+    }
+
+    [Fact]
     public void Yes_on_the_quit_prompt_while_a_level_is_dealt_leads_to_its_island_and_leaves_the_level_unplayed()
     {
         using var game = Playtest.Start();
