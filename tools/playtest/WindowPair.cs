@@ -24,6 +24,12 @@ public sealed class WindowPair : IDisposable
 
     private const int LookMs = 100;
 
+    /// <summary>How often the frame log is read while the pointer comes: reading it costs next to nothing.</summary>
+    private const int PointerLookMs = 5;
+
+    /// <summary>What a press reaches as far as the window has said, while its pointer has not yet come.</summary>
+    private const string Moving = "moving";
+
     /// <summary>The desktop program's variable for game seconds a real second.</summary>
     private const string ClockRateVariable = "TAVRUNE_CLOCK_RATE";
 
@@ -190,9 +196,14 @@ public sealed class WindowPair : IDisposable
         CatchUp();
         Waiting += waiting.Elapsed;
         looking.Restart();
-        if (design is { } to)
-            Point(to);
         var patience = Stopwatch.StartNew();
+        if (design is { } to)
+        {
+            Point(to);
+            // The frame log says the pointer has come a frame or two after it moved: a picture before that is lost.
+            while (WindowReaches(to) == Moving && patience.Elapsed < LookPatience)
+                Thread.Sleep(PointerLookMs);
+        }
         double difference;
         string windowReaches;
         var looks = 0;
@@ -228,7 +239,7 @@ public sealed class WindowPair : IDisposable
         frames.Refresh();
         return frames.Pointer is { } pointer && Vector2.Distance(pointer.At, design) <= PointerSlack
             ? pointer.Hit
-            : "moving";
+            : Moving;
     }
 
     /// <summary>
