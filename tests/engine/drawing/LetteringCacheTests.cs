@@ -36,6 +36,15 @@ public class LetteringCacheTests
         public DrawSystem Drawing => World.Get<DrawSystem>();
         public LetteringCache Kept => Drawing.Context.Lettering;
 
+        /// <summary>A second label beside the title, in its style.</summary>
+        public Label AddLabel(string text)
+        {
+            var label = new Node("Other", Title.Node.Parent).Add<Label>();
+            label.Style = Title.Style;
+            label.Text = text;
+            return label;
+        }
+
         /// <summary>A frame stepped and drawn to the screen's own surface, as the window draws it.</summary>
         public void Think()
         {
@@ -145,9 +154,7 @@ public class LetteringCacheTests
     public void A_picture_of_lettering_goes_with_its_label_or_once_unused_for_a_while()
     {
         using var s = new Screen();
-        var other = new Node("Other", s.Title.Node.Parent).Add<Label>();
-        other.Style = s.Title.Style;
-        other.Text = "Level 12";
+        var other = s.AddLabel("Level 12");
         for (var i = 0; i < 3; i++)
             s.Frame().Dispose();
         var both = (s.Kept.Count, s.Kept.Bytes);
@@ -169,9 +176,7 @@ public class LetteringCacheTests
     public void A_thinking_player_s_frames_allocate_nothing_as_an_unused_picture_is_let_go()
     {
         using var s = new Screen();
-        var other = new Node("Other", s.Title.Node.Parent).Add<Label>();
-        other.Style = s.Title.Style;
-        other.Text = "Level 12";
+        var other = s.AddLabel("Level 12");
         for (var i = 0; i < 3; i++)
             s.Think();
         other.Node.SetActive(false);
