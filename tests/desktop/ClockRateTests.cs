@@ -32,8 +32,10 @@ public sealed class ClockRateTests
         frames.Refresh();
         var ratio = (frames.Time - gameFrom) / Stopwatch.GetElapsedTime(realFrom).TotalSeconds;
 
-        // A frame's line lags a frame behind, and a loaded machine's longest frames are cut to the clock's longest step.
-        Assert.InRange(ratio, rate * 0.8, rate * 1.05);
+        // A frame's line lags a frame behind, and a loaded machine's frames longer than the clock's longest step over
+        // the rate lose time: at four times, a tenth of a second's step is 25 ms of real time. Neither a clock at real
+        // time nor one twice too fast falls in the range.
+        Assert.InRange(ratio, rate * 0.6, rate * 1.05);
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit(ExitWithin));
     }
