@@ -34,8 +34,9 @@ public static class Bench
     )
     {
         /// <summary>
-        /// The memory run times nothing, so its window's clock may run ahead of real time. At four times, a loaded
-        /// machine's frame of 25 ms still steps less than the clock's longest step, so the game time keeps the rate.
+        /// The memory run times nothing, so its window's clock may run ahead of real time. At four times, a frame of
+        /// up to 25 ms steps within the clock's longest step; a loaded machine's longer frames are cut to it, and the
+        /// game then runs less than four times faster, its play checked against the twin's at every click as ever.
         /// </summary>
         public const int FastClock = 4;
 
