@@ -23,7 +23,7 @@ public sealed unsafe class DesktopHost(
 
     private readonly Input input = world.Get<Input>();
     private readonly Display display = world.Get<Display>();
-    private readonly FramePacer pacer = new(window.Target.Vsync, world.Log);
+    private readonly FramePacer pacer = new(window.Target.Vsync, world.Log, bench.ClockRate);
     private readonly CursorPicture cursor = new(world.Get<Cursor>(), world.Get<Display>(), world.Log);
     private bool running = true;
     private bool minimised;
@@ -56,7 +56,7 @@ public sealed unsafe class DesktopHost(
             var start = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
-            world.Step(frameSeconds);
+            world.Step(pacer.GameSeconds(frameSeconds));
             last = start;
             var stepped = Stopwatch.GetTimestamp();
             var (width, height) = (display.PixelWidth, display.PixelHeight);

@@ -45,12 +45,13 @@ public static class Program
         var launched = self.StartTime.ToUniversalTime();
         // A recording that cannot be read is refused before the data folder is touched.
         var replay = options.Replay is { } recorded ? ClickReplay.Read(recorded) : null;
+        var clockRate = FramePacer.ClockRateFrom(Environment.GetEnvironmentVariable(FramePacer.ClockRateVariable));
         var dataFolder = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
         using var instance = InstanceLock.Acquire(dataFolder);
         using var log = new FileLog(dataFolder, TimeProvider.System);
         try
         {
-            return RunGame(options, replay, dataFolder, log, launched);
+            return RunGame(options, replay, clockRate, dataFolder, log, launched);
         }
         catch (StartupException e)
         {
@@ -69,6 +70,7 @@ public static class Program
     private static int RunGame(
         LaunchOptions options,
         ClickReplay? replay,
+        double clockRate,
         string dataFolder,
         FileLog log,
         DateTime launched
@@ -76,7 +78,7 @@ public static class Program
     {
         var contentFolder = ContentFolder.Find(AppContext.BaseDirectory);
         using var frameLog = options.FrameLog is { } frames ? new FrameLog(frames) : null;
-        var bench = new BenchHooks(replay, frameLog);
+        var bench = new BenchHooks(replay, frameLog, clockRate);
         var worldOptions = new WorldOptions
         {
             DataFolder = dataFolder,

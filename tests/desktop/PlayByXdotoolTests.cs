@@ -17,12 +17,15 @@ public sealed class PlayByXdotoolTests
     private static readonly ScheduleData[] Tutorials = [new(0, 0, 0), new(0, 0, 1)];
     private static readonly ScheduleData Third = new(0, 0, 2);
 
-    [NeedsProgramsFact("Xvfb", "xdotool", "import")]
-    public void Both_tutorials_are_won_and_the_third_level_is_given_up_by_clicks_in_the_real_window()
+    /// <summary>The window's clock at real time, and at a benchmark's faster rate: the same play either way.</summary>
+    [NeedsProgramsTheory("Xvfb", "xdotool", "import")]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Both_tutorials_are_won_and_the_third_level_is_given_up_by_clicks_in_the_real_window(double clockRate)
     {
         using var data = new TempFolder();
         using var twinData = new TempFolder();
-        using (var pair = WindowPair.Start(Seed, data.FullPath, twinData.FullPath))
+        using (var pair = WindowPair.Start(Seed, data.FullPath, twinData.FullPath, clockRate))
         {
             var twin = pair.Twin;
             pair.FollowBot();

@@ -21,17 +21,25 @@ public static class Bench
     }
 
     /// <summary>
-    /// What a run asks: runs of each windowed measure, levels of the memory and growth runs, the seed, and the parts
-    /// measured (all unless some are named).
+    /// What a run asks: runs of each windowed measure, levels of the memory and growth runs, the seed, the parts
+    /// measured (all unless some are named), and the game seconds the memory run's window plays a real second.
     /// </summary>
     public sealed record Options(
         int Runs = 3,
         int MemoryLevels = 20,
         int GrowthLevels = 200,
         int Seed = 1,
-        Parts Only = Parts.All
+        Parts Only = Parts.All,
+        int MemoryClockRate = Options.FastClock
     )
     {
+        /// <summary>
+        /// The memory run times nothing, so its window's clock may run ahead of real time. At four times, a frame of
+        /// up to 25 ms steps within the clock's longest step; a loaded machine's longer frames are cut to it, and the
+        /// game then runs less than four times faster, its play checked against the twin's at every click as ever.
+        /// </summary>
+        public const int FastClock = 4;
+
         public static Options Parse(IReadOnlyList<string> args)
         {
             var options = new Options();
@@ -62,6 +70,7 @@ public static class Bench
                     "--memory-levels" => options with { MemoryLevels = value },
                     "--growth-levels" => options with { GrowthLevels = Math.Max(value, 21) },
                     "--seed" => options with { Seed = value },
+                    "--memory-clock-rate" => options with { MemoryClockRate = value },
                     var other => throw new PlaytestException($"unknown option '{other}'"),
                 };
             }
@@ -149,7 +158,7 @@ public static class Bench
         }
         if (memory is not null)
             Note(
-                $"after {memory.Levels} levels in the window ({memory.Won} won there, in {memory.Took.TotalMinutes.ToString("0.0", CultureInfo.InvariantCulture)} minutes): {memory.ResidentMb:0} MB; the bare window {memoryBare!.ResidentMb:0} MB"
+                $"after {memory.Levels} levels in the window ({memory.Won} won there, in {memory.Took.TotalMinutes.ToString("0.0", CultureInfo.InvariantCulture)} minutes, its clock at {options.MemoryClockRate} times real time): {memory.ResidentMb:0} MB; the bare window {memoryBare!.ResidentMb:0} MB"
             );
         foreach (var line in headless?.Result.Notes ?? [])
             Note(line);
@@ -521,7 +530,14 @@ public static class Bench
         var took = Stopwatch.StartNew();
         var won = WindowPlay.Play(
             // Memory is not time: a brisk player gets there in half the minutes.
-            new WindowPlay.Options(1, options.MemoryLevels, options.Seed, scratch.Folder("memory"), Brisk: true),
+            new WindowPlay.Options(
+                1,
+                options.MemoryLevels,
+                options.Seed,
+                scratch.Folder("memory"),
+                Brisk: true,
+                ClockRate: options.MemoryClockRate
+            ),
             line => Console.Error.WriteLine($"bench: {line}"),
             pair => resident = pair.ResidentMegabytes()
         );

@@ -24,6 +24,15 @@ public sealed class WindowPair : IDisposable
 
     private const int LookMs = 100;
 
+    /// <summary>How often the frame log is read while the pointer comes: reading it costs next to nothing.</summary>
+    private const int PointerLookMs = 5;
+
+    /// <summary>What a press reaches as far as the window has said, while its pointer has not yet come.</summary>
+    private const string Moving = "moving";
+
+    /// <summary>The desktop program's variable for game seconds a real second.</summary>
+    private const string ClockRateVariable = "TAVRUNE_CLOCK_RATE";
+
     /// <summary>
     /// Game time the window is given past the twin's, as a click reaches the window a frame or two after it is sent.
     /// </summary>
@@ -91,6 +100,16 @@ public sealed class WindowPair : IDisposable
         int seed,
         string frameLog,
         params string[] more
+    ) => OpenWindow(display, dataFolder, seed, frameLog, clockRate: 1, more);
+
+    /// <summary>The same, its game's clock running at the rate asked: game seconds a real second.</summary>
+    private static (RunningProgram Program, string Window) OpenWindow(
+        VirtualDisplay display,
+        string dataFolder,
+        int seed,
+        string frameLog,
+        double clockRate,
+        string[] more
     )
     {
         var program = DesktopProgram.Start(
@@ -103,7 +122,9 @@ public sealed class WindowPair : IDisposable
                 frameLog,
                 .. more,
             ],
-            display.Environment()
+            display.Environment(
+                (ClockRateVariable, clockRate == 1 ? null : clockRate.ToString(CultureInfo.InvariantCulture))
+            )
         );
         var window = display.WaitForWindow("Tavrune");
         display.Xdotool("windowmove", window, "0", "0");
@@ -114,7 +135,7 @@ public sealed class WindowPair : IDisposable
     /// Starts the program on its data folder and the twin on its own, both already holding the same save (or none),
     /// and waits until both are in the game.
     /// </summary>
-    public static WindowPair Start(int seed, string dataFolder, string twinFolder)
+    public static WindowPair Start(int seed, string dataFolder, string twinFolder, double clockRate = 1)
     {
         var display = VirtualDisplay.Start(Width, Height);
         RunningProgram? program = null;
@@ -122,7 +143,7 @@ public sealed class WindowPair : IDisposable
         try
         {
             var frameLog = Path.Combine(dataFolder, "frames.txt");
-            (program, var window) = OpenWindow(display, dataFolder, seed, frameLog);
+            (program, var window) = OpenWindow(display, dataFolder, seed, frameLog, clockRate, []);
             twin = Playtest.Start(seed, twinFolder);
             var frames = new WindowFrames(frameLog);
             var pair = new WindowPair(display, program, window, twin, dataFolder, frames);
@@ -175,9 +196,14 @@ public sealed class WindowPair : IDisposable
         CatchUp();
         Waiting += waiting.Elapsed;
         looking.Restart();
-        if (design is { } to)
-            Point(to);
         var patience = Stopwatch.StartNew();
+        if (design is { } to)
+        {
+            Point(to);
+            // The frame log says the pointer has come a frame or two after it moved: a picture before that is lost.
+            while (WindowReaches(to) == Moving && patience.Elapsed < LookPatience)
+                Thread.Sleep(PointerLookMs);
+        }
         double difference;
         string windowReaches;
         var looks = 0;
@@ -213,7 +239,7 @@ public sealed class WindowPair : IDisposable
         frames.Refresh();
         return frames.Pointer is { } pointer && Vector2.Distance(pointer.At, design) <= PointerSlack
             ? pointer.Hit
-            : "moving";
+            : Moving;
     }
 
     /// <summary>

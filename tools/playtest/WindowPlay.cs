@@ -13,8 +13,19 @@ public static class WindowPlay
 {
     public const string Verb = "window";
 
-    /// <summary>What a run plays: the levels, the seed, where its pictures go, with services, and how briskly.</summary>
-    public sealed record Options(int From, int To, int Seed, string Out, bool Services = false, bool Brisk = false);
+    /// <summary>
+    /// What a run plays: the levels, the seed, where its pictures go, with services, how briskly, and how many game
+    /// seconds the window's clock runs a real second.
+    /// </summary>
+    public sealed record Options(
+        int From,
+        int To,
+        int Seed,
+        string Out,
+        bool Services = false,
+        bool Brisk = false,
+        double ClockRate = 1
+    );
 
     private const int MaxAttempts = 30;
 
@@ -50,6 +61,12 @@ public static class WindowPlay
             {
                 "--seed" when int.TryParse(rest[i + 1], out var seed) => options with { Seed = seed },
                 "--out" => options with { Out = rest[i + 1] },
+                "--clock-rate"
+                    when double.TryParse(rest[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var rate)
+                        && rate > 0 => options with
+                {
+                    ClockRate = rate,
+                },
                 _ => throw new PlaytestException($"unknown option '{rest[i]} {rest[i + 1]}'"),
             };
         }
@@ -99,7 +116,7 @@ public static class WindowPlay
                 say($"# services at {services.Url}");
             }
             say($"# levels {options.From}-{options.To} of world 0 in the window, seed {options.Seed}");
-            using var pair = WindowPair.Start(options.Seed, data, twinData);
+            using var pair = WindowPair.Start(options.Seed, data, twinData, options.ClockRate);
             if (options.Brisk)
                 pair.Twin.Bot.Pauses = Bot.BriskPauses;
             // Interrupted, the run takes its window and display down with it rather than leave them running.

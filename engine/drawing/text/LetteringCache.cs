@@ -51,7 +51,14 @@ public sealed class LetteringCache : IDisposable
 
     internal void Released(TextPainter painter, long bytes)
     {
-        holding.Remove(painter);
+        // Found by reference: a list's own Remove asks for the type's default comparer, which is made on first use,
+        // so the frame that first let a picture go allocated.
+        for (var i = holding.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(holding[i], painter))
+            {
+                holding.RemoveAt(i);
+                break;
+            }
         Bytes -= bytes;
     }
 

@@ -36,6 +36,26 @@ public class LetteringCacheTests
         public DrawSystem Drawing => World.Get<DrawSystem>();
         public LetteringCache Kept => Drawing.Context.Lettering;
 
+        /// <summary>A second label beside the title, in its style.</summary>
+        public Label AddLabel(string text)
+        {
+            var label = new Node("Other", Title.Node.Parent).Add<Label>();
+            label.Style = Title.Style;
+            label.Text = text;
+            return label;
+        }
+
+        /// <summary>A frame stepped and drawn to the screen's own surface, as the window draws it.</summary>
+        public void Think()
+        {
+            test.Frame();
+            Drawing.Draw(surface.Canvas);
+        }
+
+        private readonly SKSurface surface = SKSurface.Create(
+            new SKImageInfo(LayerCacheTests.Width, LayerCacheTests.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+
         public SKBitmap Frame()
         {
             test.Frame();
@@ -47,7 +67,11 @@ public class LetteringCacheTests
         /// <summary>The same frame with every paint drawn afresh: the lettering stroked, blurred and filled.</summary>
         public SKBitmap Live() => LayerCacheTests.Uncached(Drawing);
 
-        public void Dispose() => test.Dispose();
+        public void Dispose()
+        {
+            test.Dispose();
+            surface.Dispose();
+        }
     }
 
     /// <summary>Lettering blended into its picture and the picture over the frame rounds twice: a step more than once.</summary>
@@ -130,9 +154,7 @@ public class LetteringCacheTests
     public void A_picture_of_lettering_goes_with_its_label_or_once_unused_for_a_while()
     {
         using var s = new Screen();
-        var other = new Node("Other", s.Title.Node.Parent).Add<Label>();
-        other.Style = s.Title.Style;
-        other.Text = "Level 12";
+        var other = s.AddLabel("Level 12");
         for (var i = 0; i < 3; i++)
             s.Frame().Dispose();
         var both = (s.Kept.Count, s.Kept.Bytes);
@@ -148,5 +170,27 @@ public class LetteringCacheTests
         Assert.Equal(1, one.Count);
         Assert.True(one.Bytes > 0 && one.Bytes < both.Bytes, $"{one.Bytes} of {both.Bytes} bytes");
         Assert.Equal((0, 0L), (s.Kept.Count, s.Kept.Bytes));
+    }
+
+    [Fact]
+    public void A_thinking_player_s_frames_allocate_nothing_as_an_unused_picture_is_let_go()
+    {
+        using var s = new Screen();
+        var other = s.AddLabel("Level 12");
+        for (var i = 0; i < 3; i++)
+            s.Think();
+        other.Node.SetActive(false);
+        for (var i = 0; i < LetteringCache.UnusedFrames - 5; i++)
+            s.Think();
+        var held = s.Kept.Count;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            s.Think();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, held);
+        Assert.True(s.Kept.Count < held, "a picture was let go in the frames measured");
+        Assert.Equal(0, bytes);
     }
 }
