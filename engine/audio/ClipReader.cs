@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Velmora.Engine;
 
 /// <summary>Adds a clip into a mix from a moving playhead, reading between frames by straight lines.</summary>
@@ -20,6 +22,23 @@ internal static class ClipReader
         // A stopped tape makes no sound, and its playhead has nowhere to go.
         if (step == 0 && gain.IsSilent)
             return true;
+        return step == 1 && position == Math.Floor(position)
+            ? AddAtOwnRate(mix, frames, samples, ref position, loop, gain)
+            : AddBetween(mix, frames, samples, ref position, step, loop, gain);
+    }
+
+    /// <summary>Mixes frames read between the clip's samples wherever the playhead falls.</summary>
+    private static bool AddBetween(
+        Span<float> mix,
+        int frames,
+        float[] samples,
+        ref double position,
+        double step,
+        bool loop,
+        GainRamp gain
+    )
+    {
+        var length = samples.Length / 2;
         for (var f = 0; f < frames; f++)
         {
             if (position >= length)
@@ -42,5 +61,60 @@ internal static class ClipReader
             position += step;
         }
         return true;
+    }
+
+    /// <summary>
+    /// At its own rate a clip's frames fall on whole samples, so they are added as they stand: the same sums as
+    /// reading between frames, without the reading, as most sounds play.
+    /// </summary>
+    private static bool AddAtOwnRate(
+        Span<float> mix,
+        int frames,
+        float[] samples,
+        ref double position,
+        bool loop,
+        GainRamp gain
+    )
+    {
+        var length = samples.Length / 2;
+        var f = 0;
+        while (f < frames)
+        {
+            if (position >= length)
+            {
+                if (!loop)
+                    return false;
+                position %= length;
+            }
+            var i = (int)position;
+            var run = Math.Min(frames - f, length - i);
+            var from = samples.AsSpan(2 * i, 2 * run);
+            var to = mix.Slice(2 * f, 2 * run);
+            if (gain.From == gain.To)
+                AddScaled(to, from, gain.From);
+            else
+                for (var k = 0; k < run; k++)
+                {
+                    var g = gain.At(f + k);
+                    to[2 * k] += from[2 * k] * g;
+                    to[2 * k + 1] += from[2 * k + 1] * g;
+                }
+            f += run;
+            position += run;
+        }
+        return true;
+    }
+
+    private static void AddScaled(Span<float> to, ReadOnlySpan<float> from, float gain)
+    {
+        var k = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var g = new Vector<float>(gain);
+            for (; k <= from.Length - Vector<float>.Count; k += Vector<float>.Count)
+                (new Vector<float>(to[k..]) + new Vector<float>(from[k..]) * g).CopyTo(to[k..]);
+        }
+        for (; k < from.Length; k++)
+            to[k] += from[k] * gain;
     }
 }

@@ -81,6 +81,24 @@ public sealed class AudioSourceTests
         Assert.All(rest[end..], s => Assert.Equal(0, s));
     }
 
+    /// <summary>At its own rate a clip is heard sample for sample: round its loop, or up to its end and then nothing.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clip_at_its_own_rate_is_heard_sample_for_sample(bool loop)
+    {
+        using var scene = new AudioScene();
+        const int length = 1237;
+        var random = new Random(7);
+        var samples = Enumerable.Range(0, 2 * length).Select(_ => random.NextSingle() * 0.6f - 0.3f).ToArray();
+        scene.Source(new AudioClip("noise", samples), loop);
+
+        var heard = scene.Play(0.1);
+
+        for (var k = 0; k < heard.Length; k++)
+            Assert.Equal(loop || k < samples.Length ? samples[k % samples.Length] : 0, heard[k], 1e-6f);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0.5, 0.25)]
