@@ -101,8 +101,14 @@ public sealed unsafe class DesktopHost(
         );
         if (window.Target is GlFrameTarget gl)
             world.Log.Info(
-                $"the GPU's cache at the end: {gl.CachedTextures.Count} resources, {gl.CachedTextures.Bytes >> 10} KB"
+                $"the GPU's cache at the end: {gl.CachedTextures.Count} resources, {gl.CachedTextures.Bytes >> 10} KB: {gl.CacheReport}"
             );
+        var managed = GC.GetGCMemoryInfo();
+        world.Log.Info(
+            $"the managed heap at the end: {managed.HeapSizeBytes >> 20} MB in use, {managed.TotalCommittedBytes >> 20} MB committed; {GC.GetTotalAllocatedBytes() >> 20} MB allocated in {GC.CollectionCount(0)} collections"
+        );
+        if (NativeHeap.Usage is { } heap)
+            world.Log.Info($"the C heap at the end: {heap.InUse >> 20} MB in use, {heap.Free >> 20} MB free");
     }
 
     private void PollEvents()

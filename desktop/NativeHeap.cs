@@ -23,6 +23,24 @@ public static partial class NativeHeap
     /// <summary>Keeps the C heap to a few arenas; called before the threads that make pictures start.</summary>
     public static void Limit() => Call(() => mallopt(ArenaMax, Arenas));
 
+    /// <summary>Bytes the C heap has handed out and not had back, and those it holds free, or null where unknown.</summary>
+    public static (long InUse, long Free)? Usage
+    {
+        get
+        {
+            MallInfo2 info = default;
+            if (
+                !Call(() =>
+                {
+                    info = mallinfo2();
+                    return 0;
+                })
+            )
+                return null;
+            return ((long)(info.uordblks + info.hblkhd), (long)info.fordblks);
+        }
+    }
+
     /// <summary>Returns the freed pages of every arena to the system.</summary>
     public static void Trim()
     {
@@ -53,4 +71,23 @@ public static partial class NativeHeap
 
     [LibraryImport("libc.so.6")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc.so.6")]
+    private static partial MallInfo2 mallinfo2();
+
+    /// <summary>glibc's heap counters, each a size_t, in its own order.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint arena;
+        public nuint ordblks;
+        public nuint smblks;
+        public nuint hblks;
+        public nuint hblkhd;
+        public nuint usmblks;
+        public nuint fsmblks;
+        public nuint uordblks;
+        public nuint fordblks;
+        public nuint keepcost;
+    }
 }

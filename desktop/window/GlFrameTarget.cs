@@ -63,6 +63,9 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
         }
     }
 
+    /// <summary>The cache by kind of resource, for the log.</summary>
+    public string CacheReport => GpuCacheReport.Of(gpu);
+
     public string Description { get; }
     public bool Vsync { get; }
 
