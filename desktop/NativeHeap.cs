@@ -20,7 +20,10 @@ public static partial class NativeHeap
     /// <summary>How often the heap was trimmed, and the longest trim in milliseconds.</summary>
     public static (int Count, double LongestMs) Trims { get; private set; }
 
-    /// <summary>Keeps the C heap to a few arenas; called before the threads that make pictures start.</summary>
+    /// <summary>
+    /// Stops the C heap making more arenas; called before the threads that make pictures start. The runtime's own
+    /// threads have made several by then (seven seen), and later threads share those.
+    /// </summary>
     public static void Limit() => Call(() => mallopt(ArenaMax, Arenas));
 
     /// <summary>Bytes the C heap has handed out and not had back, and those it holds free, or null where unknown.</summary>
