@@ -27,22 +27,8 @@ public static partial class NativeHeap
     public static void Limit() => Call(() => mallopt(ArenaMax, Arenas));
 
     /// <summary>Bytes the C heap has handed out and not had back, and those it holds free, or null where unknown.</summary>
-    public static (long InUse, long Free)? Usage
-    {
-        get
-        {
-            MallInfo2 info = default;
-            if (
-                !Call(() =>
-                {
-                    info = mallinfo2();
-                    return 0;
-                })
-            )
-                return null;
-            return ((long)(info.uordblks + info.hblkhd), (long)info.fordblks);
-        }
-    }
+    public static (long InUse, long Free)? Usage =>
+        Call(mallinfo2, out var info) ? ((long)(info.uordblks + info.hblkhd), (long)info.fordblks) : null;
 
     /// <summary>Returns the freed pages of every arena to the system.</summary>
     public static void Trim()
@@ -52,14 +38,17 @@ public static partial class NativeHeap
             Trims = (Trims.Count + 1, Math.Max(Trims.LongestMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
     }
 
+    private static bool Call(Func<int> call) => Call(call, out _);
+
     /// <summary>A C library without these calls, as on other systems than glibc's, is left alone.</summary>
-    private static bool Call(Func<int> call)
+    private static bool Call<T>(Func<T> call, out T result)
     {
+        result = default!;
         if (missing)
             return false;
         try
         {
-            call();
+            result = call();
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
