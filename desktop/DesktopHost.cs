@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Tavrune.Desktop;
@@ -101,7 +102,15 @@ public sealed unsafe class DesktopHost(
         );
         if (window.Target is GlFrameTarget gl)
             world.Log.Info(
-                $"the GPU's cache at the end: {gl.CachedTextures.Count} resources, {gl.CachedTextures.Bytes >> 10} KB"
+                $"the GPU's cache at the end: {gl.CachedTextures.Count} resources, {gl.CachedTextures.Bytes >> 10} KB: {gl.CacheReport}"
+            );
+        var managed = GC.GetGCMemoryInfo();
+        world.Log.Info(
+            $"the managed heap at the end: {managed.HeapSizeBytes >> 20} MB in use, {managed.TotalCommittedBytes >> 20} MB committed; {GC.GetTotalAllocatedBytes() >> 20} MB allocated in {GC.CollectionCount(0)} collections"
+        );
+        if (NativeHeap.Usage is { } heap)
+            world.Log.Info(
+                $"the C heap at the end: {heap.InUse >> 20} MB in use, {heap.Free >> 20} MB free; Skia's own caches {SKGraphics.GetResourceCacheTotalBytesUsed() >> 20} MB, fonts {SKGraphics.GetFontCacheUsed() >> 20} MB"
             );
     }
 

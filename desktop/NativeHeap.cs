@@ -20,8 +20,15 @@ public static partial class NativeHeap
     /// <summary>How often the heap was trimmed, and the longest trim in milliseconds.</summary>
     public static (int Count, double LongestMs) Trims { get; private set; }
 
-    /// <summary>Keeps the C heap to a few arenas; called before the threads that make pictures start.</summary>
+    /// <summary>
+    /// Stops the C heap making more arenas; called before the threads that make pictures start. The runtime's own
+    /// threads have made several by then (seven seen), and later threads share those.
+    /// </summary>
     public static void Limit() => Call(() => mallopt(ArenaMax, Arenas));
+
+    /// <summary>Bytes the C heap has handed out and not had back, and those it holds free, or null where unknown.</summary>
+    public static (long InUse, long Free)? Usage =>
+        Call(mallinfo2, out var info) ? ((long)(info.uordblks + info.hblkhd), (long)info.fordblks) : null;
 
     /// <summary>Returns the freed pages of every arena to the system.</summary>
     public static void Trim()
@@ -31,14 +38,17 @@ public static partial class NativeHeap
             Trims = (Trims.Count + 1, Math.Max(Trims.LongestMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
     }
 
+    private static bool Call(Func<int> call) => Call(call, out _);
+
     /// <summary>A C library without these calls, as on other systems than glibc's, is left alone.</summary>
-    private static bool Call(Func<int> call)
+    private static bool Call<T>(Func<T> call, out T result)
     {
+        result = default!;
         if (missing)
             return false;
         try
         {
-            call();
+            result = call();
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -53,4 +63,23 @@ public static partial class NativeHeap
 
     [LibraryImport("libc.so.6")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc.so.6")]
+    private static partial MallInfo2 mallinfo2();
+
+    /// <summary>glibc's heap counters, each a size_t, in its own order.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint arena;
+        public nuint ordblks;
+        public nuint smblks;
+        public nuint hblks;
+        public nuint hblkhd;
+        public nuint usmblks;
+        public nuint fsmblks;
+        public nuint uordblks;
+        public nuint fordblks;
+        public nuint keepcost;
+    }
 }

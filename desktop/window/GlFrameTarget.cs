@@ -15,15 +15,15 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private const uint GlVersion = 0x1F02;
 
     /// <summary>Frames between cleanups of Skia's GPU cache, and how long a texture may lie unused before it goes.</summary>
-    private const int CleanupFrames = 300;
+    private const int CleanupFrames = 120;
 
-    private const long UnusedMilliseconds = 10_000;
+    private const long UnusedMilliseconds = 3_000;
 
     /// <summary>
-    /// Skia keeps up to 256 MB of textures by default, and a software GL holds each in main memory: a frame of the
-    /// busiest screen uses about a tenth of this.
+    /// Skia keeps up to 256 MB of textures by default, and a software GL holds each in main memory. Textures that
+    /// pictures and layers hold are kept whatever the budget; it bounds those kept only for reuse.
     /// </summary>
-    private const long CacheBytes = 96L << 20;
+    private const long CacheBytes = 64L << 20;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -62,6 +62,9 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
             return (count, bytes);
         }
     }
+
+    /// <summary>The cache by kind of resource, for the log.</summary>
+    public string CacheReport => GpuCacheReport.Of(gpu);
 
     public string Description { get; }
     public bool Vsync { get; }
