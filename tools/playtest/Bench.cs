@@ -349,16 +349,7 @@ public static class Bench
     )
     {
         var save = scratch.Folder($"scenes{run}-save");
-        Prepare(
-            save,
-            seed,
-            game =>
-            {
-                StartAt.Run(game, busiest);
-                // A player this far has long had the tip that points at the expert levels.
-                AuxiliaryData.Get().PutView(JoinPlayHelper.ExpertLockingView);
-            }
-        );
+        PrepareBusiest(save, seed, busiest);
         var twinData = scratch.Copy(save, $"scenes{run}-twin");
         var windowData = scratch.Copy(save, $"scenes{run}-window");
         var recording = Path.Combine(scratch.Path, $"scenes{run}.txt");
@@ -581,6 +572,19 @@ public static class Bench
     }
 
     /// <summary>A save made headless, with coins enough that no ticket or booster is refused.</summary>
+    /// <summary>A returning player at the busiest level, on the map before it.</summary>
+    internal static void PrepareBusiest(string folder, int seed, ScheduleData busiest) =>
+        Prepare(
+            folder,
+            seed,
+            game =>
+            {
+                StartAt.Run(game, busiest);
+                // A player this far has long had the tip that points at the expert levels.
+                AuxiliaryData.Get().PutView(JoinPlayHelper.ExpertLockingView);
+            }
+        );
+
     internal static void Prepare(string folder, int seed, Action<Playtest> step)
     {
         using var game = Playtest.Start(seed, folder);

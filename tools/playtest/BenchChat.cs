@@ -24,30 +24,38 @@ public static class BenchChat
     /// <summary>The window's frames, the stretch of them while the chat scrolled, and when each screen was asked for.</summary>
     public sealed record Run(BenchFrames Frames, double From, double To, List<(string What, double At)> Openings);
 
-    public static Run Measure(Bench.Scratch scratch, int seed, int run)
+    /// <summary>
+    /// A player standing on the map at <paramref name="at"/>, in a club of 50 with 1,000 lines at the loopback peer.
+    /// </summary>
+    internal static void PrepareClub(LocalServices services, string folder, int seed, ScheduleData at)
     {
-        using var services = LocalServices.Start();
-        var made = scratch.Folder($"chat{run}-save");
         string player = "",
             nick = "",
             gift = "";
         Bench.Prepare(
-            made,
+            folder,
             seed,
             game =>
             {
                 StartAt.Entered(game);
-                StartAt.Save(game, OnTheMap);
+                StartAt.Save(game, at);
                 (player, nick) = (TavruneData.Get().GetPlayerId(), AuxiliaryData.Get().GetNickName());
                 gift = ClubStoreConfig.GetConfig(1).GetGiftId();
             }
         );
         // Only the club service: no leaderboard or cloud popup comes between the map and the club.
         File.WriteAllText(
-            Path.Combine(made, VelmoraConfig.SettingsFile),
+            Path.Combine(folder, VelmoraConfig.SettingsFile),
             JsonSerializer.Serialize(new Dictionary<string, string> { ["ClubApi"] = services.Url })
         );
         LoadLists.Fill(services, player, nick, gift);
+    }
+
+    public static Run Measure(Bench.Scratch scratch, int seed, int run)
+    {
+        using var services = LocalServices.Start();
+        var made = scratch.Folder($"chat{run}-save");
+        PrepareClub(services, made, seed, OnTheMap);
         var windowData = scratch.Copy(made, $"chat{run}-window");
         var twinData = scratch.Copy(made, $"chat{run}-twin");
 

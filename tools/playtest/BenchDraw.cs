@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Runtime;
-using System.Text.Json;
 using SkiaSharp;
 using Tavrune.Services;
 
@@ -32,15 +31,7 @@ public static class BenchDraw
         using var scratch = new Bench.Scratch();
         var save = scratch.Folder("save");
         var busiest = Bench.Busiest();
-        Bench.Prepare(
-            save,
-            1,
-            game =>
-            {
-                StartAt.Run(game, busiest);
-                AuxiliaryData.Get().PutView(JoinPlayHelper.ExpertLockingView);
-            }
-        );
+        Bench.PrepareBusiest(save, 1, busiest);
         using var game = Playtest.Start(1, save);
         var compiling = CompileAsTheWindow();
         StartAt.Entered(game);
@@ -106,25 +97,7 @@ public static class BenchDraw
     {
         using var services = LocalServices.Start();
         var save = scratch.Folder("club-save");
-        string player = "",
-            nick = "",
-            gift = "";
-        Bench.Prepare(
-            save,
-            1,
-            game =>
-            {
-                StartAt.Entered(game);
-                StartAt.Save(game, ClubIsland);
-                (player, nick) = (TavruneData.Get().GetPlayerId(), AuxiliaryData.Get().GetNickName());
-                gift = ClubStoreConfig.GetConfig(1).GetGiftId();
-            }
-        );
-        File.WriteAllText(
-            Path.Combine(save, VelmoraConfig.SettingsFile),
-            JsonSerializer.Serialize(new Dictionary<string, string> { ["ClubApi"] = services.Url })
-        );
-        LoadLists.Fill(services, player, nick, gift);
+        BenchChat.PrepareClub(services, save, 1, ClubIsland);
         using var game = Playtest.Start(1, save);
         var compiling = CompileAsTheWindow();
         StartAt.Entered(game);

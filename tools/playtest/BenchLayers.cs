@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using SkiaSharp;
 using Tavrune.Services;
 
@@ -33,16 +32,7 @@ public static class BenchLayers
     private static void Popups(Bench.Scratch scratch, int frames)
     {
         var save = scratch.Folder("save");
-        var busiest = Bench.Busiest();
-        Bench.Prepare(
-            save,
-            1,
-            game =>
-            {
-                StartAt.Run(game, busiest);
-                AuxiliaryData.Get().PutView(JoinPlayHelper.ExpertLockingView);
-            }
-        );
+        Bench.PrepareBusiest(save, 1, Bench.Busiest());
         using var game = Playtest.Start(1, save);
         StartAt.Entered(game);
         game.Until(() => game.World.Scene.FindObjectOfType<GlobalLoadingAnimation>() is null, "the map", Patience);
@@ -81,25 +71,7 @@ public static class BenchLayers
     {
         using var services = LocalServices.Start();
         var save = scratch.Folder("chat-save");
-        string player = "",
-            nick = "",
-            gift = "";
-        Bench.Prepare(
-            save,
-            1,
-            game =>
-            {
-                StartAt.Entered(game);
-                StartAt.Save(game, new ScheduleData(0, 1, 2));
-                (player, nick) = (TavruneData.Get().GetPlayerId(), AuxiliaryData.Get().GetNickName());
-                gift = ClubStoreConfig.GetConfig(1).GetGiftId();
-            }
-        );
-        File.WriteAllText(
-            Path.Combine(save, VelmoraConfig.SettingsFile),
-            JsonSerializer.Serialize(new Dictionary<string, string> { ["ClubApi"] = services.Url })
-        );
-        LoadLists.Fill(services, player, nick, gift);
+        BenchChat.PrepareClub(services, save, 1, new ScheduleData(0, 1, 2));
         using var game = Playtest.Start(1, save);
         StartAt.Entered(game);
         game.Until(() => game.Clickables().Exists(c => c.Name == nameof(MenuUIRight.ClubButton)), "club", Patience);
