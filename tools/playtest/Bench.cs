@@ -254,6 +254,13 @@ public static class Bench
             Playtest.ContentFolder,
             BareSeconds.ToString(CultureInfo.InvariantCulture)
         );
+        var said = BareSaid(bare);
+        return new BareRun(said["first_frame_ms"], said["median_frame_ms"], said["resident_mb"]);
+    }
+
+    /// <summary>What the bare window says of itself, a figure a line, once it has run to its end.</summary>
+    public static Dictionary<string, double> BareSaid(Process bare)
+    {
         var said = new Dictionary<string, double>();
         while (bare.StandardOutput.ReadLine() is { } line)
             if (line.Split(": ") is [var name, var value])
@@ -261,7 +268,7 @@ public static class Bench
         bare.WaitForExit();
         if (bare.ExitCode != 0 || !said.ContainsKey("median_frame_ms"))
             throw new PlaytestException($"the bare window failed with {bare.ExitCode}");
-        return new BareRun(said["first_frame_ms"], said["median_frame_ms"], said["resident_mb"]);
+        return said;
     }
 
     /// <summary>Launch to first frame, on a new player's empty folder, as the program logs it.</summary>
@@ -645,7 +652,7 @@ public static class Bench
     }
 
     /// <summary>The built game and bare window, beside this program's own build.</summary>
-    private sealed record Programs(string Game, string Bare)
+    public sealed record Programs(string Game, string Bare)
     {
         public static Programs Find()
         {

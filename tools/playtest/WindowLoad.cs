@@ -114,9 +114,7 @@ public static class WindowLoad
     /// <summary>The bare window on the same display, right before the game's, as the machine is loaded now.</summary>
     private static BareRun Bare(VirtualDisplay display)
     {
-        var bin = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(DesktopProgram.FilePath)))!;
-        var configuration = Path.GetFileName(Path.GetDirectoryName(DesktopProgram.FilePath))!;
-        var start = new ProcessStartInfo(Path.Combine(bin, "Tavrune.Bare", configuration, "bare"))
+        var start = new ProcessStartInfo(Bench.Programs.Find().Bare)
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -125,13 +123,7 @@ public static class WindowLoad
         start.ArgumentList.Add(BareSeconds.ToString(CultureInfo.InvariantCulture));
         start.Environment["DISPLAY"] = display.Name;
         using var bare = Process.Start(start) ?? throw new PlaytestException("the bare window did not start");
-        var said = new Dictionary<string, double>();
-        while (bare.StandardOutput.ReadLine() is { } line)
-            if (line.Split(": ") is [var name, var value])
-                said[name] = double.Parse(value, CultureInfo.InvariantCulture);
-        bare.WaitForExit();
-        if (bare.ExitCode != 0 || !said.ContainsKey("median_frame_ms"))
-            throw new PlaytestException($"the bare window failed with {bare.ExitCode}");
+        var said = Bench.BareSaid(bare);
         return new BareRun(said["median_frame_ms"], said["resident_mb"]);
     }
 
