@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Velmora.Engine;
 
 /// <summary>The object tree of a world and the frame loop that calls its components.</summary>
@@ -5,6 +7,11 @@ public sealed class Scene
 {
     private readonly List<Node> roots = [];
     private readonly List<Component> all = [];
+
+    /// <summary>The components whose type has an update or late update of its own, in creation order: most have neither.</summary>
+    private readonly List<Component> updating = [];
+    private readonly List<Component> lateUpdating = [];
+    private readonly Dictionary<Type, FrameHooks> frameHooks = [];
     private List<Component> pendingStart = [];
 
     /// <summary>The list RunStarts walks while new components queue in the other, swapped each frame, not copied.</summary>
@@ -84,6 +91,11 @@ public sealed class Scene
     internal void Register(Component component)
     {
         all.Add(component);
+        var own = OwnFrameHooks(component.GetType());
+        if ((own & FrameHooks.Update) != 0)
+            updating.Add(component);
+        if ((own & FrameHooks.LateUpdate) != 0)
+            lateUpdating.Add(component);
         TreeChanged();
     }
 
@@ -134,12 +146,12 @@ public sealed class Scene
     {
         RunHooks(StepPhase.Input);
         RunStarts();
-        ForEachLive(static c => c.Update());
+        ForEachLive(updating, static c => c.Update());
         Routines.Resume(endOfFrame: false);
         Invokes.Run();
         RunHooks(StepPhase.Tweens);
         RunHooks(StepPhase.Layout);
-        ForEachLive(static c => c.LateUpdate());
+        ForEachLive(lateUpdating, static c => c.LateUpdate());
         RunHooks(StepPhase.Late);
         ProcessDestroys();
         Routines.Resume(endOfFrame: true);
@@ -173,12 +185,13 @@ public sealed class Scene
         starting.Clear();
     }
 
-    private void ForEachLive(Action<Component> hook)
+    /// <summary>Calls the hook on those of the list that are started and active, as the list stood when the walk began.</summary>
+    private void ForEachLive(List<Component> list, Action<Component> hook)
     {
-        var count = all.Count;
+        var count = list.Count;
         if (buffer.Length < count)
             buffer = new Component[count * 2];
-        all.CopyTo(buffer);
+        list.CopyTo(buffer);
         for (var i = 0; i < count; i++)
         {
             var c = buffer[i];
@@ -198,6 +211,39 @@ public sealed class Scene
         {
             World.Log.Exception(e, c.ToString());
         }
+    }
+
+    /// <summary>Which of the per-frame hooks the type or a base of it overrides; the engine's own are empty.</summary>
+    private FrameHooks OwnFrameHooks(Type type)
+    {
+        if (frameHooks.TryGetValue(type, out var own))
+            return own;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            if (Overrides(t, nameof(Component.Update)))
+                own |= FrameHooks.Update;
+            if (Overrides(t, nameof(Component.LateUpdate)))
+                own |= FrameHooks.LateUpdate;
+        }
+        frameHooks[type] = own;
+        return own;
+
+        static bool Overrides(Type t, string name) =>
+            t.GetMethod(
+                name,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                Type.EmptyTypes
+            )
+                is { } method
+            && method.GetBaseDefinition().DeclaringType == typeof(Component);
+    }
+
+    [Flags]
+    private enum FrameHooks
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
     }
 
     /// <summary>Calls the hook on every live component, as pause, focus and quit do.</summary>
@@ -279,6 +325,8 @@ public sealed class Scene
         if (anyDied)
         {
             all.RemoveAll(static c => !c.IsAlive);
+            updating.RemoveAll(static c => !c.IsAlive);
+            lateUpdating.RemoveAll(static c => !c.IsAlive);
             pendingStart.RemoveAll(static c => !c.IsAlive);
             anyDied = false;
         }
@@ -333,6 +381,8 @@ public sealed class Scene
             if (root.IsAlive)
                 DestroyNode(root);
         all.Clear();
+        updating.Clear();
+        lateUpdating.Clear();
         pendingStart.Clear();
     }
 

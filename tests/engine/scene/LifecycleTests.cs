@@ -134,6 +134,85 @@ public class LifecycleTests
         Assert.Contains(t.World.Log.Faults, f => f.Message.Contains("boom", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_component_with_an_update_of_its_own_or_inherited_is_updated_in_creation_order()
+    {
+        using var t = new TestWorld();
+        var heard = new List<string>();
+        var made = new Component[]
+        {
+            new Node("Late").Add<LateOnly>(),
+            new Node("Inherited").Add<Inherited>(),
+            new Node("Plain").Add<Plain>(),
+            new Node("Direct").Add<Direct>(),
+            new Node("Hiding").Add<Hiding>(),
+            new Node("Both").Add<Both>(),
+        };
+        foreach (var c in made)
+            ((IHeard)c).Heard = heard;
+        made[3].Node.SetActive(false);
+        t.Frame();
+        made[3].Node.SetActive(true);
+        t.Frame();
+
+        Assert.Equal(
+            [
+                "Inherited update",
+                "Both update",
+                "Late late",
+                "Both late",
+                "Inherited update",
+                "Direct update",
+                "Both update",
+                "Late late",
+                "Both late",
+            ],
+            heard
+        );
+    }
+
+    private interface IHeard
+    {
+        List<string> Heard { set; }
+    }
+
+    private abstract class Telling : Component, IHeard
+    {
+        public List<string> Heard { get; set; } = [];
+
+        protected void Say(string what) => Heard.Add($"{Node.Name} {what}");
+    }
+
+    private class Direct : Telling
+    {
+        protected override void Update() => Say("update");
+    }
+
+    private sealed class Inherited : Direct;
+
+    private sealed class LateOnly : Telling
+    {
+        protected override void LateUpdate() => Say("late");
+    }
+
+    private sealed class Plain : Telling;
+
+    /// <summary>A method that only hides the hook is not one the frame calls.</summary>
+    private sealed class Hiding : Telling
+    {
+        public new void Update() => Say("hidden update");
+    }
+
+    private abstract class Generic<T> : Telling
+    {
+        protected override void LateUpdate() => Say("late");
+    }
+
+    private sealed class Both : Generic<int>
+    {
+        protected override void Update() => Say("update");
+    }
+
     private sealed class Failing : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");
