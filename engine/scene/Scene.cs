@@ -12,6 +12,9 @@ public sealed class Scene
     private readonly List<Component> updating = [];
     private readonly List<Component> lateUpdating = [];
     private readonly Dictionary<Type, FrameHooks> frameHooks = [];
+
+    /// <summary>The components of each type asked for by name, in creation order, kept from the first ask on.</summary>
+    private readonly Dictionary<Type, List<Component>> ofType = [];
     private List<Component> pendingStart = [];
 
     /// <summary>The list RunStarts walks while new components queue in the other, swapped each frame, not copied.</summary>
@@ -22,6 +25,10 @@ public sealed class Scene
     private readonly Dictionary<StepPhase, List<Action>> hooks = [];
     private Component[] buffer = new Component[256];
     private int nextInstanceId;
+
+    /// <summary>The tree's version when the start queue was last walked; with nothing woken since, its waiters still wait.</summary>
+    private int startsWalkedAt = -1;
+    private bool wokenSinceStarts;
     private int building;
     private bool anyDied;
 
@@ -96,11 +103,15 @@ public sealed class Scene
             updating.Add(component);
         if ((own & FrameHooks.LateUpdate) != 0)
             lateUpdating.Add(component);
+        foreach (var (type, list) in ofType)
+            if (type.IsInstanceOfType(component))
+                list.Add(component);
         TreeChanged();
     }
 
     internal void Wake(Component c)
     {
+        wokenSinceStarts = true;
         if (!c.IsAlive || !c.Node.ActiveInHierarchy)
             return;
         if (building > 0)
@@ -169,6 +180,11 @@ public sealed class Scene
     {
         if (pendingStart.Count == 0)
             return;
+        // What waits is inactive or disabled: only a change of the tree or a wake can let it start.
+        if (!wokenSinceStarts && startsWalkedAt == TreeVersion)
+            return;
+        wokenSinceStarts = false;
+        startsWalkedAt = TreeVersion;
         // Objects still inactive wait here frame after frame, so the queue is swapped rather than copied.
         (starting, pendingStart) = (pendingStart, starting);
         foreach (var c in starting)
@@ -258,9 +274,9 @@ public sealed class Scene
     public T? FindObjectOfType<T>()
         where T : class
     {
-        foreach (var c in all)
-            if (c is T t && c.IsAlive && c.Node.ActiveInHierarchy)
-                return t;
+        foreach (var c in OfType(typeof(T)))
+            if (c.IsAlive && c.Node.ActiveInHierarchy)
+                return (T)(object)c;
         return null;
     }
 
@@ -268,10 +284,17 @@ public sealed class Scene
         where T : class
     {
         var found = new List<T>();
-        foreach (var c in all)
-            if (c is T t && c.IsAlive && (includeInactive || c.Node.ActiveInHierarchy))
-                found.Add(t);
+        foreach (var c in OfType(typeof(T)))
+            if (c.IsAlive && (includeInactive || c.Node.ActiveInHierarchy))
+                found.Add((T)(object)c);
         return found;
+    }
+
+    private List<Component> OfType(Type type)
+    {
+        if (!ofType.TryGetValue(type, out var list))
+            ofType[type] = list = all.FindAll(type.IsInstanceOfType);
+        return list;
     }
 
     /// <summary>The first root object with that name, or a path below it.</summary>
@@ -327,6 +350,8 @@ public sealed class Scene
             all.RemoveAll(static c => !c.IsAlive);
             updating.RemoveAll(static c => !c.IsAlive);
             lateUpdating.RemoveAll(static c => !c.IsAlive);
+            foreach (var list in ofType.Values)
+                list.RemoveAll(static c => !c.IsAlive);
             pendingStart.RemoveAll(static c => !c.IsAlive);
             anyDied = false;
         }
@@ -383,6 +408,7 @@ public sealed class Scene
         all.Clear();
         updating.Clear();
         lateUpdating.Clear();
+        ofType.Clear();
         pendingStart.Clear();
     }
 

@@ -171,6 +171,107 @@ public class LifecycleTests
         );
     }
 
+    public static TheoryData<string> WaysToWake => ["shown", "parent shown", "enabled", "moved under a shown parent"];
+
+    [Theory]
+    [MemberData(nameof(WaysToWake))]
+    public void A_component_left_waiting_for_its_start_starts_on_the_frame_after_it_is_woken(string way)
+    {
+        using var t = new TestWorld();
+        var hidden = new Node("Hidden");
+        hidden.SetActive(false);
+        var node = new Node("Waiting", way == "shown" ? null : hidden);
+        if (way == "shown")
+            node.SetActive(false);
+        var probe = node.Add<Probe>();
+        if (way == "enabled")
+        {
+            hidden.SetActive(true);
+            probe.Enabled = false;
+        }
+        // Frames in which nothing changes: the waiting component is walked past, or not walked at all.
+        t.Frame(3);
+        Assert.DoesNotContain("start", probe.Calls);
+
+        switch (way)
+        {
+            case "shown":
+                node.SetActive(true);
+                break;
+            case "parent shown":
+                hidden.SetActive(true);
+                break;
+            case "enabled":
+                probe.Enabled = true;
+                break;
+            default:
+                node.SetParent(new Node("Shown"));
+                break;
+        }
+        t.Frame();
+
+        Assert.Equal(["start", "update"], probe.Calls.SkipWhile(c => c != "start"));
+    }
+
+    [Fact]
+    public void Finding_by_type_gives_what_a_walk_over_every_component_in_creation_order_gives()
+    {
+        using var t = new TestWorld();
+        var random = new Random(5);
+        var made = new List<Component>();
+        var nodes = new List<Node>();
+        for (var step = 0; step < 400; step++)
+        {
+            var pick = nodes.Count == 0 ? null : nodes[random.Next(nodes.Count)];
+            switch (random.Next(6))
+            {
+                case 0 or 1:
+                    var node = new Node($"N{step}", random.Next(2) == 0 ? pick : null);
+                    nodes.Add(node);
+                    made.Add(
+                        random.Next(3) switch
+                        {
+                            0 => node.Add<Direct>(),
+                            1 => node.Add<Inherited>(),
+                            _ => node.Add<LateOnly>(),
+                        }
+                    );
+                    break;
+                case 2:
+                    pick?.SetActive(!pick.ActiveSelf);
+                    break;
+                case 3:
+                    pick?.Destroy();
+                    break;
+                case 4:
+                    if (pick is { IsAlive: true })
+                        made.Add(pick.Add<Plain>());
+                    break;
+                default:
+                    t.Frame();
+                    break;
+            }
+            // Each type is first asked for at a different point of the run.
+            if (step > 50)
+                Check<Direct>();
+            if (step > 150)
+                Check<IHeard>();
+            if (step > 250)
+                Check<Plain>();
+        }
+
+        void Check<T>()
+            where T : class
+        {
+            var scene = t.World.Scene;
+            var alive = made.Where(c => c.IsAlive && c is T).ToList();
+            var active = alive.Where(c => c.Node.ActiveInHierarchy).ToList();
+            Assert.Equal(alive, scene.FindObjectsOfType<T>(includeInactive: true).Cast<Component>());
+            Assert.Equal(active, scene.FindObjectsOfType<T>().Cast<Component>());
+            Assert.Same(active.FirstOrDefault(), scene.FindObjectOfType<T>());
+        }
+    }
+
     private interface IHeard
     {
         List<string> Heard { set; }
