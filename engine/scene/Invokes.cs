@@ -6,11 +6,16 @@ public sealed class Invokes(GameClock clock, Log log)
     private readonly List<Entry> entries = [];
     private readonly List<Entry> snapshot = [];
 
+    /// <summary>Entries done with, for the next calls: a call repeated for as long as the game runs then allocates nothing.</summary>
+    private readonly Stack<Entry> spare = [];
+
     internal void Add(Component owner, Action action, float delay, float interval, string? name)
     {
         if (!owner.IsAlive || !owner.Node.ActiveInHierarchy)
             return;
-        entries.Add(new Entry(owner, action, clock.Time + Math.Max(0, delay), interval, name, clock.Frame));
+        var entry = spare.TryPop(out var kept) ? kept : new Entry();
+        entry.Set(owner, action, clock.Time + Math.Max(0, delay), interval, name, clock.Frame);
+        entries.Add(entry);
     }
 
     internal void Cancel(Component owner, string? name)
@@ -55,17 +60,36 @@ public sealed class Invokes(GameClock clock, Log log)
             }
         }
         snapshot.Clear();
-        entries.RemoveAll(static e => e.Cancelled);
+        var live = 0;
+        for (var i = 0; i < entries.Count; i++)
+            if (!entries[i].Cancelled)
+                entries[live++] = entries[i];
+            else
+                spare.Push(entries[i].Emptied());
+        entries.RemoveRange(live, entries.Count - live);
     }
 
-    private sealed class Entry(Component owner, Action action, double due, float interval, string? name, long frame)
+    private sealed class Entry
     {
-        public Component Owner { get; } = owner;
-        public Action Action { get; } = action;
-        public double Due { get; set; } = due;
-        public float Interval { get; } = interval;
-        public string? Name { get; } = name;
-        public long AddedFrame { get; } = frame;
+        public Component Owner { get; private set; } = null!;
+        public Action Action { get; private set; } = null!;
+        public double Due { get; set; }
+        public float Interval { get; private set; }
+        public string? Name { get; private set; }
+        public long AddedFrame { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, Action action, double due, float interval, string? name, long frame)
+        {
+            (Owner, Action, Due, Interval, Name, AddedFrame) = (owner, action, due, interval, name, frame);
+            Cancelled = false;
+        }
+
+        /// <summary>Lets go of what it called, so that a spare entry keeps nothing alive.</summary>
+        public Entry Emptied()
+        {
+            (Owner, Action, Name) = (null!, null!, null);
+            return this;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Velmora.Engine;
 
 /// <summary>The object tree of a world and the frame loop that calls its components.</summary>
@@ -5,6 +7,14 @@ public sealed class Scene
 {
     private readonly List<Node> roots = [];
     private readonly List<Component> all = [];
+
+    /// <summary>The components whose type has an update or late update of its own, in creation order: most have neither.</summary>
+    private readonly List<Component> updating = [];
+    private readonly List<Component> lateUpdating = [];
+    private readonly Dictionary<Type, FrameHooks> frameHooks = [];
+
+    /// <summary>The components of each type asked for by name, in creation order, kept from the first ask on.</summary>
+    private readonly Dictionary<Type, List<Component>> ofType = [];
     private List<Component> pendingStart = [];
 
     /// <summary>The list RunStarts walks while new components queue in the other, swapped each frame, not copied.</summary>
@@ -15,6 +25,10 @@ public sealed class Scene
     private readonly Dictionary<StepPhase, List<Action>> hooks = [];
     private Component[] buffer = new Component[256];
     private int nextInstanceId;
+
+    /// <summary>The tree's version when the start queue was last walked; with nothing woken since, its waiters still wait.</summary>
+    private int startsWalkedAt = -1;
+    private bool wokenSinceStarts;
     private int building;
     private bool anyDied;
 
@@ -84,11 +98,20 @@ public sealed class Scene
     internal void Register(Component component)
     {
         all.Add(component);
+        var own = OwnFrameHooks(component.GetType());
+        if ((own & FrameHooks.Update) != 0)
+            updating.Add(component);
+        if ((own & FrameHooks.LateUpdate) != 0)
+            lateUpdating.Add(component);
+        foreach (var (type, list) in ofType)
+            if (type.IsInstanceOfType(component))
+                list.Add(component);
         TreeChanged();
     }
 
     internal void Wake(Component c)
     {
+        wokenSinceStarts = true;
         if (!c.IsAlive || !c.Node.ActiveInHierarchy)
             return;
         if (building > 0)
@@ -134,12 +157,12 @@ public sealed class Scene
     {
         RunHooks(StepPhase.Input);
         RunStarts();
-        ForEachLive(static c => c.Update());
+        ForEachLive(updating, static c => c.Update());
         Routines.Resume(endOfFrame: false);
         Invokes.Run();
         RunHooks(StepPhase.Tweens);
         RunHooks(StepPhase.Layout);
-        ForEachLive(static c => c.LateUpdate());
+        ForEachLive(lateUpdating, static c => c.LateUpdate());
         RunHooks(StepPhase.Late);
         ProcessDestroys();
         Routines.Resume(endOfFrame: true);
@@ -157,6 +180,11 @@ public sealed class Scene
     {
         if (pendingStart.Count == 0)
             return;
+        // What waits is inactive or disabled: only a change of the tree or a wake can let it start.
+        if (!wokenSinceStarts && startsWalkedAt == TreeVersion)
+            return;
+        wokenSinceStarts = false;
+        startsWalkedAt = TreeVersion;
         // Objects still inactive wait here frame after frame, so the queue is swapped rather than copied.
         (starting, pendingStart) = (pendingStart, starting);
         foreach (var c in starting)
@@ -173,12 +201,13 @@ public sealed class Scene
         starting.Clear();
     }
 
-    private void ForEachLive(Action<Component> hook)
+    /// <summary>Calls the hook on those of the list that are started and active, as the list stood when the walk began.</summary>
+    private void ForEachLive(List<Component> list, Action<Component> hook)
     {
-        var count = all.Count;
+        var count = list.Count;
         if (buffer.Length < count)
             buffer = new Component[count * 2];
-        all.CopyTo(buffer);
+        list.CopyTo(buffer);
         for (var i = 0; i < count; i++)
         {
             var c = buffer[i];
@@ -200,6 +229,39 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Which of the per-frame hooks the type or a base of it overrides; the engine's own are empty.</summary>
+    private FrameHooks OwnFrameHooks(Type type)
+    {
+        if (frameHooks.TryGetValue(type, out var own))
+            return own;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            if (Overrides(t, nameof(Component.Update)))
+                own |= FrameHooks.Update;
+            if (Overrides(t, nameof(Component.LateUpdate)))
+                own |= FrameHooks.LateUpdate;
+        }
+        frameHooks[type] = own;
+        return own;
+
+        static bool Overrides(Type t, string name) =>
+            t.GetMethod(
+                name,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                Type.EmptyTypes
+            )
+                is { } method
+            && method.GetBaseDefinition().DeclaringType == typeof(Component);
+    }
+
+    [Flags]
+    private enum FrameHooks
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+    }
+
     /// <summary>Calls the hook on every live component, as pause, focus and quit do.</summary>
     public void Broadcast(Action<Component> hook)
     {
@@ -212,9 +274,9 @@ public sealed class Scene
     public T? FindObjectOfType<T>()
         where T : class
     {
-        foreach (var c in all)
-            if (c is T t && c.IsAlive && c.Node.ActiveInHierarchy)
-                return t;
+        foreach (var c in OfType(typeof(T)))
+            if (c.IsAlive && c.Node.ActiveInHierarchy)
+                return (T)(object)c;
         return null;
     }
 
@@ -222,10 +284,17 @@ public sealed class Scene
         where T : class
     {
         var found = new List<T>();
-        foreach (var c in all)
-            if (c is T t && c.IsAlive && (includeInactive || c.Node.ActiveInHierarchy))
-                found.Add(t);
+        foreach (var c in OfType(typeof(T)))
+            if (c.IsAlive && (includeInactive || c.Node.ActiveInHierarchy))
+                found.Add((T)(object)c);
         return found;
+    }
+
+    private List<Component> OfType(Type type)
+    {
+        if (!ofType.TryGetValue(type, out var list))
+            ofType[type] = list = all.FindAll(type.IsInstanceOfType);
+        return list;
     }
 
     /// <summary>The first root object with that name, or a path below it.</summary>
@@ -279,6 +348,10 @@ public sealed class Scene
         if (anyDied)
         {
             all.RemoveAll(static c => !c.IsAlive);
+            updating.RemoveAll(static c => !c.IsAlive);
+            lateUpdating.RemoveAll(static c => !c.IsAlive);
+            foreach (var list in ofType.Values)
+                list.RemoveAll(static c => !c.IsAlive);
             pendingStart.RemoveAll(static c => !c.IsAlive);
             anyDied = false;
         }
@@ -333,6 +406,9 @@ public sealed class Scene
             if (root.IsAlive)
                 DestroyNode(root);
         all.Clear();
+        updating.Clear();
+        lateUpdating.Clear();
+        ofType.Clear();
         pendingStart.Clear();
     }
 

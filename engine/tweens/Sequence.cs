@@ -162,6 +162,9 @@ public sealed class Sequence : Tween
             var c = t - s.Start;
             if (c < -Epsilon)
                 break;
+            // A step that has ended or died takes no move; most of a long sequence's steps lie behind it.
+            if (s.Tween.IsComplete || !s.Tween.IsActive)
+                continue;
             var end = s.Tween.TotalDuration;
             s.Tween.MoveTo(c >= end - Epsilon ? end : Math.Max(0, c));
             if (!ChainAlive)

@@ -59,15 +59,23 @@ public sealed class Label : Graphic, ILabelText
     {
         get
         {
-            using var free = new TextLayout(
-                text,
-                style,
-                style.Wrap ? Math.Max(1, Node.Size.X) : float.PositiveInfinity,
-                float.PositiveInfinity
-            );
-            return free.Size;
+            var width = style.Wrap ? Math.Max(1, Node.Size.X) : float.PositiveInfinity;
+            // Layouts ask on every change of the tree; the text is shaped again only when what it depends on changed.
+            if (
+                preferred is not { } known
+                || !string.Equals(known.Text, text, StringComparison.Ordinal)
+                || !known.Style.Equals(style)
+                || !known.Width.Equals(width)
+            )
+            {
+                using var free = new TextLayout(text, style, width, float.PositiveInfinity);
+                preferred = known = (text, style, width, free.Size);
+            }
+            return known.Size;
         }
     }
+
+    private (string Text, TextStyle Style, float Width, Vector2 Size)? preferred;
 
     public override void Paint(SKCanvas canvas, DrawContext context, float alpha)
     {

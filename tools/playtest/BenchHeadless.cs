@@ -17,6 +17,9 @@ public static class BenchHeadless
     private const double SettleSeconds = 8;
     private const int IdleFrames = 300;
 
+    /// <summary>Undrawn frames are cheap: a little over a minute of them also meets what happens once a minute.</summary>
+    private const int IdleMinuteFrames = 65 * 60;
+
     /// <summary>Starts a program bound to the cores it is given.</summary>
     private const string Taskset = "taskset";
 
@@ -123,15 +126,15 @@ public static class BenchHeadless
         Note($"after {EarlyLevels} levels: {early}; after {levels}: {late}");
 
         game.Wait(SettleSeconds);
-        var drawn = IdleBytes(game, draw: true);
-        var undrawn = IdleBytes(game, draw: false);
+        var drawn = IdleBytes(game, IdleFrames, draw: true);
+        var undrawn = IdleBytes(game, IdleMinuteFrames, draw: false);
         Note(
-            $"a thinking player's frame allocates {drawn:0} bytes drawn at {BenchWindow.Width} × {BenchWindow.Height}, {undrawn:0} undrawn"
+            $"a thinking player's frame allocates {drawn.Mean:0.##} bytes drawn at {BenchWindow.Width} × {BenchWindow.Height} ({drawn}), {undrawn.Mean:0.##} undrawn over a minute ({undrawn})"
         );
         if (game.Faults.Count > 0)
             Note($"faults: {game.Faults.Count}, first {game.Faults[0]}");
 
-        Line("idle_bytes", drawn);
+        Line("idle_bytes", Math.Max(drawn.Mean, undrawn.Mean));
         Line("growth", Math.Max(late.Heap / (double)early.Heap, late.Nodes / (double)early.Nodes));
         Line("headless_speed", gameSeconds / cpuSeconds);
         return 0;
@@ -151,8 +154,19 @@ public static class BenchHeadless
         return new Snapshot(heap, game.World.Scene.Walk().Count());
     }
 
-    /// <summary>Mean managed bytes a frame allocates, stepping and, if asked, drawing as the window would.</summary>
-    private static double IdleBytes(Playtest game, bool draw)
+    /// <summary>What the frames of an idle measure allocated: in all, and how many of them did, the most in one.</summary>
+    private readonly record struct Idle(long Bytes, int Frames, int Allocating, long Most)
+    {
+        public double Mean => Bytes / (double)Frames;
+
+        public override string ToString() =>
+            Allocating == 0
+                ? $"none of {Frames} frames"
+                : $"{Allocating} of {Frames} frames, at most {Most} bytes in one";
+    }
+
+    /// <summary>Managed bytes frames allocate, stepping and, if asked, drawing as the window would.</summary>
+    private static Idle IdleBytes(Playtest game, int frames, bool draw)
     {
         var display = game.World.Get<Display>();
         display.Resize(BenchWindow.Width, BenchWindow.Height);
@@ -161,12 +175,22 @@ public static class BenchHeadless
         // Sizes settle on the first frames: pictures rastered once, buffers grown once.
         for (var i = 0; i < 30; i++)
             Frame(game, drawing, surface, draw);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < IdleFrames; i++)
+        var idle = new Idle(0, frames, 0, 0);
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Frame(game, drawing, surface, draw);
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)IdleFrames;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+                idle = idle with
+                {
+                    Bytes = idle.Bytes + bytes,
+                    Allocating = idle.Allocating + 1,
+                    Most = Math.Max(idle.Most, bytes),
+                };
+        }
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
-        return bytes;
+        return idle;
     }
 
     private static void Frame(Playtest game, DrawSystem drawing, SKSurface surface, bool draw)

@@ -7,12 +7,20 @@ public sealed partial class AdsManager
 {
     private float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(MaxRetryPower, attempt));
 
+    /// <summary>A load that never succeeds is tried again once a minute for as long as the game runs, so its calls are made once.</summary>
+    private Action LoadInterstitialAgain => loadInterstitialAgain ??= () => Service.LoadInterstitial(InterstitialUnit);
+
+    private Action LoadRewardedAgain => loadRewardedAgain ??= () => Service.LoadRewarded(RewardedUnit);
+
+    private Action? loadInterstitialAgain;
+    private Action? loadRewardedAgain;
+
     public void OnInterstitialLoaded(string unit) => interstitialRetryAttempt = 0;
 
     public void OnInterstitialLoadFailed(string unit)
     {
         interstitialRetryAttempt += 1;
-        Invoke(() => Service.LoadInterstitial(InterstitialUnit), RetryDelay(interstitialRetryAttempt));
+        Invoke(LoadInterstitialAgain, RetryDelay(interstitialRetryAttempt));
     }
 
     public void OnInterstitialDisplayed(string unit)
@@ -54,7 +62,7 @@ public sealed partial class AdsManager
     public void OnRewardedLoadFailed(string unit)
     {
         rewardedRetryAttempt += 1;
-        Invoke(() => Service.LoadRewarded(RewardedUnit), RetryDelay(rewardedRetryAttempt));
+        Invoke(LoadRewardedAgain, RetryDelay(rewardedRetryAttempt));
         TrackingClass.LogEvent("RewardedVideoAdShowFailedEvent");
         TrackingClass.AdsTracking("ads_reward", rewardpoisition, "fail");
     }

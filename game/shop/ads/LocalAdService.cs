@@ -14,6 +14,9 @@ public sealed class LocalAdService : IAdService
     private IAdListener? listener;
     private readonly HashSet<string> loaded = new(StringComparer.Ordinal);
 
+    /// <summary>Each unit's answer to a load, made once: a failing load is asked again every minute.</summary>
+    private readonly Dictionary<string, Action> answers = new(StringComparer.Ordinal);
+
     public static bool PlaceholdersOn => VelmoraConfig.Get()?.Switch(PlaceholderSwitch) ?? false;
 
     public void Initialize(string serviceKey, IAdListener listener, Action done)
@@ -24,8 +27,16 @@ public sealed class LocalAdService : IAdService
 
     public bool IsInterstitialReady(string unit) => loaded.Contains(unit);
 
-    public void LoadInterstitial(string unit) =>
-        World.Current.Post(() =>
+    public void LoadInterstitial(string unit)
+    {
+        if (!answers.TryGetValue(unit, out var answer))
+            answers[unit] = answer = AnswerToLoad(unit);
+        World.Current.Post(answer);
+    }
+
+    /// <summary>Made apart from the load, whose every call would otherwise make the unit's closure anew.</summary>
+    private Action AnswerToLoad(string unit) =>
+        () =>
         {
             if (PlaceholdersOn)
             {
@@ -34,7 +45,7 @@ public sealed class LocalAdService : IAdService
             }
             else
                 listener?.OnInterstitialLoadFailed(unit);
-        });
+        };
 
     public void ShowInterstitial(string unit)
     {

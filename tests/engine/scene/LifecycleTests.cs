@@ -134,6 +134,186 @@ public class LifecycleTests
         Assert.Contains(t.World.Log.Faults, f => f.Message.Contains("boom", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_component_with_an_update_of_its_own_or_inherited_is_updated_in_creation_order()
+    {
+        using var t = new TestWorld();
+        var heard = new List<string>();
+        var made = new Component[]
+        {
+            new Node("Late").Add<LateOnly>(),
+            new Node("Inherited").Add<Inherited>(),
+            new Node("Plain").Add<Plain>(),
+            new Node("Direct").Add<Direct>(),
+            new Node("Hiding").Add<Hiding>(),
+            new Node("Both").Add<Both>(),
+        };
+        foreach (var c in made)
+            ((IHeard)c).Heard = heard;
+        made[3].Node.SetActive(false);
+        t.Frame();
+        made[3].Node.SetActive(true);
+        t.Frame();
+
+        Assert.Equal(
+            [
+                "Inherited update",
+                "Both update",
+                "Late late",
+                "Both late",
+                "Inherited update",
+                "Direct update",
+                "Both update",
+                "Late late",
+                "Both late",
+            ],
+            heard
+        );
+    }
+
+    public static TheoryData<string> WaysToWake => ["shown", "parent shown", "enabled", "moved under a shown parent"];
+
+    [Theory]
+    [MemberData(nameof(WaysToWake))]
+    public void A_component_left_waiting_for_its_start_starts_on_the_frame_after_it_is_woken(string way)
+    {
+        using var t = new TestWorld();
+        var hidden = new Node("Hidden");
+        hidden.SetActive(false);
+        var node = new Node("Waiting", way == "shown" ? null : hidden);
+        if (way == "shown")
+            node.SetActive(false);
+        var probe = node.Add<Probe>();
+        if (way == "enabled")
+        {
+            hidden.SetActive(true);
+            probe.Enabled = false;
+        }
+        // Frames in which nothing changes: the waiting component is walked past, or not walked at all.
+        t.Frame(3);
+        Assert.DoesNotContain("start", probe.Calls);
+
+        switch (way)
+        {
+            case "shown":
+                node.SetActive(true);
+                break;
+            case "parent shown":
+                hidden.SetActive(true);
+                break;
+            case "enabled":
+                probe.Enabled = true;
+                break;
+            default:
+                node.SetParent(new Node("Shown"));
+                break;
+        }
+        t.Frame();
+
+        Assert.Equal(["start", "update"], probe.Calls.SkipWhile(c => c != "start"));
+    }
+
+    [Fact]
+    public void Finding_by_type_gives_what_a_walk_over_every_component_in_creation_order_gives()
+    {
+        using var t = new TestWorld();
+        var random = new Random(5);
+        var made = new List<Component>();
+        var nodes = new List<Node>();
+        for (var step = 0; step < 400; step++)
+        {
+            var pick = nodes.Count == 0 ? null : nodes[random.Next(nodes.Count)];
+            switch (random.Next(6))
+            {
+                case 0 or 1:
+                    var node = new Node($"N{step}", random.Next(2) == 0 ? pick : null);
+                    nodes.Add(node);
+                    made.Add(
+                        random.Next(3) switch
+                        {
+                            0 => node.Add<Direct>(),
+                            1 => node.Add<Inherited>(),
+                            _ => node.Add<LateOnly>(),
+                        }
+                    );
+                    break;
+                case 2:
+                    pick?.SetActive(!pick.ActiveSelf);
+                    break;
+                case 3:
+                    pick?.Destroy();
+                    break;
+                case 4:
+                    if (pick is { IsAlive: true })
+                        made.Add(pick.Add<Plain>());
+                    break;
+                default:
+                    t.Frame();
+                    break;
+            }
+            // Each type is first asked for at a different point of the run.
+            if (step > 50)
+                Check<Direct>();
+            if (step > 150)
+                Check<IHeard>();
+            if (step > 250)
+                Check<Plain>();
+        }
+
+        void Check<T>()
+            where T : class
+        {
+            var scene = t.World.Scene;
+            var alive = made.Where(c => c.IsAlive && c is T).ToList();
+            var active = alive.Where(c => c.Node.ActiveInHierarchy).ToList();
+            Assert.Equal(alive, scene.FindObjectsOfType<T>(includeInactive: true).Cast<Component>());
+            Assert.Equal(active, scene.FindObjectsOfType<T>().Cast<Component>());
+            Assert.Same(active.FirstOrDefault(), scene.FindObjectOfType<T>());
+        }
+    }
+
+    private interface IHeard
+    {
+        List<string> Heard { set; }
+    }
+
+    private abstract class Telling : Component, IHeard
+    {
+        public List<string> Heard { get; set; } = [];
+
+        protected void Say(string what) => Heard.Add($"{Node.Name} {what}");
+    }
+
+    private class Direct : Telling
+    {
+        protected override void Update() => Say("update");
+    }
+
+    private sealed class Inherited : Direct;
+
+    private sealed class LateOnly : Telling
+    {
+        protected override void LateUpdate() => Say("late");
+    }
+
+    private sealed class Plain : Telling;
+
+    /// <summary>A method that only hides the hook is not one the frame calls.</summary>
+    private sealed class Hiding : Telling
+    {
+        public new void Update() => Say("hidden update");
+    }
+
+    private abstract class Generic<T> : Telling
+    {
+        protected override void LateUpdate() => Say("late");
+    }
+
+    private sealed class Both : Generic<int>
+    {
+        protected override void Update() => Say("update");
+    }
+
     private sealed class Failing : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");

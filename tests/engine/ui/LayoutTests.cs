@@ -221,6 +221,36 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_label_s_preferred_size_asked_again_is_that_of_its_text_style_and_wrapping_width_now()
+    {
+        using var ui = new UiWorld();
+        var label = new Node("Name", ui.Canvas).MakeRect().Add<Label>();
+        label.Node.Size = new Vector2(300, 40);
+        label.Style = new TextStyle { Wrap = false };
+        var changes = new (string What, Action Change)[]
+        {
+            ("text", () => label.Text = "Annabelle of the Isles"),
+            ("size", () => label.Style = label.Style with { Size = 60 }),
+            ("wrapping", () => label.Style = label.Style with { Wrap = true }),
+            ("width", () => label.Node.Size = new Vector2(120, 40)),
+            ("the first text", () => label.Text = "Ann"),
+        };
+        label.Text = "Ann";
+        _ = label.PreferredSize;
+
+        foreach (var (what, change) in changes)
+        {
+            change();
+            var width = label.Style.Wrap ? label.Node.Size.X : float.PositiveInfinity;
+            using var fresh = new TextLayout(label.Text, label.Style, width, float.PositiveInfinity);
+            Assert.True(
+                label.PreferredSize == fresh.Size,
+                $"after the {what}: {label.PreferredSize}, not {fresh.Size}"
+            );
+        }
+    }
+
+    [Fact]
     public void A_layout_follows_children_added_hidden_resized_and_its_own_settings_in_the_next_frame()
     {
         using var ui = new UiWorld();

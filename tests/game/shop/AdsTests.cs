@@ -89,6 +89,30 @@ public class AdsTests
     }
 
     [Fact]
+    public void A_load_retried_at_the_longest_gap_allocates_nothing_in_the_frames_it_fails_in()
+    {
+        using var game = InGame("{}");
+        var ads = AdsManager.Get();
+        // 2 + 4 + ... + 64 seconds: from here on every try fails a minute after the last.
+        GameFlow.Until(game, () => ads.interstitialRetryAttempt >= 7, "the longest gap");
+        var allocated = new List<long>();
+        var failed = 0;
+        // Made once, as the measure must not count its own condition.
+        Func<bool> failedAgain = () => ads.interstitialRetryAttempt > failed;
+        for (var i = 0; i < 3; i++)
+        {
+            failed = ads.interstitialRetryAttempt;
+            game.Wait(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            GameFlow.Until(game, failedAgain, "the next failed load");
+            game.Wait(1);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal([0, 0, 0], allocated);
+    }
+
+    [Fact]
     public void A_restarted_countdown_replaces_the_running_one()
     {
         using var game = InGame("{}");
