@@ -97,6 +97,10 @@ public sealed unsafe class DesktopHost(
         world.Log.Info(
             $"pictures held at the end: {held.Main >> 10} KB in main memory, {held.Gpu >> 10} KB on the GPU"
         );
+        var lettering = draw.Context.Lettering;
+        world.Log.Info(
+            $"lettering held at the end: {(lettering.Bytes - lettering.GpuBytes) >> 10} KB in main memory, {lettering.GpuBytes >> 10} KB on the GPU"
+        );
         world.Log.Info(
             $"the C heap trimmed {NativeHeap.Trims.Count} times, the longest {NativeHeap.Trims.LongestMs:0.0} ms"
         );

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
@@ -14,10 +15,13 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private const uint GlRenderer = 0x1F01;
     private const uint GlVersion = 0x1F02;
 
-    /// <summary>Frames between cleanups of Skia's GPU cache, and how long a texture may lie unused before it goes.</summary>
-    private const int CleanupFrames = 120;
+    /// <summary>
+    /// How often Skia's GPU cache is cleaned, and how long a texture may lie unused before it goes: a screen's
+    /// textures go a second after it closes, as a software GL holds each in main memory, over twice what Skia counts.
+    /// </summary>
+    private static readonly long CleanupTicks = Stopwatch.Frequency;
 
-    private const long UnusedMilliseconds = 3_000;
+    private const long UnusedMilliseconds = 1_000;
 
     /// <summary>
     /// Skia keeps up to 256 MB of textures by default, and a software GL holds each in main memory. Textures that
@@ -32,7 +36,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private readonly int stencilBits;
     private GRBackendRenderTarget? renderTarget;
     private SKSurface? surface;
-    private int sinceCleanup;
+    private long lastCleanup = Stopwatch.GetTimestamp();
 
     private GlFrameTarget(
         SDL_Window* window,
@@ -116,6 +120,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
 
     public SKCanvas Begin(int pixelWidth, int pixelHeight)
     {
+        CleanUp();
         if (surface is null || renderTarget!.Width != pixelWidth || renderTarget.Height != pixelHeight)
             MakeSurface(pixelWidth, pixelHeight);
         return surface!.Canvas;
@@ -125,12 +130,19 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     {
         gpu.Flush();
         SDL_GL_SwapWindow(window);
-        // The cache keeps the textures of dropped pictures until its budget is full, which the driver holds in memory.
-        if (++sinceCleanup >= CleanupFrames)
-        {
-            sinceCleanup = 0;
-            gpu.PurgeUnusedResources(UnusedMilliseconds);
-        }
+    }
+
+    /// <summary>
+    /// Lets go of the textures no picture or layer has drawn for a while; the sweeps hand the memory back. Timed by the
+    /// clock, not by frames shown, as a resting screen shows none.
+    /// </summary>
+    private void CleanUp()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (now - lastCleanup < CleanupTicks)
+            return;
+        lastCleanup = now;
+        gpu.PurgeUnusedResources(UnusedMilliseconds);
     }
 
     public void Dispose()

@@ -15,6 +15,9 @@ public sealed partial class PicturesHeldTests
     [GeneratedRegex(@"pictures held at the end: (\d+) KB in main memory, (\d+) KB on the GPU")]
     private static partial Regex HeldLine();
 
+    [GeneratedRegex(@"lettering held at the end: (\d+) KB in main memory, (\d+) KB on the GPU")]
+    private static partial Regex LetteringLine();
+
     [NeedsProgramsTheory("Xvfb", "xdotool")]
     [InlineData("GL", null)]
     [InlineData("software", "/nonexistent/libGL.so.1")]
@@ -37,18 +40,29 @@ public sealed partial class PicturesHeldTests
         display.Xdotool("windowclose", display.WaitForWindow("Tavrune"));
         Assert.Equal(0, game.WaitForExit(ExitWithin));
 
-        var held = HeldLine().Match(log.Text);
-        Assert.True(held.Success, log.Text);
-        var (main, gpu) = (long.Parse(held.Groups[1].Value), long.Parse(held.Groups[2].Value));
+        var (main, gpu) = Held(HeldLine(), log.Text);
+        // Lettering is drawn in main memory and handed over, so under GL none of it may stay behind there.
+        var (letteringMain, letteringGpu) = Held(LetteringLine(), log.Text);
         if (drawing == "GL")
         {
             Assert.True(gpu > 1024, $"{gpu} KB on the GPU");
             Assert.True(main <= CursorKb, $"{main} KB in main memory as well");
+            Assert.True(letteringGpu > 0, $"{letteringGpu} KB of lettering on the GPU");
+            Assert.Equal(0, letteringMain);
         }
         else
         {
             Assert.Equal(0, gpu);
             Assert.True(main > 1024, $"{main} KB in main memory");
+            Assert.Equal(0, letteringGpu);
+            Assert.True(letteringMain > 0, $"{letteringMain} KB of lettering in main memory");
         }
+    }
+
+    private static (long Main, long Gpu) Held(Regex line, string log)
+    {
+        var held = line.Match(log);
+        Assert.True(held.Success, log);
+        return (long.Parse(held.Groups[1].Value), long.Parse(held.Groups[2].Value));
     }
 }

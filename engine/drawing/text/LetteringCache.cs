@@ -23,6 +23,9 @@ public sealed class LetteringCache : IDisposable
 
     public long Bytes { get; private set; }
 
+    /// <summary>Of those bytes, the ones held as textures of a GPU; the rest are in main memory.</summary>
+    public long GpuBytes { get; private set; }
+
     public int Count => holding.Count;
 
     /// <summary>Pictures of lettering made so far.</summary>
@@ -42,14 +45,15 @@ public sealed class LetteringCache : IDisposable
 
     internal bool MayHold(long bytes) => bytes <= MaxPictureBytes && Bytes + bytes <= MaxBytes;
 
-    internal void Held(TextPainter painter, long bytes)
+    internal void Held(TextPainter painter, long bytes, bool onGpu)
     {
         holding.Add(painter);
         Bytes += bytes;
+        GpuBytes += onGpu ? bytes : 0;
         Made++;
     }
 
-    internal void Released(TextPainter painter, long bytes)
+    internal void Released(TextPainter painter, long bytes, bool onGpu)
     {
         // Found by reference: a list's own Remove asks for the type's default comparer, which is made on first use,
         // so the frame that first let a picture go allocated.
@@ -60,6 +64,7 @@ public sealed class LetteringCache : IDisposable
                 break;
             }
         Bytes -= bytes;
+        GpuBytes -= onGpu ? bytes : 0;
     }
 
     public void Dispose()

@@ -225,18 +225,23 @@ internal sealed class TextPainter : IDisposable
         if (width <= 0 || height <= 0 || !cache.MayHold(bytes))
             return false;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var gpu = canvas.Context;
-        using var surface = gpu is not null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        var gpu = Sprite.GpuOf(canvas);
+        // Drawn in main memory and handed to the GPU as a texture it only reads: a software GL holds a texture drawn
+        // into with room for its tiles, over twice the picture's pixels for a line of lettering.
+        using var surface = SKSurface.Create(info);
         if (surface is null)
             return false;
         var target = surface.Canvas;
         target.Clear(SKColors.Transparent);
         target.SetMatrix(SKMatrix.CreateTranslation(-origin.X, -origin.Y).PreConcat(m));
         DrawLetters(target);
-        kept = surface.Snapshot();
+        var drawn = surface.Snapshot();
+        kept = gpu is null ? drawn : drawn.ToTextureImage(gpu) ?? drawn;
+        if (kept != drawn)
+            drawn.Dispose();
         (keeper, keptBytes, keptGpu) = (cache, bytes, gpu?.Handle ?? 0);
         (keptScale, keptAt, keptOrigin) = ((m.ScaleX, m.ScaleY), at, origin);
-        cache.Held(this, bytes);
+        cache.Held(this, bytes, kept.IsTextureBacked);
         return true;
     }
 
@@ -245,9 +250,10 @@ internal sealed class TextPainter : IDisposable
     {
         if (kept is null)
             return;
+        var onGpu = kept.IsTextureBacked;
         kept.Dispose();
         kept = null;
-        keeper?.Released(this, keptBytes);
+        keeper?.Released(this, keptBytes, onGpu);
         keeper = null;
     }
 
