@@ -39,7 +39,8 @@ public sealed unsafe class DesktopHost(
         using var pointer = cursor;
         var draw = world.Get<DrawSystem>();
         draw.MakesAhead = true;
-        var compilingAhead = false;
+        Velmora.CompileAhead? compilingAhead = null;
+        var compiledAhead = false;
         Resized();
         var last = Stopwatch.GetTimestamp();
         while (running)
@@ -83,14 +84,16 @@ public sealed unsafe class DesktopHost(
             audio.Feed(frameSeconds);
             pacer.Wait(shown);
             // From the first frame on, so as not to slow the start: a popup's first opening then runs compiled code.
-            if (!compilingAhead)
+            compilingAhead ??= Velmora.CompileAhead.Start(
+                typeof(TavruneGame).Assembly,
+                typeof(Velmora.BaseScene).Assembly,
+                typeof(World).Assembly
+            );
+            // Until then, an opening may still compile its code in its own frame.
+            if (!compiledAhead && compilingAhead.Took is { } took)
             {
-                compilingAhead = true;
-                Velmora.CompileAhead.Start(
-                    typeof(TavruneGame).Assembly,
-                    typeof(Velmora.BaseScene).Assembly,
-                    typeof(World).Assembly
-                );
+                compiledAhead = true;
+                world.Log.Info($"compiled ahead: {compilingAhead.Compiled} methods in {took.TotalSeconds:0.0} s");
             }
         }
         var held = world.Get<Sprites>().HeldBytes;

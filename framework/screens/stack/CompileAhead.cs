@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -26,6 +27,9 @@ public sealed class CompileAhead
     /// <summary>The methods, listed by the first thread that asks: reading every type's methods takes a while too.</summary>
     private readonly Lazy<List<MethodBase>> methods;
     private int compiled;
+    private int finished;
+    private readonly long started = Stopwatch.GetTimestamp();
+    private long took;
 
     private CompileAhead(IEnumerable<MethodBase> methods)
     {
@@ -48,6 +52,10 @@ public sealed class CompileAhead
 
     /// <summary>Methods compiled so far.</summary>
     public int Compiled => Volatile.Read(ref compiled);
+
+    /// <summary>How long every thread took from the start to its last method; none while one is still compiling.</summary>
+    public TimeSpan? Took =>
+        Volatile.Read(ref took) is > 0 and var ticks ? TimeSpan.FromSeconds(ticks / (double)Stopwatch.Frequency) : null;
 
     /// <summary>
     /// Starts compiling the generic code the assemblies' screens name, then every method of the assemblies, in the
@@ -184,7 +192,7 @@ public sealed class CompileAhead
         catch (Exception)
         {
             // An assembly whose types cannot be read is compiled as it runs, as without this.
-            return;
+            methods = [];
         }
         for (var i = share; i < methods.Count; i += Threads)
         {
@@ -199,6 +207,8 @@ public sealed class CompileAhead
             }
             Interlocked.Increment(ref compiled);
         }
+        if (Interlocked.Increment(ref finished) == Threads)
+            Volatile.Write(ref took, Math.Max(1, Stopwatch.GetTimestamp() - started));
     }
 
     /// <summary>Compiles one method; an instantiation's code is asked for with its type arguments, the type's first.</summary>

@@ -75,6 +75,37 @@ public class CompileAheadTests
     }
 
     [Fact]
+    public void The_time_compiling_took_is_told_once_every_thread_is_done_even_when_the_list_cannot_be_read()
+    {
+        using var gate = new ManualResetEventSlim();
+        var ahead = CompileAhead.Start(Gated(gate));
+        Thread.Sleep(50);
+        Assert.Null(ahead.Took);
+
+        gate.Set();
+        Assert.True(ahead.Wait(TimeSpan.FromSeconds(30)));
+        Assert.NotNull(ahead.Took);
+        Assert.Equal(1, ahead.Compiled);
+
+        var broken = CompileAhead.Start(Broken());
+        Assert.True(broken.Wait(TimeSpan.FromSeconds(30)));
+        Assert.NotNull(broken.Took);
+        Assert.Equal(0, broken.Compiled);
+
+        static IEnumerable<MethodBase> Gated(ManualResetEventSlim gate)
+        {
+            gate.Wait();
+            yield return typeof(Warmed).GetMethod(nameof(Warmed.Mix))!;
+        }
+
+        static IEnumerable<MethodBase> Broken()
+        {
+            yield return typeof(Warmed).GetMethod(nameof(Warmed.Mix))!;
+            throw new TypeLoadException("a type that cannot be read");
+        }
+    }
+
+    [Fact]
     public void A_name_the_library_does_not_hold_names_nothing()
     {
         var gone = new CompileAheadAttribute(typeof(List<>), "System.Collections.Generic.NoSuchThing`1", typeof(Named));
