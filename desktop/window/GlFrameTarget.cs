@@ -30,6 +30,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private readonly GRGlInterface glInterface;
     private readonly GRContext gpu;
     private readonly int stencilBits;
+    private readonly PartialPresent? partial;
     private GRBackendRenderTarget? renderTarget;
     private SKSurface? surface;
     private int sinceCleanup;
@@ -47,10 +48,15 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
         this.glInterface = glInterface;
         this.gpu = gpu;
         gpu.SetResourceCacheLimit(CacheBytes);
-        Vsync = vsync;
         int stencil;
         stencilBits = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) ? stencil : StencilBits;
-        Description = $"GL {GlString(GlVersion)} on {GlString(GlRenderer)}, {stencilBits} stencil bits";
+        var renderer = GlString(GlRenderer);
+        partial = PartialPresent.TryCreate(renderer);
+        // Copying a part of the frame to the window is not a swap, which alone waits for the screen's refresh.
+        Vsync = vsync && partial is null;
+        Description =
+            $"GL {GlString(GlVersion)} on {renderer}, {stencilBits} stencil bits"
+            + (partial is null ? "" : ", showing only what changed");
     }
 
     /// <summary>Textures Skia holds on the GPU, in use or kept for reuse, and their bytes.</summary>
@@ -68,6 +74,12 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
 
     public string Description { get; }
     public bool Vsync { get; }
+
+    /// <summary>
+    /// Where frames are shown by copying what changed to the window, the back buffer is never swapped and so holds the
+    /// last frame, but for the frame after a new surface.
+    /// </summary>
+    public bool KeepsLastFrame { get; private set; }
 
     /// <summary>The attributes a GL window must be made with, set before it is made.</summary>
     public static void RequestAttributes()
@@ -116,15 +128,22 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
 
     public SKCanvas Begin(int pixelWidth, int pixelHeight)
     {
+        KeepsLastFrame = partial is not null;
         if (surface is null || renderTarget!.Width != pixelWidth || renderTarget.Height != pixelHeight)
+        {
             MakeSurface(pixelWidth, pixelHeight);
+            KeepsLastFrame = false;
+        }
         return surface!.Canvas;
     }
 
-    public void Present()
+    public void Present(SKRectI changed)
     {
         gpu.Flush();
-        SDL_GL_SwapWindow(window);
+        if (partial is not null)
+            partial.Copy(changed, renderTarget!.Height);
+        else
+            SDL_GL_SwapWindow(window);
         // The cache keeps the textures of dropped pictures until its budget is full, which the driver holds in memory.
         if (++sinceCleanup >= CleanupFrames)
         {

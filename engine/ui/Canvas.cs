@@ -126,6 +126,12 @@ public sealed class Canvas : Drawable
         }
     }
 
+    /// <summary>
+    /// Joins to the damage what of the screen this frame's paints changed since the last frame's; false where that
+    /// cannot be bounded, as in a tree drawn as it is.
+    /// </summary>
+    internal bool AddDamage(ref SKRectI damage) => flat && layers.AddDamage(ref damage);
+
     public override void Draw(SKCanvas canvas, DrawContext context)
     {
         if (preparedFrame != context.Painter.Frame)
