@@ -121,6 +121,9 @@ public sealed class DrawSystem
     /// <summary>What of the frame, in pixels from its top left, the last frame drew anew: the whole of it, a part, or nothing.</summary>
     public SKRectI Damage { get; private set; }
 
+    /// <summary>Why the last frame was drawn whole, if it was, for the log: what changed in a way that cannot be bounded.</summary>
+    public string? DamagedWhole { get; private set; }
+
     /// <summary>Whether the next frame is drawn whole whatever changed, as after a held frame.</summary>
     private bool damagesAll = true;
 
@@ -183,6 +186,8 @@ public sealed class DrawSystem
     /// <summary>What the last frame drew, one unit a line: the world's, then each visible canvas's in drawing order.</summary>
     public IEnumerable<string> Describe()
     {
+        yield return $"drew anew {Damage.Width}x{Damage.Height} at {Damage.Left},{Damage.Top}"
+            + (DamagedWhole is { } why ? $": all, for {why}" : "");
         foreach (var line in layers.Describe())
             yield return line;
         foreach (var d in order)
@@ -215,14 +220,26 @@ public sealed class DrawSystem
             sameCanvases = ReferenceEquals(canvases[i], lastCanvases[i]);
         lastCanvases.Clear();
         lastCanvases.AddRange(canvases);
-        if (!KeepsLastFrame || damagesAll || !sameScreen || !sameCanvases)
+        DamagedWhole =
+            !KeepsLastFrame ? "the canvas keeps nothing"
+            : damagesAll ? "asked"
+            : !sameScreen ? "the screen changed"
+            : !sameCanvases ? "other canvases"
+            : null;
+        if (DamagedWhole is not null)
             return all;
         var damage = SKRectI.Empty;
         if (!layers.AddDamage(ref damage))
+        {
+            DamagedWhole = layers.Unbounded;
             return all;
+        }
         foreach (var c in canvases)
             if (!c.AddDamage(ref damage))
+            {
+                DamagedWhole = $"{c.Node.Name}: {c.Unbounded}";
                 return all;
+            }
         damage.Intersect(all);
         return damage;
     }
@@ -259,6 +276,7 @@ public sealed class DrawSystem
             else if (sprite.Footprint(Context.CameraMatrix, out var bounds, out var opaque))
                 plan.Place(i, bounds, opaque);
         }
+        layers.NoteShown(plan);
     }
 
     private void Count()

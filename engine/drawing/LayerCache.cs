@@ -91,6 +91,11 @@ internal sealed class LayerCache : IDisposable
 
     private List<ulong> previousDrawnIn = [];
 
+    /// <summary>For each paint of this frame and the last, what of its box shows, not hidden by opaque paints over it.</summary>
+    private List<SKRectI> shown = [];
+
+    private List<SKRectI> previousShown = [];
+
     /// <summary>
     /// Frames a paint is counted as changed after it last changed: drawn again alike, lettering is drawn from its
     /// picture from its second frame, which may round a pixel differently.
@@ -113,7 +118,11 @@ internal sealed class LayerCache : IDisposable
     private readonly Dictionary<ulong, Layer> layers = [];
     private readonly List<ulong> gone = [];
     private readonly List<Layer> spare = [];
-    private readonly Dictionary<ulong, Seen> candidates = [];
+
+    /// <summary>A run not yet pictured: frames it has kept its paints, the frame last seen, and whether it was offered to be made.</summary>
+    private readonly record struct Candidate(int Frames, long Frame, bool Offered = false);
+
+    private readonly Dictionary<ulong, Candidate> candidates = [];
     private readonly List<ulong> stale = [];
     private LayerBudget budget = new();
     private bool[] reached = [];
@@ -134,7 +143,8 @@ internal sealed class LayerCache : IDisposable
         {
             var (live, composited) = (0, 0);
             foreach (var unit in units)
-                if (unit.IsLayer)
+                // A run offered as a picture but not yet made, as one wholly hidden, is not composited.
+                if (unit.IsLayer && layers.ContainsKey(unit.Key))
                     composited++;
                 else
                     live++;
@@ -169,6 +179,8 @@ internal sealed class LayerCache : IDisposable
         (previous, items) = (items, previous);
         (previousDrawnIn, drawnIn) = (drawnIn, previousDrawnIn);
         drawnIn.Clear();
+        (previousShown, shown) = (shown, previousShown);
+        shown.Clear();
         hasPrevious = begun;
         begun = true;
         items.Clear();
@@ -186,10 +198,25 @@ internal sealed class LayerCache : IDisposable
     public bool Add(object owner, bool stamped, ulong stamp, SKRect bounds, SKRect opaque = default) =>
         Add(owner, stamped, stamp, bounds, opaque, apart: false);
 
+    /// <summary>
+    /// A paint that says what it draws and where but is never kept in a picture, as added light is, whose colour
+    /// depends on what lies under it: it stays live, and only its changes are drawn anew.
+    /// </summary>
+    public void AddLive(object owner, ulong stamp, SKRect bounds) =>
+        Add(owner, true, stamp, bounds, default, apart: false, keeps: false);
+
     /// <summary>A paint that says for itself what of the screen it changed, as a canvas over its own paints does.</summary>
     public void AddApart(object owner) => Add(owner, false, 0, SKRect.Empty, default, apart: true);
 
-    private bool Add(object owner, bool stamped, ulong stamp, SKRect bounds, SKRect opaque, bool apart)
+    private bool Add(
+        object owner,
+        bool stamped,
+        ulong stamp,
+        SKRect bounds,
+        SKRect opaque,
+        bool apart,
+        bool keeps = true
+    )
     {
         var steady = false;
         var alike = 0;
@@ -204,7 +231,7 @@ internal sealed class LayerCache : IDisposable
                 : (1, false);
             history[owner] = new Seen(stamp, frames, frame, restless);
             alike = frames;
-            steady = frames >= (restless ? RestlessFrames : SteadyFrames);
+            steady = keeps && frames >= (restless ? RestlessFrames : SteadyFrames);
         }
         items.Add(new Item(owner, stamped, steady, stamp, Outward(bounds), opaque, apart, alike));
         Steady &= steady;
@@ -218,7 +245,14 @@ internal sealed class LayerCache : IDisposable
     /// </summary>
     public bool AddDamage(ref SKRectI damage)
     {
-        if (!hasPrevious || drawnIn.Count != items.Count || previousDrawnIn.Count != previous.Count)
+        Unbounded = null;
+        if (
+            !hasPrevious
+            || drawnIn.Count != items.Count
+            || previousDrawnIn.Count != previous.Count
+            || shown.Count != items.Count
+            || previousShown.Count != previous.Count
+        )
             return false;
         previousIndex.Clear();
         for (var j = 0; j < previous.Count; j++)
@@ -228,22 +262,22 @@ internal sealed class LayerCache : IDisposable
         {
             var item = items[index];
             if (!item.Known && !item.Apart)
-                return false;
+                return Unbound(item.Owner);
             if (!previousIndex.TryGetValue(item.Owner, out var j))
             {
                 if (item.Apart)
-                    return false;
-                Join(ref damage, item.Box);
+                    return Unbound(item.Owner);
+                Join(ref damage, shown[index]);
                 continue;
             }
             if (j < last)
-                return false;
+                return Unbound(item.Owner);
             last = j;
             // Matched: what is left unmatched went.
             previousIndex[item.Owner] = -1;
             var old = previous[j];
             if (old.Apart != item.Apart || !old.Known && !old.Apart)
-                return false;
+                return Unbound(item.Owner);
             // Drawn otherwise than last frame, into a picture or out of one, it may round its pixels otherwise.
             if (
                 old.Stamp != item.Stamp
@@ -252,18 +286,41 @@ internal sealed class LayerCache : IDisposable
                 || previousDrawnIn[j] != drawnIn[index]
             )
             {
-                Join(ref damage, old.Box);
-                Join(ref damage, item.Box);
+                Join(ref damage, previousShown[j]);
+                Join(ref damage, shown[index]);
             }
         }
         foreach (var (_, j) in previousIndex)
             if (j >= 0)
             {
                 if (!previous[j].Known)
-                    return false;
-                Join(ref damage, previous[j].Box);
+                    return Unbound(previous[j].Owner);
+                Join(ref damage, previousShown[j]);
             }
         return true;
+    }
+
+    /// <summary>
+    /// Notes what of each paint shows once the frame is planned: a paint wholly hidden under opaque ones drawn over
+    /// it changes nothing on screen, whatever it draws.
+    /// </summary>
+    public void NoteShown(DrawPlan plan)
+    {
+        shown.Clear();
+        for (var i = 0; i < items.Count; i++)
+            shown.Add(items[i].Box);
+        for (var u = 0; u < units.Count; u++)
+            if (!units[u].IsLayer)
+                shown[units[u].Start] = plan.Shown(u, items[units[u].Start].Box);
+    }
+
+    /// <summary>The paint whose change could not be bounded in the last <see cref="AddDamage"/>, for the log.</summary>
+    public string? Unbounded { get; private set; }
+
+    private bool Unbound(object owner)
+    {
+        Unbounded = Name(owner);
+        return false;
     }
 
     private static void Join(ref SKRectI damage, SKRectI box)
@@ -395,14 +452,20 @@ internal sealed class LayerCache : IDisposable
             kept.Used = frame;
             return new Unit(start, count, key, kept.Box, opaque);
         }
-        var frames = candidates.TryGetValue(key, out var seen) ? seen.Frames + 1 : 1;
-        candidates[key] = new Seen(key, frames, frame);
+        var found = candidates.TryGetValue(key, out var seen);
+        var frames = found ? seen.Frames + 1 : 1;
+        // Offered once, a run stays a candidate until it is made: one wholly hidden is never drawn, and is offered as
+        // the same picture each frame rather than live and pictured by turns, its pixels counted against the budget once.
+        var offered = found && seen.Offered;
         var pixels = (long)box.Width * box.Height;
-        if (frames < RunFrames || !budget.MayMake(pixels, (long)screen.Width * screen.Height))
+        if (!offered && (frames < RunFrames || !budget.MayMake(pixels, (long)screen.Width * screen.Height)))
+        {
+            candidates[key] = new Candidate(frames, frame);
             return null;
-        budget.MadePixels += pixels;
-        // Kept a candidate until it is made: a run wholly hidden is never drawn, and is offered as the same picture
-        // each frame rather than live and pictured by turns.
+        }
+        if (!offered)
+            budget.MadePixels += pixels;
+        candidates[key] = new Candidate(frames, frame, Offered: true);
         return new Unit(start, count, key, box, opaque);
     }
 
@@ -601,6 +664,8 @@ internal sealed class LayerCache : IDisposable
         previous.Clear();
         drawnIn.Clear();
         previousDrawnIn.Clear();
+        shown.Clear();
+        previousShown.Clear();
         hasPrevious = begun = false;
         units.Clear();
         Steady = false;

@@ -23,7 +23,9 @@ public class DamageTests
             { "panel moved", true },
             { "panel moved with a change inside", true },
             { "popup opened", false },
-            { "popup moved", true },
+            // The popup's screen-wide dim leaves the picture it was kept in with the panel, and is drawn anew whole.
+            { "popup moved", false },
+            { "a prize on the popup", false },
             { "popup closed", false },
         };
 
@@ -44,7 +46,7 @@ public class DamageTests
             using var scope = screen.World.Enter();
             return act();
         }
-        var popups = change is "popup moved" or "popup closed"
+        var popups = change is "popup moved" or "popup closed" or "a prize on the popup"
             ? (In(s, () => Popup(s)), In(twin, () => Popup(twin)))
             : default;
         var mismatches = new List<string>();
@@ -75,6 +77,9 @@ public class DamageTests
                             break;
                         case "popup closed":
                             popup.Popup.Node.Destroy();
+                            break;
+                        case "a prize on the popup":
+                            popup.Panel.FindDeep("Prize")!.Get<Image>()!.Color = Color.Hex("#40a0ff");
                             break;
                         default:
                             Change(screen, change);
