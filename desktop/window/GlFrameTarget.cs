@@ -128,22 +128,37 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
 
     public SKCanvas Begin(int pixelWidth, int pixelHeight)
     {
-        KeepsLastFrame = partial is not null;
         if (surface is null || renderTarget!.Width != pixelWidth || renderTarget.Height != pixelHeight)
         {
             MakeSurface(pixelWidth, pixelHeight);
-            KeepsLastFrame = false;
+            swapsLeft = SwapsAfterResize;
         }
+        KeepsLastFrame = partial is not null && swapsLeft == 0 && !swapped;
         return surface!.Canvas;
     }
+
+    /// <summary>
+    /// Frames swapped whole after the window's size changes: the driver sizes its buffers anew only as it swaps, and
+    /// the frame drawn before that swap was drawn at the old size.
+    /// </summary>
+    private const int SwapsAfterResize = 2;
+
+    private int swapsLeft;
+
+    /// <summary>Whether the last frame was swapped, after which the back buffer holds nothing sure.</summary>
+    private bool swapped;
 
     public void Present(SKRectI changed)
     {
         gpu.Flush();
-        if (partial is not null)
-            partial.Copy(changed, renderTarget!.Height);
-        else
+        swapped = partial is null || swapsLeft > 0;
+        if (swapped)
+        {
             SDL_GL_SwapWindow(window);
+            swapsLeft = Math.Max(0, swapsLeft - 1);
+        }
+        else
+            partial!.Copy(changed, renderTarget!.Height);
         // The cache keeps the textures of dropped pictures until its budget is full, which the driver holds in memory.
         if (++sinceCleanup >= CleanupFrames)
         {

@@ -122,7 +122,19 @@ public sealed class DrawSystem
     public SKRectI Damage { get; private set; }
 
     /// <summary>Why the last frame was drawn whole, if it was, for the log: what changed in a way that cannot be bounded.</summary>
-    public string? DamagedWhole { get; private set; }
+    public string? DamagedWhole =>
+        wholeFor
+        ?? (
+            unboundedIn is { } c ? $"{c.Node.Name}: {c.Unbounded}"
+            : unboundedHere ? layers.Unbounded
+            : null
+        );
+
+    /// <summary>Why the last frame was drawn whole, named only when asked, so that a frame allocates nothing.</summary>
+    private string? wholeFor;
+
+    private Canvas? unboundedIn;
+    private bool unboundedHere;
 
     /// <summary>Whether the next frame is drawn whole whatever changed, as after a held frame.</summary>
     private bool damagesAll = true;
@@ -220,24 +232,25 @@ public sealed class DrawSystem
             sameCanvases = ReferenceEquals(canvases[i], lastCanvases[i]);
         lastCanvases.Clear();
         lastCanvases.AddRange(canvases);
-        DamagedWhole =
+        (unboundedIn, unboundedHere) = (null, false);
+        wholeFor =
             !KeepsLastFrame ? "the canvas keeps nothing"
             : damagesAll ? "asked"
             : !sameScreen ? "the screen changed"
             : !sameCanvases ? "other canvases"
             : null;
-        if (DamagedWhole is not null)
+        if (wholeFor is not null)
             return all;
         var damage = SKRectI.Empty;
         if (!layers.AddDamage(ref damage))
         {
-            DamagedWhole = layers.Unbounded;
+            unboundedHere = true;
             return all;
         }
         foreach (var c in canvases)
             if (!c.AddDamage(ref damage))
             {
-                DamagedWhole = $"{c.Node.Name}: {c.Unbounded}";
+                unboundedIn = c;
                 return all;
             }
         damage.Intersect(all);

@@ -245,7 +245,7 @@ internal sealed class LayerCache : IDisposable
     /// </summary>
     public bool AddDamage(ref SKRectI damage)
     {
-        Unbounded = null;
+        unbounded = null;
         if (
             !hasPrevious
             || drawnIn.Count != items.Count
@@ -315,11 +315,14 @@ internal sealed class LayerCache : IDisposable
     }
 
     /// <summary>The paint whose change could not be bounded in the last <see cref="AddDamage"/>, for the log.</summary>
-    public string? Unbounded { get; private set; }
+    public string? Unbounded => unbounded is null ? null : Name(unbounded);
+
+    /// <summary>Kept as it is, and named only when asked: a frame allocates nothing.</summary>
+    private object? unbounded;
 
     private bool Unbound(object owner)
     {
-        Unbounded = Name(owner);
+        unbounded = owner;
         return false;
     }
 
