@@ -62,15 +62,20 @@ public sealed unsafe class DesktopHost(
             last = start;
             var stepped = Stopwatch.GetTimestamp();
             var (width, height) = (display.PixelWidth, display.PixelHeight);
-            draw.Draw(window.Target.Begin(width, height));
+            var target = window.Target.Begin(width, height);
+            // Over the frame the target still holds, only what changed since is drawn; after an expose, all of it.
+            draw.KeepsLastFrame = window.Target.KeepsLastFrame;
+            if (mustShow)
+                draw.DamageAll();
+            draw.Draw(target);
             if (draw.Swept)
                 NativeHeap.Trim();
             var drawn = Stopwatch.GetTimestamp();
             // A frame that draws what the screen already shows is not sent: the driver fills no pixels for it. Nor is
-            // one that lacks pictures still being made: the next frame has them.
-            var shown = !draw.Held && (mustShow || !draw.Unchanged);
+            // one that lacks pictures still being made: the next frame has them. One that drew over the last is.
+            var shown = !draw.Held && (mustShow || !draw.Unchanged || draw.KeepsLastFrame && !draw.Damage.IsEmpty);
             if (shown)
-                window.Target.Present();
+                window.Target.Present(draw.Damage);
             mustShow &= !shown;
             var workSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             stats.Shown(workSeconds);

@@ -34,6 +34,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private readonly GRGlInterface glInterface;
     private readonly GRContext gpu;
     private readonly int stencilBits;
+    private readonly PartialPresent? partial;
     private GRBackendRenderTarget? renderTarget;
     private SKSurface? surface;
     private long lastCleanup = Stopwatch.GetTimestamp();
@@ -51,10 +52,15 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
         this.glInterface = glInterface;
         this.gpu = gpu;
         gpu.SetResourceCacheLimit(CacheBytes);
-        Vsync = vsync;
         int stencil;
         stencilBits = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) ? stencil : StencilBits;
-        Description = $"GL {GlString(GlVersion)} on {GlString(GlRenderer)}, {stencilBits} stencil bits";
+        var renderer = GlString(GlRenderer);
+        partial = PartialPresent.TryCreate(renderer);
+        // Copying a part of the frame to the window is not a swap, which alone waits for the screen's refresh.
+        Vsync = vsync && partial is null;
+        Description =
+            $"GL {GlString(GlVersion)} on {renderer}, {stencilBits} stencil bits"
+            + (partial is null ? "" : ", showing only what changed");
     }
 
     /// <summary>Textures Skia holds on the GPU, in use or kept for reuse, and their bytes.</summary>
@@ -72,6 +78,12 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
 
     public string Description { get; }
     public bool Vsync { get; }
+
+    /// <summary>
+    /// Where frames are shown by copying what changed to the window, the back buffer is never swapped and so holds the
+    /// last frame, but for the frame after a new surface.
+    /// </summary>
+    public bool KeepsLastFrame { get; private set; }
 
     /// <summary>The attributes a GL window must be made with, set before it is made.</summary>
     public static void RequestAttributes()
@@ -122,14 +134,36 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     {
         CleanUp();
         if (surface is null || renderTarget!.Width != pixelWidth || renderTarget.Height != pixelHeight)
+        {
             MakeSurface(pixelWidth, pixelHeight);
+            swapsLeft = SwapsAfterResize;
+        }
+        KeepsLastFrame = partial is not null && swapsLeft == 0 && !swapped;
         return surface!.Canvas;
     }
 
-    public void Present()
+    /// <summary>
+    /// Frames swapped whole after the window's size changes: the driver sizes its buffers anew only as it swaps, and
+    /// the frame drawn before that swap was drawn at the old size.
+    /// </summary>
+    private const int SwapsAfterResize = 2;
+
+    private int swapsLeft;
+
+    /// <summary>Whether the last frame was swapped, after which the back buffer holds nothing sure.</summary>
+    private bool swapped;
+
+    public void Present(SKRectI changed)
     {
         gpu.Flush();
-        SDL_GL_SwapWindow(window);
+        swapped = partial is null || swapsLeft > 0;
+        if (swapped)
+        {
+            SDL_GL_SwapWindow(window);
+            swapsLeft = Math.Max(0, swapsLeft - 1);
+        }
+        else
+            partial!.Copy(changed, renderTarget!.Height);
     }
 
     /// <summary>

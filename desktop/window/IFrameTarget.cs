@@ -11,7 +11,14 @@ public interface IFrameTarget : IDisposable
     /// <summary>Whether showing a frame waits for the screen's refresh.</summary>
     bool Vsync { get; }
 
+    /// <summary>
+    /// Whether the canvas the last <see cref="Begin"/> gave still holds the last frame shown, so that drawing what
+    /// changed since over it is enough.
+    /// </summary>
+    bool KeepsLastFrame { get; }
+
     SKCanvas Begin(int pixelWidth, int pixelHeight);
 
-    void Present();
+    /// <summary>Shows the frame, of which only that box (in pixels, from the top left) changed since the last one shown.</summary>
+    void Present(SKRectI changed);
 }

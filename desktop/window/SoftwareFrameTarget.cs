@@ -17,6 +17,9 @@ public sealed unsafe class SoftwareFrameTarget(SDL_Window* window) : IFrameTarge
     public string Description => "software";
     public bool Vsync => false;
 
+    /// <summary>Not promised of a window surface: each frame is drawn whole.</summary>
+    public bool KeepsLastFrame => false;
+
     public SKCanvas Begin(int pixelWidth, int pixelHeight)
     {
         // The window surface is remade when the window's size changes.
@@ -30,7 +33,7 @@ public sealed unsafe class SoftwareFrameTarget(SDL_Window* window) : IFrameTarge
         return surface!.Canvas;
     }
 
-    public void Present()
+    public void Present(SKRectI changed)
     {
         surface!.Flush();
         if (locked)

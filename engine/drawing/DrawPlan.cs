@@ -89,6 +89,18 @@ internal sealed class DrawPlan
         }
     }
 
+    /// <summary>What of that box the paint at that place in order shows: all of it, the bounds of its pieces, or nothing.</summary>
+    public SKRectI Shown(int index, SKRectI box)
+    {
+        var (start, count) = spans[index];
+        if (count == WholeCount)
+            return box;
+        var shown = SKRectI.Empty;
+        for (var k = start; k < start + count; k++)
+            shown = shown.IsEmpty ? pieces[k] : SKRectI.Union(shown, pieces[k]);
+        return shown;
+    }
+
     /// <summary>Draws the paint at that place in order, whole or piece by piece under a scissor.</summary>
     public void Draw<T>(SKCanvas canvas, int index, in SKMatrix matrix, T paint, Action<SKCanvas, T> draw)
     {

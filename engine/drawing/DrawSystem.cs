@@ -112,6 +112,40 @@ public sealed class DrawSystem
     private ulong lastKey;
     private bool worldSteady;
 
+    /// <summary>
+    /// Whether the canvas each frame is drawn into still holds the last frame drawn, as a window's back buffer that is
+    /// never swapped does: then only what changed since is drawn, over it.
+    /// </summary>
+    public bool KeepsLastFrame { get; set; }
+
+    /// <summary>What of the frame, in pixels from its top left, the last frame drew anew: the whole of it, a part, or nothing.</summary>
+    public SKRectI Damage { get; private set; }
+
+    /// <summary>Why the last frame was drawn whole, if it was, for the log: what changed in a way that cannot be bounded.</summary>
+    public string? DamagedWhole =>
+        wholeFor
+        ?? (
+            unboundedIn is { } c ? $"{c.Node.Name}: {c.Unbounded}"
+            : unboundedHere ? layers.Unbounded
+            : null
+        );
+
+    /// <summary>Why the last frame was drawn whole, named only when asked, so that a frame allocates nothing.</summary>
+    private string? wholeFor;
+
+    private Canvas? unboundedIn;
+    private bool unboundedHere;
+
+    /// <summary>Whether the next frame is drawn whole whatever changed, as after a held frame.</summary>
+    private bool damagesAll = true;
+
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> lastCanvases = [];
+    private ulong lastScreenKey;
+
+    /// <summary>The next frame is drawn whole: the canvas it is drawn into no longer holds the last frame, or never showed it.</summary>
+    public void DamageAll() => damagesAll = true;
+
     /// <summary>What the last frame drew, summed over the world's sprites and every canvas.</summary>
     public DrawCounts Counts { get; private set; }
 
@@ -124,23 +158,31 @@ public sealed class DrawSystem
         Context.Painter.Frame++;
         Context.LayerBudget.NewFrame();
         Context.Lettering.NewFrame();
-        canvas.Clear(new SKColor(ClearColor.ToArgb()));
         var v = Display.Viewport;
-        canvas.Save();
-        canvas.ClipRect(new SKRect(v.X, v.Y, v.X + v.Width, v.Y + v.Height));
         Context.CameraMatrix = Camera.WorldToPixels(Display);
-        canvas.SetMatrix(Context.CameraMatrix);
         order.Sort(compare);
         Plan(ScreenBox(v));
-        var units = layers.Units;
-        for (var u = 0; u < units.Count; u++)
-            if (units[u].IsLayer)
-                plan.Draw(canvas, u, SKMatrix.Identity, u, drawLayer);
-            else
-                plan.Draw(canvas, u, Context.CameraMatrix, order[units[u].Start], drawOne);
-        canvas.Restore();
+        Damage = FindDamage();
+        if (!Damage.IsEmpty)
+        {
+            var whole = canvas.Save();
+            // Whole pixels: a scissor, past which the driver fills nothing, and beyond which the last frame stands.
+            canvas.ClipRect(new SKRect(Damage.Left, Damage.Top, Damage.Right, Damage.Bottom), antialias: false);
+            canvas.Clear(new SKColor(ClearColor.ToArgb()));
+            canvas.ClipRect(new SKRect(v.X, v.Y, v.X + v.Width, v.Y + v.Height));
+            canvas.SetMatrix(Context.CameraMatrix);
+            var units = layers.Units;
+            for (var u = 0; u < units.Count; u++)
+                if (units[u].IsLayer)
+                    plan.Draw(canvas, u, SKMatrix.Identity, u, drawLayer);
+                else
+                    plan.Draw(canvas, u, Context.CameraMatrix, order[units[u].Start], drawOne);
+            canvas.RestoreToCount(whole);
+        }
         Count();
         Held = sprites.IsMaking;
+        // What a held frame drew is never shown: the next draws all of it.
+        damagesAll = Held;
         heldFrames = Held ? heldFrames + 1 : 0;
         // The frame after a held one draws what was never shown, so it may not count as unchanged.
         if (Held)
@@ -156,6 +198,8 @@ public sealed class DrawSystem
     /// <summary>What the last frame drew, one unit a line: the world's, then each visible canvas's in drawing order.</summary>
     public IEnumerable<string> Describe()
     {
+        yield return $"drew anew {Damage.Width}x{Damage.Height} at {Damage.Left},{Damage.Top}"
+            + (DamagedWhole is { } why ? $": all, for {why}" : "");
         foreach (var line in layers.Describe())
             yield return line;
         foreach (var d in order)
@@ -167,11 +211,61 @@ public sealed class DrawSystem
             }
     }
 
+    /// <summary>
+    /// What of the frame must be drawn anew: all of it unless the canvas holds the last frame and every paint can say
+    /// what of the screen it changed; then the boxes of what changed, came or went, or nothing.
+    /// </summary>
+    private SKRectI FindDamage()
+    {
+        var all = new SKRectI(0, 0, Display.PixelWidth, Display.PixelHeight);
+        var screen = new Stamp();
+        screen.Add(ClearColor);
+        screen.Add(Context.CameraMatrix);
+        screen.Add(Display.PixelWidth);
+        screen.Add(Display.PixelHeight);
+        var v = Display.Viewport;
+        screen.Add(new SKRect(v.X, v.Y, v.X + v.Width, v.Y + v.Height));
+        var sameScreen = screen.Value == lastScreenKey;
+        lastScreenKey = screen.Value;
+        var sameCanvases = canvases.Count == lastCanvases.Count;
+        for (var i = 0; sameCanvases && i < canvases.Count; i++)
+            sameCanvases = ReferenceEquals(canvases[i], lastCanvases[i]);
+        lastCanvases.Clear();
+        lastCanvases.AddRange(canvases);
+        (unboundedIn, unboundedHere) = (null, false);
+        wholeFor =
+            !KeepsLastFrame ? "the canvas keeps nothing"
+            : damagesAll ? "asked"
+            : !sameScreen ? "the screen changed"
+            : !sameCanvases ? "other canvases"
+            : null;
+        if (wholeFor is not null)
+            return all;
+        var damage = SKRectI.Empty;
+        if (!layers.AddDamage(ref damage))
+        {
+            unboundedHere = true;
+            return all;
+        }
+        foreach (var c in canvases)
+            if (!c.AddDamage(ref damage))
+            {
+                unboundedIn = c;
+                return all;
+            }
+        damage.Intersect(all);
+        return damage;
+    }
+
     /// <summary>Front to back, so that each sprite meets only what is drawn over it.</summary>
     private void Plan(SKRectI screen)
     {
         Stamp(screen);
         var units = layers.Units;
+        canvases.Clear();
+        for (var i = 0; i < units.Count; i++)
+            if (units[i] is { IsLayer: false, Start: var k } && order[k] is Canvas { IsVisible: true } c)
+                canvases.Add(c);
         plan.Begin(units.Count, screen, culls: Context.CullHidden);
         for (var i = units.Count - 1; i >= 0; i--)
         {
@@ -195,6 +289,7 @@ public sealed class DrawSystem
             else if (sprite.Footprint(Context.CameraMatrix, out var bounds, out var opaque))
                 plan.Place(i, bounds, opaque);
         }
+        layers.NoteShown(plan);
     }
 
     private void Count()
@@ -239,8 +334,13 @@ public sealed class DrawSystem
             // A hidden drawable draws nothing, alike each frame, until it shows.
             var stamped =
                 Context.CacheLayers && (!d.IsVisible || d.TryStamp(ref stamp, camera, out bounds, out opaque));
-            // A canvas is drawn each frame; what it paints tells whether it changed.
-            worldSteady &= layers.Add(d, stamped, stamp.Value, bounds, opaque) || d is Canvas;
+            // A canvas is drawn each frame; what it paints tells whether it changed, and what of the screen.
+            if (d is Canvas && d.IsVisible)
+            {
+                layers.AddApart(d);
+                continue;
+            }
+            worldSteady &= layers.Add(d, stamped, stamp.Value, bounds, opaque);
         }
         layers.Plan();
     }

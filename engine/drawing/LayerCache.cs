@@ -26,7 +26,16 @@ internal sealed class LayerCache : IDisposable
     public const int MinRun = 2;
 
     /// <summary>A paint of this frame; a known one has said what of the screen it may touch, if anything.</summary>
-    private readonly record struct Item(object Owner, bool Known, bool Steady, ulong Stamp, SKRectI Box, SKRect Opaque);
+    private readonly record struct Item(
+        object Owner,
+        bool Known,
+        bool Steady,
+        ulong Stamp,
+        SKRectI Box,
+        SKRect Opaque,
+        bool Apart = false,
+        int Frames = 0
+    );
 
     private readonly record struct Seen(ulong Stamp, int Frames, long Frame, bool Restless = false);
 
@@ -72,7 +81,32 @@ internal sealed class LayerCache : IDisposable
         public bool IsLayer => Key != 0;
     }
 
-    private readonly List<Item> items = [];
+    private List<Item> items = [];
+
+    /// <summary>The last frame's paints, and where each lies among them, to tell what of the screen changed.</summary>
+    private List<Item> previous = [];
+
+    /// <summary>For each paint of this frame and the last, the picture it is drawn from, or 0 drawn live.</summary>
+    private List<ulong> drawnIn = [];
+
+    private List<ulong> previousDrawnIn = [];
+
+    /// <summary>For each paint of this frame and the last, what of its box shows, not hidden by opaque paints over it.</summary>
+    private List<SKRectI> shown = [];
+
+    private List<SKRectI> previousShown = [];
+
+    /// <summary>
+    /// Frames a paint is counted as changed after it last changed: drawn again alike, lettering is drawn from its
+    /// picture from its second frame, which may round a pixel differently.
+    /// </summary>
+    public const int SettleFrames = 3;
+
+    private readonly Dictionary<object, int> previousIndex = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether there is a last frame to tell changes from: not after the first or after the cache was cleared.</summary>
+    private bool hasPrevious;
+    private bool begun;
 
     /// <summary>The items of this frame's runs, run after run: a run need not be items next to each other.</summary>
     private readonly List<int> members = [];
@@ -84,7 +118,11 @@ internal sealed class LayerCache : IDisposable
     private readonly Dictionary<ulong, Layer> layers = [];
     private readonly List<ulong> gone = [];
     private readonly List<Layer> spare = [];
-    private readonly Dictionary<ulong, Seen> candidates = [];
+
+    /// <summary>A run not yet pictured: frames it has kept its paints, the frame last seen, and whether it was offered to be made.</summary>
+    private readonly record struct Candidate(int Frames, long Frame, bool Offered = false);
+
+    private readonly Dictionary<ulong, Candidate> candidates = [];
     private readonly List<ulong> stale = [];
     private LayerBudget budget = new();
     private bool[] reached = [];
@@ -105,7 +143,8 @@ internal sealed class LayerCache : IDisposable
         {
             var (live, composited) = (0, 0);
             foreach (var unit in units)
-                if (unit.IsLayer)
+                // A run offered as a picture but not yet made, as one wholly hidden, is not composited.
+                if (unit.IsLayer && layers.ContainsKey(unit.Key))
                     composited++;
                 else
                     live++;
@@ -137,6 +176,13 @@ internal sealed class LayerCache : IDisposable
         this.screen = screen;
         Steady = true;
         key = new Stamp();
+        (previous, items) = (items, previous);
+        (previousDrawnIn, drawnIn) = (drawnIn, previousDrawnIn);
+        drawnIn.Clear();
+        (previousShown, shown) = (shown, previousShown);
+        shown.Clear();
+        hasPrevious = begun;
+        begun = true;
         items.Clear();
         members.Clear();
         units.Clear();
@@ -149,9 +195,31 @@ internal sealed class LayerCache : IDisposable
     /// The next paint in order: its stamp when it can give one, and what of the screen it may touch (in pixels), or
     /// an empty box for a paint that draws nothing; and what of it surely hides what lies under it.
     /// </summary>
-    public bool Add(object owner, bool stamped, ulong stamp, SKRect bounds, SKRect opaque = default)
+    public bool Add(object owner, bool stamped, ulong stamp, SKRect bounds, SKRect opaque = default) =>
+        Add(owner, stamped, stamp, bounds, opaque, apart: false);
+
+    /// <summary>
+    /// A paint that says what it draws and where but is never kept in a picture, as added light is, whose colour
+    /// depends on what lies under it: it stays live, and only its changes are drawn anew.
+    /// </summary>
+    public void AddLive(object owner, ulong stamp, SKRect bounds) =>
+        Add(owner, true, stamp, bounds, default, apart: false, keeps: false);
+
+    /// <summary>A paint that says for itself what of the screen it changed, as a canvas over its own paints does.</summary>
+    public void AddApart(object owner) => Add(owner, false, 0, SKRect.Empty, default, apart: true);
+
+    private bool Add(
+        object owner,
+        bool stamped,
+        ulong stamp,
+        SKRect bounds,
+        SKRect opaque,
+        bool apart,
+        bool keeps = true
+    )
     {
         var steady = false;
+        var alike = 0;
         key.Add(owner);
         key.Add(stamp);
         if (stamped)
@@ -162,11 +230,107 @@ internal sealed class LayerCache : IDisposable
                     : (1, seen.Frames < RestlessFrames)
                 : (1, false);
             history[owner] = new Seen(stamp, frames, frame, restless);
-            steady = frames >= (restless ? RestlessFrames : SteadyFrames);
+            alike = frames;
+            steady = keeps && frames >= (restless ? RestlessFrames : SteadyFrames);
         }
-        items.Add(new Item(owner, stamped, steady, stamp, Outward(bounds), opaque));
+        items.Add(new Item(owner, stamped, steady, stamp, Outward(bounds), opaque, apart, alike));
         Steady &= steady;
         return steady;
+    }
+
+    /// <summary>
+    /// Joins to the damage what of the screen this frame's paints changed since the last frame's: the boxes, old and
+    /// new, of each paint that changed, came or went. False where that cannot be bounded: no last frame, a paint that
+    /// cannot say where it draws, or the same paints in another order.
+    /// </summary>
+    public bool AddDamage(ref SKRectI damage)
+    {
+        unbounded = null;
+        if (
+            !hasPrevious
+            || drawnIn.Count != items.Count
+            || previousDrawnIn.Count != previous.Count
+            || shown.Count != items.Count
+            || previousShown.Count != previous.Count
+        )
+            return false;
+        previousIndex.Clear();
+        for (var j = 0; j < previous.Count; j++)
+            previousIndex[previous[j].Owner] = j;
+        var last = -1;
+        for (var index = 0; index < items.Count; index++)
+        {
+            var item = items[index];
+            if (!item.Known && !item.Apart)
+                return Unbound(item.Owner);
+            if (!previousIndex.TryGetValue(item.Owner, out var j))
+            {
+                if (item.Apart)
+                    return Unbound(item.Owner);
+                Join(ref damage, shown[index]);
+                continue;
+            }
+            if (j < last)
+                return Unbound(item.Owner);
+            last = j;
+            // Matched: what is left unmatched went.
+            previousIndex[item.Owner] = -1;
+            var old = previous[j];
+            if (old.Apart != item.Apart || !old.Known && !old.Apart)
+                return Unbound(item.Owner);
+            // Drawn otherwise than last frame, into a picture or out of one, it may round its pixels otherwise.
+            if (
+                old.Stamp != item.Stamp
+                || old.Box != item.Box
+                || item.Frames < SettleFrames
+                || previousDrawnIn[j] != drawnIn[index]
+            )
+            {
+                Join(ref damage, previousShown[j]);
+                Join(ref damage, shown[index]);
+            }
+        }
+        foreach (var (_, j) in previousIndex)
+            if (j >= 0)
+            {
+                if (!previous[j].Known)
+                    return Unbound(previous[j].Owner);
+                Join(ref damage, previousShown[j]);
+            }
+        return true;
+    }
+
+    /// <summary>
+    /// Notes what of each paint shows once the frame is planned: a paint wholly hidden under opaque ones drawn over
+    /// it changes nothing on screen, whatever it draws.
+    /// </summary>
+    public void NoteShown(DrawPlan plan)
+    {
+        shown.Clear();
+        for (var i = 0; i < items.Count; i++)
+            shown.Add(items[i].Box);
+        for (var u = 0; u < units.Count; u++)
+            if (!units[u].IsLayer)
+                shown[units[u].Start] = plan.Shown(u, items[units[u].Start].Box);
+    }
+
+    /// <summary>The paint whose change could not be bounded in the last <see cref="AddDamage"/>, for the log.</summary>
+    public string? Unbounded => unbounded is null ? null : Name(unbounded);
+
+    /// <summary>Kept as it is, and named only when asked: a frame allocates nothing.</summary>
+    private object? unbounded;
+
+    private bool Unbound(object owner)
+    {
+        unbounded = owner;
+        return false;
+    }
+
+    private static void Join(ref SKRectI damage, SKRectI box)
+    {
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+        damage = damage.IsEmpty ? box : SKRectI.Union(damage, box);
     }
 
     /// <summary>Parts the paints into live ones and runs, and lets go of what no paint drew alike this frame.</summary>
@@ -177,6 +341,12 @@ internal sealed class LayerCache : IDisposable
                 history.Remove(owner);
         for (var i = 0; i < items.Count; )
             i = items[i].Steady ? PlanRun(i) : Live(i);
+        for (var i = 0; i < items.Count; i++)
+            drawnIn.Add(0);
+        foreach (var unit in units)
+            if (unit.IsLayer)
+                for (var k = unit.Start; k < unit.Start + unit.Count; k++)
+                    drawnIn[members[k]] = unit.Key;
         gone.Clear();
         foreach (var (key, layer) in layers)
             if (layer.Used != frame)
@@ -285,13 +455,20 @@ internal sealed class LayerCache : IDisposable
             kept.Used = frame;
             return new Unit(start, count, key, kept.Box, opaque);
         }
-        var frames = candidates.TryGetValue(key, out var seen) ? seen.Frames + 1 : 1;
-        candidates[key] = new Seen(key, frames, frame);
+        var found = candidates.TryGetValue(key, out var seen);
+        var frames = found ? seen.Frames + 1 : 1;
+        // Offered once, a run stays a candidate until it is made: one wholly hidden is never drawn, and is offered as
+        // the same picture each frame rather than live and pictured by turns, its pixels counted against the budget once.
+        var offered = found && seen.Offered;
         var pixels = (long)box.Width * box.Height;
-        if (frames < RunFrames || !budget.MayMake(pixels, (long)screen.Width * screen.Height))
+        if (!offered && (frames < RunFrames || !budget.MayMake(pixels, (long)screen.Width * screen.Height)))
+        {
+            candidates[key] = new Candidate(frames, frame);
             return null;
-        budget.MadePixels += pixels;
-        candidates.Remove(key);
+        }
+        if (!offered)
+            budget.MadePixels += pixels;
+        candidates[key] = new Candidate(frames, frame, Offered: true);
         return new Unit(start, count, key, box, opaque);
     }
 
@@ -353,6 +530,7 @@ internal sealed class LayerCache : IDisposable
         layer.Used = frame;
         Cut(unit, layer.Pieces);
         layers[unit.Key] = layer;
+        candidates.Remove(unit.Key);
         madeThisFrame++;
         return layer;
     }
@@ -486,6 +664,12 @@ internal sealed class LayerCache : IDisposable
         candidates.Clear();
         history.Clear();
         items.Clear();
+        previous.Clear();
+        drawnIn.Clear();
+        previousDrawnIn.Clear();
+        shown.Clear();
+        previousShown.Clear();
+        hasPrevious = begun = false;
         units.Clear();
         Steady = false;
         budget.Bytes -= LayerBytes;

@@ -11,4 +11,10 @@ public sealed class RigImage : Graphic
 
     public override void Paint(SKCanvas canvas, DrawContext context, float alpha) =>
         painter.Paint(canvas, context, Node, alpha * Color.A, Color.WithAlpha(1));
+
+    internal override bool TryStamp(ref Stamp stamp, out RectF reach)
+    {
+        stamp.Add(Color);
+        return painter.TryStamp(Node, ref stamp, out reach);
+    }
 }

@@ -124,7 +124,17 @@ public sealed class Canvas : Drawable
             }
             plan.Place(u, bounds, opaque);
         }
+        layers.NoteShown(plan);
     }
+
+    /// <summary>
+    /// Joins to the damage what of the screen this frame's paints changed since the last frame's; false where that
+    /// cannot be bounded, as in a tree drawn as it is.
+    /// </summary>
+    internal bool AddDamage(ref SKRectI damage) => flat && layers.AddDamage(ref damage);
+
+    /// <summary>Why the last <see cref="AddDamage"/> could not bound what changed, for the log.</summary>
+    internal string Unbounded => flat ? layers.Unbounded ?? "nothing" : "a tree drawn as it is";
 
     public override void Draw(SKCanvas canvas, DrawContext context)
     {
@@ -159,7 +169,10 @@ public sealed class Canvas : Drawable
         {
             var (g, m, alpha, clip) = paints[i];
             var stamp = new Stamp();
-            if (!cache || !g.TryStamp(ref stamp, out var reach))
+            var reach = default(RectF);
+            var kept = cache && g.TryStamp(ref stamp, out reach);
+            // Added light is stamped, though never kept in a picture.
+            if (!kept && !(cache && g is Image { Additive: true }))
             {
                 layers.Add(g, false, 0, SKRect.Empty);
                 continue;
@@ -175,7 +188,10 @@ public sealed class Canvas : Drawable
                 bounds.Intersect(clips[c].OnScreen);
                 opaque.Intersect(clips[c].OnScreen);
             }
-            layers.Add(g, true, stamp.Value, bounds, opaque);
+            if (kept)
+                layers.Add(g, true, stamp.Value, bounds, opaque);
+            else
+                layers.AddLive(g, stamp.Value, bounds);
         }
         layers.Plan();
         if (!cache && layers.LayerCount > 0)

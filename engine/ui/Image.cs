@@ -68,9 +68,6 @@ public sealed class Image : Graphic
     internal override bool TryStamp(ref Stamp stamp, out RectF reach)
     {
         reach = Node.LocalRect;
-        // Added light depends on what lies under it, which a picture of its own would not have.
-        if (Additive)
-            return false;
         stamp.Add(sprite);
         stamp.Add(sprite?.Name ?? "");
         stamp.Add(Color);
@@ -86,7 +83,9 @@ public sealed class Image : Graphic
         // A clear tap area paints nothing, and so takes no room in a picture.
         if (Color.A <= 0)
             reach = default;
-        return true;
+        // Added light depends on what lies under it, which a picture of its own would not have; stamped all the same,
+        // so that where it did not change it need not be drawn anew.
+        return !Additive;
     }
 
     /// <summary>The screen rectangle this surely hides, painted under that matrix and fade; empty when none.</summary>

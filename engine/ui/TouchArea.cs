@@ -6,4 +6,11 @@ namespace Velmora.Engine;
 public sealed class TouchArea : Graphic
 {
     public override void Paint(SKCanvas canvas, DrawContext context, float alpha) { }
+
+    /// <summary>Paints nothing, anywhere.</summary>
+    internal override bool TryStamp(ref Stamp stamp, out RectF reach)
+    {
+        reach = default;
+        return true;
+    }
 }

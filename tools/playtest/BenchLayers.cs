@@ -110,8 +110,13 @@ public static class BenchLayers
         var info = new SKImageInfo(BenchWindow.Width, BenchWindow.Height);
         using var surface = SKSurface.Create(info);
         var drawing = game.World.Get<DrawSystem>();
+        // As the window draws: over the frame it holds, only what changed.
+        drawing.KeepsLastFrame = true;
+        drawing.DamageAll();
         var times = new List<double>();
         var fills = new List<double>();
+        var damaged = new List<double>();
+        var wholeFor = new Dictionary<string, int>();
         var (live, composited, made, pixels, unchanged) = (0L, 0L, 0L, 0L, 0);
         for (var i = 0; i < frames; i++)
         {
@@ -125,6 +130,9 @@ public static class BenchLayers
                 drawing.Draw(surface.Canvas);
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+            damaged.Add((double)drawing.Damage.Width * drawing.Damage.Height);
+            if (drawing.DamagedWhole is { } why)
+                wholeFor[why] = wholeFor.GetValueOrDefault(why) + 1;
             var c = drawing.Counts;
             (live, composited, made, pixels) = (
                 live + c.Live,
@@ -135,14 +143,18 @@ public static class BenchLayers
             unchanged += drawing.Unchanged ? 1 : 0;
         }
         var screen = (double)info.Width * info.Height;
+        var drawnAnew = BenchFrames.Median(damaged) / screen;
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{what} ({frames} frames): median draw {BenchFrames.Median(times):0.00} ms; a frame fills {BenchFrames.Median(fills):0.00} screens of pixels (median), composites {pixels / screen / frames:0.00} screens; live paints {live / (double)frames:0.0}, pictures composited {composited / (double)frames:0.0}, made {made / (double)frames:0.00}; unchanged {unchanged} frames; kept {drawing.Counts.Kept} ({drawing.Counts.KeptBytes >> 20} MB)"
+                $"{what} ({frames} frames): median draw {BenchFrames.Median(times):0.00} ms; draws anew {drawnAnew:0.00} of the frame (median); a frame fills {BenchFrames.Median(fills):0.00} screens of pixels (median), composites {pixels / screen / frames:0.00} screens; live paints {live / (double)frames:0.0}, pictures composited {composited / (double)frames:0.0}, made {made / (double)frames:0.00}; unchanged {unchanged} frames; kept {drawing.Counts.Kept} ({drawing.Counts.KeptBytes >> 20} MB)"
             )
         );
+        foreach (var (why, count) in wholeFor.OrderByDescending(w => w.Value).Take(3))
+            Console.WriteLine($"  drawn whole {count} frames for {why}");
         if (Environment.GetEnvironmentVariable(DumpVariable) is { } folder)
             File.WriteAllLines(Path.Combine(folder, what.Replace(' ', '-') + ".txt"), drawing.Describe());
+        drawing.KeepsLastFrame = false;
         display.Resize((int)Display.DesignWidth, (int)Display.DesignHeight);
     }
 

@@ -29,7 +29,7 @@ public class LayerCacheTests
     };
 
     /// <summary>A resting screen: a backdrop, a panel with outlined lettering and a row of pictures, and cards in the world.</summary>
-    private sealed class Screen : IDisposable
+    internal sealed class Screen : IDisposable
     {
         private readonly TestWorld test = new();
 
@@ -92,7 +92,8 @@ public class LayerCacheTests
         public DrawSystem Drawing => World.Get<DrawSystem>();
 
         /// <summary>A window's worth of pixels to draw into again and again.</summary>
-        public SKSurface Surface { get; } = SKSurface.Create(new SKImageInfo(Width, Height));
+        public SKSurface Surface { get; } =
+            SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
         public static Image Picture(Node parent, string name, float x)
         {
@@ -112,6 +113,14 @@ public class LayerCacheTests
 
         public SKBitmap Draw() => Drawn(Drawing);
 
+        /// <summary>A frame stepped and drawn into the one surface, as into a window's back buffer that is never swapped.</summary>
+        public SKBitmap FrameOver()
+        {
+            test.Frame();
+            Drawing.Draw(Surface.Canvas);
+            return Read(Surface);
+        }
+
         public SKBitmap Uncached() => LayerCacheTests.Uncached(Drawing);
 
         public void Dispose()
@@ -127,6 +136,12 @@ public class LayerCacheTests
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         drawing.Draw(surface.Canvas);
+        return Read(surface);
+    }
+
+    internal static SKBitmap Read(SKSurface surface)
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
         surface.ReadPixels(info, bitmap.GetPixels(), info.RowBytes, 0, 0);
         return bitmap;
@@ -174,7 +189,7 @@ public class LayerCacheTests
             "panel moved with a change inside",
         ];
 
-    private static void Change(Screen s, string change)
+    internal static void Change(Screen s, string change)
     {
         switch (change)
         {
@@ -462,7 +477,7 @@ public class LayerCacheTests
     internal static double Filled(DrawSystem drawing) => Overdraw.Screens(Width, Height, drawing.Draw);
 
     /// <summary>A popup of its own canvas over the screen: a dim, and an opaque panel drawn in nine slices.</summary>
-    private static (Canvas Popup, Node Panel) Popup(Screen s)
+    internal static (Canvas Popup, Node Panel) Popup(Screen s)
     {
         var popup = new Node("Popup").Add<Canvas>();
         popup.SortingOrder = 20;
