@@ -303,4 +303,28 @@ public class IslandMapTests
         Assert.Contains("Palm Cove", text);
         File.WriteAllText(universe, Json.Serialize(first));
     }
+
+    [Fact]
+    public void The_map_at_rest_draws_its_sea_anew_only_when_the_drift_reaches_a_whole_pixel()
+    {
+        using var game = Playtest.Start();
+        MapTour.Reach(game, new ScheduleData(0, 0, 3));
+        game.World.Get<Display>().Resize(1280, 720);
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(1280, 720));
+        var drawing = game.World.Get<DrawSystem>();
+        drawing.KeepsLastFrame = true;
+        drawing.DamageAll();
+
+        // Two seconds at 60 frames: the sea steps about ten times, so most frames leave it alone.
+        var shares = new List<double>();
+        for (var i = 0; i < 120; i++)
+        {
+            game.Frames(1);
+            drawing.Draw(surface.Canvas);
+            shares.Add((double)drawing.Damage.Width * drawing.Damage.Height / (1280 * 720));
+        }
+        var mostlyWhole = shares.Count(s => s > 0.9);
+        Assert.InRange(mostlyWhole, 1, 30);
+        Assert.Empty(game.Faults);
+    }
 }
