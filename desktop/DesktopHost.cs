@@ -75,7 +75,7 @@ public sealed unsafe class DesktopHost(
             // one that lacks pictures still being made: the next frame has them. One that drew over the last is.
             var shown = !draw.Held && (mustShow || !draw.Unchanged || draw.KeepsLastFrame && !draw.Damage.IsEmpty);
             if (shown)
-                window.Target.Present(draw.Damage);
+                window.Target.Present(draw.DamageBoxes);
             mustShow &= !shown;
             var workSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             stats.Shown(workSeconds);

@@ -153,7 +153,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     /// <summary>Whether the last frame was swapped, after which the back buffer holds nothing sure.</summary>
     private bool swapped;
 
-    public void Present(SKRectI changed)
+    public void Present(DamageRegion changed)
     {
         gpu.Flush();
         swapped = partial is null || swapsLeft > 0;
@@ -163,7 +163,8 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
             swapsLeft = Math.Max(0, swapsLeft - 1);
         }
         else
-            partial!.Copy(changed, renderTarget!.Height);
+            for (var i = 0; i < changed.Count; i++)
+                partial!.Copy(changed[i], renderTarget!.Height);
     }
 
     /// <summary>

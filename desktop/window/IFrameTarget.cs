@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Engine;
 
 namespace Tavrune.Desktop;
 
@@ -19,6 +20,6 @@ public interface IFrameTarget : IDisposable
 
     SKCanvas Begin(int pixelWidth, int pixelHeight);
 
-    /// <summary>Shows the frame, of which only that box (in pixels, from the top left) changed since the last one shown.</summary>
-    void Present(SKRectI changed);
+    /// <summary>Shows the frame, of which only those boxes (in pixels, from the top left) changed since the last one shown.</summary>
+    void Present(DamageRegion changed);
 }

@@ -33,7 +33,7 @@ public sealed unsafe class SoftwareFrameTarget(SDL_Window* window) : IFrameTarge
         return surface!.Canvas;
     }
 
-    public void Present(SKRectI changed)
+    public void Present(DamageRegion changed)
     {
         surface!.Flush();
         if (locked)

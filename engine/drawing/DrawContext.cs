@@ -25,6 +25,12 @@ public sealed class DrawContext(Display display) : IDisposable
     /// </summary>
     public bool CullHidden { get; set; } = true;
 
+    /// <summary>
+    /// The box of the frame being drawn anew, in pixels, when the frame is drawn box by box; a paint that says it lies
+    /// wholly outside it is passed over. Null while the whole frame is drawn.
+    /// </summary>
+    public SkiaSharp.SKRectI? DrawingBox { get; internal set; }
+
     /// <summary>What the pictures of every canvas may take together.</summary>
     internal LayerBudget LayerBudget { get; } = new();
 

@@ -118,8 +118,11 @@ public sealed class DrawSystem
     /// </summary>
     public bool KeepsLastFrame { get; set; }
 
-    /// <summary>What of the frame, in pixels from its top left, the last frame drew anew: the whole of it, a part, or nothing.</summary>
-    public SKRectI Damage { get; private set; }
+    /// <summary>What of the frame, in pixels from its top left, the last frame drew anew: the whole of it, a few boxes, or nothing.</summary>
+    public DamageRegion DamageBoxes { get; } = new();
+
+    /// <summary>The one box that holds all the last frame drew anew.</summary>
+    public SKRectI Damage => DamageBoxes.Bounds;
 
     /// <summary>Why the last frame was drawn whole, if it was, for the log: what changed in a way that cannot be bounded.</summary>
     public string? DamagedWhole =>
@@ -162,23 +165,31 @@ public sealed class DrawSystem
         Context.CameraMatrix = Camera.WorldToPixels(Display);
         order.Sort(compare);
         Plan(ScreenBox(v));
-        Damage = FindDamage();
-        if (!Damage.IsEmpty)
+        var boxes = DamageBoxes;
+        var whole = !FindDamage(boxes);
+        for (var b = 0; b < boxes.Count; b++)
         {
-            var whole = canvas.Save();
+            var box = boxes[b];
+            var save = canvas.Save();
             // Whole pixels: a scissor, past which the driver fills nothing, and beyond which the last frame stands.
-            canvas.ClipRect(new SKRect(Damage.Left, Damage.Top, Damage.Right, Damage.Bottom), antialias: false);
+            canvas.ClipRect(new SKRect(box.Left, box.Top, box.Right, box.Bottom), antialias: false);
             canvas.Clear(new SKColor(ClearColor.ToArgb()));
             canvas.ClipRect(new SKRect(v.X, v.Y, v.X + v.Width, v.Y + v.Height));
             canvas.SetMatrix(Context.CameraMatrix);
+            Context.DrawingBox = whole ? null : box;
             var units = layers.Units;
             for (var u = 0; u < units.Count; u++)
+            {
+                if (Outside(units[u].Box, Context.DrawingBox))
+                    continue;
                 if (units[u].IsLayer)
                     plan.Draw(canvas, u, SKMatrix.Identity, u, drawLayer);
                 else
                     plan.Draw(canvas, u, Context.CameraMatrix, order[units[u].Start], drawOne);
-            canvas.RestoreToCount(whole);
+            }
+            canvas.RestoreToCount(save);
         }
+        Context.DrawingBox = null;
         Count();
         Held = sprites.IsMaking;
         // What a held frame drew is never shown: the next draws all of it.
@@ -213,10 +224,11 @@ public sealed class DrawSystem
 
     /// <summary>
     /// What of the frame must be drawn anew: all of it unless the canvas holds the last frame and every paint can say
-    /// what of the screen it changed; then the boxes of what changed, came or went, or nothing.
+    /// what of the screen it changed; then the boxes of what changed, came or went, or nothing. False where it is all.
     /// </summary>
-    private SKRectI FindDamage()
+    private bool FindDamage(DamageRegion damage)
     {
+        damage.Clear();
         var all = new SKRectI(0, 0, Display.PixelWidth, Display.PixelHeight);
         var screen = new Stamp();
         screen.Add(ClearColor);
@@ -240,21 +252,33 @@ public sealed class DrawSystem
             : !sameCanvases ? "other canvases"
             : null;
         if (wholeFor is not null)
-            return all;
-        var damage = SKRectI.Empty;
-        if (!layers.AddDamage(ref damage))
+            return Whole(damage, all);
+        if (!layers.AddDamage(damage))
         {
             unboundedHere = true;
-            return all;
+            return Whole(damage, all);
         }
         foreach (var c in canvases)
-            if (!c.AddDamage(ref damage))
+            if (!c.AddDamage(damage))
             {
                 unboundedIn = c;
-                return all;
+                return Whole(damage, all);
             }
         damage.Intersect(all);
-        return damage;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a paint lies wholly outside the box being drawn anew. Every paint of a frame drawn box by box says where
+    /// it draws (one that cannot makes the frame whole); one with no reach of its own, as a canvas, is drawn.
+    /// </summary>
+    internal static bool Outside(SKRectI reach, SKRectI? drawing) =>
+        drawing is { } box && !reach.IsEmpty && !reach.IntersectsWith(box);
+
+    private static bool Whole(DamageRegion damage, SKRectI all)
+    {
+        damage.SetAll(all);
+        return false;
     }
 
     /// <summary>Front to back, so that each sprite meets only what is drawn over it.</summary>

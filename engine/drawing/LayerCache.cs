@@ -243,7 +243,7 @@ internal sealed class LayerCache : IDisposable
     /// new, of each paint that changed, came or went. False where that cannot be bounded: no last frame, a paint that
     /// cannot say where it draws, or the same paints in another order.
     /// </summary>
-    public bool AddDamage(ref SKRectI damage)
+    public bool AddDamage(DamageRegion damage)
     {
         unbounded = null;
         if (
@@ -267,7 +267,7 @@ internal sealed class LayerCache : IDisposable
             {
                 if (item.Apart)
                     return Unbound(item.Owner);
-                Join(ref damage, shown[index]);
+                damage.Join(shown[index]);
                 continue;
             }
             if (j < last)
@@ -286,8 +286,8 @@ internal sealed class LayerCache : IDisposable
                 || previousDrawnIn[j] != drawnIn[index]
             )
             {
-                Join(ref damage, previousShown[j]);
-                Join(ref damage, shown[index]);
+                damage.Join(previousShown[j]);
+                damage.Join(shown[index]);
             }
         }
         foreach (var (_, j) in previousIndex)
@@ -295,7 +295,7 @@ internal sealed class LayerCache : IDisposable
             {
                 if (!previous[j].Known)
                     return Unbound(previous[j].Owner);
-                Join(ref damage, previousShown[j]);
+                damage.Join(previousShown[j]);
             }
         return true;
     }
@@ -324,13 +324,6 @@ internal sealed class LayerCache : IDisposable
     {
         unbounded = owner;
         return false;
-    }
-
-    private static void Join(ref SKRectI damage, SKRectI box)
-    {
-        if (box.Width <= 0 || box.Height <= 0)
-            return;
-        damage = damage.IsEmpty ? box : SKRectI.Union(damage, box);
     }
 
     /// <summary>Parts the paints into live ones and runs, and lets go of what no paint drew alike this frame.</summary>

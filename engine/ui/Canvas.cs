@@ -131,7 +131,7 @@ public sealed class Canvas : Drawable
     /// Joins to the damage what of the screen this frame's paints changed since the last frame's; false where that
     /// cannot be bounded, as in a tree drawn as it is.
     /// </summary>
-    internal bool AddDamage(ref SKRectI damage) => flat && layers.AddDamage(ref damage);
+    internal bool AddDamage(DamageRegion damage) => flat && layers.AddDamage(damage);
 
     /// <summary>Why the last <see cref="AddDamage"/> could not bound what changed, for the log.</summary>
     internal string Unbounded => flat ? layers.Unbounded ?? "nothing" : "a tree drawn as it is";
@@ -153,6 +153,8 @@ public sealed class Canvas : Drawable
         for (var u = 0; u < units.Count; u++)
         {
             var unit = units[u];
+            if (DrawSystem.Outside(unit.Box, context.DrawingBox))
+                continue;
             if (unit.IsLayer)
                 plan.Draw(canvas, u, SKMatrix.Identity, (this, u, context), paintLayer);
             else

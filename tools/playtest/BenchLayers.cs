@@ -130,7 +130,7 @@ public static class BenchLayers
                 drawing.Draw(surface.Canvas);
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            damaged.Add((double)drawing.Damage.Width * drawing.Damage.Height);
+            damaged.Add(drawing.DamageBoxes.Area);
             if (drawing.DamagedWhole is { } why)
                 wholeFor[why] = wholeFor.GetValueOrDefault(why) + 1;
             var c = drawing.Counts;

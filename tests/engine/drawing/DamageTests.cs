@@ -22,6 +22,7 @@ public class DamageTests
             { "sorting order", false },
             { "panel moved", true },
             { "panel moved with a change inside", true },
+            { "a card and the title, far apart", true },
             { "popup opened", false },
             // The popup's screen-wide dim leaves the picture it was kept in with the panel, and is drawn anew whole.
             { "popup moved", false },
@@ -78,6 +79,10 @@ public class DamageTests
                         case "popup closed":
                             popup.Popup.Node.Destroy();
                             break;
+                        case "a card and the title, far apart":
+                            Change(screen, "text");
+                            Change(screen, "card faded");
+                            break;
                         case "a prize on the popup":
                             popup.Panel.FindDeep("Prize")!.Get<Image>()!.Color = Color.Hex("#40a0ff");
                             break;
@@ -90,6 +95,7 @@ public class DamageTests
             );
         Compare("next");
         var damage = s.Drawing.Damage;
+        var (boxes, drawn) = (s.Drawing.DamageBoxes.Count, s.Drawing.DamageBoxes.Area);
         // And as the changed part settles into pictures, frames that change nothing draw nothing, and stay right.
         for (var i = 0; i < Settling; i++)
             Compare($"after {i}");
@@ -101,11 +107,13 @@ public class DamageTests
         Assert.Empty(mismatches);
         Assert.True(settled.IsEmpty, $"a settled frame draws {settled}");
         var all = (long)Width * Height;
-        var drawn = (long)damage.Width * damage.Height;
         if (partial)
             Assert.InRange(drawn, 1, all * 3 / 4);
         else
             Assert.Equal(all, drawn);
+        // Changes far apart are drawn as boxes of their own, not as the screen between them.
+        if (change == "a card and the title, far apart")
+            Assert.True(boxes >= 2 && drawn < (long)damage.Width * damage.Height, $"{boxes} boxes, {drawn} pixels");
     }
 
     /// <summary>Frames for a screen to rest: each paint steady, each run pictured within the budget a frame may make.</summary>

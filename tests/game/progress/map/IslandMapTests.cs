@@ -321,7 +321,7 @@ public class IslandMapTests
         {
             game.Frames(1);
             drawing.Draw(surface.Canvas);
-            shares.Add((double)drawing.Damage.Width * drawing.Damage.Height / (1280 * 720));
+            shares.Add((double)drawing.DamageBoxes.Area / (1280 * 720));
         }
         var mostlyWhole = shares.Count(s => s > 0.9);
         Assert.InRange(mostlyWhole, 1, 30);
