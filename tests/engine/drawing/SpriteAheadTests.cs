@@ -4,9 +4,12 @@ namespace Tavrune.Tests.Engine.Drawing;
 
 public class SpriteAheadTests
 {
-    private const string Star = """
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 80">
-          <path d="M40 4 L50 30 L78 30 L55 48 L64 76 L40 58 L16 76 L25 48 L2 30 L30 30 Z" fill="#f0c030"/>
+    // A coin: round edges and a gradient, which show any difference of size or sampling.
+    private const string Coin = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 60 60">
+          <defs><linearGradient id="g" x2="0" y2="1"><stop offset="0" stop-color="#ffe27a"/><stop offset="1" stop-color="#c8841e"/></linearGradient></defs>
+          <circle cx="30" cy="30" r="27" fill="url(#g)" stroke="#8a5410" stroke-width="3"/>
+          <circle cx="30" cy="30" r="17" fill="none" stroke="#fff3b0" stroke-width="2"/>
         </svg>
         """;
 
@@ -16,9 +19,9 @@ public class SpriteAheadTests
         using var test = new TestWorld();
         var sprites = test.World.Get<Sprites>();
         sprites.MakesAhead = true;
-        var sprite = Sprite.FromSvg("star", Star);
+        var sprite = Sprite.FromSvg("coin", Coin);
         sprites.Add(sprite);
-        using var atOnce = Sprite.FromSvg("star", Star);
+        using var atOnce = Sprite.FromSvg("coin", Coin);
 
         sprites.KeepMade(wait: false);
         Assert.Same(Sprite.Pending, sprite.Raster(80, 80, ahead: true));
