@@ -217,6 +217,7 @@ public sealed class Sprite : IDisposable
     /// </summary>
     public SKImage Raster(int width, int height, bool exact = false, bool ahead = false, GRContext? gpu = null)
     {
+        ahead = ahead && MayWait();
         if (Kept(ref width, ref height, gpu) is { } kept)
             return kept;
         // A sprite that changes size is scaling: a picture a little larger serves it, so it is not drawn anew each frame.
@@ -225,7 +226,7 @@ public sealed class Sprite : IDisposable
             for (var i = 0; i < rasters.Count; i++)
                 if (On(i, gpu) && Serves(rasters[i].W, rasters[i].H, width, height))
                     return Used(i, gpu);
-            return MakeGrown(width, height, gpu);
+            return MakeGrown(width, height, ahead, gpu);
         }
         return Make(width, height, ahead, gpu);
     }
@@ -237,6 +238,7 @@ public sealed class Sprite : IDisposable
     /// </summary>
     public SKImage SlicedRaster(int width, int height, long frame, bool ahead = false, GRContext? gpu = null)
     {
+        ahead = ahead && MayWait();
         if (Kept(ref width, ref height, gpu) is { } kept)
             return kept;
         if (!Any(gpu) || Steady(width, height, frame))
@@ -247,7 +249,30 @@ public sealed class Sprite : IDisposable
             if (On(i, gpu) && w >= width && h >= height && w <= width * Headroom + 2 && h <= height * Headroom + 2)
                 return Used(i, gpu);
         }
-        return MakeGrown(width, height, gpu);
+        return MakeGrown(width, height, ahead, gpu);
+    }
+
+    /// <summary>
+    /// Whether a painter that may draw nothing for a frame may wait for a new picture: the sprite's first, one of a
+    /// sprite coming onto the screen, or while the sprite's pictures are being made anyway.
+    /// </summary>
+    private bool MayWait() => Appearing() || rasters.Count == 0 || making.Count > 0;
+
+    /// <summary>The owner's frame in which a painter that may wait last asked for the sprite, and what it was told.</summary>
+    private (long Frame, bool Appearing) asked = (long.MinValue, false);
+
+    /// <summary>
+    /// Whether the sprite comes onto the screen in this frame, not drawn in the one before: then a picture of a new size
+    /// may be made off the main thread as a first one is, while the frame is held. One drawn the frame before is in
+    /// view, maybe scaling, and gets its new sizes at once, so that no running animation stalls.
+    /// </summary>
+    private bool Appearing()
+    {
+        if (Owner is not { } owner)
+            return true;
+        if (asked.Frame != owner.Frame)
+            asked = (owner.Frame, asked.Frame < owner.Frame - 1);
+        return asked.Appearing;
     }
 
     /// <summary>
@@ -264,11 +289,12 @@ public sealed class Sprite : IDisposable
     }
 
     /// <summary>A picture a little larger than asked, so that the next few sizes of a scaling sprite need none.</summary>
-    private SKImage MakeGrown(int width, int height, GRContext? gpu) =>
+    private SKImage MakeGrown(int width, int height, bool ahead, GRContext? gpu) =>
         Make(
             Math.Min(4096, (int)MathF.Ceiling(width * Grow)),
             Math.Min(4096, (int)MathF.Ceiling(height * Grow)),
-            gpu: gpu
+            ahead,
+            gpu
         );
 
     /// <summary>Whether the raster can be drawn by that GPU, or in software without one: main memory serves both.</summary>
@@ -318,12 +344,12 @@ public sealed class Sprite : IDisposable
     }
 
     /// <summary>
-    /// A new picture of the size. A sprite's very first one, where the run makes them ahead, is drawn on another
-    /// thread: the sprite draws nothing until the frame is over, and that frame is not shown.
+    /// A new picture of the size. Where the run makes them ahead, one of a sprite coming onto the screen is drawn on
+    /// another thread: the sprite draws nothing until the frame is over, and that frame is not shown.
     /// </summary>
     private SKImage Make(int width, int height, bool ahead = false, GRContext? gpu = null)
     {
-        if (!ahead || rasters.Count > 0 || atOnce > 0 || Owner is not { MayMakeAhead: true } owner)
+        if (!ahead || atOnce > 0 || Owner is not { MayMakeAhead: true } owner)
             return Used(Keep(width, height, Render(width, height)), gpu);
         foreach (var (w, h, _) in making)
             if (w == width && h == height)

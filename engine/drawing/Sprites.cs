@@ -43,9 +43,16 @@ public sealed class Sprites : IDisposable
     /// <summary>Whether a first picture asked for now may be made off the main thread.</summary>
     internal bool MayMakeAhead => MakesAhead && holdable;
 
-    /// <summary>Keeps the pictures made so far, and, if asked, waits for the rest, so that a frame draws them all.</summary>
+    /// <summary>Frames begun, counted where each frame keeps what was made for it.</summary>
+    internal long Frame { get; private set; }
+
+    /// <summary>
+    /// Keeps the pictures made so far, and, if asked, waits for the rest, so that a frame draws them all; called as a
+    /// frame begins.
+    /// </summary>
     public void KeepMade(bool wait)
     {
+        Frame++;
         // A frame that may not be held makes its own new pictures at once too.
         holdable = !wait;
         for (var i = making.Count - 1; i >= 0; i--)

@@ -211,9 +211,15 @@ public sealed class CompileAhead
             Volatile.Write(ref took, Math.Max(1, Stopwatch.GetTimestamp() - started));
     }
 
-    /// <summary>Compiles one method; an instantiation's code is asked for with its type arguments, the type's first.</summary>
+    /// <summary>
+    /// Compiles one method; an instantiation's code is asked for with its type arguments, the type's first. A method
+    /// that implements an interface has no entry point of its own until something asks for one (a call through the
+    /// interface, the class's interface map); until then preparing it compiles nothing, so one is asked for first.
+    /// </summary>
     private static void Prepare(MethodBase method)
     {
+        if (method.IsVirtual)
+            _ = method.MethodHandle.GetFunctionPointer();
         Type[] arguments =
         [
             .. method.DeclaringType is { IsConstructedGenericType: true } type ? type.GetGenericArguments() : [],

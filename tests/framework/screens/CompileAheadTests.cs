@@ -16,6 +16,24 @@ public class CompileAheadTests
         Assert.Equal(1, CompiledBy(Cold.Mix));
     }
 
+    [Theory]
+    [InlineData(typeof(Sealed), typeof(ColdSealed))]
+    [InlineData(typeof(Explicit), typeof(ColdExplicit))]
+    public void A_method_called_only_through_its_interface_is_compiled_ahead_too(Type warmed, Type cold)
+    {
+        var ahead = CompileAhead.Start([
+            // As the game's list finds them: by the class's own methods, not through its interface map.
+            .. CompileAhead.Compilable(Assembly.GetExecutingAssembly()).Where(m => m.DeclaringType == warmed),
+            typeof(Dispatch).GetMethod(nameof(Dispatch.Measure))!,
+        ]);
+        Assert.True(ahead.Wait(TimeSpan.FromSeconds(30)));
+
+        Dispatch.Shape = (IMeasured)Activator.CreateInstance(warmed)!;
+        Assert.Equal(0, CompiledBy(Dispatch.Measure));
+        Dispatch.Shape = (IMeasured)Activator.CreateInstance(cold)!;
+        Assert.Equal(1, CompiledBy(Dispatch.Measure));
+    }
+
     [Fact]
     public void Compiling_ahead_runs_no_static_constructor()
     {
@@ -233,4 +251,47 @@ internal static class InitialisedExactly
     static InitialisedExactly() => Value = Witness.Mark("exactly", 4);
 
     public static int Read() => Value;
+}
+
+/// <summary>Something measured through its interface, as a screen's code calls a kit's parts.</summary>
+internal interface IMeasured
+{
+    int Measure();
+}
+
+internal sealed class Sealed : IMeasured
+{
+    private int mixed;
+
+    public int Measure() => mixed ^= 0x1f;
+}
+
+internal sealed class ColdSealed : IMeasured
+{
+    private int mixed;
+
+    public int Measure() => mixed ^= 0x2f;
+}
+
+internal class Explicit : IMeasured
+{
+    private int mixed;
+
+    int IMeasured.Measure() => mixed ^= 0x3f;
+}
+
+internal class ColdExplicit : IMeasured
+{
+    private int mixed;
+
+    int IMeasured.Measure() => mixed ^= 0x4f;
+}
+
+/// <summary>Calls through the interface, never through the class itself.</summary>
+internal static class Dispatch
+{
+    public static IMeasured Shape = new Sealed();
+    public static int Total;
+
+    public static void Measure() => Total += Shape.Measure();
 }

@@ -37,6 +37,14 @@ namespace Tavrune;
 [CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+OrderedIterator`2", typeof(object), typeof(QuestStyle))]
 [CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+EnumerableSorter`2", typeof(object), typeof(DateTime))]
 [CompileAhead(typeof(Enumerable), "System.Linq.Enumerable+OrderedIterator`2", typeof(object), typeof(DateTime))]
+// The handout's reading of its configs' enums, and the spans its collections pass the rewards through.
+[CompileAhead(typeof(EnumUtility), "Velmora.EnumUtility", typeof(BoosterType))]
+[CompileAhead(typeof(EnumUtility), "Velmora.EnumUtility", typeof(QuestType))]
+[CompileAhead(typeof(Enum), "System.Enum", typeof(BoosterType))]
+[CompileAhead(typeof(Enum), "System.Enum", typeof(QuestType))]
+[CompileAhead(typeof(List<>), "System.Collections.Generic.EnumEqualityComparer`1", typeof(BoosterType))]
+[CompileAhead(typeof(Span<BoosterType>))]
+[CompileAhead(typeof(ReadOnlySpan<BoosterType>))]
 // The rows' shared builder, over both kinds of row.
 [CompileAhead(typeof(QuestRow), "Tavrune.QuestRow", typeof(QuestUI))]
 [CompileAhead(typeof(QuestRow), "Tavrune.QuestRow", typeof(QuestUpcomingUI))]
