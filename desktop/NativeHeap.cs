@@ -15,16 +15,30 @@ public static partial class NativeHeap
 
     private const int Arenas = 2;
 
+    /// <summary>glibc's setting for the size from which a block is mapped by itself, and given back when freed.</summary>
+    private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Set, glibc no longer raises it to the largest block freed, after which a texture's pixels freed by the GL driver
+    /// stay in the heap: a large block is mapped by itself and handed back the moment it is let go.
+    /// </summary>
+    private const int MappedBytes = 64 << 10;
+
     private static bool missing = !OperatingSystem.IsLinux();
 
     /// <summary>How often the heap was trimmed, and the longest trim in milliseconds.</summary>
     public static (int Count, double LongestMs) Trims { get; private set; }
 
     /// <summary>
-    /// Stops the C heap making more arenas; called before the threads that make pictures start. The runtime's own
-    /// threads have made several by then (seven seen), and later threads share those.
+    /// Stops the C heap making more arenas, and keeping large freed blocks; called before the threads that make
+    /// pictures start. The runtime's own threads have made several arenas by then (seven seen), and later threads
+    /// share those.
     /// </summary>
-    public static void Limit() => Call(() => mallopt(ArenaMax, Arenas));
+    public static void Limit()
+    {
+        Call(() => mallopt(ArenaMax, Arenas));
+        Call(() => mallopt(MmapThreshold, MappedBytes));
+    }
 
     /// <summary>Bytes the C heap has handed out and not had back, and those it holds free, or null where unknown.</summary>
     public static (long InUse, long Free)? Usage =>

@@ -27,7 +27,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     /// Skia keeps up to 256 MB of textures by default, and a software GL holds each in main memory. Textures that
     /// pictures and layers hold are kept whatever the budget; it bounds those kept only for reuse.
     /// </summary>
-    private const long CacheBytes = 64L << 20;
+    private const long CacheBytes = 16L << 20;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;

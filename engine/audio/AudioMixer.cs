@@ -49,11 +49,11 @@ public sealed class AudioMixer
     internal void Remove(AudioSource source) => sources.Remove(source);
 
     /// <summary>Takes over a sound that was cut while audible and fades it out from where it was.</summary>
-    internal void FadeOut(float[] samples, double position, double step, bool loop, float gain)
+    internal void FadeOut(AudioClip clip, double position, double step, bool loop, float gain)
     {
         if (gain <= 0 || fadeCount == MaxFades)
             return;
-        fades[fadeCount++] = new Fade(samples, position, step, loop, gain);
+        fades[fadeCount++] = new Fade(clip, position, step, loop, gain);
     }
 
     private void MixFades(Span<float> mix, int frames)
@@ -62,7 +62,7 @@ public sealed class AudioMixer
         {
             ref var fade = ref fades[i];
             var ramp = new GainRamp(fade.Gain, 0);
-            if (!ClipReader.Add(mix, frames, fade.Samples, ref fade.Position, fade.Step, fade.Loop, ramp))
+            if (!ClipReader.Add(mix, frames, fade.Clip, ref fade.Position, fade.Step, fade.Loop, ramp))
                 fade.Gain = 0;
             else
                 fade.Gain = ramp.At(frames);
@@ -98,9 +98,9 @@ public sealed class AudioMixer
         return x < 0 ? -bent : bent;
     }
 
-    private struct Fade(float[] samples, double position, double step, bool loop, float gain)
+    private struct Fade(AudioClip clip, double position, double step, bool loop, float gain)
     {
-        public readonly float[] Samples = samples;
+        public readonly AudioClip Clip = clip;
         public double Position = position;
         public readonly double Step = step;
         public readonly bool Loop = loop;

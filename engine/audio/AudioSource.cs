@@ -163,9 +163,9 @@ public sealed class AudioSource : Component
         if (IsHeld)
             return;
         var ramp = new GainRamp(clipGain, Target);
-        if (playing && clip?.SampleArray is { } samples)
+        if (playing && clip is not null)
         {
-            if (!ClipReader.Add(mix, frames, samples, ref position, pitch, Loop, ramp))
+            if (!ClipReader.Add(mix, frames, clip, ref position, pitch, Loop, ramp))
             {
                 playing = false;
                 position = 0;
@@ -176,12 +176,10 @@ public sealed class AudioSource : Component
         for (var i = oneShots.Count - 1; i >= 0; i--)
         {
             var shot = oneShots[i];
-            if (shot.Clip.SampleArray is not { } shotSamples)
-                continue;
             var ended = !ClipReader.Add(
                 mix,
                 frames,
-                shotSamples,
+                shot.Clip,
                 ref shot.Position,
                 pitch,
                 false,
@@ -206,8 +204,8 @@ public sealed class AudioSource : Component
     /// <summary>Hands the clip, as it sounds now, to the mixer to fade out, and eases whatever plays next in.</summary>
     private void FadeMain()
     {
-        if (!IsHeld && playing && clip?.SampleArray is { } samples)
-            mixer?.FadeOut(samples, position, pitch, Loop, clipGain);
+        if (!IsHeld && playing && clip is { IsReady: true })
+            mixer?.FadeOut(clip, position, pitch, Loop, clipGain);
         clipGain = 0;
     }
 
@@ -215,8 +213,8 @@ public sealed class AudioSource : Component
     {
         FadeMain();
         foreach (var shot in oneShots)
-            if (shot.Clip.SampleArray is { } samples)
-                mixer?.FadeOut(samples, shot.Position, pitch, false, shotGain * shot.Volume);
+            if (shot.Clip.IsReady)
+                mixer?.FadeOut(shot.Clip, shot.Position, pitch, false, shotGain * shot.Volume);
         shotGain = 0;
     }
 

@@ -43,8 +43,8 @@ public sealed class AudioLibraryTests
         library.Unload("sounds/ui/click");
         var atOnce = library.Get("sounds/ui/click")!;
         Assert.NotSame(ahead, atOnce);
-        Assert.True(atOnce.Samples.Length > 0);
-        Assert.True(ahead.Samples.SequenceEqual(atOnce.Samples));
+        Assert.True(atOnce.ToFloats().Length > 0);
+        Assert.True(ahead.ToFloats().SequenceEqual(atOnce.ToFloats()));
         Assert.Empty(scene.TakeFaults());
     }
 
@@ -101,6 +101,11 @@ public sealed class AudioLibraryTests
         Assert.NotNull(clip);
         Assert.True(SpinWait.SpinUntil(() => clip.IsReady, TimeSpan.FromSeconds(30)));
         Assert.Equal(4f, clip.Length, 1e-4f);
-        Assert.Equal(SoundRecipe.Parse(loop, "sounds/music/loop.txt").RenderSamples(), clip.Samples.ToArray());
+        // Long, it is held in 16 bits: each sample within half a step of the one made.
+        var made = SoundRecipe.Parse(loop, "sounds/music/loop.txt").RenderSamples();
+        var held = clip.ToFloats();
+        Assert.True(clip.IsPacked);
+        Assert.Equal(made.Length, held.Length);
+        Assert.InRange(made.Zip(held, (a, b) => Math.Abs(a - b)).Max(), 0, 0.5f / AudioClip.PackedScale + 1e-7f);
     }
 }

@@ -33,6 +33,34 @@ public sealed class AudioMixerTests
         Assert.Equal(0.25f, half[^1], 1e-6f);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    public void A_long_track_held_in_16_bits_mixes_within_a_16_bit_step_of_its_floats(float pitch)
+    {
+        var floats = SoundRecipe
+            .Parse("tempo 120\nloop\npad\n  steps 1\n  play C4+E4+G4 | A3+C4+E4\n", "sounds/music/loop.txt")
+            .RenderSamples();
+        var packed = new AudioClip("long", floats);
+        // Its first three seconds are short enough to be held as they were made.
+        var asMade = new AudioClip("short", floats[..(AudioClip.PackedFrames * AudioClip.Channels)]);
+        Assert.True(packed.IsPacked);
+        Assert.False(asMade.IsPacked);
+
+        var heard = new List<float[]>();
+        foreach (var clip in new[] { asMade, packed })
+        {
+            using var scene = new AudioScene();
+            var source = scene.Source(clip);
+            (source.Volume, source.Pitch) = (0.9f, pitch);
+            heard.Add(scene.Play(2));
+        }
+
+        Assert.Contains(heard[0], s => Math.Abs(s) > 0.1f);
+        var worst = heard[0].Zip(heard[1], (a, b) => Math.Abs(a - b)).Max();
+        Assert.InRange(worst, 0, 1 / AudioClip.PackedScale);
+    }
+
     [Fact]
     public void Mixing_allocates_nothing()
     {

@@ -70,7 +70,7 @@ public sealed class SoundRecipeTests
         var other = SoundRecipe.Parse(text, "sounds/other.txt");
 
         Assert.Same(first, other.RenderSamples());
-        Assert.True(other.Render().Samples == first, "the clip made its samples again");
+        Assert.Same(first, other.Render().ToFloats());
     }
 
     [Fact]
