@@ -20,9 +20,10 @@ public static partial class NativeHeap
 
     /// <summary>
     /// Set, glibc no longer raises it to the largest block freed, after which a texture's pixels freed by the GL driver
-    /// stay in the heap: a large block is mapped by itself and handed back the moment it is let go.
+    /// stay in the heap: a large block is mapped by itself and handed back the moment it is let go. Not lower: at
+    /// 64 KB the busy screens' frames and the openings were longer, the driver's smaller blocks mapped as they come.
     /// </summary>
-    private const int MappedBytes = 64 << 10;
+    private const int MappedBytes = 256 << 10;
 
     private static bool missing = !OperatingSystem.IsLinux();
 

@@ -53,16 +53,14 @@ internal sealed class LayerCache : IDisposable
 
     /// <summary>
     /// A picture: where it lies on screen, the pieces of it its paints reach (in the picture's pixels), and the frame
-    /// it was last drawn or let go. Drawn in software it is a surface, kept to be drawn into again; on a GPU it is a
-    /// texture the GPU only reads, copied out of the surface it was drawn in.
+    /// it was last drawn or let go.
     /// </summary>
-    private sealed class Layer(SKSurface? surface, int width, int height, IntPtr context) : IDisposable
+    private sealed class Layer(SKSurface surface, int width, int height, IntPtr context) : IDisposable
     {
-        public SKSurface? Surface { get; } = surface;
+        public SKSurface Surface { get; } = surface;
 
         /// <summary>Asked of the surface once: each ask makes a wrapper.</summary>
-        public SKCanvas? Canvas { get; } = surface?.Canvas;
-        public SKImage? Image { get; set; }
+        public SKCanvas Canvas { get; } = surface.Canvas;
         public int Width { get; } = width;
         public int Height { get; } = height;
         public IntPtr Context { get; } = context;
@@ -71,11 +69,7 @@ internal sealed class LayerCache : IDisposable
         public long Used { get; set; }
         public long Bytes => 4L * Width * Height;
 
-        public void Dispose()
-        {
-            Surface?.Dispose();
-            Image?.Dispose();
-        }
+        public void Dispose() => Surface.Dispose();
     }
 
     /// <summary>
@@ -479,14 +473,7 @@ internal sealed class LayerCache : IDisposable
     /// </summary>
     public void Draw<T>(SKCanvas canvas, in Unit unit, T state, Action<SKCanvas, int, SKMatrix, T> paint)
     {
-        // A picture is drawn by the context that made it: one of another, or a raster on a GPU, is made again.
-        if (layers.TryGetValue(unit.Key, out var layer) && layer.Context != (canvas.Context?.Handle ?? IntPtr.Zero))
-        {
-            layers.Remove(unit.Key);
-            Release(layer);
-            layer = null;
-        }
-        if (layer is null)
+        if (!layers.TryGetValue(unit.Key, out var layer))
         {
             layer = Make(canvas, unit, state, paint);
             if (layer is null)
@@ -507,10 +494,7 @@ internal sealed class LayerCache : IDisposable
             canvas.ClipRect(new SKRect(p.Left + x, p.Top + y, p.Right + x, p.Bottom + y), antialias: false);
             var shaded = canvas.DeviceClipBounds;
             compositedPixels += (long)Math.Max(0, shaded.Width) * Math.Max(0, shaded.Height);
-            if (layer.Image is { } image)
-                canvas.DrawImage(image, x, y, SKSamplingOptions.Default, copy);
-            else
-                layer.Surface!.Draw(canvas, x, y, copy);
+            layer.Surface.Draw(canvas, x, y, copy);
             canvas.RestoreToCount(piece);
         }
         canvas.RestoreToCount(save);
@@ -519,38 +503,21 @@ internal sealed class LayerCache : IDisposable
     private Layer? Make<T>(SKCanvas canvas, in Unit unit, T state, Action<SKCanvas, int, SKMatrix, T> paint)
     {
         var box = unit.Box;
-        var gpu = canvas.Context as GRContext;
-        var layer = gpu is null ? Surface(box.Width, box.Height) : Texture(gpu, box.Width, box.Height);
-        if (layer is null)
+        if (Surface(canvas, box.Width, box.Height) is not { } layer)
             return null;
-        // On a GPU the run is drawn at the corner of a screen-sized surface and copied out of it.
-        using var drawn = gpu is null ? null : Scratch(gpu);
-        var target = drawn?.Canvas ?? layer.Canvas;
-        if (target is null)
-        {
-            Release(layer);
-            return null;
-        }
+        var target = layer.Canvas;
         target.RestoreToCount(1);
         target.ResetMatrix();
-        var save = target.Save();
-        target.ClipRect(new SKRect(0, 0, box.Width, box.Height), antialias: false);
         target.Clear(SKColors.Transparent);
         var shift = SKMatrix.CreateTranslation(-box.Left, -box.Top);
         // A kept picture is drawn from again and again: it must not miss a sprite still being made.
-        using (Sprite.AtOnce())
-            for (var k = unit.Start; k < unit.Start + unit.Count; k++)
-            {
-                var one = target.Save();
-                target.SetMatrix(shift);
-                paint(target, members[k], shift, state);
-                target.RestoreToCount(one);
-            }
-        target.RestoreToCount(save);
-        if (drawn is not null && (layer.Image = drawn.Snapshot(new SKRectI(0, 0, box.Width, box.Height))) is null)
+        using var atOnce = Sprite.AtOnce();
+        for (var k = unit.Start; k < unit.Start + unit.Count; k++)
         {
-            Release(layer);
-            return null;
+            var save = target.Save();
+            target.SetMatrix(shift);
+            paint(target, members[k], shift, state);
+            target.RestoreToCount(save);
         }
         layer.Box = box;
         layer.Used = frame;
@@ -561,68 +528,31 @@ internal sealed class LayerCache : IDisposable
         return layer;
     }
 
-    /// <summary>
-    /// The surface a GPU draws a run in before it is copied out: screen-sized, so that one texture serves runs of every
-    /// size, and let go after each picture, for the GPU's cache to hand back to the next. A software GL holds a small
-    /// texture drawn into with room for its tiles, several times its pixels; one it only reads, about its pixels.
-    /// </summary>
-    private SKSurface? Scratch(GRContext gpu) =>
-        SKSurface.Create(
-            gpu,
-            true,
-            new SKImageInfo(
-                Math.Max(1, screen.Right),
-                Math.Max(1, screen.Bottom),
-                SKColorType.Rgba8888,
-                SKAlphaType.Premul
-            )
-        );
-
-    /// <summary>A picture of that size to draw into in software: a spare one, or a new one within the budget; null past it.</summary>
-    private Layer? Surface(int width, int height)
+    /// <summary>A picture of that size to draw into: a spare one, or a new one within the budget; null past it.</summary>
+    private Layer? Surface(SKCanvas canvas, int width, int height)
     {
+        var gpu = canvas.Context;
+        var context = gpu?.Handle ?? IntPtr.Zero;
         for (var i = 0; i < spare.Count; i++)
-            if (spare[i].Width == width && spare[i].Height == height)
+            if (spare[i].Width == width && spare[i].Height == height && spare[i].Context == context)
             {
                 var found = spare[i];
                 spare.RemoveAt(i);
                 return found;
             }
         var bytes = 4L * width * height;
-        if (!Reserve(bytes))
-            return null;
-        if (SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)) is { } surface)
-            return new Layer(surface, width, height, IntPtr.Zero);
-        Unreserve(bytes);
-        return null;
-    }
-
-    /// <summary>A place for a GPU's picture of that size within the budget, its texture set once drawn; null past it.</summary>
-    private Layer? Texture(GRContext gpu, int width, int height) =>
-        Reserve(4L * width * height) ? new Layer(null, width, height, gpu.Handle) : null;
-
-    /// <summary>Counts the bytes against the budget, letting go of spares to make room; false past it.</summary>
-    private bool Reserve(long bytes)
-    {
         while (spare.Count > 0 && !budget.MayHold(bytes))
             Forget(0);
         if (!budget.MayHold(bytes))
-            return false;
+            return null;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // On the GPU the picture is a texture of the same context; drawn in software, a raster.
+        var surface = gpu is not null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        if (surface is null)
+            return null;
         LayerBytes += bytes;
         budget.Bytes += bytes;
-        return true;
-    }
-
-    private void Unreserve(long bytes)
-    {
-        LayerBytes -= bytes;
-        budget.Bytes -= bytes;
-    }
-
-    private void Release(Layer layer)
-    {
-        Unreserve(layer.Bytes);
-        layer.Dispose();
+        return new Layer(surface, width, height, context);
     }
 
     /// <summary>The tiles of the run's box that its paints reach, joined along rows and then down.</summary>
@@ -681,18 +611,16 @@ internal sealed class LayerCache : IDisposable
         var layer = layers[key];
         layers.Remove(key);
         layer.Used = frame;
-        // A texture the GPU only reads cannot be drawn into again: it goes at once.
-        if (layer.Surface is null)
-            Release(layer);
-        else
-            spare.Add(layer);
+        spare.Add(layer);
     }
 
     private void Forget(int index)
     {
         var layer = spare[index];
         spare.RemoveAt(index);
-        Release(layer);
+        LayerBytes -= layer.Bytes;
+        budget.Bytes -= layer.Bytes;
+        layer.Dispose();
     }
 
     /// <summary>This frame's units, one a line: each live paint and each picture, where it lies and what it holds.</summary>
